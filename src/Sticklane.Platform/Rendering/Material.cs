@@ -1,0 +1,127 @@
+namespace Sticklane.Platform.Rendering;
+
+/// <summary>
+/// A shader with named colour and number properties. Renderers share a material until one asks for its
+/// own instance (<see cref="MeshRenderer.Material"/>), so that a colour tween acts on one object only.
+/// </summary>
+public sealed class Material
+{
+    public const string BaseColor = "_BaseColor";
+    public const string ShadowColor = "_SColor";
+    public const string MainColor = "_Color";
+    public const string ZWrite = "_ZWrite";
+    public const int QueueBackground = 1000;
+    public const int QueueBeforeGeometry = 1998;
+    public const int QueueGeometry = 2000;
+    public const int QueueTransparent = 3000;
+
+    private readonly List<(string name, Color value)> colors = new(3);
+    private readonly List<(string name, float value)> floats = new(2);
+
+    public Material(ShaderKind shader, string name = "")
+    {
+        Shader = shader;
+        Name = name;
+        RenderQueue = shader == ShaderKind.Transparent ? QueueTransparent : QueueGeometry;
+    }
+
+    public string Name { get; set; }
+    public ShaderKind Shader { get; set; }
+    public int RenderQueue { get; set; }
+
+    /// <summary>Bumped on every property change; the renderer uses it to refresh its copy.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The colour the look is mostly about: "_BaseColor" for toon materials, "_Color" otherwise.</summary>
+    public Color Color
+    {
+        get => GetColor(Shader == ShaderKind.Toony ? BaseColor : MainColor);
+        set => SetColor(Shader == ShaderKind.Toony ? BaseColor : MainColor, value);
+    }
+
+    public bool DepthWrite => GetFloat(ZWrite, Shader == ShaderKind.Transparent ? 0f : 1f) != 0f;
+
+    public static Material Toony(Color baseColor, Color shadowColor, string name = "")
+    {
+        var m = new Material(ShaderKind.Toony, name);
+        m.SetColor(BaseColor, baseColor);
+        m.SetColor(ShadowColor, shadowColor);
+        return m;
+    }
+
+    public static Material Matcap(Color color, string name = "")
+    {
+        var m = new Material(ShaderKind.Matcap, name);
+        m.SetColor(MainColor, color);
+        return m;
+    }
+
+    public static Material Unlit(Color color, string name = "")
+    {
+        var m = new Material(ShaderKind.Unlit, name);
+        m.SetColor(MainColor, color);
+        return m;
+    }
+
+    public static Material Transparent(Color color, string name = "")
+    {
+        var m = new Material(ShaderKind.Transparent, name);
+        m.SetColor(MainColor, color);
+        return m;
+    }
+
+    public bool HasProperty(string name)
+    {
+        for (var i = 0; i < colors.Count; i++) if (colors[i].name == name) return true;
+        for (var i = 0; i < floats.Count; i++) if (floats[i].name == name) return true;
+        return false;
+    }
+
+    public Color GetColor(string name)
+    {
+        for (var i = 0; i < colors.Count; i++) if (colors[i].name == name) return colors[i].value;
+        return Color.White;
+    }
+
+    public void SetColor(string name, Color value)
+    {
+        Version++;
+        for (var i = 0; i < colors.Count; i++)
+            if (colors[i].name == name) { colors[i] = (name, value); return; }
+        colors.Add((name, value));
+    }
+
+    public float GetFloat(string name, float defaultValue = 0f)
+    {
+        for (var i = 0; i < floats.Count; i++) if (floats[i].name == name) return floats[i].value;
+        return defaultValue;
+    }
+
+    public void SetFloat(string name, float value)
+    {
+        Version++;
+        for (var i = 0; i < floats.Count; i++)
+            if (floats[i].name == name) { floats[i] = (name, value); return; }
+        floats.Add((name, value));
+    }
+
+    public Material Clone()
+    {
+        var m = new Material(Shader, Name) { RenderQueue = RenderQueue };
+        m.colors.AddRange(colors);
+        m.floats.AddRange(floats);
+        return m;
+    }
+
+    /// <summary>Copies the shader and every property of <paramref name="other"/> into this instance.</summary>
+    public void CopyFrom(Material other)
+    {
+        Shader = other.Shader;
+        RenderQueue = other.RenderQueue;
+        colors.Clear();
+        colors.AddRange(other.colors);
+        floats.Clear();
+        floats.AddRange(other.floats);
+        Version++;
+    }
+}

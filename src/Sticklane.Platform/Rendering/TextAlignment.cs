@@ -1,0 +1,8 @@
+namespace Sticklane.Platform.Rendering;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,7 @@
+namespace Sticklane.Platform.Scene;
+
+public enum Space
+{
+    World,
+    Self,
+}

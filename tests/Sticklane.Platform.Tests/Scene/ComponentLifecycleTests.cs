@@ -1,0 +1,114 @@
+using Sticklane.Platform;
+using Sticklane.Platform.Scene;
+
+namespace Sticklane.Platform.Tests.Scene;
+
+public class ComponentLifecycleTests
+{
+    private sealed class Probe : Component
+    {
+        public List<string> Calls { get; } = new();
+        public string Label = "";
+        protected internal override void Awake() => Calls.Add(Label + "awake");
+        protected internal override void OnEnable() => Calls.Add(Label + "enable");
+        protected internal override void Start() => Calls.Add(Label + "start");
+        protected internal override void Update() => Calls.Add(Label + "update");
+        protected internal override void LateUpdate() => Calls.Add(Label + "late");
+        protected internal override void OnDisable() => Calls.Add(Label + "disable");
+        protected internal override void OnDestroy() => Calls.Add(Label + "destroy");
+    }
+
+    private readonly Engine engine = new();
+
+    [Fact]
+    public void Callbacks_run_in_order_across_frames_and_stop_when_inactive()
+    {
+        var o = engine.CreateObject("o");
+        var p = o.AddComponent<Probe>();
+        Assert.Equal(new[] { "awake", "enable" }, p.Calls);
+        engine.Step(1 / 60f);
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "late" }, p.Calls);
+        p.Calls.Clear();
+        o.SetActive(false);
+        engine.Step(1 / 60f);
+        Assert.Equal(new[] { "disable" }, p.Calls);
+        p.Calls.Clear();
+        o.SetActive(true);
+        engine.Step(1 / 60f);
+        Assert.Equal(new[] { "enable", "update", "late" }, p.Calls);
+    }
+
+    [Fact]
+    public void Destroy_is_deferred_to_the_end_of_the_frame_and_takes_the_children()
+    {
+        var parent = engine.CreateObject("parent");
+        var child = engine.CreateObject("child", parent);
+        var pp = parent.AddComponent<Probe>();
+        var cp = child.AddComponent<Probe>();
+        engine.Step(1 / 60f);
+        pp.Calls.Clear(); cp.Calls.Clear();
+
+        engine.Destroy(parent);
+        Assert.Equal(new[] { "disable" }, cp.Calls);
+        Assert.Contains(parent, engine.Roots);
+        engine.Step(1 / 60f);
+        Assert.Equal(new[] { "disable", "destroy" }, cp.Calls);
+        Assert.DoesNotContain(parent, engine.Roots);
+        Assert.Null(engine.FindObjectByName("child"));
+    }
+
+    [Fact]
+    public void Update_order_is_creation_order_and_new_components_start_next_frame()
+    {
+        var shared = new List<string>();
+        var a = engine.CreateObject("a").AddComponent<Probe>();
+        var b = engine.CreateObject("b").AddComponent<Probe>();
+        a.Label = "a"; b.Label = "b";
+        engine.Step(1 / 60f);
+        var c = engine.CreateObject("c").AddComponent<Probe>();
+        c.Label = "c";
+        a.Calls.Clear(); b.Calls.Clear(); c.Calls.Clear();
+        engine.Step(1 / 60f);
+        Assert.Equal(new[] { "aupdate", "alate" }, a.Calls);
+        Assert.Equal(new[] { "cstart", "cupdate", "clate" }, c.Calls);
+    }
+
+    [Fact]
+    public void Templates_build_before_awake_and_land_under_the_parent_with_their_local_pose()
+    {
+        var parent = engine.CreateObject("level");
+        parent.Transform.Position = new System.Numerics.Vector3(0, 0, 100);
+        ObjectTemplate<Probe> template = e =>
+        {
+            var root = e.CreateObject("gem");
+            root.Transform.LocalPosition = new System.Numerics.Vector3(1, 0, 0);
+            var p = root.AddComponent<Probe>();
+            p.Label = "set-";
+            return p;
+        };
+        var made = engine.Instantiate(template, parent.Transform);
+        Assert.Equal(new[] { "set-awake", "set-enable" }, made.Calls);
+        Assert.Equal(new System.Numerics.Vector3(1, 0, 100), made.Transform.Position);
+        Assert.Same(made, engine.FindObjectByName("gem")!.GetComponent<Probe>());
+        Assert.Same(made, parent.GetComponentInChildren<Probe>());
+    }
+
+    [Fact]
+    public void Scene_loads_replace_objects_except_the_ones_kept()
+    {
+        engine.Scenes.Register("one", e => e.CreateObject("from-one"));
+        engine.Scenes.Register("two", e => e.CreateObject("from-two"));
+        engine.LoadSceneNow("one");
+        var kept = engine.CreateObject("kept");
+        engine.DontDestroyOnLoad(kept);
+        engine.Step(0.5f);
+        Assert.Equal(0.5f, engine.Time.Time, 3);
+        engine.LoadScene("two");
+        engine.Step(0.1f);
+        Assert.Null(engine.FindObjectByName("from-one"));
+        Assert.NotNull(engine.FindObjectByName("from-two"));
+        Assert.NotNull(engine.FindObjectByName("kept"));
+        Assert.Equal("two", engine.ActiveSceneName);
+        Assert.Equal(0.1f, engine.Time.Time, 3);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Sticklane.Platform;
+using Sticklane.Platform.Scene;
+
+namespace Sticklane.Platform.Tests.Scene;
+
+public class TransformTests
+{
+    private readonly Engine engine = new();
+
+    private static void Near(Vector3 expected, Vector3 actual, float tol = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Pitching_by_positive_x_points_forward_down_and_swings_a_point_behind_up_over_the_top()
+    {
+        var pivot = engine.CreateObject("pivot");
+        var behind = engine.CreateObject("behind", pivot);
+        behind.Transform.LocalPosition = new Vector3(0, 0, -1);
+
+        pivot.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        Near(new Vector3(0, -1, 0), pivot.Transform.Forward);
+        Near(new Vector3(0, 1, 0), behind.Transform.Position);
+
+        pivot.Transform.LocalEulerAngles = new Vector3(45, 0, 0);
+        Assert.True(behind.Transform.Position.Y > 0.7f && behind.Transform.Position.Z < -0.7f);
+    }
+
+    [Fact]
+    public void Positive_yaw_turns_right_and_x_is_to_the_right_of_a_figure_facing_z()
+    {
+        var t = engine.CreateObject("t").Transform;
+        Near(Vector3.UnitX, t.Right);
+        t.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(Vector3.UnitX, t.Forward);
+    }
+
+    [Fact]
+    public void Euler_angles_apply_z_then_x_then_y_and_read_back()
+    {
+        var euler = new Vector3(30, 60, 20);
+        var q = MathUtil.Euler(euler);
+        var stepwise = MathUtil.AngleAxis(60, Vector3.UnitY) * MathUtil.AngleAxis(30, Vector3.UnitX) * MathUtil.AngleAxis(20, Vector3.UnitZ);
+        Assert.True(MathUtil.Angle(q, stepwise) < 0.01f);
+        Near(euler, MathUtil.ToEuler(q), 1e-2f);
+    }
+
+    [Fact]
+    public void World_and_local_round_trip_through_a_scaled_rotated_parent()
+    {
+        var parent = engine.CreateObject("p");
+        parent.Transform.LocalPosition = new Vector3(3, 1, -2);
+        parent.Transform.LocalEulerAngles = new Vector3(10, 70, 5);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = engine.CreateObject("c", parent);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+
+        Near(parent.Transform.TransformPoint(new Vector3(1, 0, 0)), child.Transform.Position);
+        var world = new Vector3(-4, 5, 9);
+        child.Transform.Position = world;
+        Near(world, child.Transform.Position);
+        Near(world, parent.Transform.TransformPoint(child.Transform.LocalPosition));
+        var dir = Vector3.Normalize(new Vector3(1, 2, 3));
+        Near(dir, child.Transform.InverseTransformDirection(child.Transform.TransformDirection(dir)));
+    }
+
+    [Fact]
+    public void Look_at_with_world_up_faces_the_target_and_keeps_up_upward()
+    {
+        var t = engine.CreateObject("eye").Transform;
+        t.Position = new Vector3(0, 5, -10);
+        t.LookAt(new Vector3(0, 0, 0), Vector3.UnitY);
+        Near(Vector3.Normalize(new Vector3(0, -5, 10)), t.Forward);
+        Assert.True(t.Up.Y > 0.8f);
+        Near(Vector3.UnitX, t.Right);
+    }
+
+    [Fact]
+    public void Reparenting_keeps_the_world_pose_or_the_local_values()
+    {
+        var a = engine.CreateObject("a");
+        a.Transform.Position = new Vector3(5, 0, 0);
+        a.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        var kept = engine.CreateObject("kept");
+        kept.Transform.Position = new Vector3(1, 2, 3);
+        kept.Transform.SetParent(a.Transform, worldPositionStays: true);
+        Near(new Vector3(1, 2, 3), kept.Transform.Position);
+        Near(Vector3.UnitZ, kept.Transform.Forward);
+
+        var local = engine.CreateObject("local");
+        local.Transform.Position = new Vector3(1, 2, 3);
+        local.Transform.SetParent(a.Transform, worldPositionStays: false);
+        Near(new Vector3(1, 2, 3), local.Transform.LocalPosition);
+        Near(a.Transform.TransformPoint(new Vector3(1, 2, 3)), local.Transform.Position);
+        Near(Vector3.UnitX, local.Transform.Forward);
+
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(kept.Transform));
+    }
+
+    [Fact]
+    public void Moving_a_parent_moves_children_that_were_read_before()
+    {
+        var p = engine.CreateObject("p");
+        var c = engine.CreateObject("c", p);
+        c.Transform.LocalPosition = Vector3.UnitZ;
+        Near(Vector3.UnitZ, c.Transform.Position);
+        p.Transform.Position = new Vector3(0, 0, 10);
+        Near(new Vector3(0, 0, 11), c.Transform.Position);
+    }
+}
