@@ -1,0 +1,310 @@
+using Microsoft.Data.Sqlite;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Platform.Storage;
+
+/// <summary>
+/// The persistent store: one SQLite file, read whole into memory when opened. Writes change memory
+/// at once and reach the file at <see cref="Commit"/>, in one transaction. A file that cannot be
+/// read is moved aside and a fresh one started; when no file can be used at all the store keeps
+/// its values in memory for this run. Nothing here throws at the game.
+/// </summary>
+public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+{
+    private const int SchemaVersion = 1;
+    private const string IntType = "int";
+    private const string TextType = "text";
+
+    // SQLite's own codes for a file held by another connection or not writable; such a file is
+    // fine, so it is left where it is rather than moved aside.
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
+
+    private readonly KeyValueTable _table;
+    private readonly ILog _log;
+    private SqliteConnection? _connection;
+    private SqliteCommand? _upsert;
+    private SqliteParameter? _keyParam;
+    private SqliteParameter? _typeParam;
+    private SqliteParameter? _valueParam;
+    private bool _commitFailing;
+
+    public SqliteKeyValueStore(string filePath, ILog log, TimeProvider? time = null)
+    {
+        ArgumentNullException.ThrowIfNull(filePath);
+        ArgumentNullException.ThrowIfNull(log);
+        FilePath = Path.GetFullPath(filePath);
+        _log = log;
+        _table = new KeyValueTable(log);
+        OpenOrRecover(time ?? TimeProvider.System);
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>False when no file could be used and values last only for this run.</summary>
+    public bool IsPersistent => _connection is not null;
+
+    /// <summary>Where an unreadable file was moved when this store opened, or null.</summary>
+    public string? MovedAsideTo { get; private set; }
+
+    /// <summary>The open connection, for tests that watch what reaches the file.</summary>
+    internal SqliteConnection? Connection => _connection;
+
+    public int GetInt(string key, int defaultValue) => _table.GetInt(key, defaultValue);
+    public void SetInt(string key, int value) => _table.SetInt(key, value);
+    public string GetString(string key, string defaultValue) => _table.GetString(key, defaultValue);
+    public void SetString(string key, string value) => _table.SetString(key, value);
+    public bool HasKey(string key) => _table.HasKey(key);
+    public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => _table.Snapshot();
+
+    public void Commit()
+    {
+        HashSet<string> pending = _table.Pending;
+        if (pending.Count == 0) return;
+        if (_connection is null || _upsert is null)
+        {
+            pending.Clear();
+            return;
+        }
+
+        SqliteTransaction? transaction = null;
+        try
+        {
+            transaction = _connection.BeginTransaction();
+            _upsert.Transaction = transaction;
+            foreach (string key in pending)
+            {
+                StoredValue value = _table[key];
+                _keyParam!.Value = key;
+                _typeParam!.Value = value.IsText ? TextType : IntType;
+                _valueParam!.Value = value.IsText ? value.Text : value.Int;
+                _upsert.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            pending.Clear();
+            if (_commitFailing)
+            {
+                _commitFailing = false;
+                _log.Info("store " + FilePath + " is written again");
+            }
+        }
+        catch (Exception ex)
+        {
+            TryRollback(transaction);
+            // Values stay pending and are written by a later commit; one line per failing stretch,
+            // not one per frame.
+            if (!_commitFailing)
+            {
+                _commitFailing = true;
+                _log.Error("store " + FilePath + " could not be written (" + ex.Message + "); values are kept in memory and written again at the next commit");
+            }
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+            transaction?.Dispose();
+        }
+    }
+
+    /// <summary>Closes the file. Writes not yet committed are not written.</summary>
+    public void Dispose()
+    {
+        _upsert?.Dispose();
+        _upsert = null;
+        _connection?.Dispose();
+        _connection = null;
+    }
+
+    private void OpenOrRecover(TimeProvider time)
+    {
+        Exception first;
+        try
+        {
+            Open();
+            return;
+        }
+        catch (Exception ex)
+        {
+            first = ex;
+        }
+
+        _table.Clear();
+        if (IsInUse(first))
+        {
+            _log.Error("store " + FilePath + " is in use or not writable (" + first.Message + "); it is left untouched and this run keeps its values in memory only");
+            return;
+        }
+        if (!File.Exists(FilePath))
+        {
+            _log.Error("store " + FilePath + " could not be created (" + first.Message + "); this run keeps its values in memory only");
+            return;
+        }
+
+        string aside;
+        try
+        {
+            aside = BrokenStoreFile.MoveAside(FilePath, time.GetLocalNow());
+        }
+        catch (Exception ex)
+        {
+            _log.Error("store " + FilePath + " could not be read (" + first.Message + ") nor moved aside (" + ex.Message + "); this run keeps its values in memory only");
+            return;
+        }
+        MovedAsideTo = aside;
+
+        try
+        {
+            Open();
+            _log.Warning("store " + FilePath + " could not be read (" + first.Message + "); it was moved to " + aside + " and a fresh store was started");
+        }
+        catch (Exception ex)
+        {
+            _table.Clear();
+            _log.Error("store " + FilePath + " could not be read (" + first.Message + "), was moved to " + aside + ", and a fresh one could not be created (" + ex.Message + "); this run keeps its values in memory only");
+        }
+    }
+
+    private void Open()
+    {
+        string? folder = Path.GetDirectoryName(FilePath);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+
+        var settings = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, Dispose really closes the file, so it can be moved or reopened.
+            Pooling = false,
+            // Seconds to wait for another connection's lock; short, since a commit runs inside a frame.
+            DefaultTimeout = 1,
+        };
+        var connection = new SqliteConnection(settings.ToString());
+        try
+        {
+            connection.Open();
+            // Every check reads only, so a file found broken is moved aside exactly as it was.
+            string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check")) ?? "";
+            if (check != "ok") throw new InvalidDataException("integrity check failed: " + check);
+
+            long version = Convert.ToInt64(Scalar(connection, "PRAGMA user_version"));
+            long objects = Convert.ToInt64(Scalar(connection, "SELECT count(*) FROM sqlite_master"));
+            bool fresh = version == 0 && objects == 0;
+            if (!fresh && version != SchemaVersion) throw new InvalidDataException("unknown store layout (version " + version + ")");
+            if (!fresh)
+            {
+                Load(connection);
+                PrepareUpsert(connection);
+            }
+
+            // WAL keeps a crash from tearing a commit and lets readers in while the game writes.
+            Scalar(connection, "PRAGMA journal_mode=WAL");
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            if (fresh)
+            {
+                CreateSchema(connection);
+                PrepareUpsert(connection);
+            }
+            _connection = connection;
+        }
+        catch
+        {
+            _upsert?.Dispose();
+            _upsert = null;
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void CreateSchema(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, transaction,
+            "CREATE TABLE kv (" +
+            "key TEXT NOT NULL PRIMARY KEY, " +
+            "type TEXT NOT NULL CHECK (type IN ('int', 'text')), " +
+            "value NOT NULL) WITHOUT ROWID");
+        Execute(connection, transaction, "PRAGMA user_version = " + SchemaVersion);
+        transaction.Commit();
+    }
+
+    private void Load(SqliteConnection connection)
+    {
+        int skipped = 0;
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, type, value, typeof(value) FROM kv";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.IsDBNull(0) || reader.IsDBNull(1)) { skipped++; continue; }
+            string key = reader.GetString(0);
+            string type = reader.GetString(1);
+            string storage = reader.GetString(3);
+            if (type == IntType && storage == "integer")
+            {
+                long value = reader.GetInt64(2);
+                if (value is < int.MinValue or > int.MaxValue) { skipped++; continue; }
+                _table.Load(key, StoredValue.OfInt((int)value));
+            }
+            else if (type == TextType && storage == "text")
+            {
+                _table.Load(key, StoredValue.OfText(reader.GetString(2)));
+            }
+            else
+            {
+                skipped++;
+            }
+        }
+        // Single bad rows read as absent: the rest of the progress is worth more than a fresh file.
+        if (skipped > 0)
+            _log.Warning("store " + FilePath + ": " + skipped + " entries of an unknown type were ignored");
+    }
+
+    private void PrepareUpsert(SqliteConnection connection)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText =
+            "INSERT INTO kv (key, type, value) VALUES ($key, $type, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
+        _keyParam = command.Parameters.Add("$key", SqliteType.Text);
+        _typeParam = command.Parameters.Add("$type", SqliteType.Text);
+        // No declared type: the value binds as INTEGER or TEXT after what it holds.
+        _valueParam = command.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        _upsert = command;
+        // Compiling now turns a table that cannot take the upsert into an open failure, not a commit failure.
+        command.Prepare();
+    }
+
+    private static bool IsInUse(Exception ex) =>
+        ex is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked or SqliteReadOnly };
+
+    private static void TryRollback(SqliteTransaction? transaction)
+    {
+        if (transaction is null) return;
+        try
+        {
+            transaction.Rollback();
+        }
+        catch (Exception)
+        {
+            // The connection already dropped the transaction; nothing was written.
+        }
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection connection, string sql) => Execute(connection, null, sql);
+
+    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
