@@ -53,7 +53,7 @@ internal sealed class GameContentReader
         }
         // Positions are checked against the set length, so the sets are read once it is known.
         if (levelSets is { } sets)
-            content.levelSets = ReadLevelSets(sets, "levelSets", markerCountReadable ? content.markerCount : null);
+            content.levelSets = ReadLevelSets(sets, "levelSets", markerCountReadable && content.markerCount >= 1 ? content.markerCount : null);
         if (specialTracksReadable) CheckBonusTracks(content.specialLevelTracks);
         if (root.TryGetProperty("levelTracks", out _) && content.levelTracks.Length > 0)
         {
