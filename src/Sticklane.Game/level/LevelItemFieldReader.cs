@@ -103,6 +103,9 @@ internal sealed class LevelItemFieldReader
                 }
                 return true;
             });
+            // The runner divides its height or width by the value; 0 would blow it up.
+            if (gate.mathOp == MathOperation.Divide && gate.value == 0)
+                r.Error(prefix + "value", "a Divide gate needs a value other than 0");
         }
         return gates;
     }

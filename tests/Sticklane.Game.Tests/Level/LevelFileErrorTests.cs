@@ -40,6 +40,7 @@ public class LevelFileErrorTests
     [InlineData("\"itemType\": \"PowerUp\", \"powerUpAltTypes\": [{\"type\": \"Taller\", \"kind\": 1}]", "item 1 (PowerUp): powerUpAltTypes[0].kind: unknown field")]
     [InlineData("\"itemType\": \"BotSpawner\", \"coordinates\": [[1, \"2\"]]", "item 1 (BotSpawner): coordinates[0][1]: expected a number, found the string \"2\"")]
     [InlineData("\"multipliers\": [{\"mathOp\": \"Mul\"}]", "item 1 (Multiplier): multipliers[0].mathOp: unknown MathOperation 'Mul'; expected one of Add, Subtract, Multiply, Divide")]
+    [InlineData("\"multipliers\": [{\"mathOp\": \"Divide\"}]", "item 1 (Multiplier): multipliers[0].value: a Divide gate needs a value other than 0")]
     [InlineData("\"multiplierConfig\": \"SingleMovingFromRandomSide\", \"multipliers\": []", "item 1 (Multiplier): multipliers: SingleMovingFromRandomSide needs 1 entry, found 0")]
     [InlineData("\"multiplierConfig\": \"Double\", \"multipliers\": [{}]", "item 1 (Multiplier): multipliers: Double needs 2 entries, found 1")]
     [InlineData("\"multiplierConfig\": \"RotatingDouble\", \"multipliers\": [{}, {}, {}]", "item 1 (Multiplier): multipliers: RotatingDouble needs 2 entries, found 3")]
