@@ -1,1 +1,7 @@
-﻿Console.WriteLine("Hello, World!");
+using Sticklane.Game.Level;
+
+if (args.Length >= 2 && args[0] == "level" && args[1] == "validate")
+    return new LevelValidateCommand().Run(args[2..], Console.Out);
+
+Console.WriteLine("Hello, World!");
+return 0;

@@ -1,0 +1,35 @@
+namespace Sticklane.Game;
+
+/// <summary>
+/// The game manager's settings. Construction values are the game manager's own defaults;
+/// the shipped game file holds the values the game is played with.
+/// </summary>
+public sealed class GameTuning
+{
+    /// <summary>Game time scale restored after every level load and advertisement.</summary>
+    public float defaultTimeScale = 1f;
+    /// <summary>Plays the level placed in the scene unchanged, with element labels and a run timer.</summary>
+    public bool enableTestMode;
+    public bool overrideLevel;
+    /// <summary>User-facing level number played when <see cref="overrideLevel"/> is set.</summary>
+    public int overrideLevelNumber = 1;
+    /// <summary>Every bonus position is treated as a gem-collect level.</summary>
+    public bool forceBonusLevelsToGems;
+    public SkeletonControlMode skeletonControlMode = SkeletonControlMode.HeightAndWidth;
+    /// <summary>Levels take <see cref="skeletonControlMode"/> instead of their own.</summary>
+    public bool forceAllLevelsToThisSkeletonControlMode;
+    /// <summary>The runner stops while the pointer is released.</summary>
+    public bool enableStopOnRelease;
+    /// <summary>Booster items of a level are built.</summary>
+    public bool enableBoosters;
+    /// <summary>Entry of the level tracks in use.</summary>
+    public int levelTrackIndex;
+    /// <summary>Regular levels use the default environment; the progress bar stays hidden.</summary>
+    public bool disableEnvironments;
+    /// <summary>A level set whose environment is Default shows <see cref="overrideDefaultEnvironment"/>.</summary>
+    public bool enableOverrideDefaultEnvironment = true;
+    public Environment overrideDefaultEnvironment = Environment.BlueClouds;
+    public bool enableNoInternetAppLock;
+    /// <summary>Level ends are routed through an interstitial before the result panel.</summary>
+    public bool enableInterstitialBeforeWin;
+}

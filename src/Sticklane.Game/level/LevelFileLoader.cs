@@ -1,0 +1,33 @@
+namespace Sticklane.Game.Level;
+
+/// <summary>Loads one level file (one level template) and reports every fault it finds.</summary>
+public static class LevelFileLoader
+{
+    public static LevelLoadResult Load(string path)
+    {
+        var reader = new ContentReader(path);
+        if (ContentFile.ReadText(path, reader) is not { } text) return new LevelLoadResult { errors = reader.errors };
+        return Parse(reader, text);
+    }
+
+    /// <summary>Reads level JSON; <paramref name="file"/> is the name the errors carry.</summary>
+    public static LevelLoadResult Parse(string file, string json) => Parse(new ContentReader(file), json);
+
+    private static LevelLoadResult Parse(ContentReader reader, string json)
+    {
+        using var document = reader.Parse(json);
+        LevelDefinition? level = null;
+        if (document is not null)
+        {
+            if (document.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object)
+                level = new LevelFileReader(reader).ReadLevel(document.RootElement);
+            else
+                reader.Error("", "expected a JSON object at the top level");
+        }
+        return new LevelLoadResult
+        {
+            level = reader.ErrorCount == 0 ? level : null,
+            errors = reader.errors,
+        };
+    }
+}
