@@ -1,0 +1,29 @@
+using Sticklane.Platform.Scene;
+
+namespace Sticklane.Game;
+
+/// <summary>
+/// The central component of the game scene: game state, level sequencing, the gem wallet and the
+/// templates and scene references the rest of the game takes from it.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    /// <summary>The game manager created last.</summary>
+    public static GameManager? Instance { get; private set; }
+
+    public SkeletonControlMode skeletonControlMode = SkeletonControlMode.HeightAndWidth;
+    public bool forceAllLevelsToThisSkeletonControlMode;
+    public bool enableBoosters;
+    public bool enableTestMode;
+    public bool disableEnvironments;
+    public bool enableOverrideDefaultEnvironment;
+    public Environment overrideDefaultEnvironment = Environment.BlueClouds;
+    public Environment defaultEnvironment = Environment.Default;
+    public Environment bonusLevelGemCollectEnvironment = Environment.AmberClouds;
+    public Environment bonusLevelTeamCollectEnvironment = Environment.Forest1;
+
+    protected internal override void Awake()
+    {
+        Instance = this;
+    }
+}
