@@ -271,7 +271,7 @@ public sealed class Engine
                 var c = startBatch[i];
                 if (c.IsStarted || !c.IsActiveAndEnabled) continue;
                 c.IsStarted = true;
-                Invoke(c, static x => x.Start());
+                Invoke(c, static x => x.CallStart());
             }
         }
     }
@@ -288,9 +288,9 @@ public sealed class Engine
             {
                 switch (phase)
                 {
-                    case BehaviourFlags.Update: c.Update(); break;
-                    case BehaviourFlags.LateUpdate: c.LateUpdate(); break;
-                    case BehaviourFlags.FixedUpdate: c.FixedUpdate(); break;
+                    case BehaviourFlags.Update: c.CallUpdate(); break;
+                    case BehaviourFlags.LateUpdate: c.CallLateUpdate(); break;
+                    case BehaviourFlags.FixedUpdate: c.CallFixedUpdate(); break;
                 }
             }
             catch (Exception e)
@@ -311,7 +311,7 @@ public sealed class Engine
         for (var i = 0; i < componentDestroyQueue.Count; i++)
         {
             var c = componentDestroyQueue[i];
-            Invoke(c, static x => x.OnDestroy());
+            Invoke(c, static x => x.CallOnDestroy());
             c.SceneObject.RemoveComponent(c);
             behavioursNeedCompaction = true;
         }
@@ -327,7 +327,7 @@ public sealed class Engine
                 foreach (var c in o.Components)
                 {
                     if (!c.IsDestroyed) c.IsDestroyed = true;
-                    Invoke(c, static x => x.OnDestroy());
+                    Invoke(c, static x => x.CallOnDestroy());
                 }
             if (obj.Transform.Parent is null) roots.Remove(obj);
             else obj.Transform.DetachFromParentForDestroy();
@@ -346,16 +346,16 @@ public sealed class Engine
     {
         if (flagsByType.TryGetValue(t, out var f)) return f;
         f = BehaviourFlags.None;
-        if (Overrides(t, nameof(Component.Update))) f |= BehaviourFlags.Update;
-        if (Overrides(t, nameof(Component.LateUpdate))) f |= BehaviourFlags.LateUpdate;
-        if (Overrides(t, nameof(Component.FixedUpdate))) f |= BehaviourFlags.FixedUpdate;
+        if (Overrides(t, "Update")) f |= BehaviourFlags.Update;
+        if (Overrides(t, "LateUpdate")) f |= BehaviourFlags.LateUpdate;
+        if (Overrides(t, "FixedUpdate")) f |= BehaviourFlags.FixedUpdate;
         flagsByType[t] = f;
         return f;
     }
 
     private static bool Overrides(Type t, string method)
     {
-        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
         return m != null && m.DeclaringType != typeof(Component);
     }
 

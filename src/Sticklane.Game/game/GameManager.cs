@@ -22,7 +22,7 @@ public sealed partial class GameManager : Component
     public Environment bonusLevelGemCollectEnvironment = Environment.AmberClouds;
     public Environment bonusLevelTeamCollectEnvironment = Environment.Forest1;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Instance = this;
     }

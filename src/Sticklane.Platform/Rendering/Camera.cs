@@ -23,6 +23,6 @@ public sealed class Camera : Component, IRenderListItem
 
     int IRenderListItem.RenderListSlot { get; set; } = -1;
 
-    protected internal override void OnEnable() => Engine.Render.Cameras.Add(this);
-    protected internal override void OnDisable() => Engine.Render.Cameras.Remove(this);
+    protected override void OnEnable() => Engine.Render.Cameras.Add(this);
+    protected override void OnDisable() => Engine.Render.Cameras.Remove(this);
 }

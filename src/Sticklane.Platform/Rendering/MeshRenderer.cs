@@ -42,8 +42,8 @@ public sealed class MeshRenderer : Component, IRenderListItem
 
     int IRenderListItem.RenderListSlot { get; set; } = -1;
 
-    protected internal override void OnEnable() => Engine.Render.Meshes.Add(this);
-    protected internal override void OnDisable() => Engine.Render.Meshes.Remove(this);
+    protected override void OnEnable() => Engine.Render.Meshes.Add(this);
+    protected override void OnDisable() => Engine.Render.Meshes.Remove(this);
 
     /// <summary>Adds a renderer with the given mesh and material to an object.</summary>
     public static MeshRenderer Add(SceneObject obj, PrimitiveMesh mesh, Material material)

@@ -39,13 +39,13 @@ public sealed class ParticleBurst : Component, IRenderListItem
 
     int IRenderListItem.RenderListSlot { get; set; } = -1;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Engine.Render.Particles.Add(this);
         if (PlayOnEnable) Play();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Engine.Render.Particles.Remove(this);
         IsPlaying = false;
@@ -76,7 +76,7 @@ public sealed class ParticleBurst : Component, IRenderListItem
 
     public void Stop() => IsPlaying = false;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsPlaying) return;
         var dt = UseUnscaledTime ? Engine.Time.UnscaledDeltaTime : Engine.Time.DeltaTime;

@@ -17,6 +17,6 @@ public sealed class SpriteRenderer : Component, IRenderListItem
 
     int IRenderListItem.RenderListSlot { get; set; } = -1;
 
-    protected internal override void OnEnable() => Engine.Render.Sprites.Add(this);
-    protected internal override void OnDisable() => Engine.Render.Sprites.Remove(this);
+    protected override void OnEnable() => Engine.Render.Sprites.Add(this);
+    protected override void OnDisable() => Engine.Render.Sprites.Remove(this);
 }

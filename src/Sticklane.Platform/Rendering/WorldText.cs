@@ -20,6 +20,6 @@ public sealed class WorldText : Component, IRenderListItem
 
     int IRenderListItem.RenderListSlot { get; set; } = -1;
 
-    protected internal override void OnEnable() => Engine.Render.Texts.Add(this);
-    protected internal override void OnDisable() => Engine.Render.Texts.Remove(this);
+    protected override void OnEnable() => Engine.Render.Texts.Add(this);
+    protected override void OnDisable() => Engine.Render.Texts.Remove(this);
 }
