@@ -1,0 +1,128 @@
+using Raylib_cs;
+using Sticklane.Game;
+
+namespace Sticklane.Desktop.Audio;
+
+/// <summary>
+/// Plays the synthesised cues through raylib. Every cue gets several copies of its clip so the
+/// same cue can overlap itself. Without an audio device the player stays silent instead of failing.
+/// </summary>
+public sealed class SoundPlayer : ISoundOutput, IDisposable
+{
+    public const int DefaultAliasesPerCue = 4;
+
+    private static readonly int CueCount = Enum.GetValues<GameSound>().Length;
+
+    // The game asks for a random punch from several sources; copies tuned a little apart let
+    // consecutive punches sound like different blows.
+    private static ReadOnlySpan<float> PunchPitches => [1f, 0.9f, 1.12f, 0.95f, 1.05f, 0.85f, 1.18f, 1.0f];
+
+    private readonly Sound[][] copies;
+    private readonly AliasRotation rotation;
+    private readonly bool ownsDevice;
+    private bool disposed;
+
+    public SoundPlayer(int aliasesPerCue = DefaultAliasesPerCue)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(aliasesPerCue);
+        rotation = new AliasRotation(CueCount, aliasesPerCue);
+        copies = [];
+
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Raylib.InitAudioDevice();
+            ownsDevice = Raylib.IsAudioDeviceReady();
+            if (!ownsDevice)
+            {
+                return;
+            }
+        }
+
+        copies = new Sound[CueCount][];
+        for (var cue = 0; cue < CueCount; cue++)
+        {
+            copies[cue] = LoadCopies((GameSound)cue, aliasesPerCue);
+        }
+        IsAvailable = true;
+    }
+
+    /// <summary>False when no audio device could be opened; every cue is then silently dropped.</summary>
+    public bool IsAvailable { get; }
+
+    public void PlayOneShot(GameSound cue, float volumeScale)
+    {
+        var index = (int)cue;
+        if (!IsAvailable || disposed || index < 0 || index >= CueCount)
+        {
+            return;
+        }
+
+        var cueCopies = copies[index];
+        Span<bool> busy = stackalloc bool[cueCopies.Length];
+        for (var i = 0; i < cueCopies.Length; i++)
+        {
+            busy[i] = Raylib.IsSoundPlaying(cueCopies[i]);
+        }
+        var sound = cueCopies[rotation.Next(index, busy)];
+
+        // NaN and negative factors mean silence rather than an error in the middle of play.
+        var volume = volumeScale > 0f ? MathF.Min(volumeScale, 1f) : 0f;
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.PlaySound(sound);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
+        foreach (var cueCopies in copies)
+        {
+            for (var i = cueCopies.Length - 1; i >= 1; i--)
+            {
+                Raylib.UnloadSoundAlias(cueCopies[i]);
+            }
+            Raylib.UnloadSound(cueCopies[0]);
+        }
+        if (ownsDevice)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    private static unsafe Sound[] LoadCopies(GameSound cue, int count)
+    {
+        var samples = SoundSynth.Generate(cue);
+        Sound original;
+        fixed (short* data = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = SoundSynth.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            // raylib copies the samples into its own buffer, so the array may be collected afterwards.
+            original = Raylib.LoadSoundFromWave(wave);
+        }
+
+        var result = new Sound[count];
+        result[0] = original;
+        for (var i = 1; i < count; i++)
+        {
+            result[i] = Raylib.LoadSoundAlias(original);
+        }
+        if (cue == GameSound.RandomPunch)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Raylib.SetSoundPitch(result[i], PunchPitches[i % PunchPitches.Length]);
+            }
+        }
+        return result;
+    }
+}
