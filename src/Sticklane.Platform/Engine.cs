@@ -46,6 +46,7 @@ public sealed class Engine
         Input = new InputState();
         Ui = new UiSystem(this);
         Render = new RenderWorld();
+        Services.Attach(this);
     }
 
     public EngineServices Services { get; }

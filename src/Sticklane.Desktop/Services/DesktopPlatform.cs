@@ -1,0 +1,8 @@
+namespace Sticklane.Desktop.Services;
+
+public enum DesktopPlatform
+{
+    Linux,
+    MacOS,
+    Windows,
+}

@@ -1,0 +1,104 @@
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Desktop.Services;
+
+/// <summary>
+/// GET over HttpClient. Requests run off the main thread; the answer is posted to the dispatcher, and
+/// failures (refused address, timeout, network error, non-2xx status) are logged there and reported
+/// through the answer, never thrown.
+/// </summary>
+public sealed class DesktopWebRequests : IWebRequests, IEngineBoundService, IDisposable
+{
+    private readonly EngineBinding binding = new(nameof(DesktopWebRequests));
+    private readonly HttpClient client;
+    private readonly CancellationTokenSource closing = new();
+    private readonly TimeSpan timeout;
+
+    public DesktopWebRequests(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    {
+        this.timeout = timeout ?? TimeSpan.FromSeconds(15);
+        client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: true);
+        // The per-request token carries the timeout, so a timeout can be told apart from closing down.
+        client.Timeout = Timeout.InfiniteTimeSpan;
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("Sticklane/1.0");
+    }
+
+    public void Attach(Engine engine) => binding.Attach(engine);
+
+    public void Get(string url, Action<WebResponse> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var engine = binding.Engine;
+        url ??= "";
+        if (closing.IsCancellationRequested)
+        {
+            Deliver(engine, done, WebResponse.Failed(url, 0, "web requests are closed"));
+            return;
+        }
+        if (!WebAddress.TryParseHttp(url, out var uri))
+        {
+            Deliver(engine, done, WebResponse.Failed(url, 0, "only http and https addresses are fetched"));
+            return;
+        }
+        _ = FetchAsync(engine, url, uri, done);
+    }
+
+    private async Task FetchAsync(Engine engine, string url, Uri uri, Action<WebResponse> done)
+    {
+        WebResponse response;
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
+        limit.CancelAfter(timeout);
+        try
+        {
+            using var message = await client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
+            var text = await message.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);
+            var headers = CollectHeaders(message);
+            var status = (int)message.StatusCode;
+            response = message.IsSuccessStatusCode
+                ? new WebResponse(url, true, status, text, headers, "")
+                : WebResponse.Failed(url, status, $"HTTP {status} {message.ReasonPhrase}".TrimEnd(), text, headers);
+        }
+        catch (OperationCanceledException) when (closing.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (OperationCanceledException)
+        {
+            response = WebResponse.Failed(url, 0, $"timed out after {timeout.TotalSeconds:0.#} s");
+        }
+        catch (HttpRequestException e)
+        {
+            response = WebResponse.Failed(url, e.StatusCode is { } code ? (int)code : 0, e.Message);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or ObjectDisposedException)
+        {
+            if (closing.IsCancellationRequested) return;
+            response = WebResponse.Failed(url, 0, e.Message);
+        }
+        Deliver(engine, done, response);
+    }
+
+    private static Dictionary<string, string> CollectHeaders(HttpResponseMessage message)
+    {
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var h in message.Headers) headers[h.Key] = string.Join(", ", h.Value);
+        foreach (var h in message.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
+        return headers;
+    }
+
+    private static void Deliver(Engine engine, Action<WebResponse> done, WebResponse response) =>
+        engine.Dispatcher.Post(() =>
+        {
+            if (!response.Success) engine.Log.Error($"GET {response.Url} failed: {response.Error}");
+            done(response);
+        });
+
+    public void Dispose()
+    {
+        if (closing.IsCancellationRequested) return;
+        // The token source stays undisposed on purpose: requests still in flight read it as they end.
+        closing.Cancel();
+        client.Dispose();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Sticklane.Platform.Services;
+
+public sealed class FakeAppQuit : IAppQuit
+{
+    public int QuitCount { get; private set; }
+    public bool QuitRequested => QuitCount > 0;
+
+    public void Quit() => QuitCount++;
+}

@@ -1,0 +1,14 @@
+namespace Sticklane.Platform.Services;
+
+/// <summary>The haptics double: every call in order and the count per kind.</summary>
+public sealed class FakeHaptics : IHaptics
+{
+    public List<HapticKind> Triggered { get; } = new();
+    public HapticCounts Counts { get; } = new();
+
+    public void Trigger(HapticKind kind)
+    {
+        Triggered.Add(kind);
+        Counts.Add(kind);
+    }
+}

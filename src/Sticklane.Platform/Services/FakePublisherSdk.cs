@@ -1,0 +1,73 @@
+namespace Sticklane.Platform.Services;
+
+/// <summary>
+/// The publisher SDK double: records every notification in order, becomes ready on the frame after
+/// <see cref="Start"/> and answers completion callbacks on a later frame. Turn off
+/// <see cref="AutoReady"/> or <see cref="AutoAnswer"/> to hold them and release them by hand.
+/// </summary>
+public sealed class FakePublisherSdk : IPublisherSdk, IEngineBoundService
+{
+    private readonly EngineBinding binding = new(nameof(FakePublisherSdk));
+    private readonly List<Action?> pending = new();
+    private bool readyPosted;
+
+    public bool AutoReady { get; set; } = true;
+    public bool AutoAnswer { get; set; } = true;
+    public bool IsReady { get; private set; }
+    public List<string> Notifications { get; } = new();
+    public int PendingCallbacks => pending.Count;
+
+    public event Action? ReadyEvent;
+
+    public void Attach(Engine engine) => binding.Attach(engine);
+
+    public void Start()
+    {
+        Notifications.Add(PublisherNotifications.Start);
+        if (AutoReady) MakeReady();
+    }
+
+    /// <summary>Raises the ready event in the next frame, once for the whole run.</summary>
+    public void MakeReady()
+    {
+        if (readyPosted) return;
+        readyPosted = true;
+        binding.Engine.Dispatcher.Post(() =>
+        {
+            IsReady = true;
+            ReadyEvent?.Invoke();
+        });
+    }
+
+    public void NotifyLevelStarted(int levelNumber) => Notifications.Add(PublisherNotifications.LevelStarted(levelNumber));
+
+    public void NotifyLevelCompleted(int levelNumber, Action? onComplete)
+    {
+        Notifications.Add(PublisherNotifications.LevelCompleted(levelNumber));
+        Hold(onComplete);
+    }
+
+    public void NotifyLevelFailed(int levelNumber, Action? onComplete)
+    {
+        Notifications.Add(PublisherNotifications.LevelFailed(levelNumber));
+        Hold(onComplete);
+    }
+
+    /// <summary>Answers every held callback in the next frame, in the order they were given.</summary>
+    public void AnswerPending()
+    {
+        for (var i = 0; i < pending.Count; i++) Post(pending[i]);
+        pending.Clear();
+    }
+
+    private void Hold(Action? onComplete)
+    {
+        if (AutoAnswer) Post(onComplete);
+        else pending.Add(onComplete);
+    }
+
+    private void Post(Action? onComplete)
+    {
+        if (onComplete != null) binding.Engine.Dispatcher.Post(onComplete);
+    }
+}

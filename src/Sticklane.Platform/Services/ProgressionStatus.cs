@@ -1,0 +1,8 @@
+namespace Sticklane.Platform.Services;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
