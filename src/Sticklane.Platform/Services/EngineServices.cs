@@ -23,7 +23,7 @@ public sealed class EngineServices
     private IAppQuit appQuit = new FakeAppQuit();
 
     public ILog Log { get; set; } = new ConsoleLog();
-    public IKeyValueStore Store { get; set; } = new NullStore();
+    public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
 
     public IWebRequests Web { get => web; set => web = Bind(value); }
     public IPublisherSdk Publisher { get => publisher; set => publisher = Bind(value); }
@@ -67,16 +67,4 @@ public sealed class EngineServices
 
     private static InvalidOperationException NotAttached() =>
         new("The services are not attached to an engine yet; create the engine with them first.");
-
-    private sealed class NullStore : IKeyValueStore
-    {
-        private readonly Dictionary<string, object> values = new();
-        public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-        public void SetInt(string key, int value) => values[key] = value;
-        public string GetString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-        public void SetString(string key, string value) => values[key] = value;
-        public bool HasKey(string key) => values.ContainsKey(key);
-        public IReadOnlyList<KeyValuePair<string, object>> Snapshot() => values.OrderBy(p => p.Key, StringComparer.Ordinal).ToList();
-        public void Commit() { }
-    }
 }

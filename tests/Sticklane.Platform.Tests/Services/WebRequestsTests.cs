@@ -17,7 +17,7 @@ public class WebRequestsTests
         public int AnsweredOnFrame = -1;
         private bool asked;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (asked) return;
             asked = true;
