@@ -1,0 +1,8 @@
+namespace Sticklane.Platform.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}
