@@ -81,11 +81,11 @@ public sealed class Canvas : Component
         return MathF.Exp(MathUtil.LerpUnclamped(MathF.Log(sx), MathF.Log(sy), match));
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (GetComponent<RectTransform>() is null) SceneObject.AddComponent<RectTransform>();
     }
 
-    protected internal override void OnEnable() => Engine.Ui.Register(this);
-    protected internal override void OnDisable() => Engine.Ui.Unregister(this);
+    protected override void OnEnable() => Engine.Ui.Register(this);
+    protected override void OnDisable() => Engine.Ui.Unregister(this);
 }

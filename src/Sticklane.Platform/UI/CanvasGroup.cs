@@ -33,6 +33,6 @@ public sealed class CanvasGroup : Component
         set { blocksRaycasts = value; Version++; }
     }
 
-    protected internal override void OnEnable() => Version++;
-    protected internal override void OnDisable() => Version++;
+    protected override void OnEnable() => Version++;
+    protected override void OnDisable() => Version++;
 }

@@ -51,7 +51,7 @@ public abstract class Selectable : Component
     /// <summary>A completed click: press and release over the element, or <see cref="UiSystem.Press(RectTransform)"/>.</summary>
     internal abstract void Click();
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected override void OnDisable() => IsPressed = false;
 
     /// <summary>Runs a listener so that a failing one is logged instead of breaking the frame.</summary>
     protected void Notify(Action? listeners)

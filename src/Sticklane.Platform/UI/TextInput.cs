@@ -90,13 +90,13 @@ public sealed class TextInput : Selectable
         if (input.GetKeyDown(Key.Enter)) EndEdit();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         Show();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Engine.Ui.DropFocus(this);

@@ -18,7 +18,7 @@ public class PointerRoutingTests
     private sealed class GameProbe : Component
     {
         public readonly List<string> Seen = new();
-        protected internal override void Update()
+        protected override void Update()
         {
             var i = Engine.Input;
             if (i.GamePointerPressed) Seen.Add("pressed");

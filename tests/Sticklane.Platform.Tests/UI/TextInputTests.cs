@@ -15,7 +15,7 @@ public class TextInputTests
     private sealed class KeyProbe : Sticklane.Platform.Scene.Component
     {
         public readonly List<bool> EnterSeenTakenByUi = new();
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Engine.Input.GetKeyDown(Key.Enter)) EnterSeenTakenByUi.Add(Engine.Input.KeyboardTakenByUi);
         }
