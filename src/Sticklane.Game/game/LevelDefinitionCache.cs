@@ -27,7 +27,4 @@ public sealed class LevelDefinitionCache
         byPath[path] = result.IsValid ? result.level : null;
         return byPath[path];
     }
-
-    /// <summary>Puts a level in place of its file, for levels that were read elsewhere (the test level of the command line).</summary>
-    public void Add(string path, LevelDefinition level) => byPath[path] = level;
 }
