@@ -359,13 +359,13 @@ public sealed class TweenManager
         for (var i = 0; i < count; i++)
         {
             var n = active[i];
-            if (!IsLiveIn(n, ListHome.Active) || !n.Playing) continue;
+            if (!IsLiveIn(n, ListHome.Active)) continue;
             if (SafeMode && !TargetsAlive(n))
             {
                 End(n, runKillCallbacks: false);
                 continue;
             }
-            Advance(n, n.Unscaled ? unscaledDeltaTime : deltaTime);
+            if (n.Playing) Advance(n, n.Unscaled ? unscaledDeltaTime : deltaTime);
         }
 
         var write = 0;
