@@ -102,6 +102,9 @@ internal sealed class RigidBodySimulation
         world!.Remove(c.StaticBody);
         c.StaticBody = null;
         staticColliders.Remove(c);
+        // Bodies resting on the removed volume would otherwise sleep in mid-air.
+        for (var i = 0; i < bodies.Count; i++)
+            if (!bodies[i].IsKinematic) bodies[i].Body!.SetActivationState(true);
     }
 
     public void Step(float dt, BroadPhase broadPhase)
@@ -208,7 +211,8 @@ internal sealed class RigidBodySimulation
     private void AddStaticsNear(Rigidbody rb, float dt, BroadPhase broadPhase)
     {
         var body = rb.Body!;
-        if (rb.IsKinematic || !body.IsActive) return;
+        // Sleeping bodies are included: one woken by a new velocity only turns active inside the coming step.
+        if (rb.IsKinematic) return;
         Vector3 position = body.Position;
         var reach = NearMargin + ((Vector3)body.Velocity).Length() * dt * 2f;
         var box = new Bounds(position, position);
