@@ -65,6 +65,7 @@ internal sealed class BroadPhase
             extent = MathF.Max(extent, p.Box.Max.Z - p.Box.Min.Z);
             proxies[write++] = p;
         }
+        var reordered = write < count || pending.Count > 0;
         if (write < count) Array.Clear(proxies, write, count - write);
         count = write;
         removed = 0;
@@ -84,12 +85,15 @@ internal sealed class BroadPhase
         maxExtentZ = extent;
 
         if (bulk) proxies.AsSpan(0, count).Sort(static (a, b) => a.Box.Min.Z.CompareTo(b.Box.Min.Z));
-        else InsertionSort();
+        else if (InsertionSort()) reordered = true;
+        if (!reordered) return;
         for (var i = 0; i < count; i++) proxies[i].Collider!.ProxyIndex = i;
     }
 
-    private void InsertionSort()
+    /// <summary>Restores the order; true if anything moved.</summary>
+    private bool InsertionSort()
     {
+        var moved = false;
         for (var i = 1; i < count; i++)
         {
             var key = proxies[i];
@@ -102,7 +106,9 @@ internal sealed class BroadPhase
                 j--;
             }
             proxies[j + 1] = key;
+            moved = true;
         }
+        return moved;
     }
 
     /// <summary>

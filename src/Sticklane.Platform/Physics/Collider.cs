@@ -18,6 +18,7 @@ public abstract class Collider : Component
     private int shapeSettingsVersion = -1;
     private ColliderShape shape;
     private Bounds bounds;
+    private Transform? transform;
 
     /// <summary>A trigger only reports contacts; a solid volume is also hit by ray casts and by rigid bodies.</summary>
     public bool IsTrigger
@@ -89,7 +90,8 @@ public abstract class Collider : Component
     /// <summary>Recomputes the world volume if the transform or a setting changed; true if it did.</summary>
     internal bool RefreshShape()
     {
-        var t = Transform;
+        // The transform of a component never changes; keeping it saves a hop on every check.
+        var t = transform ??= Transform;
         if (t.Version == shapeTransformVersion && settingsVersion == shapeSettingsVersion) return false;
         shapeTransformVersion = t.Version;
         shapeSettingsVersion = settingsVersion;

@@ -62,6 +62,25 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_box_settles_flat_on_a_long_tilted_track_box()
+    {
+        var track = Track(new Vector3(8, 0, 0));
+        var o = engine.CreateObject("barrier");
+        o.Transform.Position = new Vector3(0, 3, 8);
+        o.AddComponent<BoxCollider>();
+        o.AddComponent<Rigidbody>();
+
+        Seconds(4);
+
+        var shape = track.Transform;
+        var up = shape.Up;
+        var onTop = shape.Position + up * 0.5f;
+        var height = Vector3.Dot(o.Transform.Position - onTop, up);
+        Assert.InRange(height, 0.47f, 0.52f);
+        Assert.InRange(o.Transform.Position.Z, 6f, 10f);
+    }
+
+    [Fact]
     public void A_knocked_body_flies_with_its_velocity_and_spins_no_faster_than_its_limit()
     {
         var o = engine.CreateObject("bot");
