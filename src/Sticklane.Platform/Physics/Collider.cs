@@ -106,7 +106,7 @@ public abstract class Collider : Component
 
     private protected static Vector3 AbsScale(Transform t) => Vector3.Abs(t.LossyScale);
 
-    protected internal override void OnEnable() => Engine.Physics.Register(this);
+    protected override void OnEnable() => Engine.Physics.Register(this);
 
-    protected internal override void OnDisable() => Engine.Physics.Unregister(this);
+    protected override void OnDisable() => Engine.Physics.Unregister(this);
 }

@@ -178,9 +178,9 @@ public sealed class Rigidbody : Component
         angularVelocity = Vector3.Zero;
     }
 
-    protected internal override void OnEnable() => Engine.Physics.Register(this);
+    protected override void OnEnable() => Engine.Physics.Register(this);
 
-    protected internal override void OnDisable() => Engine.Physics.Unregister(this);
+    protected override void OnDisable() => Engine.Physics.Unregister(this);
 
     internal static Vector3 ClampLength(Vector3 v, float max)
     {

@@ -12,7 +12,7 @@ public class PhysicsAllocationTests
     {
         public int Grounded;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var p = Transform.Position + new Vector3(0, 0, 8f * Engine.Time.DeltaTime);
             if (Engine.Physics.Raycast(p + new Vector3(0, 0.5f, 0), -Vector3.UnitY, 1f, Layers.Track, out var hit))
