@@ -1,7 +1,25 @@
+using Sticklane.Desktop.Bench;
+using Sticklane.Desktop.Headless;
 using Sticklane.Game.Level;
 
 if (args.Length >= 2 && args[0] == "level" && args[1] == "validate")
     return new LevelValidateCommand().Run(args[2..], Console.Out);
+
+if (args.Length >= 2 && args[0] == "bench" && args[1] == "engine")
+    return EngineBenchCommand.Run(args[2..], Console.Out);
+
+var headless = Array.IndexOf(args, "--headless");
+if (headless >= 0)
+{
+    var framesAt = Array.IndexOf(args, "--frames");
+    var frames = 300;
+    if (framesAt >= 0 && (framesAt + 1 >= args.Length || !int.TryParse(args[framesAt + 1], out frames) || frames < 0))
+    {
+        Console.Error.WriteLine("--frames needs a whole number of frames, 0 or more");
+        return 2;
+    }
+    return HeadlessCommand.Run(frames, Console.Out);
+}
 
 Console.WriteLine("Hello, World!");
 return 0;

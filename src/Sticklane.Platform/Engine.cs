@@ -118,6 +118,7 @@ public sealed class Engine
     internal void OnComponentAdded(Component c)
     {
         var flags = FlagsOf(c.GetType());
+        c.CallbackFlags = (int)flags;
         if (flags != BehaviourFlags.None) behaviours.Add(c);
         if (deferAwakeDepth > 0) awakeDeferred.Add(c);
         else c.Activate();
@@ -284,7 +285,7 @@ public sealed class Engine
         {
             var c = behaviours[i];
             if (!c.IsActiveAndEnabled || !c.IsStarted) continue;
-            if ((FlagsOf(c.GetType()) & phase) == 0) continue;
+            if ((c.CallbackFlags & (int)phase) == 0) continue;
             try
             {
                 switch (phase)

@@ -24,6 +24,9 @@ public abstract class Component
     internal bool IsStarted { get; set; }
     internal bool IsRunning { get; private set; }
 
+    /// <summary>Which per-frame callbacks the concrete type overrides; set once when attached.</summary>
+    internal int CallbackFlags;
+
     /// <summary>Whether the component is switched on; it runs only while its object is also active in the hierarchy.</summary>
     public bool Enabled
     {

@@ -1,0 +1,8 @@
+namespace Sticklane.Platform.Physics;
+
+internal enum ShapeKind : byte
+{
+    Box,
+    Sphere,
+    Capsule,
+}
