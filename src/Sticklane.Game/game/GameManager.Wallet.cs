@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Sticklane.Game;
 
@@ -36,11 +35,4 @@ public sealed partial class GameManager
     }
 
     public void SaveCurrentGemCount() => Store.SetInt(StoredKeys.GemCount, currentGemCount);
-
-    private void PulseGemContainer()
-    {
-        if (gemContainer == null) return;
-        // Pops to 1.25 and settles back to 1 over 0.25 s with a quadratic ease-out once tweens run.
-        gemContainer.Transform.LocalScale = Vector3.One;
-    }
 }
