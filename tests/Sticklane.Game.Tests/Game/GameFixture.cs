@@ -6,7 +6,8 @@ namespace Sticklane.Game.Tests.Game;
 /// <summary>A game manager on a headless engine with test doubles and an in-memory store; no frame has run yet.</summary>
 internal sealed class GameFixture
 {
-    public GameFixture(GameContent content)
+    /// <param name="setup">Runs before the game manager wakes, as scene data would be in place.</param>
+    public GameFixture(GameContent content, Action<GameManager>? setup = null)
     {
         Services = EngineServices.CreateForTests();
         Engine = Services.CreateEngine();
@@ -14,6 +15,7 @@ internal sealed class GameFixture
         {
             var gm = Engine.CreateObject("GameManager").AddComponent<GameManager>();
             gm.ApplyContent(content);
+            setup?.Invoke(gm);
             return gm;
         });
     }
@@ -22,6 +24,11 @@ internal sealed class GameFixture
     public Engine Engine { get; }
     public GameManager Gm { get; }
     public GameStore Store => Gm.Store;
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Engine.Step(1f / 60f);
+    }
 
     /// <summary>
     /// Sets of <paramref name="setLength"/> positions; <paramref name="bonus"/> lists (set, 1-based
