@@ -1,4 +1,5 @@
 using Sticklane.Game.EndSequence;
+using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Level;
 
@@ -11,8 +12,8 @@ public static class LevelTemplates
         var look = new TrackLook();
         gameManager.trackSectionTemplates = [e => TrackSectionTemplate.Build(e, look)];
         gameManager.trackCurvePlotter = e => TrackCurvePlotTemplate.Build(e, look);
-        var types = System.Enum.GetValues<EndSequenceType>();
-        gameManager.endSequenceTemplates = new Platform.Scene.ObjectTemplate<EndSequenceController>[types.Length];
+        var types = Enum.GetValues<EndSequenceType>();
+        gameManager.endSequenceTemplates = new ObjectTemplate<EndSequenceController>[types.Length];
         gameManager.endSequenceTypeTemplateAssignments = new EndSequenceTemplate[types.Length];
         for (var i = 0; i < types.Length; i++)
         {
