@@ -30,6 +30,8 @@ public static class GameScene
 
             var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
             gm.ApplyContent(content);
+            gm.trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
+            LevelTemplates.AssignDefaults(gm);
             GameHud.Build(engine, gm);
 
             if (options.testLevelFile != null)

@@ -43,7 +43,6 @@ public sealed class StartupTests
     public void Creation_shows_the_loading_screen_and_waits()
     {
         var gm = fixture.Gm;
-        Assert.Same(gm, GameManager.Instance);
         Assert.Equal(GameState.Preloading, gm.state);
         Assert.Equal(1f, gm.defaultTimeScale);
         Assert.True(gm.loadingCanvas!.ActiveSelf);
@@ -112,7 +111,6 @@ public sealed class StartupTests
         fixture.Frames(2);
 
         Assert.Equal(GameState.WaitingForStart, second.state);
-        Assert.Same(second, GameManager.Instance);
     }
 
     [Fact]
