@@ -1,6 +1,9 @@
 using Sticklane.Desktop.Bench;
 using Sticklane.Desktop.Headless;
+using Sticklane.Game;
 using Sticklane.Game.Level;
+using Sticklane.Platform;
+using Sticklane.Platform.Storage;
 
 if (args.Length >= 2 && args[0] == "level" && args[1] == "validate")
     return new LevelValidateCommand().Run(args[2..], Console.Out);
@@ -21,6 +24,26 @@ if (headless >= 0)
         return 2;
     }
     return HeadlessCommand.Run(frames, Console.Out);
+}
+
+var gameArgs = args.ToList();
+GameOptions gameOptions;
+try
+{
+    gameOptions = GameOptions.Take(gameArgs);
+    gameOptions.dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(gameArgs), System.Environment.GetEnvironmentVariable);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+var gameEngine = new Engine();
+using var game = GameBootstrap.Install(gameEngine, gameOptions);
+if (!game.IsReady)
+{
+    foreach (var error in game.Errors) Console.Error.WriteLine(error);
+    return 1;
 }
 
 Console.WriteLine("Hello, World!");

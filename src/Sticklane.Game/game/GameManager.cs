@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Scene;
-using Sticklane.Platform.UI;
 
 namespace Sticklane.Game;
 
