@@ -25,6 +25,9 @@ public static class GameHud
         var start = Ui.CreatePanel(root, "PanelStart", Vector2.Zero, Vector2.One, Color.Clear);
         gm.panelStart = start.SceneObject;
         gm.startButton = start.SceneObject.AddComponent<Button>();
+        var startTap = start.SceneObject.AddComponent<StartPanelController>();
+        startTap.gameManager = gm;
+        startTap.button = gm.startButton;
         var hint = Ui.CreateRect(start, "SwipeHint", new Vector2(0.5f, 0.25f), new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(600, 140));
         NoPresses(Ui.CreateImage(hint, "Left", new Vector2(-200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowLeft));
         NoPresses(Ui.CreateImage(hint, "Finger", Vector2.Zero, new Vector2(120, 120), HintColor, UiSprites.Circle));

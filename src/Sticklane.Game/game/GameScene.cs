@@ -1,13 +1,15 @@
 using System.Numerics;
 using Sticklane.Game.Level;
+using Sticklane.Game.Player;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;
 
 namespace Sticklane.Game;
 
 /// <summary>
-/// The game scene: the game manager with its content, the camera behind the start of the track and
-/// the HUD. In test mode the given level is placed in the scene and played unchanged.
+/// The game scene: the game manager with its content, the runner's template, the camera that follows
+/// it from behind the start of the track, the dropped head and the HUD. In test mode the given level
+/// is placed in the scene and played unchanged.
 /// </summary>
 public static class GameScene
 {
@@ -27,10 +29,15 @@ public static class GameScene
             var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
             camera.Transform.Position = CameraPosition;
             camera.Transform.LookAt(CameraTarget);
+            var camRig = camera.SceneObject.AddComponent<FollowCamRig>();
 
             var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
             gm.ApplyContent(content);
             gm.trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
+            gm.camRig = camRig;
+            gm.playerTemplate = PlayerTemplate.Build;
+            gm.droppedHead = DroppedHeadTemplate.Build(engine);
+            gm.droppedHeadDirections = DroppedHeadTemplate.BuildDirections(engine);
             LevelTemplates.AssignDefaults(gm);
             GameHud.Build(engine, gm);
 

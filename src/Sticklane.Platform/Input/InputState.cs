@@ -52,6 +52,14 @@ public sealed class InputState
     /// <summary>True while a text input has the keyboard focus, and to the end of the frame in which it lost it (the Enter that ended the edit).</summary>
     public bool KeyboardTakenByUi { get; private set; }
 
+    /// <summary>
+    /// Hands the press the user interface took to the game: from now on it counts as a finger on the track,
+    /// so the game sees it held and sees it released. For an element whose press starts play (the start
+    /// panel) and is then put away. The element itself still tracks the press; an element that stays up
+    /// would also be clicked on release.
+    /// </summary>
+    public void ReleasePointerToGame() => PointerTakenByUi = false;
+
     public bool GamePointerPressed => PointerPressed && !PointerTakenByUi;
     public bool GamePointerHeld => PointerHeld && !PointerTakenByUi;
     public bool GamePointerReleased => PointerReleased && !PointerTakenByUi;

@@ -10,6 +10,8 @@ internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, I
     public Action<bool>? pendingVideo;
 
     public GameManager? gameManager { get; set; }
+    public UpgradeType upgradeType { get; set; }
+    public int currentLevel { get; set; } = 1;
 
     public void InitShop(GameManager gm) => calls.Add("InitShop");
     public void TriggerSkinChangeEvent() => calls.Add("TriggerSkinChangeEvent");

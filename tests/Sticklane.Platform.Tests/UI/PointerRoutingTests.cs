@@ -80,6 +80,33 @@ public class PointerRoutingTests
         Assert.Equal(new[] { "pressed", "held", "held", "released" }, probe.Seen);
     }
 
+    /// <summary>Starts play on the press itself: puts the button away and gives the finger to the game.</summary>
+    private sealed class PressToPlay : Component
+    {
+        public Button? button;
+        protected override void Update()
+        {
+            if (!Engine.Input.PointerPressed || Engine.Ui.PressedElement != button) return;
+            button!.SceneObject.SetActive(false);
+            Engine.Input.ReleasePointerToGame();
+        }
+    }
+
+    [Fact]
+    public void A_press_handed_to_the_game_is_held_and_released_there_and_clicks_nothing()
+    {
+        f.Engine.CreateObject("start").AddComponent<PressToPlay>().button = button;
+        var probe = f.Engine.CreateObject("runner").AddComponent<GameProbe>();
+        f.Down(OnButton);
+        f.Move(OnButton + new Vector2(40, 0));
+        f.Up(OnButton + new Vector2(40, 0));
+
+        Assert.Equal(0, clicks);
+        // The probe runs after the hand-over, so it sees the press in the frame it landed.
+        Assert.Equal(new[] { "pressed", "held", "held", "released" }, probe.Seen);
+        Assert.False(f.Engine.Input.PointerTakenByUi);
+    }
+
     [Theory]
     [InlineData("button")]
     [InlineData("group")]

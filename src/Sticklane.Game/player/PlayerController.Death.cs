@@ -1,0 +1,88 @@
+using Sticklane.Platform.Scene;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Player;
+
+/// <summary>How a figure dies and what the game is told; only the first death counts.</summary>
+public sealed partial class PlayerController
+{
+    /// <summary>Real seconds between a death and the game hearing of it, so the death is seen first.</summary>
+    public const float DeathReportDelay = 1f;
+
+    private Action reportFall = null!;
+    private Action reportThinnedOut = null!;
+
+    private void CreateDeathCallbacks()
+    {
+        reportFall = () => ReportDeath(InterstitialBeforeEventType.FailByFall, PlayerDiedReason.FellOffEndSequence);
+        reportThinnedOut = () => ReportDeath(InterstitialBeforeEventType.FailByWidth, PlayerDiedReason.MinimumWidthReached);
+    }
+
+    private void OnPlayerDied(PlayerDiedReason reason)
+    {
+        if (isDead) return;
+        switch (reason)
+        {
+            case PlayerDiedReason.FellOffEndSequence:
+                isDead = true;
+                Engine.Tweens.DelayedCall(DeathReportDelay, reportFall, unscaled: true);
+                break;
+            case PlayerDiedReason.MinimumWidthReached:
+                DieThinnedOut();
+                break;
+        }
+    }
+
+    /// <summary>The body vanishes; what follows depends on where the figure was when it ran out of width.</summary>
+    private void DieThinnedOut()
+    {
+        isDead = true;
+        mainCollider?.SceneObject.SetActive(false);
+        var head = skeleton?.GetHeadSphereTransform();
+        skeleton?.DisableSkeleton();
+        ChangeSpeed(0f);
+
+        if (playerState == PlayerState.EndRun)
+        {
+            // Thinning out on the final steps is paid the multiplier reached.
+            LogPending("the end-of-run bonus after thinning out on the final steps");
+            DropHead(head);
+        }
+        else if (collectibleState == CollectibleState.Fighting)
+        {
+            playerState = PlayerState.Died;
+            LogPending("the team match's report of a fighter's death");
+        }
+        else if (!IsGameManagersLivePlayer)
+        {
+            LogPending("the dead-head particles");
+            if (playerToFollow != null) playerToFollow.OnFollowingNpcDied(this);
+            playerToFollow = null;
+            positionToFollow = null;
+        }
+        else
+        {
+            Engine.Tweens.DelayedCall(DeathReportDelay, reportThinnedOut, unscaled: true);
+            DropHead(head);
+        }
+    }
+
+    private void ReportDeath(InterstitialBeforeEventType eventType, PlayerDiedReason reason)
+    {
+        if (gameManager == null) return;
+        if (gameManager.enableInterstitialBeforeWin) gameManager.ShowInterstitialBeforeWin(eventType);
+        else gameManager.OnPlayerDied(reason);
+    }
+
+    private void DropHead(Transform? head)
+    {
+        if (head != null && gameManager?.droppedHead is DroppedHeadController dropped) dropped.DropHead(head, null);
+    }
+
+    /// <summary>A team member that followed this runner died; its follow slot is not given to anyone else.</summary>
+    public void OnFollowingNpcDied(PlayerController deadNpc) => followingNPCs.Remove(deadNpc);
+
+    private void PlaySound(GameSound sound) => gameManager?.PlaySound(sound);
+
+    private void DoHaptic(HapticKind kind, bool forced) => gameManager?.DoHaptic(kind, forced);
+}

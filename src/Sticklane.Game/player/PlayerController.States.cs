@@ -1,0 +1,253 @@
+using System.Numerics;
+using Sticklane.Platform;
+using Sticklane.Platform.Scene;
+using Sticklane.Platform.Tweening;
+
+namespace Sticklane.Game.Player;
+
+/// <summary>The state machine with the entry actions of every state, speed changes, the level reset and the revive.</summary>
+public sealed partial class PlayerController
+{
+    /// <summary>How far a figure falls off the end sequence before it counts as dead.</summary>
+    public const float EndFallDepth = 30f;
+
+    private Action<float> updateSpeedAction = null!;
+    private Action endFallDone = null!;
+    private Action collectibleEndFallDone = null!;
+    private Action levelCompleteIdle = null!;
+    private Action levelCompleteWon = null!;
+
+    /// <summary>Every callback handed to tweens and timers is made once, so that state changes allocate nothing.</summary>
+    private void CreateCallbacks()
+    {
+        updateSpeedAction = UpdateSpeed;
+        endFallDone = () => OnPlayerDied(PlayerDiedReason.FellOffEndSequence);
+        collectibleEndFallDone = () => SceneObject.SetActive(false);
+        levelCompleteIdle = () => SetAnimation(PlayerAnimation.Idle);
+        levelCompleteWon = () =>
+        {
+            gameManager?.OnPlayerWon();
+            PlaySound(GameSound.Celebrate);
+        };
+        CreateSizeCallbacks();
+        CreateBoosterCallbacks();
+        CreateDeathCallbacks();
+    }
+
+    /// <summary>
+    /// Enters <paramref name="newState"/> and runs its entry actions, unless the figure is already in it
+    /// (a revive re-runs them). The shop figure and <see cref="PlayerMode.NPC"/> figures ignore it entirely.
+    /// </summary>
+    public void SetPlayerState(PlayerState newState)
+    {
+        if (playerMode is PlayerMode.NPC or PlayerMode.shopDemo) return;
+        if (newState == playerState && !isReviving) return;
+        playerState = newState;
+        if (playerMode == PlayerMode.LivePlayer) EnterLivePlayerState(newState);
+        else EnterTeamFigureState(newState);
+    }
+
+    private void EnterLivePlayerState(PlayerState state)
+    {
+        switch (state)
+        {
+            case PlayerState.Idle:
+            case PlayerState.Died:
+                ChangeSpeed(0f);
+                SetAnimation(PlayerAnimation.Idle);
+                break;
+            case PlayerState.Run:
+                ChangeSpeed(inWater ? waterSpeed : runSpeed);
+                SetAnimation(PlayerAnimation.Run);
+                HideSlideParticles();
+                for (var i = 0; i < followingNPCs.Count; i++) followingNPCs[i].SetPlayerState(PlayerState.Run);
+                break;
+            case PlayerState.Sprint:
+            case PlayerState.EndRun:
+                ChangeSpeed(sprintSpeed);
+                SetAnimation(PlayerAnimation.Sprint);
+                break;
+            case PlayerState.Walk:
+                ChangeSpeed(walkSpeed);
+                SetAnimation(PlayerAnimation.Walk);
+                break;
+            case PlayerState.Jump:
+                SetAnimation(PlayerAnimation.Fall);
+                break;
+            case PlayerState.Slide:
+                SetAnimation(PlayerAnimation.Slide);
+                break;
+            case PlayerState.Dance:
+                ChangeSpeed(0f);
+                SetAnimation(PlayerAnimation.Dance);
+                break;
+            case PlayerState.Sad:
+                ChangeSpeed(0f);
+                SetAnimation(PlayerAnimation.Sad);
+                break;
+            case PlayerState.FinalJumpToEnd:
+                ChangeSpeed(0f);
+                SetAnimation(PlayerAnimation.Fall);
+                break;
+            case PlayerState.EndFall:
+                SetAnimation(PlayerAnimation.Fall);
+                FallOffEndSequence(endFallDone);
+                break;
+            case PlayerState.BossJump:
+                ChangeSpeed(0f);
+                SetAnimation(PlayerAnimation.FlyingKick);
+                break;
+            case PlayerState.BossHit:
+                gameManager?.OnPlayerHitBoss();
+                LogPending("the drop onto the boss");
+                break;
+            case PlayerState.BonusLevelComplete:
+            case PlayerState.PinataLevelComplete:
+                CelebrateLevelComplete();
+                break;
+            case PlayerState.SlidingOnIncline:
+                ChangeSpeed(slidingOnInclineSpeed);
+                SetAnimation(PlayerAnimation.FlyingKick);
+                slideParticles?.SetActive(true);
+                return;
+            case PlayerState.WaitingToFight:
+            case PlayerState.Fighting:
+            case PlayerState.EndSizeTip:
+                return;
+        }
+        HideSlideParticles();
+    }
+
+    /// <summary>Team members and opponents only change their animation; their movement has its own rules.</summary>
+    private void EnterTeamFigureState(PlayerState state)
+    {
+        switch (state)
+        {
+            case PlayerState.Idle:
+            case PlayerState.Died:
+                SetAnimation(PlayerAnimation.Idle);
+                break;
+            case PlayerState.Run:
+                SetAnimation(PlayerAnimation.Run);
+                break;
+            case PlayerState.Sprint:
+            case PlayerState.EndRun:
+                SetAnimation(PlayerAnimation.Sprint);
+                break;
+            case PlayerState.Walk:
+                SetAnimation(PlayerAnimation.Walk);
+                break;
+            case PlayerState.Jump:
+            case PlayerState.FinalJumpToEnd:
+                SetAnimation(PlayerAnimation.Fall);
+                break;
+            case PlayerState.Slide:
+                SetAnimation(PlayerAnimation.Slide);
+                break;
+            case PlayerState.Dance:
+                SetAnimation(PlayerAnimation.Dance);
+                break;
+            case PlayerState.Sad:
+                SetAnimation(PlayerAnimation.Sad);
+                break;
+            case PlayerState.EndFall:
+                SetAnimation(PlayerAnimation.Fall);
+                FallOffEndSequence(collectibleEndFallDone);
+                return;
+            case PlayerState.WaitingToFight:
+                SetAnimation(PlayerAnimation.WaitingToFight);
+                break;
+            case PlayerState.Fighting:
+                SetAnimation(PlayerAnimation.Fighting);
+                break;
+            case PlayerState.SlidingOnIncline:
+                ChangeSpeed(slidingOnInclineSpeed);
+                SetAnimation(PlayerAnimation.FlyingKick);
+                slideParticles?.SetActive(true);
+                return;
+            case PlayerState.PinataLevelComplete:
+            case PlayerState.EndSizeTip:
+                return;
+        }
+        HideSlideParticles();
+    }
+
+    private void FallOffEndSequence(Action onFallen) =>
+        Transform.TweenMoveY(Transform.Position.Y - EndFallDepth, 2f).SetEase(Ease.InQuad).OnComplete(onFallen);
+
+    /// <summary>The figure dances, turns to face the camera, and the level is won.</summary>
+    private void CelebrateLevelComplete()
+    {
+        ChangeSpeed(0f);
+        SetAnimation(PlayerAnimation.Dance);
+        Engine.Tweens.DelayedCall(0.5f, levelCompleteIdle, unscaled: true);
+        yRotation?.TweenLocalRotate(MathUtil.Euler(0f, 180f, 0f), 1f).SetEase(Ease.InOutQuad);
+        if (gameManager == null) return;
+        if (gameManager.enableInterstitialBeforeWin) gameManager.ShowInterstitialBeforeWin(InterstitialBeforeEventType.BonusLevelWon);
+        else Engine.Tweens.DelayedCall(2f, levelCompleteWon, unscaled: true);
+    }
+
+    private void HideSlideParticles() => slideParticles?.SetActive(false);
+
+    private void SetAnimation(PlayerAnimation animation) => skeleton?.SetAnimationState(animation);
+
+    /// <summary>Eases the speed to <paramref name="newSpeed"/> over <see cref="speedChangeDuration"/>; a running change is dropped, not completed.</summary>
+    private void ChangeSpeed(float newSpeed)
+    {
+        speedChangeTween.Kill();
+        speedChangeTween = Engine.Tweens.Value(currentSpeed, newSpeed, speedChangeDuration, updateSpeedAction).SetTarget(this);
+    }
+
+    private void UpdateSpeed(float value) => currentSpeed = value;
+
+    /// <summary>Puts the figure back at the start of the track, standing, at its default size with the bought upgrades.</summary>
+    public void ResetForNewLevel()
+    {
+        if (IsGameManagersLivePlayer) GetUpgrades();
+        playerMode = PlayerMode.LivePlayer;
+        collectibleState = CollectibleState.Default;
+        initialized = true;
+        isDead = false;
+        // A level can end inside a pool, in the middle of a height jump or under a booster; none of it may
+        // carry over into the next level.
+        inWater = false;
+        disableGroundRaycasting = false;
+        EndBoostersForReset();
+        mainCollider?.SceneObject.SetActive(true);
+        Transform.Position = Vector3.Zero;
+        if (yRotation != null) yRotation.Rotation = Quaternion.Identity;
+        ResetPlayerToDefaultSize();
+        skeleton?.ResetAnimator();
+        skeleton?.SetAnimationSpeed(1f);
+        SetPlayerState(PlayerState.Idle);
+        followingNPCs.Clear();
+    }
+
+    /// <summary>Brings a dead runner back where it died, at the default width and its previous height, running.</summary>
+    public void Revive()
+    {
+        isReviving = true;
+        isDead = false;
+        mainCollider?.SceneObject.SetActive(true);
+        skeleton?.EnableSkeleton();
+        if (currentHeight < 0f) currentHeight = 0f;
+        ChangeWidth(defaultWidth);
+        ChangeHeight(currentHeight);
+        SetPlayerState(PlayerState.Run);
+        isReviving = false;
+    }
+
+    /// <summary>The jump pad's carry has ended.</summary>
+    public void OnJumpComplete()
+    {
+        if (playerMode != PlayerMode.LivePlayer) return;
+        SetPlayerState(KeepsRunning() ? PlayerState.Run : PlayerState.Idle);
+    }
+
+    public void OnPlayerEnteredIncline() => SetPlayerState(PlayerState.SlidingOnIncline);
+
+    public void OnPlayerExitedIncline() => SetPlayerState(KeepsRunning() ? PlayerState.Run : PlayerState.Idle);
+
+    /// <summary>With stop-on-release the runner only goes on while the finger is on the screen.</summary>
+    private bool KeepsRunning() => gameManager == null || !gameManager.enableStopOnRelease || Engine.Input.GamePointerHeld;
+}

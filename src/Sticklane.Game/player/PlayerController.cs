@@ -1,0 +1,208 @@
+using System.Numerics;
+using Sticklane.Game.Level;
+using Sticklane.Platform.Scene;
+using Sticklane.Platform.Tweening;
+
+namespace Sticklane.Game.Player;
+
+/// <summary>
+/// A running stick figure. One class plays every figure of the game; <see cref="playerMode"/> chooses the
+/// role: the live player the user steers, the shop's preview figure, a team member waiting on the track,
+/// or an opponent in a team match. This file holds the core: the fields, initialisation and the per-frame
+/// work. Steering and movement, the state machine, the body sizes, contacts and boosters live in the
+/// other parts of the class.
+/// </summary>
+public sealed partial class PlayerController : Component, IPlayer, ILevelNpc
+{
+    public PlayerMode playerMode = PlayerMode.LivePlayer;
+    public PlayerState playerState = PlayerState.Idle;
+    public CollectibleState collectibleState = CollectibleState.Default;
+    /// <summary>The live player reads the finger and moves only once this is set.</summary>
+    public bool initialized;
+    /// <summary>Death was decided; stops all per-frame work.</summary>
+    public bool isDead;
+    /// <summary>Set only during <see cref="Revive"/>: the state machine re-runs the entry actions of an unchanged state.</summary>
+    public bool isReviving;
+    public bool inWater;
+    /// <summary>Skips the ground ray, so that a height jump is not pulled back onto the track.</summary>
+    public bool disableGroundRaycasting;
+
+    public GameManager? gameManager;
+    /// <summary>The body; taken from the same scene object when the figure is created.</summary>
+    public IPlayerSkeleton? skeleton;
+    /// <summary>Carries the heading: steering turns it, movement follows its forward axis, the body hangs below it.</summary>
+    public Transform? yRotation;
+    /// <summary>Parent of the main collider, turned every frame to look at the head.</summary>
+    public Transform? mainColliderContainer;
+    /// <summary>The figure's capsule trigger volume; its length follows the head, its thickness the width.</summary>
+    public Transform? mainCollider;
+    /// <summary>Scratch node for heading computations.</summary>
+    public Transform? utilTransform;
+    public SceneObject? slideParticles;
+    public Transform? headTransform;
+    /// <summary>While carried through the air, the figure copies this node's position every frame.</summary>
+    public Transform? transformToFollowInJump;
+
+    public float walkSpeed = 2f;
+    public float runSpeed = 4f;
+    public float sprintSpeed = 7f;
+    public float waterSpeed = 5f;
+    public float slidingOnInclineSpeed = 9f;
+    /// <summary>The speed now, driven by the speed tween.</summary>
+    public float currentSpeed;
+    public float speedChangeDuration = 0.5f;
+    public Tween speedChangeTween;
+    /// <summary>Fraction by which the heading returns to straight ahead each frame.</summary>
+    public float yRotationLerp = 0.1f;
+    /// <summary>Largest heading change in degrees per frame.</summary>
+    public float yRotationClamp = 15f;
+    /// <summary>Largest distance from the track's centre line (world x); track width triggers replace it.</summary>
+    public float allowedDistanceFromCenter = 2.5f;
+    /// <summary>Last horizontal position of the finger, in screen pixels.</summary>
+    public float touchStartPosX;
+
+    /// <summary>The live player's team members, in pickup order.</summary>
+    public readonly List<PlayerController> followingNPCs = new();
+    /// <summary>The live player's follow slots; slot k is given to the (k+1)-th member.</summary>
+    public Transform[] followingPositions = [];
+    public PlayerController? playerToFollow;
+    public Transform? positionToFollow;
+    /// <summary>A team member has started to move after its slot.</summary>
+    public bool isFollowing;
+
+    /// <summary>The finger counted for the game at the end of the previous frame.</summary>
+    private bool fingerWasDown;
+
+    protected override void Awake()
+    {
+        skeleton ??= GetComponent<IPlayerSkeleton>();
+        CreateCallbacks();
+    }
+
+    /// <summary>Makes the figure ready for <paramref name="mode"/>; the level, the game manager and the end sequence call it once per figure.</summary>
+    public void InitPlayer(GameManager gameManager, PlayerMode mode)
+    {
+        ArgumentNullException.ThrowIfNull(gameManager);
+        gameManager.WriteToDebugText("InitPlayer - Start");
+        this.gameManager = gameManager;
+        playerMode = mode;
+        initialized = true;
+
+        if (skeleton != null)
+        {
+            skeleton.InitSkeleton(gameManager, this);
+            headTransform = skeleton.headTransform;
+        }
+        inWater = false;
+        isReviving = false;
+
+        for (var i = 0; i < upgradeFx.Length; i++) upgradeFx[i]?.SetActive(false);
+        slideParticles?.SetActive(false);
+
+        if (mode is PlayerMode.CollectibleMatch or PlayerMode.Collectible)
+        {
+            if (mode == PlayerMode.Collectible) collectibleState = CollectibleState.Default;
+            // Waiting figures face the oncoming runner.
+            yRotation?.Rotate(Vector3.UnitY, 180f, Space.Self);
+            LogPending(mode == PlayerMode.Collectible ? "the not-yet-collected team member material" : "the match opponent material");
+            var capsule = mainCollider?.SceneObject.GetComponent<Sticklane.Platform.Physics.Collider>();
+            if (capsule != null) capsule.IsTrigger = true;
+        }
+        skeleton?.ShowBrokenTorsoObjects();
+    }
+
+    protected override void Update()
+    {
+        if (playerMode == PlayerMode.LivePlayer && initialized && !isDead) UpdateLivePlayer();
+        if (!isDead && headTransform != null) FollowHeadWithCollider();
+        if (playerMode == PlayerMode.Collectible && !isDead) UpdateTeamMember();
+        if (gameManager != null && gameManager.player == this) fingerWasDown = Engine.Input.GamePointerHeld;
+    }
+
+    private void UpdateLivePlayer()
+    {
+        switch (playerState)
+        {
+            case PlayerState.Idle:
+                if (FingerWentDown() && gameManager is { appLockedForNoInternet: false, enableStopOnRelease: true, state: GameState.InPlay })
+                    SetPlayerState(PlayerState.Run);
+                break;
+            case PlayerState.Run:
+            case PlayerState.Sprint:
+            case PlayerState.SlidingOnIncline:
+                Steer();
+                MoveForward();
+                break;
+            case PlayerState.EndRun:
+            case PlayerState.EndFall:
+                MoveForward();
+                break;
+            case PlayerState.Jump:
+            case PlayerState.FinalJumpToEnd:
+            case PlayerState.BossJump:
+                if (transformToFollowInJump != null) Transform.Position = transformToFollowInJump.Position;
+                break;
+        }
+    }
+
+    /// <summary>The capsule reaches from the feet up to the head however tall the body is.</summary>
+    private void FollowHeadWithCollider()
+    {
+        if (mainColliderContainer == null || mainCollider == null || headTransform == null) return;
+        var head = headTransform.Position;
+        mainColliderContainer.LookAt(head, Vector3.UnitY);
+        var scale = mainCollider.LocalScale;
+        scale.Y = (Vector3.Distance(mainCollider.Position, head) + 0.5f) * 0.5f;
+        mainCollider.LocalScale = scale;
+    }
+
+    private void UpdateTeamMember()
+    {
+        switch (collectibleState)
+        {
+            case CollectibleState.Following when playerState == PlayerState.Run && positionToFollow != null:
+                if (yRotation != null)
+                {
+                    var target = positionToFollow.Position;
+                    yRotation.LookAt(new Vector3(target.X, yRotation.Position.Y, target.Z), Vector3.UnitY);
+                }
+                MoveForward();
+                break;
+            // Walking to a team match or to a waypoint comes with the end sequence's matches.
+        }
+    }
+
+    /// <summary>
+    /// The finger went down for the game this frame. A press the user interface took and then handed to
+    /// the game (the start tap) counts in the first frame the game sees it held.
+    /// </summary>
+    private bool FingerWentDown()
+    {
+        var input = Engine.Input;
+        return input.GamePointerPressed || (input.GamePointerHeld && !fingerWasDown);
+    }
+
+    // ---- the game manager's view of the runner ----
+
+    public void InitLivePlayer(GameManager gameManager) => InitPlayer(gameManager, PlayerMode.LivePlayer);
+
+    public void InitShopDemo(GameManager gameManager) => InitPlayer(gameManager, PlayerMode.shopDemo);
+
+    public void Run() => SetPlayerState(PlayerState.Run);
+
+    public void EnableSkeleton() => skeleton?.EnableSkeleton();
+
+    public void DestroyAnimation() => skeleton?.DestroyAnimation();
+
+    /// <summary>Hands the body's rig to the level, so that it is destroyed with the level.</summary>
+    public void CleanupForDestroy()
+    {
+        var level = gameManager?.currentLevel;
+        if (level != null) skeleton?.ReparentAnimationToLevel(level);
+    }
+
+    private bool IsGameManagersLivePlayer => gameManager != null && ReferenceEquals(gameManager.player, this);
+
+    /// <summary>Notes a reaction that needs a part of the game not built yet.</summary>
+    private void LogPending(string what) => Engine.Log.Info($"{Name}: {what} is not available yet; skipped.");
+}
