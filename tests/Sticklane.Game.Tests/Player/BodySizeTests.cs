@@ -1,0 +1,107 @@
+using Sticklane.Game.Level;
+using Sticklane.Game.Player;
+using Sticklane.Platform.Services;
+using Sticklane.Platform.Tweening;
+
+namespace Sticklane.Game.Tests.Player;
+
+public sealed class BodySizeTests
+{
+    private readonly RunFixture f = new();
+
+    private void Apply(string change)
+    {
+        var p = f.Player;
+        switch (change)
+        {
+            case "+1 height": p.ApplyGate(MathOperation.Add, MultiplierType.Height, 100); break;
+            case "-0.1 height": p.ApplyGate(MathOperation.Subtract, MultiplierType.Height, 10); break;
+            case "-0.5 height": p.ApplyGate(MathOperation.Subtract, MultiplierType.Height, 50); break;
+            case "-1 height": p.ApplyGate(MathOperation.Subtract, MultiplierType.Height, 100); break;
+            case "x3 height": p.ApplyGate(MathOperation.Multiply, MultiplierType.Height, 3); break;
+            case "+0.1 width": p.ApplyGate(MathOperation.Add, MultiplierType.Width, 10); break;
+            case "-0.05 width": p.ApplyGate(MathOperation.Subtract, MultiplierType.Width, 5); break;
+            case "hit": p.OnEndSequenceMultiStepHit(); break;
+            case "bomb": p.DoBombHitDamage(); break;
+            default: throw new ArgumentException(change);
+        }
+    }
+
+    [Theory]
+    [InlineData(9.5f, 0.15f, "+1 height", 10f, 0.15f, true)]
+    [InlineData(10f, 0.15f, "+1 height", 10f, 0.15f, false)]
+    [InlineData(0f, 0.15f, "-0.5 height", -0.25f, 0.15f, true)]
+    [InlineData(-0.25f, 0.15f, "-0.1 height", -0.25f, 0.15f, false)]
+    [InlineData(0f, 0.15f, "x3 height", 3f, 0.15f, true)]
+    [InlineData(0.1f, 0.15f, "hit", 0f, 0.15f, true)]
+    [InlineData(0f, 0.15f, "hit", 0f, 0.10f, true)]
+    [InlineData(3f, 0.5f, "bomb", 1f, 0.35f, true)]
+    [InlineData(0f, 0.95f, "+0.1 width", 0f, 1f, true)]
+    // A width already at its limit is processed again: flash, tween and the death check.
+    [InlineData(0f, 0f, "-0.05 width", 0f, 0f, true)]
+    public void Sizes_stay_within_their_limits(float height, float width, string change, float newHeight, float newWidth, bool changes)
+    {
+        f.Player.SetWidthHeight(width, height);
+        f.Body.flashes.Clear();
+        Apply(change);
+        f.Seconds(0.5);
+
+        Assert.Equal(newHeight, f.Player.currentHeight, 1e-4f);
+        Assert.Equal(newWidth, f.Player.currentWidth, 1e-4f);
+        Assert.Equal(newHeight, f.Body.Height, 1e-4f);
+        Assert.Equal(newWidth, f.Body.Width, 1e-4f);
+        Assert.Equal(changes, f.Body.flashes.Count > 0);
+    }
+
+    [Theory]
+    [InlineData("height", "", 0.25f, Ease.InOutQuad)]
+    [InlineData("height", "final steps", 0.1f, Ease.Linear)]
+    [InlineData("height", "torso cut", 0.25f, Ease.InQuad)]
+    [InlineData("width", "", 0.25f, Ease.InOutQuad)]
+    [InlineData("width", "final steps", 0.1f, Ease.Linear)]
+    public void Size_changes_are_tweened_over_their_time_and_easing(string size, string context, float duration, Ease ease)
+    {
+        f.Player.SetWidthHeight(0.2f, 2f);
+        if (context == "final steps") f.Player.playerState = PlayerState.EndRun;
+        if (context == "torso cut") f.Player.heightChangedDueToBrokenTorso = true;
+        var samples = size == "height" ? f.Body.heights : f.Body.widths;
+        samples.Clear();
+        var from = size == "height" ? 2f : 0.2f;
+        var to = size == "height" ? (context == "torso cut" ? 1f : 3f) : 0.3f;
+        var start = f.Engine.Time.RealtimeSinceStartup;
+        Apply(size == "height" ? (context == "torso cut" ? "-1 height" : "+1 height") : "+0.1 width");
+        f.Seconds(0.5);
+
+        foreach (var (time, value) in samples)
+        {
+            var t = Math.Clamp((float)(time - start) / duration, 0f, 1f);
+            Assert.Equal(from + (to - from) * Easing.Evaluate(ease, t), value, 1e-3f);
+        }
+        var reached = samples.Find(s => s.value == to).time - start;
+        Assert.InRange(reached, duration - 0.001, duration + RunFixture.Frame);
+        Assert.Equal(context == "torso cut" ? 1 : 0, f.Body.brokenTorsoCompletions);
+        Assert.False(f.Player.heightChangedDueToBrokenTorso);
+    }
+
+    [Fact]
+    public void Thinning_out_kills_the_runner_a_third_of_a_second_later_in_real_time_and_fails_the_level_a_second_after()
+    {
+        f.StartWithFingerDown();
+        // Slow time must not hold the death back.
+        f.Player.OnPlayerPickedUpBooster(BoosterType.Time);
+        f.Player.ApplyGate(MathOperation.Subtract, MultiplierType.Width, 15);
+
+        f.Seconds(0.33);
+        Assert.False(f.Player.isDead);
+        f.Seconds(0.04);
+        Assert.True(f.Player.isDead);
+        Assert.True(f.Body.disabled);
+        Assert.False(f.Player.mainCollider!.SceneObject.ActiveSelf);
+
+        f.Seconds(0.9);
+        Assert.DoesNotContain(PublisherNotifications.LevelFailed(1), f.Services.Publisher.Notifications);
+        f.Seconds(0.2);
+        Assert.Contains(PublisherNotifications.LevelFailed(1), f.Services.Publisher.Notifications);
+        Assert.Equal(GameState.Complete, f.Gm.state);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Sticklane.Game.Player;
+using Sticklane.Game.Tests.Level;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Tests.Player;
+
+/// <summary>
+/// The game scene with the shipped content, on the start screen of level 1, with a runner whose body
+/// records what it is told. The pointer is driven frame by frame, in window pixels.
+/// </summary>
+internal sealed class RunFixture
+{
+    public const float Frame = 1f / 60f;
+    public static readonly Vector2 ScreenCentre = new(540, 960);
+
+    public RunFixture()
+    {
+        Services = EngineServices.CreateForTests();
+        Engine = Services.CreateEngine();
+        Host = new HeadlessHost(Engine, Frame);
+        var boot = GameBootstrap.Install(Engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
+        Assert.Empty(boot.Errors);
+        Engine.LoadSceneNow(GameScene.Name);
+        Gm = Engine.FindObjectOfType<GameManager>()!;
+        Gm.playerTemplate = e =>
+        {
+            var p = PlayerTemplate.Build(e);
+            p.SceneObject.AddComponent<RecordingSkeleton>();
+            return p;
+        };
+        Gm.soundOutput = Sound;
+        Host.RunFrames(3);
+        Assert.Equal(GameState.WaitingForStart, Gm.state);
+        Player = Gm.livePlayer!;
+        Body = Player.SceneObject.GetComponent<RecordingSkeleton>()!;
+    }
+
+    public TestServices Services { get; }
+    public Engine Engine { get; }
+    public HeadlessHost Host { get; }
+    public GameManager Gm { get; }
+    public PlayerController Player { get; }
+    public RecordingSkeleton Body { get; }
+    public RecordingSoundOutput Sound { get; } = new();
+
+    public void Down(Vector2 at) { Engine.Input.SetPointer(true, at); Host.RunFrame(); }
+    public void Move(Vector2 to) { Engine.Input.SetPointer(true, to); Host.RunFrame(); }
+    public void Up(Vector2 at) { Engine.Input.SetPointer(false, at); Host.RunFrame(); }
+
+    /// <summary>Taps the start panel and keeps the finger down, as a player does who starts and steers at once.</summary>
+    public void StartWithFingerDown()
+    {
+        Down(ScreenCentre);
+        Assert.Equal(GameState.InPlay, Gm.state);
+    }
+
+    public void Seconds(double seconds) => Host.RunFor(seconds);
+
+    /// <summary>The heading's turn about the vertical axis in degrees, negative to the left.</summary>
+    public float Heading
+    {
+        get
+        {
+            var f = Player.yRotation!.Forward;
+            return MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+        }
+    }
+}
