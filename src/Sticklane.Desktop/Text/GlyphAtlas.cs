@@ -50,7 +50,7 @@ public sealed class GlyphAtlas : IGlyphMetrics, IDisposable
         BaseSize = baseSize;
         codePoints.AddFrom(AsciiPrintable);
         codePoints.AddFrom(StartingText);
-        Rebuild();
+        if (!Rebuild()) throw new InvalidOperationException($"The font {fontPath} could not be loaded (is a window open?).");
     }
 
     public Font Font => font;
@@ -69,17 +69,22 @@ public sealed class GlyphAtlas : IGlyphMetrics, IDisposable
     /// <summary>The code points the atlas holds.</summary>
     public IReadOnlyList<int> CodePoints => codePoints.CodePoints;
 
+    /// <summary>Why the last rebuild failed, or null; the atlas before it then stays in use.</summary>
+    public string? LastError { get; private set; }
+
     /// <summary>
     /// Makes sure every character of <paramref name="text"/> is in the atlas, rebuilding it when one is not;
-    /// true when it was rebuilt. Costs one set lookup per character otherwise.
+    /// true when it was rebuilt. Costs one set lookup per character otherwise. Should a rebuild fail, the
+    /// previous atlas stays, the new characters draw as '?' and are not retried every frame (see <see cref="LastError"/>).
     /// </summary>
     public bool EnsureGlyphs(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (!codePoints.HasMissing(text)) return false;
         codePoints.AddFrom(text);
-        Rebuild();
-        return true;
+        if (Rebuild()) return true;
+        LastError = $"The font atlas could not be rebuilt with {codePoints.Count} characters; the previous one stays in use.";
+        return false;
     }
 
     /// <summary>The glyph of <paramref name="codePoint"/>; false when the atlas does not hold it (call <see cref="EnsureGlyphs"/> first).</summary>
@@ -100,6 +105,17 @@ public sealed class GlyphAtlas : IGlyphMetrics, IDisposable
 
     /// <summary>Height of <paramref name="lineCount"/> lines: the first is one font size tall, each further one adds a line pitch.</summary>
     public float BlockHeight(int lineCount, float size) => lineCount <= 0 ? 0f : size + (lineCount - 1) * LineHeight(size);
+
+    /// <summary>
+    /// Lays <paramref name="text"/> out in lines no wider than <paramref name="maxWidth"/> pixels (infinity: line
+    /// feeds only), as a wrapping text label does; its characters are added to the atlas first.
+    /// </summary>
+    public void Layout(string text, float size, float spacing, float maxWidth, List<TextLine> into)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        EnsureGlyphs(text);
+        TextLayout.Layout(text, this, size, spacing, maxWidth, into);
+    }
 
     /// <summary>Width of the widest line and height of all lines of <paramref name="text"/> (split at line feeds only).</summary>
     public Vector2 MeasureText(string text, float size, float spacing = 0f)
@@ -165,7 +181,7 @@ public sealed class GlyphAtlas : IGlyphMetrics, IDisposable
         return fallbackIndex >= 0 ? glyphs[fallbackIndex] : default;
     }
 
-    private unsafe void Rebuild()
+    private unsafe bool Rebuild()
     {
         var wanted = new int[codePoints.Count];
         for (var i = 0; i < wanted.Length; i++) wanted[i] = codePoints.CodePoints[i];
@@ -174,9 +190,7 @@ public sealed class GlyphAtlas : IGlyphMetrics, IDisposable
         if (next.Texture.Id == 0 || next.GlyphCount != wanted.Length || next.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             if (next.Texture.Id != 0 && next.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(next);
-            throw new InvalidOperationException(loaded
-                ? "The font atlas could not be rebuilt; the previous one stays in use."
-                : "The font could not be loaded (is a window open?).");
+            return false;
         }
 
         if (loaded) Unload();
@@ -203,7 +217,9 @@ public sealed class GlyphAtlas : IGlyphMetrics, IDisposable
             if (info.Value == '?') fallbackIndex = i;
         }
         CentreShift = MeasureCentreShift();
+        LastError = null;
         Version++;
+        return true;
     }
 
     /// <summary>From a digit and a Chinese character, the two kinds of glyph the game's texts mix.</summary>
