@@ -44,6 +44,14 @@ public sealed class DesktopInput
             raw.KeyPressed[(int)k] = Raylib.IsKeyPressed(rk);
             raw.KeyRepeated[(int)k] = Raylib.IsKeyPressedRepeat(rk);
         }
+        // The key state only shows keys still down when the frame polls; the queue also has taps that were
+        // pressed and released between two frames (a quick Backspace, or keys sent by an automation tool).
+        KeyboardKey queued;
+        while ((queued = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
+        {
+            var k = DesktopKeyMap.FromRaylib(queued);
+            if (k != Key.None) raw.KeyPressed[(int)k] = true;
+        }
         int c;
         while ((c = Raylib.GetCharPressed()) != 0) raw.AddTyped(c);
     }
