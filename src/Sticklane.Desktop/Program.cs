@@ -9,9 +9,17 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length >= 2 && args[0] == "bench" && args[1] == "render")
-            return RenderBenchCommand.Run(args[2..]);
-        return RunHost(args);
+        try
+        {
+            if (args.Length >= 2 && args[0] == "bench" && args[1] == "render")
+                return RenderBenchCommand.Run(args[2..]);
+            return RunHost(args);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
 
     private static int RunHost(string[] args)

@@ -61,14 +61,15 @@ public static class RenderBenchCommand
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, "render bench: {0}x{1}, {2} frames per row, {3} mesh primitives, vsync off; GL: {4}",
             width, height, frames, built, Rlgl.GetVersion()));
-        Console.WriteLine("frame       fps   frame ms   cpu ms  submit ms  draw calls  alloc B/frame");
+        Console.WriteLine("frame         fps  frame ms   cpu ms  submit ms  prepare ms  draw calls  vertices  alloc B/frame");
         Row("empty", empty);
         Row("batched", batched);
         Row("unbatched", unbatched);
         Console.WriteLine(string.Format(c, "batched / empty frame time: {0:0.00}   unbatched / batched frame time: {1:0.00}",
             batched.FrameMs / empty.FrameMs, unbatched.FrameMs / batched.FrameMs));
         Console.WriteLine("frame ms: wall time per frame; cpu ms: process CPU time per frame (all threads, the software rasteriser included);");
-        Console.WriteLine("submit ms: engine step plus scene submission on the main thread, before the buffer swap.");
+        Console.WriteLine("submit ms: engine step plus scene submission on the main thread, before the buffer swap;");
+        Console.WriteLine("prepare ms: the renderer's own work in that (gather, sort, batch, stage and upload instances).");
         return 0;
     }
 
@@ -78,13 +79,14 @@ public static class RenderBenchCommand
         throw new FormatException($"{name} takes a positive whole number, not '{value}'.");
     }
 
-    private readonly record struct Result(double Fps, double FrameMs, double CpuMs, double SubmitMs, int DrawCalls, double AllocatedPerFrame);
+    private readonly record struct Result(double Fps, double FrameMs, double CpuMs, double SubmitMs, double PrepareMs, int DrawCalls, int Vertices, double AllocatedPerFrame);
 
     /// <summary>Frames of the scene, or clear-only frames when <paramref name="scene"/> is null.</summary>
     private static Result Measure(int frames, Engine? scene, SceneRenderer renderer, Engine engine, DesktopWindow window)
     {
         var process = Process.GetCurrentProcess();
         double submitTicks = 0;
+        double prepare = 0;
         long allocated = 0;
         TimeSpan cpuStart = default;
         var wall = new Stopwatch();
@@ -105,7 +107,11 @@ public static class RenderBenchCommand
             else Raylib.ClearBackground(Raylib_cs.Color.Black);
             Rlgl.DrawRenderBatchActive();
             submit.Stop();
-            if (f >= 0) submitTicks += submit.Elapsed.TotalMilliseconds;
+            if (f >= 0)
+            {
+                submitTicks += submit.Elapsed.TotalMilliseconds;
+                if (scene != null) prepare += renderer.Stats.PrepareMilliseconds;
+            }
             Raylib.EndDrawing();
         }
         wall.Stop();
@@ -113,11 +119,11 @@ public static class RenderBenchCommand
         process.Refresh();
         var cpu = (process.TotalProcessorTime - cpuStart).TotalMilliseconds;
         var frameMs = wall.Elapsed.TotalMilliseconds / frames;
-        return new Result(1000.0 / frameMs, frameMs, cpu / frames, submitTicks / frames,
-            scene != null ? renderer.Stats.DrawCalls : 0, (double)allocated / frames);
+        return new Result(1000.0 / frameMs, frameMs, cpu / frames, submitTicks / frames, prepare / frames,
+            scene != null ? renderer.Stats.DrawCalls : 0, scene != null ? renderer.Stats.Vertices : 0, (double)allocated / frames);
     }
 
     private static void Row(string name, Result r) =>
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-9} {1,7:0.0} {2,10:0.000} {3,8:0.000} {4,10:0.000} {5,11} {6,14:0.0}",
-            name, r.Fps, r.FrameMs, r.CpuMs, r.SubmitMs, r.DrawCalls, r.AllocatedPerFrame));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-9} {1,7:0.0} {2,9:0.000} {3,8:0.000} {4,10:0.000} {5,11:0.000} {6,11} {7,9} {8,14:0.0}",
+            name, r.Fps, r.FrameMs, r.CpuMs, r.SubmitMs, r.PrepareMs, r.DrawCalls, r.Vertices, r.AllocatedPerFrame));
 }

@@ -17,7 +17,15 @@ public static class ScreenshotCommand
     {
         var output = Path.GetFullPath(options.ScreenshotPath ?? throw new ArgumentException("No screenshot path.", nameof(options)));
         var dir = Path.GetDirectoryName(output);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The folder for {output} cannot be made: {e.Message}");
+            return 1;
+        }
         var width = options.Width ?? WindowSettings.Default.Width;
         var height = options.Height ?? WindowSettings.Default.Height;
 

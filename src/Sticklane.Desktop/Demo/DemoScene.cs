@@ -14,6 +14,8 @@ namespace Sticklane.Desktop.Demo;
 public sealed class DemoScene
 {
     public const string Name = "demo";
+    public const string CrowdName = "demo-crowd";
+    public const int CrowdPrimitives = 1500;
     public const float TrackHalfWidth = 3f;
     public const float TileLength = 2f;
 
@@ -41,7 +43,11 @@ public sealed class DemoScene
         post = Material.Toony(Post, PostShadow, "post");
     }
 
-    public static void Register(SceneRegistry scenes) => scenes.Register(Name, e => Build(e));
+    public static void Register(SceneRegistry scenes)
+    {
+        scenes.Register(Name, e => Build(e));
+        scenes.Register(CrowdName, e => Build(e, CrowdPrimitives));
+    }
 
     /// <summary>Builds the scene; returns the number of mesh renderers in it.</summary>
     public static int Build(Engine engine, int primitiveBudget = 0)

@@ -51,6 +51,26 @@ public static class ShapesScene
             mark.Color = Color.Black;
             mark.Transform.Position = new Vector3(-5.9f, y, 0);
         }
+        // Sprites: a billboard disc and a square in the object's plane; a two-line text aligned left of its origin dot.
+        var disc = engine.CreateObject("disc").AddComponent<SpriteRenderer>();
+        disc.Sprite = "circle";
+        disc.Billboard = true;
+        disc.Color = Color.FromHex("#FF4F6A");
+        disc.Transform.Position = new Vector3(6.4f, 6.6f, 0);
+        var square = engine.CreateObject("square").AddComponent<SpriteRenderer>();
+        square.Color = Color.FromHex("#203040").WithAlpha(0.6f);
+        square.Size = new Vector2(1.2f, 0.6f);
+        square.Transform.Position = new Vector3(6.4f, 4.7f, 0);
+        var origin = MeshRenderer.Add(engine.CreateObject("origin"), PrimitiveMesh.Sphere, Material.Unlit(Color.Black));
+        origin.Transform.Position = new Vector3(5.8f, 2.8f, 0);
+        origin.Transform.LocalScale = Vector3.One * 0.12f;
+        var left = engine.CreateObject("left").AddComponent<WorldText>();
+        left.Text = "left\naligned";
+        left.Alignment = TextAlignment.Left;
+        left.Size = 0.4f;
+        left.Color = Color.FromHex("#203040");
+        left.Transform.Position = origin.Transform.Position;
+
         var title = engine.CreateObject("title").AddComponent<WorldText>();
         title.Text = "box sphere cyl capsule quad";
         title.Size = 0.45f;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Sticklane.Desktop.Host;
 
 /// <summary>The window size kept between runs.</summary>
@@ -9,5 +11,6 @@ public sealed record WindowSettings(int Width, int Height)
 
     public static readonly WindowSettings Default = new(540, 960);
 
+    [JsonIgnore]
     public bool IsValid => Width >= MinWidth && Height >= MinHeight && Width <= MaxSide && Height <= MaxSide;
 }

@@ -1,8 +1,8 @@
 namespace Sticklane.Desktop.Rendering;
 
 /// <summary>
-/// Cuts the sorted draw list into draw calls: neighbouring meshes with the same mesh, shader, queue and
-/// depth writing become one instanced call; texts, sprites and particles are drawn one by one. Because
+/// Cuts the sorted draw list into draw calls: neighbouring meshes with the same mesh and detail, shader, queue
+/// and depth writing become one instanced call; texts, sprites and particles are drawn one by one. Because
 /// only neighbours merge, the draw order (back to front for blended items) is kept.
 /// </summary>
 public static class BatchPlanner
@@ -25,6 +25,6 @@ public static class BatchPlanner
 
     public static bool SameBatch(in DrawItem a, in DrawItem b) =>
         a.Kind == DrawKind.Mesh && b.Kind == DrawKind.Mesh &&
-        a.Mesh == b.Mesh && a.Shader == b.Shader && a.Queue == b.Queue &&
+        a.Mesh == b.Mesh && a.Detail == b.Detail && a.Shader == b.Shader && a.Queue == b.Queue &&
         a.DepthWrite == b.DepthWrite && a.Blended == b.Blended;
 }

@@ -11,6 +11,7 @@ public struct DrawItem
     public bool Blended;
     public DrawKind Kind;
     public PrimitiveMesh Mesh;
+    public MeshDetail Detail;
     public ShaderKind Shader;
     public bool DepthWrite;
 
@@ -21,10 +22,11 @@ public struct DrawItem
     public int Source;
 
     /// <summary>A mesh item in the given queue; blending follows the material's shader and queue.</summary>
-    public static DrawItem ForMesh(PrimitiveMesh mesh, ShaderKind shader, int queue, bool depthWrite, float depth, int source) => new()
+    public static DrawItem ForMesh(PrimitiveMesh mesh, MeshDetail detail, ShaderKind shader, int queue, bool depthWrite, float depth, int source) => new()
     {
         Kind = DrawKind.Mesh,
         Mesh = mesh,
+        Detail = detail,
         Shader = shader,
         Queue = queue,
         DepthWrite = depthWrite,

@@ -10,24 +10,44 @@ namespace Sticklane.Desktop.Rendering;
 /// </summary>
 public static class PrimitiveMeshBuilder
 {
-    private const int Segments = 24;
-    private const int SphereRings = 16;
-    private const int CapRings = 8;
-
-    public static MeshData Build(PrimitiveMesh mesh) => mesh switch
+    /// <summary>Radius of a sphere around the origin that holds the mesh at unit scale.</summary>
+    public static float BoundingRadius(PrimitiveMesh mesh) => mesh switch
     {
-        PrimitiveMesh.Box => Box(),
-        PrimitiveMesh.Sphere => Sphere(),
-        PrimitiveMesh.Cylinder => Cylinder(),
-        PrimitiveMesh.Capsule => Capsule(),
-        PrimitiveMesh.Plane => Flat(new Vector3(0, 1, 0), 10f),
-        PrimitiveMesh.Quad => Flat(new Vector3(0, 0, -1), 1f),
-        _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh, "Unknown primitive mesh."),
+        PrimitiveMesh.Box => 0.8661f,
+        PrimitiveMesh.Sphere => 0.5f,
+        PrimitiveMesh.Cylinder => 1.1181f,
+        PrimitiveMesh.Capsule => 1f,
+        PrimitiveMesh.Plane => 7.0711f,
+        _ => 0.7072f,
     };
+
+    public static MeshData Build(PrimitiveMesh mesh, MeshDetail detail = MeshDetail.High)
+    {
+        var d = Detail.Of(detail);
+        return mesh switch
+        {
+            PrimitiveMesh.Box => Box(),
+            PrimitiveMesh.Sphere => Sphere(d),
+            PrimitiveMesh.Cylinder => Cylinder(d),
+            PrimitiveMesh.Capsule => Capsule(d),
+            PrimitiveMesh.Plane => Flat(new Vector3(0, 1, 0), 10f),
+            PrimitiveMesh.Quad => Flat(new Vector3(0, 0, -1), 1f),
+            _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh, "Unknown primitive mesh."),
+        };
+    }
+
+    /// <summary>Round meshes come in two resolutions; flat ones are the same in both.</summary>
+    public static bool HasDetailLevels(PrimitiveMesh mesh) => mesh is PrimitiveMesh.Sphere or PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule;
+
+    private readonly record struct Detail(int Segments, int SphereRings, int CapRings)
+    {
+        // High is smooth at the sizes the game shows; Low is for meshes a few pixels across.
+        public static Detail Of(MeshDetail d) => d == MeshDetail.High ? new(20, 12, 5) : new(8, 6, 2);
+    }
 
     private static MeshData Box()
     {
-        var w = new Writer();
+        var w = new Writer(1);
         Span<Vector3> normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in normals) w.Square(n * 0.5f, n, 1f);
         return w.Finish();
@@ -35,44 +55,45 @@ public static class PrimitiveMeshBuilder
 
     private static MeshData Flat(Vector3 normal, float size)
     {
-        var w = new Writer();
+        var w = new Writer(1);
         w.Square(Vector3.Zero, normal, size);
         return w.Finish();
     }
 
-    private static MeshData Sphere()
+    private static MeshData Sphere(Detail d)
     {
-        var w = new Writer();
-        var rings = new (float theta, float yOffset)[SphereRings + 1];
-        for (var i = 0; i <= SphereRings; i++) rings[i] = (MathF.PI * i / SphereRings, 0f);
+        var w = new Writer(d.Segments);
+        var rings = new (float theta, float yOffset)[d.SphereRings + 1];
+        for (var i = 0; i <= d.SphereRings; i++) rings[i] = (MathF.PI * i / d.SphereRings, 0f);
         w.LatheRings(rings, 0.5f);
         return w.Finish();
     }
 
-    private static MeshData Capsule()
+    private static MeshData Capsule(Detail d)
     {
-        var w = new Writer();
-        var rings = new (float theta, float yOffset)[(CapRings + 1) * 2];
-        for (var i = 0; i <= CapRings; i++)
+        var w = new Writer(d.Segments);
+        var capRings = d.CapRings;
+        var rings = new (float theta, float yOffset)[(capRings + 1) * 2];
+        for (var i = 0; i <= capRings; i++)
         {
-            var t = MathF.PI * 0.5f * i / CapRings;
+            var t = MathF.PI * 0.5f * i / capRings;
             rings[i] = (t, 0.5f);
-            rings[CapRings + 1 + i] = (MathF.PI * 0.5f + t, -0.5f);
+            rings[capRings + 1 + i] = (MathF.PI * 0.5f + t, -0.5f);
         }
         w.LatheRings(rings, 0.5f);
         return w.Finish();
     }
 
-    private static MeshData Cylinder()
+    private static MeshData Cylinder(Detail d)
     {
-        var w = new Writer();
+        var w = new Writer(d.Segments);
         w.LatheRings([(MathF.PI * 0.5f, 1f), (MathF.PI * 0.5f, -1f)], 0.5f);
         w.Disc(1f, 0.5f, up: true);
         w.Disc(-1f, 0.5f, up: false);
         return w.Finish();
     }
 
-    private sealed class Writer
+    private sealed class Writer(int segments)
     {
         private readonly List<float> positions = new();
         private readonly List<float> normals = new();
@@ -122,16 +143,16 @@ public static class PrimitiveMeshBuilder
             for (var i = 0; i < rings.Length; i++)
             {
                 var (theta, yOffset) = rings[i];
-                for (var j = 0; j <= Segments; j++)
+                for (var j = 0; j <= segments; j++)
                 {
-                    var phi = 2f * MathF.PI * j / Segments;
+                    var phi = 2f * MathF.PI * j / segments;
                     var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                    Vertex(n * radius + new Vector3(0, yOffset, 0), n, (float)j / Segments, 1f - (float)i / (rings.Length - 1));
+                    Vertex(n * radius + new Vector3(0, yOffset, 0), n, (float)j / segments, 1f - (float)i / (rings.Length - 1));
                 }
             }
-            var stride = Segments + 1;
+            var stride = segments + 1;
             for (var i = 0; i < rings.Length - 1; i++)
-                for (var j = 0; j < Segments; j++)
+                for (var j = 0; j < segments; j++)
                 {
                     var a = start + i * stride + j;
                     var b = a + stride;
@@ -145,13 +166,13 @@ public static class PrimitiveMeshBuilder
             var n = up ? Vector3.UnitY : -Vector3.UnitY;
             var centre = Vertex(new Vector3(0, y, 0), n, 0.5f, 0.5f);
             var first = pos.Count;
-            for (var j = 0; j <= Segments; j++)
+            for (var j = 0; j <= segments; j++)
             {
-                var phi = 2f * MathF.PI * j / Segments;
+                var phi = 2f * MathF.PI * j / segments;
                 var (s, c) = MathF.SinCos(phi);
                 Vertex(new Vector3(c * radius, y, s * radius), n, 0.5f + c * 0.5f, 0.5f + s * 0.5f);
             }
-            for (var j = 0; j < Segments; j++) Triangle(centre, first + j, first + j + 1);
+            for (var j = 0; j < segments; j++) Triangle(centre, first + j, first + j + 1);
         }
 
         public MeshData Finish() => new(positions.ToArray(), normals.ToArray(), uvs.ToArray(), indices.ToArray());

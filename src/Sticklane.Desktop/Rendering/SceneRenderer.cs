@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Sticklane.Platform;
@@ -18,6 +19,9 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>Round meshes smaller than this on screen (radius in pixels) use their low-detail version.</summary>
+    public const float LowDetailBelowPixels = 16f;
+
     private readonly GpuMesh[] meshes;
     private readonly MeshProgram[] programs;
     private readonly ProceduralTextures textures;
@@ -34,8 +38,13 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(FontCache fonts, IIconPainter? icons = null)
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
-        meshes = new GpuMesh[kinds.Length];
-        foreach (var k in kinds) meshes[(int)k] = new GpuMesh(PrimitiveMeshBuilder.Build(k));
+        meshes = new GpuMesh[kinds.Length * 2];
+        foreach (var k in kinds)
+        {
+            var high = new GpuMesh(PrimitiveMeshBuilder.Build(k, MeshDetail.High));
+            meshes[MeshSlot(k, MeshDetail.High)] = high;
+            meshes[MeshSlot(k, MeshDetail.Low)] = PrimitiveMeshBuilder.HasDetailLevels(k) ? new GpuMesh(PrimitiveMeshBuilder.Build(k, MeshDetail.Low)) : high;
+        }
         var shaders = Enum.GetValues<ShaderKind>();
         programs = new MeshProgram[shaders.Length];
         foreach (var s in shaders) programs[(int)s] = new MeshProgram(s);
@@ -51,6 +60,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Off: every mesh is its own draw call (for measuring what instancing saves).</summary>
     public bool Batching { get; set; } = true;
+
+    /// <summary>Skip meshes whose bounding sphere lies outside the camera's view.</summary>
+    public bool Culling { get; set; } = true;
 
     public Color Background { get; set; } = new(0.12f, 0.12f, 0.14f);
 
@@ -73,13 +85,15 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(Background));
         sky.Draw(camera, view, width, height);
 
-        var count = Collect(world, view);
+        var prepareStart = Stopwatch.GetTimestamp();
+        var count = Collect(world, view, height, ref stats);
         DrawOrder.Sort(items.AsSpan(0, count));
         var meshCount = StageInstances(count);
         EnsureBatchCapacity(count);
         var batchCount = BatchPlanner.Plan(items.AsSpan(0, count), batches, Batching ? int.MaxValue : 1);
         AssignInstanceOffsets(batchCount);
         instances.Upload();
+        stats.PrepareMilliseconds = Stopwatch.GetElapsedTime(prepareStart).TotalMilliseconds;
 
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
@@ -114,8 +128,10 @@ public sealed class SceneRenderer : IDisposable
                     bound = program;
                 }
                 if (first.DepthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
-                meshes[(int)first.Mesh].DrawInstances(instances.Id, batchFirstInstance[b], batch.Count);
+                var mesh = meshes[MeshSlot(first.Mesh, first.Detail)];
+                mesh.DrawInstances(instances.Id, batchFirstInstance[b], batch.Count);
                 stats.DrawCalls++;
+                stats.Vertices += mesh.IndexCount * batch.Count;
             }
             else
             {
@@ -146,7 +162,9 @@ public sealed class SceneRenderer : IDisposable
         Stats = stats;
     }
 
-    private int Collect(RenderWorld world, in CameraFrame view)
+    private static int MeshSlot(PrimitiveMesh mesh, MeshDetail detail) => (int)mesh * 2 + (int)detail;
+
+    private int Collect(RenderWorld world, in CameraFrame view, int viewportHeight, ref RenderStats stats)
     {
         var count = 0;
         var staging = 0;
@@ -156,12 +174,22 @@ public sealed class SceneRenderer : IDisposable
             var r = list[i];
             var material = r.DrawMaterial;
             if (material is null || !r.IsActiveAndEnabled) continue;
+            var model = r.Transform.LocalToWorldMatrix;
+            if (r.MeshOffset != Vector3.Zero) model = Matrix4x4.CreateTranslation(r.MeshOffset) * model;
+            var centre = model.Translation;
+            var radius = PrimitiveMeshBuilder.BoundingRadius(r.Mesh) * MaxScale(model);
+            if (Culling && !view.IsVisible(centre, radius))
+            {
+                stats.Culled++;
+                continue;
+            }
+            var depth = view.DepthOf(centre);
+            var detail = view.PixelRadius(radius, depth, viewportHeight) < LowDetailBelowPixels ? MeshDetail.Low : MeshDetail.High;
             if (staging == staged.Length) Array.Resize(ref staged, staged.Length * 2);
             ref var inst = ref staged[staging];
-            var model = r.Transform.LocalToWorldMatrix;
-            inst.Model = r.MeshOffset == Vector3.Zero ? model : Matrix4x4.CreateTranslation(r.MeshOffset) * model;
+            inst.Model = model;
             MaterialColors(material, out inst.ColorA, out inst.ColorB);
-            Add(ref count, DrawItem.ForMesh(r.Mesh, material.Shader, material.RenderQueue, material.DepthWrite, view.DepthOf(inst.Model.Translation), staging));
+            Add(ref count, DrawItem.ForMesh(r.Mesh, detail, material.Shader, material.RenderQueue, material.DepthWrite, depth, staging));
             staging++;
         }
         var textList = world.Texts;
@@ -186,6 +214,14 @@ public sealed class SceneRenderer : IDisposable
             Add(ref count, DrawItem.ForOverlay(DrawKind.Particles, Material.QueueTransparent, view.DepthOf(p.Transform.Position), i));
         }
         return count;
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private void Add(ref int count, in DrawItem item)
@@ -273,7 +309,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in meshes) m.Dispose();
+        foreach (var m in meshes) m.Dispose(); // shared slots dispose once: Dispose is idempotent
         foreach (var p in programs) p.Dispose();
         textures.Dispose();
         sky.Dispose();
