@@ -60,6 +60,9 @@ public sealed class DemoScene
 
     private void BuildBase(int tiles)
     {
+        // A low sun from the right puts the left third of every limb in the shadow colour.
+        engine.Render.SunDirection = Vector3.Normalize(new Vector3(-0.7f, -0.6f, 0.35f));
+
         var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 6.2f, -7.5f);
         camera.Transform.LookAt(new Vector3(0, 0.4f, 8.5f));
