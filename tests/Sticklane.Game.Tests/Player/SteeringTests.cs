@@ -95,4 +95,19 @@ public sealed class SteeringTests
         f.Player.OnPlayerExitedIncline();
         Assert.Equal(PlayerState.Idle, f.Player.playerState);
     }
+
+    [Fact]
+    public void Running_and_steering_allocate_nothing_per_frame()
+    {
+        f.StartWithFingerDown();
+        var x = RunFixture.ScreenCentre.X;
+        void Wiggle(int frames)
+        {
+            for (var i = 0; i < frames; i++) f.Move(new Vector2(x += i % 40 < 20 ? 6 : -6, RunFixture.ScreenCentre.Y));
+        }
+        Wiggle(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Wiggle(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
