@@ -104,4 +104,19 @@ public sealed class BodySizeTests
         Assert.Contains(PublisherNotifications.LevelFailed(1), f.Services.Publisher.Notifications);
         Assert.Equal(GameState.Complete, f.Gm.state);
     }
+
+    [Theory]
+    [InlineData(-2f, 0.5f, -2f * 4f / 9f, -2f)]
+    [InlineData(2f, 0.5f, 3f, 2f)]
+    public void A_height_jump_hops_over_the_target_or_drops_onto_it_in_three_quarters_of_a_second(float height, double at, float yThen, float yEnd)
+    {
+        f.Player.JumpToHeight(height);
+        f.Seconds(at);
+        Assert.Equal(yThen, f.Player.Transform.Position.Y, 0.02f);
+        Assert.True(f.Player.disableGroundRaycasting);
+        f.Seconds(0.75 - at + 2 * RunFixture.Frame);
+        Assert.Equal(yEnd, f.Player.Transform.Position.Y, 1e-4f);
+        Assert.False(f.Player.disableGroundRaycasting);
+        Assert.Equal(PlayerAnimation.Run, f.Body.animations[^1]);
+    }
 }
