@@ -171,16 +171,17 @@ public static class RunnerClips
         R(LeftThigh, (0f, -25, 0, -5), (0.15f, -60, 0, -40), (0.3f, 0, 0, -85), (0.45f, -60, 0, -40), (0.6f, -25, 0, -5), (0.7f, -25, 0, -5)),
         R(LeftShin, (0f, 30, 0, 0), (0.15f, 110, 0, 0), (0.3f, 5, 0, 0), (0.45f, 110, 0, 0), (0.6f, 30, 0, 0), (0.7f, 30, 0, 0)),
         R(RightThigh, (0f, 15, 0, 5), (0.3f, 0, 0, 15), (0.6f, 15, 0, 5)),
-        R(Chest, (0f, 0, 10, 0), (0.3f, 0, 0, -25), (0.6f, 0, 10, 0)),
-        R(Neck, (0f, -5, -25, 0), (0.15f, -5, -60, 5), (0.3f, -5, -75, 25), (0.45f, -5, -60, 5), (0.6f, -5, -25, 0), (0.7f, -5, -25, 0)));
+        R(Chest, (0f, 0, 10, 0), (0.15f, 0, 3, -6), (0.3f, 0, 0, -12), (0.45f, 0, 3, -6), (0.6f, 0, 10, 0), (0.7f, 0, 10, 0)),
+        // The neck turns back against the hips and chest so that the head keeps facing the opponent.
+        R(Neck, (0f, -5, -25, 0), (0.15f, -2, -74, 9), (0.3f, 5, -81, 10), (0.45f, -2, -74, 9), (0.6f, -5, -25, 0), (0.7f, -5, -25, 0)));
 
     /// <summary>Roundhouse with the right leg: the hip turns over, the bent leg comes round level and the shin whips through.</summary>
     public static readonly AnimationClip Roundhouse = Fight("roundhouse", 0.8f,
         R(Hips, (0f, 0, 15, 0), (0.15f, 0, -40, 0), (0.28f, 0, -70, 0), (0.45f, 0, -40, 0), (0.6f, 0, 15, 0), (0.7f, 0, 15, 0)),
         R(RightThigh, (0f, 15, 0, 5), (0.15f, -40, 0, 50), (0.28f, -10, 0, 80), (0.45f, -40, 0, 50), (0.6f, 15, 0, 5), (0.7f, 15, 0, 5)),
         R(RightShin, (0f, 30, 0, 0), (0.15f, 110, 0, 0), (0.28f, 10, 0, 0), (0.45f, 100, 0, 0), (0.6f, 30, 0, 0), (0.7f, 30, 0, 0)),
-        R(Chest, (0f, 0, 10, 0), (0.28f, 0, 10, 30), (0.6f, 0, 10, 0)),
-        R(Neck, (0f, -5, -25, 0), (0.15f, -5, 30, -10), (0.28f, -5, 55, -30), (0.45f, -5, 30, -10), (0.6f, -5, -25, 0), (0.7f, -5, -25, 0)));
+        R(Chest, (0f, 0, 10, 0), (0.15f, 0, 5, 8), (0.28f, 0, 0, 15), (0.45f, 0, 5, 8), (0.6f, 0, 10, 0), (0.7f, 0, 10, 0)),
+        R(Neck, (0f, -5, -25, 0), (0.15f, -6, 37, -12), (0.28f, 6, 71, -12), (0.45f, -6, 37, -12), (0.6f, -5, -25, 0), (0.7f, -5, -25, 0)));
 
     /// <summary>Low kick: the right shin sweeps in at knee height, the hips turning into it.</summary>
     public static readonly AnimationClip LowKick = Fight("lowKick", 0.6f,
