@@ -44,9 +44,9 @@ internal sealed class LevelFileReader
             var field = PlannerPrefix + name;
             switch (name)
             {
-                case "levelLength": planner.levelLength = r.Float(v, field, planner.levelLength); break;
-                case "startingSpace": planner.startingSpace = r.Float(v, field, planner.startingSpace); break;
-                case "endingSpace": planner.endingSpace = r.Float(v, field, planner.endingSpace); break;
+                case "levelLength": planner.levelLength = Distance(v, field, planner.levelLength, allowZero: false); break;
+                case "startingSpace": planner.startingSpace = Distance(v, field, planner.startingSpace, allowZero: true); break;
+                case "endingSpace": planner.endingSpace = Distance(v, field, planner.endingSpace, allowZero: true); break;
                 case "curvePositions": planner.curvePositions = ReadCurvePositions(v, field); break;
                 case "items": planner.items = ReadItems(v, field, out itemsReadable); break;
                 default: return false;
@@ -54,6 +54,22 @@ internal sealed class LevelFileReader
             return true;
         });
         if (itemsReadable) CheckSpacing(planner.items);
+    }
+
+    /// <summary>Longest stretch a level may lay; a bigger value would lay sections without end.</summary>
+    internal const float MaxTrackDistance = 5000f;
+
+    private float Distance(JsonElement value, string field, float fallback, bool allowZero)
+    {
+        var before = r.ErrorCount;
+        var d = r.Float(value, field, fallback);
+        if (r.ErrorCount != before) return fallback;
+        if (!float.IsFinite(d) || d < 0f || (!allowZero && d == 0f) || d > MaxTrackDistance)
+        {
+            r.Error(field, $"must be {(allowZero ? "0 or more" : "greater than 0")} and at most {Format(MaxTrackDistance)}, found {Format(d)}");
+            return fallback;
+        }
+        return d;
     }
 
     /// <summary>Entries must be greater than 0 and must not fall below the entry before them.</summary>

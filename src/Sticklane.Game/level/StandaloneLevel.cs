@@ -1,0 +1,47 @@
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Level;
+
+/// <summary>
+/// A level generated in an engine of its own, outside the game's scene: a game manager with the
+/// default templates and the track start at the origin facing +z. Tools and tests read the result.
+/// </summary>
+public sealed class StandaloneLevel
+{
+    public Engine engine { get; }
+    public GameManager gameManager { get; }
+    public LevelController level { get; }
+
+    private StandaloneLevel(Engine engine, GameManager gameManager, LevelController level)
+    {
+        this.engine = engine;
+        this.gameManager = gameManager;
+        this.level = level;
+    }
+
+    /// <param name="heightOnly">Forces the height-only body mode on the level, as the game manager can.</param>
+    /// <param name="itemPlacer">Replaces the game's item placer (to watch what the level asks for).</param>
+    /// <param name="configure">Changes further game manager settings before the level is built.</param>
+    public static StandaloneLevel Generate(LevelDefinition definition, bool enableBoosters, bool heightOnly,
+        ILevelItemPlacer? itemPlacer = null, ILog? log = null, Action<GameManager>? configure = null)
+    {
+        var engine = new Engine(new EngineServices { Log = log ?? new MemoryLog() });
+        var gameManager = engine.CreateObject("GameManager").AddComponent<GameManager>();
+        gameManager.enableBoosters = enableBoosters;
+        if (heightOnly)
+        {
+            gameManager.forceAllLevelsToThisSkeletonControlMode = true;
+            gameManager.skeletonControlMode = SkeletonControlMode.HeightOnly;
+        }
+        gameManager.trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
+        LevelTemplates.AssignDefaults(gameManager);
+        configure?.Invoke(gameManager);
+
+        var level = engine.CreateObject("Level").AddComponent<LevelController>();
+        level.definition = definition;
+        if (itemPlacer != null) level.itemPlacer = itemPlacer;
+        level.InitLevel(gameManager);
+        return new StandaloneLevel(engine, gameManager, level);
+    }
+}
