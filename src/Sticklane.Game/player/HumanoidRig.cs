@@ -59,26 +59,26 @@ public sealed class HumanoidRig : Component
         var t = root.Transform;
 
         rig.hips = Node(engine, Hips, t, 0f, 0.80f, 0f);
-        rig.spine = Node(engine, Spine, rig.hips, 0f, 0.10f, 0f);
-        rig.chest = Node(engine, Chest, rig.spine, 0f, 0.10f, 0f);
+        rig.spine = Node(engine, Spine, rig.hips, 0f, 0.07f, 0f);
+        rig.chest = Node(engine, Chest, rig.spine, 0f, 0.07f, 0f);
         rig.neck = Node(engine, Neck, rig.chest, 0f, 0.12f, 0f);
         // The head node sits a neck's length above the top of the torso, so that the head ball stays clear of a
         // wide torso, and a little forward: the head ball faces the way the neck leans.
-        rig.head = Node(engine, Head, rig.neck, 0f, 0.19f, 0.045f);
+        rig.head = Node(engine, Head, rig.neck, 0f, 0.29f, 0.065f);
 
-        rig.leftShoulder = Node(engine, LeftShoulder, rig.chest, -0.04f, 0.11f, 0f);
-        rig.leftUpperArm = Node(engine, LeftUpperArm, rig.leftShoulder, -0.14f, -0.01f, 0f);
-        rig.leftForearm = Node(engine, LeftForearm, rig.leftUpperArm, -0.01f, -0.27f, 0f);
-        rig.leftHand = Node(engine, LeftHand, rig.leftForearm, 0f, -0.25f, 0f);
-        rig.rightShoulder = Node(engine, RightShoulder, rig.chest, 0.04f, 0.11f, 0f);
-        rig.rightUpperArm = Node(engine, RightUpperArm, rig.rightShoulder, 0.14f, -0.01f, 0f);
-        rig.rightForearm = Node(engine, RightForearm, rig.rightUpperArm, 0.01f, -0.27f, 0f);
-        rig.rightHand = Node(engine, RightHand, rig.rightForearm, 0f, -0.25f, 0f);
+        rig.leftShoulder = Node(engine, LeftShoulder, rig.chest, -0.04f, 0.09f, 0f);
+        rig.leftUpperArm = Node(engine, LeftUpperArm, rig.leftShoulder, -0.14f, -0.06f, 0f);
+        rig.leftForearm = Node(engine, LeftForearm, rig.leftUpperArm, -0.01f, -0.25f, 0f);
+        rig.leftHand = Node(engine, LeftHand, rig.leftForearm, 0f, -0.22f, 0f);
+        rig.rightShoulder = Node(engine, RightShoulder, rig.chest, 0.04f, 0.09f, 0f);
+        rig.rightUpperArm = Node(engine, RightUpperArm, rig.rightShoulder, 0.14f, -0.06f, 0f);
+        rig.rightForearm = Node(engine, RightForearm, rig.rightUpperArm, 0.01f, -0.25f, 0f);
+        rig.rightHand = Node(engine, RightHand, rig.rightForearm, 0f, -0.22f, 0f);
 
-        rig.leftThigh = Node(engine, LeftThigh, rig.hips, -0.07f, -0.03f, 0f);
+        rig.leftThigh = Node(engine, LeftThigh, rig.hips, -0.1f, -0.03f, 0f);
         rig.leftShin = Node(engine, LeftShin, rig.leftThigh, 0f, -0.31f, 0f);
         rig.leftFoot = Node(engine, LeftFoot, rig.leftShin, 0f, -0.31f, 0f);
-        rig.rightThigh = Node(engine, RightThigh, rig.hips, 0.07f, -0.03f, 0f);
+        rig.rightThigh = Node(engine, RightThigh, rig.hips, 0.1f, -0.03f, 0f);
         rig.rightShin = Node(engine, RightShin, rig.rightThigh, 0f, -0.31f, 0f);
         rig.rightFoot = Node(engine, RightFoot, rig.rightShin, 0f, -0.31f, 0f);
 

@@ -60,8 +60,8 @@ public static class RunnerClips
         R(LeftShin, (0f, 80, 0, 0), (0.15f, 90, 0, 0), (0.6f, 80, 0, 0)),
         R(RightThigh, (0f, -40, 0, 0), (0.15f, 15, 0, 0), (0.6f, 5, 0, 0)),
         R(RightShin, (0f, 80, 0, 0), (0.15f, 30, 0, 0), (0.6f, 60, 0, 0)),
-        R(LeftUpperArm, (0f, 40, 0, -10), (0.15f, -150, 0, -20), (0.6f, -130, 0, -30)),
-        R(RightUpperArm, (0f, 40, 0, 10), (0.15f, -150, 0, 20), (0.6f, -130, 0, 30)),
+        R(LeftUpperArm, (0f, 40, 0, -10), (0.15f, -165, 0, -25), (0.6f, -155, 0, -35)),
+        R(RightUpperArm, (0f, 40, 0, 10), (0.15f, -165, 0, 25), (0.6f, -155, 0, 35)),
         R(LeftForearm, (0f, -20, 0, 0), (0.15f, -10, 0, 0)),
         R(RightForearm, (0f, -20, 0, 0), (0.15f, -10, 0, 0)));
 
@@ -192,9 +192,9 @@ public static class RunnerClips
         R(Chest, (0f, 0, 10, 0), (0.25f, 0, 30, 0), (0.42f, 0, 10, 0)),
         R(Neck, (0f, -5, -25, 0), (0.12f, -5, -35, 0), (0.25f, -10, 5, 0), (0.42f, -5, -25, 0), (0.5f, -5, -25, 0)));
 
-    /// <summary>High kick: the straight right leg swings up above the head, the body leaning back, the left arm up for balance.</summary>
+    /// <summary>High kick: the straight right leg swings up past the shoulder, the body leaning back, the left arm up for balance.</summary>
     public static readonly AnimationClip HighKick = Fight("highKick", 0.8f,
-        R(RightThigh, (0f, 15, 0, 5), (0.15f, -60, 0, 0), (0.28f, -135, 0, 0), (0.45f, -60, 0, 0), (0.6f, 15, 0, 5), (0.7f, 15, 0, 5)),
+        R(RightThigh, (0f, 15, 0, 5), (0.15f, -60, 0, 5), (0.28f, -120, 0, 15), (0.45f, -60, 0, 5), (0.6f, 15, 0, 5), (0.7f, 15, 0, 5)),
         R(RightShin, (0f, 30, 0, 0), (0.15f, 60, 0, 0), (0.28f, 0, 0, 0), (0.45f, 60, 0, 0), (0.6f, 30, 0, 0), (0.7f, 30, 0, 0)),
         R(Hips, (0f, 0, 15, 0), (0.28f, 0, -10, 0), (0.6f, 0, 15, 0)),
         R(Spine, (0f, 8, 0, 0), (0.28f, -20, 0, 0), (0.6f, 8, 0, 0)),

@@ -11,7 +11,8 @@ namespace Sticklane.Game.Player;
 /// The body's nodes under <c>yAdjustment</c> share the frame of the rig's root, which is what lets segments
 /// copy poses measured on the rig. The lower body is measured from the rig's root (so the legs move with
 /// the hips), the upper body from the chest (so it rides on the chest node pushed up by the body height).
-/// The neck chain ends in the head; the neck segment is the upper body root, the right shin's far end the
+/// Each leg starts with a short pelvis segment from the hips out to the hip joint, as each arm starts with a
+/// collarbone from the chest. The neck chain ends in the head; the neck segment is the upper body root, the right shin's far end the
 /// kicking foot.
 /// </remarks>
 public static class StickFigureTemplate
@@ -53,8 +54,8 @@ public static class StickFigureTemplate
                 isUpperBody = false,
                 chains =
                 [
-                    Chain(Item(rig.leftThigh), Item(rig.leftShin), Item(rig.leftFoot)),
-                    Chain(Item(rig.rightThigh), new ChainItem { transform = rig.rightShin, isKickingFoot = true }, Item(rig.rightFoot)),
+                    Chain(Item(rig.hips), Item(rig.leftThigh), Item(rig.leftShin), Item(rig.leftFoot)),
+                    Chain(Item(rig.hips), Item(rig.rightThigh), new ChainItem { transform = rig.rightShin, isKickingFoot = true }, Item(rig.rightFoot)),
                 ],
             },
             new SkeletonSection

@@ -92,8 +92,8 @@ public class SkeletonGeometryTests
     public void The_body_is_one_torso_two_broken_pieces_and_a_segment_per_bone()
     {
         var f = new Figure();
-        // Two legs of two, a neck and a head, two arms of three.
-        Assert.Equal(3 + 4 + 2 + 6, f.skeleton.boneSegments.Count);
+        // Two legs of three (pelvis, thigh, shin), a neck and a head, two arms of three.
+        Assert.Equal(3 + 6 + 2 + 6, f.skeleton.boneSegments.Count);
         Assert.Same(f.skeleton.torsoSegment, f.skeleton.boneSegments[0]);
         Assert.Same(f.Neck, f.skeleton.upperBodyRoot);
         Assert.Same(f.SegmentFrom(f.rig.rightShin).targetSphereContainer, f.skeleton.kickingFootTransform);
