@@ -15,7 +15,7 @@ public sealed partial class GameManager
     public int boneSegmentPoolSize = 20;
     public int currentBoneSegmentIndex;
 
-    /// <summary>A body's height changed (the camera rig adapts its framing).</summary>
+    /// <summary>A body's height changed while a level exists (the camera rig adapts its framing).</summary>
     public event Action? playerSkeletonHeightChanged;
 
     /// <summary>A body's width changed (the camera rig adapts its framing).</summary>
@@ -45,7 +45,10 @@ public sealed partial class GameManager
         return segment;
     }
 
-    public void OnPlayerSkeletonHeightChanged() => playerSkeletonHeightChanged?.Invoke();
+    public void OnPlayerSkeletonHeightChanged()
+    {
+        if (currentLevel != null) playerSkeletonHeightChanged?.Invoke();
+    }
 
     public void OnPlayerBoneSegmentWidthChanged() => playerBoneSegmentWidthChanged?.Invoke();
 }

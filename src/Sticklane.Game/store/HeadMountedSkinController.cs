@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Platform;
+using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Store;
@@ -28,14 +29,14 @@ public sealed class HeadMountedSkinController : Component
     }
 
     /// <summary>Adds a piece under the mount, in ball-relative units.</summary>
-    public SceneObject AddPiece(string name, Platform.Rendering.PrimitiveMesh mesh, Platform.Rendering.Material material,
+    public SceneObject AddPiece(string name, PrimitiveMesh mesh, Material material,
         Vector3 position, Vector3 scale, Vector3 eulerDegrees = default)
     {
         var piece = Engine.CreateObject(name, mount);
         piece.Transform.LocalPosition = position;
         piece.Transform.LocalScale = scale;
         piece.Transform.LocalRotation = MathUtil.Euler(eulerDegrees);
-        Platform.Rendering.MeshRenderer.Add(piece, mesh, material);
+        MeshRenderer.Add(piece, mesh, material);
         return piece;
     }
 }
