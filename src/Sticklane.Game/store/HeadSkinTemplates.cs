@@ -60,14 +60,14 @@ public static class HeadSkinTemplates
     public static HeadMountedSkinController Horns(Engine engine)
     {
         var skin = HeadMountedSkinController.Create(engine, "horns");
-        var horn = Material.Toony(new Color(0.75f, 0.08f, 0.08f), new Color(0.4f, 0.02f, 0.05f), "horn");
+        var horn = Material.Toony(new Color(0.98f, 0.93f, 0.78f), new Color(0.78f, 0.66f, 0.48f), "horn");
         for (var side = -1; side <= 1; side += 2)
         {
             // A tilt of -z leans the top toward +x: each horn leans outward, its tip curling back up.
             skin.AddPiece(side < 0 ? "leftHorn" : "rightHorn", PrimitiveMesh.Capsule, horn,
-                new Vector3(side * 0.17f, 0.27f, 0.05f), new Vector3(0.075f, 0.09f, 0.075f), new Vector3(0f, 0f, -side * 35f));
+                new Vector3(side * 0.18f, 0.28f, 0.05f), new Vector3(0.09f, 0.11f, 0.09f), new Vector3(0f, 0f, -side * 35f));
             skin.AddPiece(side < 0 ? "leftTip" : "rightTip", PrimitiveMesh.Capsule, horn,
-                new Vector3(side * 0.25f, 0.39f, 0.05f), new Vector3(0.045f, 0.07f, 0.045f), new Vector3(0f, 0f, -side * 10f));
+                new Vector3(side * 0.27f, 0.42f, 0.05f), new Vector3(0.055f, 0.08f, 0.055f), new Vector3(0f, 0f, -side * 10f));
         }
         return skin;
     }
@@ -101,7 +101,7 @@ public static class HeadSkinTemplates
     public static HeadMountedSkinController Bow(Engine engine)
     {
         var skin = HeadMountedSkinController.Create(engine, "bow");
-        var ribbon = Material.Toony(new Color(1f, 0.45f, 0.7f), new Color(0.8f, 0.2f, 0.5f), "ribbon");
+        var ribbon = Material.Toony(new Color(0.95f, 0.12f, 0.3f), new Color(0.62f, 0.05f, 0.2f), "ribbon");
         skin.AddPiece("knot", PrimitiveMesh.Sphere, ribbon, new Vector3(0.12f, 0.32f, 0f), new Vector3(0.08f, 0.08f, 0.08f));
         skin.AddPiece("leftLoop", PrimitiveMesh.Sphere, ribbon, new Vector3(0.02f, 0.35f, 0f), new Vector3(0.17f, 0.11f, 0.06f), new Vector3(0f, 0f, -25f));
         skin.AddPiece("rightLoop", PrimitiveMesh.Sphere, ribbon, new Vector3(0.22f, 0.3f, 0f), new Vector3(0.17f, 0.11f, 0.06f), new Vector3(0f, 0f, 25f));
