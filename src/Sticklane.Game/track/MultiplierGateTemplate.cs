@@ -89,6 +89,7 @@ public static class MultiplierGateTemplate
         burst.Direction = -Vector3.UnitZ;
         burst.Spread = 0.9f;
         particles.SetActive(false);
+        gate.hitParticles = particles;
 
         gate.spriteColors = [look.gateGrowPanel, look.gateShrinkPanel];
         gate.topBarSpriteColors = [look.gateGrowBar, look.gateShrinkBar];
