@@ -42,6 +42,7 @@ public class LevelInitTests
     {
         var gm = TrackFixtures.Generate($$"""{"levelType": "{{levelType}}"}""", configure: gm =>
         {
+            gm.levelSets = [new LevelSet { environment = Environment.Default }];
             gm.disableEnvironments = disable;
             gm.defaultEnvironment = Environment.Water2;
             gm.enableOverrideDefaultEnvironment = overrideDefault;

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Sticklane.Platform;
+using Sticklane.Platform.UI;
+
+namespace Sticklane.Game;
+
+/// <summary>
+/// The screens the game manager starts with: the HUD (level caption, gem counter, test timer, bonus
+/// title, the start panel that takes the tap), the loading screen and the busy spinner.
+/// </summary>
+public static class GameHud
+{
+    public static readonly Color PillColor = new(0f, 0f, 0f, 0.35f);
+    public static readonly Color LoadingColor = new(0.13f, 0.17f, 0.3f);
+    public static readonly Color BonusColor = new(1f, 0.78f, 0.2f);
+    public static readonly Color HintColor = new(1f, 1f, 1f, 0.8f);
+
+    public static void Build(Engine engine, GameManager gm)
+    {
+        var main = Ui.CreateCanvas(engine, "MainCanvas");
+        var root = main.RectTransform;
+        gm.mainCanvas = main.SceneObject;
+
+        // The start panel lies below the HUD so that its full-screen button does not cover it.
+        var start = Ui.CreatePanel(root, "PanelStart", Vector2.Zero, Vector2.One, Color.Clear);
+        gm.panelStart = start.SceneObject;
+        gm.startButton = start.SceneObject.AddComponent<Button>();
+        var hint = Ui.CreateRect(start, "SwipeHint", new Vector2(0.5f, 0.25f), new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(600, 140));
+        NoPresses(Ui.CreateImage(hint, "Left", new Vector2(-200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowLeft));
+        NoPresses(Ui.CreateImage(hint, "Finger", Vector2.Zero, new Vector2(120, 120), HintColor, UiSprites.Circle));
+        NoPresses(Ui.CreateImage(hint, "Right", new Vector2(200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowRight));
+
+        var caption = Pill(root, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 120));
+        gm.levelText = Label(caption, "LevelText", "", TextAnchor.MiddleCenter);
+
+        var title = Ui.CreateRect(root, "BonusLevelTitle", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(360, 90));
+        for (var i = -1; i <= 1; i++)
+            NoPresses(Ui.CreateImage(title, "Star", new Vector2(110 * i, 0), new Vector2(80, 80), BonusColor, UiSprites.Star));
+        gm.bonusLevelTitle = title.SceneObject;
+        title.SceneObject.SetActive(false);
+
+        var gems = Pill(root, "GemContainer", new Vector2(1f, 1f), new Vector2(-190, -150), new Vector2(300, 110));
+        NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-95, 0), new Vector2(80, 80), Color.White, UiSprites.Gem));
+        var gemText = Label(gems, "GemText", "0", TextAnchor.MiddleRight);
+        gemText.RectTransform.OffsetMax = new Vector2(-30, 0);
+        gm.gemText = gemText;
+        gm.gemContainer = gems;
+
+        // Label and pill share one object, so that showing and hiding the timer text takes both.
+        var timer = Pill(root, "Timer", new Vector2(0f, 1f), new Vector2(160, -150), new Vector2(240, 110));
+        var timerText = timer.SceneObject.AddComponent<Text>();
+        timerText.Value = "0";
+        timerText.FontSize = 64f;
+        timerText.Color = Color.White;
+        timerText.Bold = true;
+        timerText.Wrap = false;
+        gm.timerText = timerText;
+        timer.SceneObject.SetActive(false);
+
+        var spinner = Ui.CreateCanvas(engine, "SpinnerCanvas", sortOrder: 90);
+        Ui.CreatePanel(spinner.RectTransform, "Shade", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));
+        NoPresses(Ui.CreateImage(spinner.RectTransform, "Spinner", Vector2.Zero, new Vector2(160, 160), Color.White, UiSprites.Circle));
+        gm.spinnerCanvas = spinner.SceneObject;
+
+        var loading = Ui.CreateCanvas(engine, "LoadingCanvas", sortOrder: 100);
+        Ui.CreatePanel(loading.RectTransform, "Background", Vector2.Zero, Vector2.One, LoadingColor);
+        NoPresses(Ui.CreateImage(loading.RectTransform, "Gem", Vector2.Zero, new Vector2(220, 220), Color.White, UiSprites.Gem));
+        gm.loadingCanvas = loading.SceneObject;
+    }
+
+    private static RectTransform Pill(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = Ui.CreateRect(parent, name, anchor, anchor, position, size);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = PillColor;
+        image.Sprite = UiSprites.Rounded;
+        image.CornerRadius = size.Y / 2f;
+        image.RaycastTarget = false;
+        return rect;
+    }
+
+    private static Text Label(RectTransform parent, string name, string text, TextAnchor alignment)
+    {
+        var label = Ui.CreateText(parent, name, text, 64f, Color.White, alignment);
+        label.Bold = true;
+        label.Wrap = false;
+        return label;
+    }
+
+    private static void NoPresses(Image image) => image.RaycastTarget = false;
+}

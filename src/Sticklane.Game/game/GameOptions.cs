@@ -1,0 +1,64 @@
+namespace Sticklane.Game;
+
+/// <summary>How the game is started: its content file, the data folder of the store, and an optional level to test.</summary>
+public sealed class GameOptions
+{
+    public const string LevelOption = "--level";
+    public const string ContentOption = "--content";
+
+    /// <summary>The game content file; by default the one shipped beside the executable.</summary>
+    public string contentFile = DefaultContentFile;
+    /// <summary>Folder of the persistent store; without one the store lives in memory only.</summary>
+    public string? dataDir;
+    /// <summary>A level file played in test mode instead of the level sequence.</summary>
+    public string? testLevelFile;
+
+    public static string DefaultContentFile => Path.Combine(AppContext.BaseDirectory, "content", "game.json");
+
+    /// <summary>
+    /// Removes the game's own options ("--level FILE", "--content FILE", also written "--level=FILE")
+    /// from <paramref name="args"/>, leaving the rest for the host. Throws <see cref="ArgumentException"/>
+    /// when an option has no value or is given twice.
+    /// </summary>
+    public static GameOptions Take(List<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new GameOptions();
+        if (TakeValue(args, ContentOption) is { } content) options.contentFile = content;
+        options.testLevelFile = TakeValue(args, LevelOption);
+        return options;
+    }
+
+    private static string? TakeValue(List<string> args, string option)
+    {
+        string? found = null;
+        var i = 0;
+        while (i < args.Count)
+        {
+            string value;
+            int count;
+            if (args[i] == option)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"{option} needs a file, as in: {option} FILE");
+                value = args[i + 1];
+                count = 2;
+            }
+            else if (args[i].StartsWith(option + "=", StringComparison.Ordinal))
+            {
+                value = args[i][(option.Length + 1)..];
+                count = 1;
+            }
+            else
+            {
+                i++;
+                continue;
+            }
+            if (value.Trim().Length == 0) throw new ArgumentException($"{option} needs a file, not an empty name");
+            if (found != null) throw new ArgumentException($"{option} is given more than once");
+            found = value;
+            args.RemoveRange(i, count);
+        }
+        return found;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Sticklane.Game.Level;
+using Sticklane.Platform;
+using Sticklane.Platform.Rendering;
+
+namespace Sticklane.Game;
+
+/// <summary>
+/// The game scene: the game manager with its content, the camera behind the start of the track and
+/// the HUD. In test mode the given level is placed in the scene and played unchanged.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "default";
+
+    /// <summary>The scene object that takes the native publishing layer's answers: the ad manager's.</summary>
+    public const string NativeAnswerObject = "ZULAdManager";
+
+    /// <summary>Where the camera stands relative to the start of the track, and the point it looks at.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, 7f, -9f);
+    public static readonly Vector3 CameraTarget = new(0f, 1f, 8f);
+
+    public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(options);
+        return engine.Build(() =>
+        {
+            var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
+            camera.Transform.Position = CameraPosition;
+            camera.Transform.LookAt(CameraTarget);
+
+            var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
+            gm.ApplyContent(content);
+            gm.trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
+            LevelTemplates.AssignDefaults(gm);
+            GameHud.Build(engine, gm);
+
+            if (options.testLevelFile != null)
+            {
+                gm.enableTestMode = true;
+                // A level file with faults has been logged by the cache; test mode then has no level to play.
+                var level = testLevel ?? gm.LevelCache.Get(options.testLevelFile);
+                if (level != null) gm.currentLevel = gm.CreateLevel(level, Path.GetFileNameWithoutExtension(options.testLevelFile));
+            }
+            return gm;
+        });
+    }
+}

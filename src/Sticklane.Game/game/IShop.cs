@@ -1,0 +1,14 @@
+namespace Sticklane.Game;
+
+/// <summary>The skin shop as the game manager drives it.</summary>
+public interface IShop
+{
+    /// <summary>Called once when the publisher SDK is ready, before the player is created.</summary>
+    void InitShop(GameManager gameManager);
+
+    /// <summary>Applies the selected skins to everything that wears them.</summary>
+    void TriggerSkinChangeEvent();
+
+    /// <summary>True when at least one locked skin can be bought with the gems held now.</summary>
+    bool ItemsArePurchasable();
+}

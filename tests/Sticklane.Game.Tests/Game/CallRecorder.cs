@@ -1,0 +1,34 @@
+namespace Sticklane.Game.Tests.Game;
+
+/// <summary>Stands in for every collaborator of the game manager that is not a scene object and records the calls, in order.</summary>
+internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, ISkinProgression, IAdManager, IWinningsBar,
+    IOfferPopup, IDroppedHead, IPregameAnimation
+{
+    public readonly List<string> calls = new();
+    public bool itemsArePurchasable;
+    public bool hasRewardVideo;
+    public Action<bool>? pendingVideo;
+
+    public GameManager? gameManager { get; set; }
+
+    public void InitShop(GameManager gm) => calls.Add("InitShop");
+    public void TriggerSkinChangeEvent() => calls.Add("TriggerSkinChangeEvent");
+    public bool ItemsArePurchasable() => itemsArePurchasable;
+    public void InitProgressionBar(GameManager gm) => calls.Add("InitProgressionBar");
+    public void RenderProgressBar(int levelNumber, ActiveLevelSetProperties props) =>
+        calls.Add($"RenderProgressBar {levelNumber} {props.levelSetIndex}/{props.positionIndex}");
+    public void SetUiVisibility(bool visible) => calls.Add("SetUiVisibility " + visible);
+    public void InitUpgradeButton(GameManager gm) => calls.Add("InitUpgradeButton");
+    public void Refresh() => calls.Add("RefreshUpgradeButton");
+    public void InitSkinProgression(GameManager gm) => calls.Add("InitSkinProgression");
+    public bool HasRewardVideo() => hasRewardVideo;
+    public void ShowRewardVideo(Action<bool> onClosed)
+    {
+        calls.Add("ShowRewardVideo");
+        pendingVideo = onClosed;
+    }
+    public void ShowBanner() => calls.Add("ShowBanner");
+    public void CheckNeedShowItemAutoTip() => calls.Add("CheckNeedShowItemAutoTip");
+    public void Reset() => calls.Add("DroppedHead.Reset");
+    public void DoPregameAnimation() => calls.Add("DoPregameAnimation");
+}

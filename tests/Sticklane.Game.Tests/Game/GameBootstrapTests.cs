@@ -1,0 +1,53 @@
+using Sticklane.Game.Tests.Level;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Tests.Game;
+
+public sealed class GameBootstrapTests
+{
+    [Theory]
+    [InlineData(new[] { "--level", "a.json", "--scene", "x" }, "a.json", new[] { "--scene", "x" })]
+    [InlineData(new[] { "--level=b.json" }, "b.json", new string[0])]
+    [InlineData(new[] { "--data-dir", "d" }, null, new[] { "--data-dir", "d" })]
+    public void The_game_takes_its_own_options_and_leaves_the_rest(string[] args, string? level, string[] rest)
+    {
+        var list = args.ToList();
+        var options = GameOptions.Take(list);
+
+        Assert.Equal(level, options.testLevelFile);
+        Assert.Equal(rest, list);
+    }
+
+    [Theory]
+    [InlineData("--level")]
+    [InlineData("--level", "--scene")]
+    [InlineData("--level=")]
+    [InlineData("--level", "a.json", "--level", "b.json")]
+    public void Options_without_a_value_or_given_twice_are_refused(params string[] args) =>
+        Assert.Throws<ArgumentException>(() => GameOptions.Take(args.ToList()));
+
+    [Fact]
+    public void The_shipped_content_installs_the_game_scene()
+    {
+        var engine = EngineServices.CreateForTests().CreateEngine();
+        using var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
+
+        Assert.Empty(boot.Errors);
+        Assert.True(engine.Scenes.Contains("default"));
+    }
+
+    [Fact]
+    public void A_broken_test_level_is_reported_and_nothing_is_installed()
+    {
+        var engine = EngineServices.CreateForTests().CreateEngine();
+        using var boot = GameBootstrap.Install(engine, new GameOptions
+        {
+            contentFile = Path.Combine(RepoPaths.Content, "game.json"),
+            testLevelFile = RepoPaths.Fixture("broken-level.json"),
+        });
+
+        Assert.False(boot.IsReady);
+        Assert.Contains(boot.Errors, e => e.StartsWith(RepoPaths.Fixture("broken-level.json")));
+        Assert.False(engine.Scenes.Contains("default"));
+    }
+}

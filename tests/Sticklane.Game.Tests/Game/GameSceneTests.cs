@@ -1,0 +1,47 @@
+using Sticklane.Game.Tests.Level;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Tests.Game;
+
+public sealed class GameSceneTests
+{
+    private static (GameManager gm, Engine engine, TestServices services) Start(string? testLevel = null)
+    {
+        var services = EngineServices.CreateForTests();
+        var engine = services.CreateEngine();
+        var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json"), testLevelFile = testLevel });
+        Assert.Empty(boot.Errors);
+        engine.LoadSceneNow(GameScene.Name);
+        for (var i = 0; i < 3; i++) engine.Step(1f / 60f);
+        return (engine.FindObjectOfType<GameManager>()!, engine, services);
+    }
+
+    [Fact]
+    public void The_game_scene_starts_at_level_1_behind_the_start_of_the_track()
+    {
+        var (gm, engine, services) = Start();
+
+        Assert.Equal(GameState.WaitingForStart, gm.state);
+        Assert.Equal("第1关", gm.levelText!.Value);
+        Assert.Equal("0", gm.gemText!.Value);
+        Assert.NotNull(gm.currentLevel);
+        Assert.True(gm.panelStart!.ActiveInHierarchy);
+        Assert.False(gm.loadingCanvas!.ActiveSelf);
+        Assert.Equal(1, engine.Render.Cameras.Count);
+        var camera = engine.Render.Cameras[0];
+        Assert.True(camera.Transform.Position.Z < 0f && camera.Transform.Forward.Z > 0.5f);
+        Assert.DoesNotContain(services.Log.Lines, l => l.StartsWith("error"));
+    }
+
+    [Fact]
+    public void A_level_given_on_the_command_line_is_played_in_test_mode()
+    {
+        var (gm, _, _) = Start(Path.Combine(RepoPaths.Content, "levels", "level03.json"));
+
+        Assert.True(gm.enableTestMode);
+        Assert.Equal("TEST LEVEL", gm.levelText!.Value);
+        Assert.Equal("level03", gm.currentLevel!.SceneObject.Name);
+        Assert.Equal(GameState.WaitingForStart, gm.state);
+    }
+}

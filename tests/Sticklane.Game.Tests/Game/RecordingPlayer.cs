@@ -1,0 +1,15 @@
+using Sticklane.Platform.Scene;
+
+namespace Sticklane.Game.Tests.Game;
+
+internal sealed class RecordingPlayer : Component, IPlayer
+{
+    public CallRecorder recorder = new();
+
+    public void InitLivePlayer(GameManager gameManager) => recorder.calls.Add("InitLivePlayer");
+    public void InitShopDemo(GameManager gameManager) => recorder.calls.Add("InitShopDemo");
+    public void Run() => recorder.calls.Add("Run");
+    public void ResetForNewLevel() => recorder.calls.Add("ResetForNewLevel");
+    public void EnableSkeleton() => recorder.calls.Add("EnableSkeleton");
+    public void DestroyAnimation() => recorder.calls.Add("DestroyAnimation");
+}
