@@ -29,7 +29,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// Raised for every gem a runner takes, with the gem's position. The run loop's gem handling
-    /// (effect, haptic, sound, bonus counting) listens here; while nobody listens the gem is only counted.
+    /// (effect, haptic, sound, bonus counting and the count itself) listens here; while nobody listens
+    /// the gem is only counted on the live count.
     /// </summary>
     public event Action<Vector3>? gemHit;
 
@@ -38,9 +39,6 @@ public sealed partial class GameManager
 
     /// <summary>Raised for every haptic a track element asks for, with whether it skips the rate limit.</summary>
     public event Action<HapticKind, bool>? elementHapticRequested;
-
-    /// <summary>Gems taken on the track, counted while no gem handling listens to <see cref="gemHit"/>.</summary>
-    public int uncountedGemHits;
 
     /// <summary>Fills the power-up burst pool from its template; a second call does nothing.</summary>
     public void InitPowerUpParticlePool()
@@ -72,7 +70,7 @@ public sealed partial class GameManager
     public void OnGemCollected(Vector3 position)
     {
         if (gemHit != null) gemHit(position);
-        else uncountedGemHits++;
+        else UpdateGemCount(currentGemCount + 1);
     }
 
     public void PlayElementSound(GameSound sound) => elementSoundRequested?.Invoke(sound);

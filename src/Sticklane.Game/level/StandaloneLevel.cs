@@ -23,8 +23,10 @@ public sealed class StandaloneLevel
     /// <param name="heightOnly">Forces the height-only body mode on the level, as the game manager can.</param>
     /// <param name="itemPlacer">Replaces the game's item placer (to watch what the level asks for).</param>
     /// <param name="configure">Changes further game manager settings before the level is built.</param>
+    /// <param name="configureLevel">Changes settings of the level object before it is built.</param>
     public static StandaloneLevel Generate(LevelDefinition definition, bool enableBoosters, bool heightOnly,
-        ILevelItemPlacer? itemPlacer = null, ILog? log = null, Action<GameManager>? configure = null)
+        ILevelItemPlacer? itemPlacer = null, ILog? log = null, Action<GameManager>? configure = null,
+        Action<LevelController>? configureLevel = null)
     {
         var engine = new Engine(new EngineServices { Log = log ?? new MemoryLog() });
         var gameManager = engine.CreateObject("GameManager").AddComponent<GameManager>();
@@ -41,6 +43,7 @@ public sealed class StandaloneLevel
         var level = engine.CreateObject("Level").AddComponent<LevelController>();
         level.definition = definition;
         if (itemPlacer != null) level.itemPlacer = itemPlacer;
+        configureLevel?.Invoke(level);
         level.InitLevel(gameManager);
         return new StandaloneLevel(engine, gameManager, level);
     }

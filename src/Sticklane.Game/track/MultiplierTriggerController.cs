@@ -54,6 +54,8 @@ public sealed class MultiplierTriggerController : Component, IDumpable
     public Ease movementEase = Ease.InOutQuad;
 
     public LevelController? level;
+    /// <summary>The live runner, taken from the game manager.</summary>
+    public IPlayer? player;
 
     /// <summary>A sweep was started on this gate.</summary>
     public bool moving { get; private set; }
@@ -63,6 +65,7 @@ public sealed class MultiplierTriggerController : Component, IDumpable
     public void InitMultiplier(LevelController level)
     {
         this.level = level;
+        player = level.gameManager?.player;
         hitParticles.SetActive(false);
         collider.Enabled = true;
 
