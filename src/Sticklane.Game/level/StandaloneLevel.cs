@@ -30,6 +30,9 @@ public sealed class StandaloneLevel
     {
         var engine = new Engine(new EngineServices { Log = log ?? new MemoryLog() });
         var gameManager = engine.CreateObject("GameManager").AddComponent<GameManager>();
+        // It lends the level its templates and settings; switched off, it does not start the game flow
+        // (publisher start-up, level loading) on the first frame, which would reset what tests and tools set.
+        gameManager.Enabled = false;
         gameManager.enableBoosters = enableBoosters;
         if (heightOnly)
         {
