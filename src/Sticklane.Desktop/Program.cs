@@ -83,6 +83,7 @@ public static class Program
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);
+        ElementsScene.Register(engine.Scenes);
         using var game = GameBootstrap.Install(engine, gameOptions);
         if (!game.IsReady)
         {

@@ -29,6 +29,13 @@ public sealed class StandaloneLevel
         Action<LevelController>? configureLevel = null)
     {
         var engine = new Engine(new EngineServices { Log = log ?? new MemoryLog() });
+        return Build(engine, definition, enableBoosters, heightOnly, itemPlacer, configure, configureLevel);
+    }
+
+    /// <summary>Builds the level in <paramref name="engine"/>'s current scene, as <see cref="Generate"/> does in an engine of its own.</summary>
+    public static StandaloneLevel Build(Engine engine, LevelDefinition definition, bool enableBoosters, bool heightOnly,
+        ILevelItemPlacer? itemPlacer = null, Action<GameManager>? configure = null, Action<LevelController>? configureLevel = null)
+    {
         var gameManager = engine.CreateObject("GameManager").AddComponent<GameManager>();
         // It lends the level its templates and settings; switched off, it does not start the game flow
         // (publisher start-up, level loading) on the first frame, which would reset what tests and tools set.

@@ -31,6 +31,7 @@ public static class BoosterTemplate
         container.Transform.LocalPosition = new Vector3(0f, HoverHeight, 0f);
         booster.meshContainerBase = container;
         var mesh = engine.CreateObject("Mesh", container);
+        mesh.Transform.LocalScale = new Vector3(1.25f);
         booster.mesh = mesh;
         if (type == BoosterType.Shield) BuildShield(mesh, look);
         else BuildClock(mesh, look);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
-using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Track;
 
@@ -38,18 +37,5 @@ public static class ElementShapes
         meshes.Add(AddMesh(arrow, "HeadLeft", PrimitiveMesh.Box, new Vector3(-half, tip - half, 0f), new Vector3(bar, headLength, bar), material, new Vector3(0f, 0f, -45f)));
         meshes.Add(AddMesh(arrow, "HeadRight", PrimitiveMesh.Box, new Vector3(half, tip - half, 0f), new Vector3(bar, headLength, bar), material, new Vector3(0f, 0f, 45f)));
         return arrow;
-    }
-
-    /// <summary>A soft dark disc lying on the road <paramref name="height"/> below the pivot, so that floating pickups read as standing over the track.</summary>
-    public static SpriteRenderer AddGroundShadow(SceneObject parent, float height, float diameter)
-    {
-        var o = parent.Engine.CreateObject("Shadow", parent);
-        o.Transform.LocalPosition = new Vector3(0f, -height + 0.02f, 0f);
-        o.Transform.LocalRotation = MathUtil.Euler(90f, 0f, 0f);
-        var shadow = o.AddComponent<SpriteRenderer>();
-        shadow.Sprite = UiSprites.Circle;
-        shadow.Size = new Vector2(diameter);
-        shadow.Color = new Color(0.1f, 0.12f, 0.25f, 0.22f);
-        return shadow;
     }
 }

@@ -21,10 +21,13 @@ public static class GemTemplate
 
         var rotator = engine.CreateObject("Rotator", root);
         gem.rotator = rotator;
-        var stretch = engine.CreateObject("Stretch", rotator);
-        stretch.Transform.LocalScale = new Vector3(0.3f, 0.42f, 0.3f);
-        // 54.7356° is the tilt that stands a cube on its corner, with the opposite corner straight above.
-        gem.mesh = ElementShapes.AddMesh(stretch, "Stone", PrimitiveMesh.Box, Vector3.Zero, Vector3.One, look.gem, new Vector3(54.7356f, 0f, 45f));
+        // Two thin diamonds crossed at a right angle round a stone stood on its corner: from every side
+        // of its turn the gem shows the diamond outline of a cut stone, drawn out a little upward.
+        var shape = engine.CreateObject("Shape", rotator);
+        shape.Transform.LocalScale = new Vector3(1f, 1.35f, 1f);
+        gem.mesh = ElementShapes.AddMesh(shape, "Stone", PrimitiveMesh.Box, Vector3.Zero, new Vector3(0.3f), look.gem, new Vector3(54.7356f, 0f, 45f));
+        ElementShapes.AddMesh(shape, "Facet", PrimitiveMesh.Box, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.1f), look.gem, new Vector3(0f, 0f, 45f));
+        ElementShapes.AddMesh(shape, "FacetCrossed", PrimitiveMesh.Box, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.1f), look.gem, new Vector3(0f, 90f, 45f));
         return gem;
     }
 }

@@ -19,7 +19,10 @@ public static class MultiplierGateTemplate
     public const float PanelHeight = 2.4f;
     private const float PostSize = 0.12f;
     private const float BarHeight = 0.42f;
-    private const float FrontOffset = -0.06f;
+    private const float FrontOffset = -0.09f;
+    // Pictures on the panel are drawn after it whatever their distance, so that the panel never veils them.
+    private const int PanelQueue = Material.QueueTransparent;
+    private const int OnPanelQueue = Material.QueueTransparent + 1;
 
     public static MultiplierTriggerController Build(Engine engine, ElementLook look)
     {
@@ -36,6 +39,7 @@ public static class MultiplierGateTemplate
         var scaler = engine.CreateObject("Scaler", root);
         gate.scaler = scaler;
         gate.sprite = AddSprite(scaler, "Panel", UiSprites.Rounded, new Vector3(0f, panelCenter, 0f), new Vector2(Width, PanelHeight), look.gateGrowPanel);
+        gate.sprite.RenderQueue = PanelQueue;
         var postHeight = top + BarHeight * 0.5f;
         foreach (var side in new[] { -1f, 1f })
         {
@@ -48,7 +52,7 @@ public static class MultiplierGateTemplate
         var arrowY = PanelBottom + PanelHeight * 0.27f;
         var arrowSize = new Vector2(0.8f, 0.8f);
         var sideArrowSize = new Vector2(0.62f, 0.62f);
-        var arrowTint = Color.White.WithAlpha(0.95f);
+        var arrowTint = Color.White;
         gate.tallerSprites = [AddSprite(scaler, "ArrowTaller", UiSprites.ArrowUp, new Vector3(0f, arrowY, FrontOffset), arrowSize, arrowTint)];
         gate.shorterSprites = [AddSprite(scaler, "ArrowShorter", UiSprites.ArrowDown, new Vector3(0f, arrowY, FrontOffset), arrowSize, arrowTint)];
         gate.widerSprites =
@@ -104,6 +108,7 @@ public static class MultiplierGateTemplate
         sprite.Sprite = icon;
         sprite.Size = size;
         sprite.Color = color;
+        sprite.RenderQueue = OnPanelQueue;
         return sprite;
     }
 }

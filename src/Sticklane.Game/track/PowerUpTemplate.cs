@@ -9,7 +9,7 @@ namespace Sticklane.Game.Track;
 
 /// <summary>
 /// A power-up: a chunky coloured arrow (up for taller, down for shorter, two outward for wider, two
-/// inward for thinner) in a faint glow, spinning over a soft shadow on the road.
+/// inward for thinner) in a faint glow, spinning.
 /// </summary>
 public static class PowerUpTemplate
 {
@@ -32,23 +32,25 @@ public static class PowerUpTemplate
         switch (type)
         {
             case PowerUpType.Taller:
-                ElementShapes.AddArrow(rotator, "Arrow", Vector3.Zero, 0.62f, 0f, material, meshes);
-                break;
             case PowerUpType.Shorter:
-                ElementShapes.AddArrow(rotator, "Arrow", Vector3.Zero, 0.62f, 180f, material, meshes);
+                // Two arrows crossed at a right angle, so that the spinning pickup reads as an arrow from every side.
+                var roll = type == PowerUpType.Taller ? 0f : 180f;
+                ElementShapes.AddArrow(rotator, "Arrow", Vector3.Zero, 0.62f, roll, material, meshes);
+                ElementShapes.AddArrow(rotator, "ArrowCrossed", Vector3.Zero, 0.62f, roll, material, meshes).Transform.LocalRotation =
+                    MathUtil.Euler(0f, 90f, roll);
                 break;
             case PowerUpType.Wider:
                 ElementShapes.AddArrow(rotator, "ArrowLeft", new Vector3(-0.2f, 0f, 0f), 0.42f, 90f, material, meshes);
                 ElementShapes.AddArrow(rotator, "ArrowRight", new Vector3(0.2f, 0f, 0f), 0.42f, -90f, material, meshes);
                 break;
             default:
-                ElementShapes.AddArrow(rotator, "ArrowLeft", new Vector3(-0.24f, 0f, 0f), 0.42f, -90f, material, meshes);
-                ElementShapes.AddArrow(rotator, "ArrowRight", new Vector3(0.24f, 0f, 0f), 0.42f, 90f, material, meshes);
+                ElementShapes.AddArrow(rotator, "ArrowLeft", new Vector3(-0.33f, 0f, 0f), 0.38f, -90f, material, meshes);
+                ElementShapes.AddArrow(rotator, "ArrowRight", new Vector3(0.33f, 0f, 0f), 0.38f, 90f, material, meshes);
+                meshes.Add(ElementShapes.AddMesh(rotator, "Bar", PrimitiveMesh.Box, Vector3.Zero, new Vector3(0.09f, 0.5f, 0.09f), material));
                 break;
         }
         ElementShapes.AddMesh(root, "Glow", PrimitiveMesh.Sphere, Vector3.Zero, new Vector3(0.78f), look.powerUpGlow);
         powerUp.meshes = meshes.ToArray();
-        ElementShapes.AddGroundShadow(root, 0.5f, 0.6f);
         return powerUp;
     }
 }
