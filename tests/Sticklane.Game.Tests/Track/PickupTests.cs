@@ -10,26 +10,40 @@ public class PickupTests
     private readonly StandaloneLevel standalone = PlacementFixture.Generate("");
 
     [Theory]
-    [InlineData(MovementDirection.LeftToRight, 0f, new[] { 2f, 0f, -2f, 0f, 2f })]
-    [InlineData(MovementDirection.RightToLeft, 0f, new[] { -2f, 0f, 2f, 0f, -2f })]
-    [InlineData(MovementDirection.NotSet, 0f, new[] { -2f, 0f, 2f, 0f, -2f })]
-    [InlineData(MovementDirection.Alternating, 0f, new[] { -2f, 0f, 2f, 0f, -2f })]
-    [InlineData(MovementDirection.LeftToRight, 0.5f, new[] { 2f, 0f, -2f, 0f, 2f })]
-    public void A_sweep_runs_the_remaining_distance_at_full_sweep_speed_then_back_and_forth(MovementDirection direction, float delay, float[] xEverySecond)
+    [InlineData(MovementDirection.LeftToRight, 0f, 0f, new[] { 2f, 0f, -2f, 0f, 2f })]
+    [InlineData(MovementDirection.RightToLeft, 0f, 0f, new[] { -2f, 0f, 2f, 0f, -2f })]
+    [InlineData(MovementDirection.NotSet, 0f, 0f, new[] { -2f, 0f, 2f, 0f, -2f })]
+    [InlineData(MovementDirection.Alternating, 0f, 0f, new[] { -2f, 0f, 2f, 0f, -2f })]
+    [InlineData(MovementDirection.LeftToRight, 0f, 0.5f, new[] { 2f, 0f, -2f, 0f, 2f })]
+    public void A_sweep_runs_the_remaining_distance_at_full_sweep_speed_then_back_and_forth(MovementDirection direction, float startX, float delay,
+        float[] xEverySecond)
     {
-        var powerUp = PowerUp(PowerUpType.Taller, new Vector3(0f, 0.5f, 30f));
+        var powerUp = PowerUp(PowerUpType.Taller, new Vector3(startX, 0.5f, 30f));
 
         powerUp.StartMovement(new Vector3(-2f, 0.5f, 30f), new Vector3(2f, 0.5f, 30f), direction, delay);
 
-        // The first leg takes 1 s (half the way at 2 s a sweep); with a delay it starts half a second late.
+        // The first leg takes 1 s: half the way at 2 s a sweep.
         standalone.engine.Run(delay);
-        Assert.Equal(0f, powerUp.Transform.Position.X, 2e-3f);
+        Assert.Equal(startX, powerUp.Transform.Position.X, 2e-3f);
         foreach (var x in xEverySecond)
         {
             standalone.engine.Run(1f);
             Assert.Equal(x, powerUp.Transform.Position.X, 2e-3f);
         }
         Assert.Equal((0.5f, 30f), (powerUp.Transform.Position.Y, powerUp.Transform.Position.Z));
+    }
+
+    [Fact]
+    public void A_sweep_from_the_far_end_turns_straight_into_the_back_and_forth()
+    {
+        var powerUp = PowerUp(PowerUpType.Taller, new Vector3(2f, 0.5f, 30f));
+
+        powerUp.StartMovement(new Vector3(-2f, 0.5f, 30f), new Vector3(2f, 0.5f, 30f), MovementDirection.LeftToRight, 0f);
+
+        standalone.engine.Run(2f);
+        Assert.Equal(-2f, powerUp.Transform.Position.X, 2e-3f);
+        standalone.engine.Run(2f);
+        Assert.Equal(2f, powerUp.Transform.Position.X, 2e-3f);
     }
 
     [Fact]
