@@ -4,6 +4,7 @@ using Sticklane.Desktop.Demo;
 using Sticklane.Desktop.Headless;
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Services;
+using Sticklane.Desktop.Sim;
 using Sticklane.Desktop.UiDrawing;
 using Sticklane.Game;
 using Sticklane.Game.Level;
@@ -39,6 +40,7 @@ public static class Program
             case ("bench", "engine"): return EngineBenchCommand.Run(args[2..], Console.Out);
             case ("bench", "render"): return RenderBenchCommand.Run(args[2..]);
             case ("ui-preview", _): return new UiPreviewCommand().Run(args[1..]);
+            case ("sim", _): return SimCommand.Run(args[1..], Console.Out, Console.Error);
         }
         if (Array.IndexOf(args, "--headless") >= 0) return RunHeadless(args);
         return RunWindow(args);
