@@ -86,6 +86,7 @@ public static class Program
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);
+        ElementsScene.Register(engine.Scenes);
         FigureScenes.Register(engine);
         using var game = GameBootstrap.Install(engine, gameOptions);
         if (!game.IsReady)
