@@ -1,6 +1,6 @@
 namespace Sticklane.Game.Player;
 
-/// <summary>The animations of the body; each maps to one value of the reference rig's "mode" parameter. Never renumber.</summary>
+/// <summary>The body's animations as the player asks for them; <see cref="SkeletonController.SetAnimationState"/> maps them to "mode".</summary>
 public enum PlayerAnimation
 {
     Idle = 0,
@@ -14,6 +14,7 @@ public enum PlayerAnimation
     Fall = 8,
     FlyingKick = 9,
     WaitingToFight = 10,
-    /// <summary>Leaves the current fight move playing.</summary>
+
+    /// <summary>Writes nothing: the fight move the match chose keeps playing.</summary>
     Fighting = 11,
 }
