@@ -39,6 +39,7 @@ public static class GameScene
             gm.trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
             gm.camRig = camRig;
             gm.playerTemplate = PlayerTemplate.Build;
+            gm.gemHit += gm.OnGemHit;
             gm.droppedHead = DroppedHeadTemplate.Build(engine);
             gm.droppedHeadDirections = DroppedHeadTemplate.BuildDirections(engine);
             LevelTemplates.AssignDefaults(gm);

@@ -1,3 +1,4 @@
+using Sticklane.Game.Store;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
@@ -15,7 +16,7 @@ public sealed class DroppedHeadController : Component, IDroppedHead
     public Rigidbody? rb;
     public GameManager? gameManager;
     /// <summary>The head skin object attached now.</summary>
-    public SceneObject? headSkin;
+    public HeadMountedSkinController? headSkin;
 
     private readonly Random random = new();
 
@@ -26,10 +27,10 @@ public sealed class DroppedHeadController : Component, IDroppedHead
     }
 
     /// <summary>Puts the dropped head where <paramref name="playerHead"/> is, wearing <paramref name="newHeadSkin"/>, and throws it.</summary>
-    public void DropHead(Transform playerHead, SceneObject? newHeadSkin)
+    public void DropHead(Transform playerHead, HeadMountedSkinController? newHeadSkin)
     {
         ArgumentNullException.ThrowIfNull(playerHead);
-        if (headSkin != null) Engine.Destroy(headSkin);
+        if (headSkin != null) Engine.Destroy(headSkin.SceneObject);
         headSkin = null;
 
         SceneObject.SetActive(true);

@@ -1,4 +1,6 @@
 using Sticklane.Game.Level;
+using Sticklane.Game.Store;
+using Sticklane.Game.Track;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
@@ -37,6 +39,14 @@ public sealed partial class PlayerController
     private Action shieldCycleStep = null!;
 
     private void CreateBoosterCallbacks() => shieldCycleStep = DoShieldBoosterColorCycle;
+
+    /// <summary>The booster floats above the head.</summary>
+    public Transform headPoint => headTransform ?? Transform;
+
+    /// <summary>The booster this runner touched has taken it on (called back by the booster).</summary>
+    public void OnPlayerPickedUpBooster(BoosterController booster) => OnPlayerPickedUpBooster(booster.boosterType);
+
+    public void OnBoosterComplete(BoosterController booster) => OnBoosterComplete(booster.boosterType);
 
     /// <summary>A booster of <paramref name="boosterType"/> was picked up by this runner.</summary>
     public void OnPlayerPickedUpBooster(BoosterType boosterType)
@@ -82,7 +92,7 @@ public sealed partial class PlayerController
         if (!boosterShieldEnabled)
         {
             shieldCycleRunning = false;
-            skeleton?.TweenSegmentColor(currentBase, defaultBaseColor, currentShadow, defaultShadowColor,
+            TweenBodyColor(currentBase, defaultBaseColor, currentShadow, defaultShadowColor,
                 shieldBoosterColorCycleDuration, shieldBoosterColorCycleEase);
             return;
         }
@@ -91,7 +101,7 @@ public sealed partial class PlayerController
         if (count > 0)
         {
             if (currentShieldBoosterColorIndex >= count) currentShieldBoosterColorIndex = 0;
-            skeleton?.TweenSegmentColor(currentBase, shieldBoosterColors[currentShieldBoosterColorIndex],
+            TweenBodyColor(currentBase, shieldBoosterColors[currentShieldBoosterColorIndex],
                 currentShadow, shieldBoosterShadowColors[currentShieldBoosterColorIndex],
                 shieldBoosterColorCycleDuration, shieldBoosterColorCycleEase);
             currentShieldBoosterColorIndex = (currentShieldBoosterColorIndex + 1) % count;
@@ -99,16 +109,16 @@ public sealed partial class PlayerController
         shieldCycleTween = Engine.Tweens.DelayedCall(shieldBoosterColorCycleDuration, shieldCycleStep, unscaled: true);
     }
 
-    /// <summary>The body's colours as its first mesh shows them now; a matcap body has no shadow colour.</summary>
+    /// <summary>The body's colours as its first mesh shows them now, read by the body skin's colour set; a matcap body has no shadow colour.</summary>
     private void ReadBodyColors(out Color baseColor, out Color shadowColor)
     {
-        var material = skeleton?.FirstSegmentMaterial;
+        var material = FirstSegmentMaterial();
         if (material == null)
         {
             baseColor = defaultBaseColor;
             shadowColor = defaultShadowColor;
         }
-        else if (material.Shader == ShaderKind.Matcap)
+        else if (currentBodySkin is { shaderColorConfig: ShaderColorConfig.Matcap })
         {
             baseColor = material.GetColor(Material.MainColor);
             shadowColor = Color.Black;

@@ -1,5 +1,6 @@
 using Sticklane.Game.EndSequence;
 using Sticklane.Game.Level;
+using Sticklane.Game.Track;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
 
@@ -24,19 +25,43 @@ public sealed partial class PlayerController
     {
         var touched = other.SceneObject;
 
-        // Gates, then the end sequence, waypoints, final steps, the boss trampoline, bots and barriers.
+        if (touched.GetComponent<MultiplierTriggerController>() is { } gate)
+        {
+            gate.OnHit();
+            ApplyGate(gate.mathOp, gate.type, gate.value);
+            return;
+        }
         if (other.IsTrigger && touched.GetComponent<EndSequenceController>() != null)
         {
             LogPending("the end sequence's take-off");
             return;
         }
-        // Gems, then jump pads.
+        // Waypoints, final steps, the boss trampoline, bots and barriers come with their elements.
+        if (touched.GetComponent<GemController>() is { } gem)
+        {
+            gem.OnHit();
+            return;
+        }
+        // Jump pads come with their element.
         if (touched.GetComponent<TrackWidthChangeController>() is { } widthChange)
         {
             allowedDistanceFromCenter = widthChange.newTrackWidth;
             return;
         }
-        // Bombs, pool triggers, power-ups, boosters and pinatas.
+        // Bombs and pool triggers come with their elements.
+        if (touched.GetComponent<PowerUpController>() is { } powerUp)
+        {
+            powerUp.OnHit();
+            ApplyPowerUp(powerUp.powerupType);
+            return;
+        }
+        // Only the live player takes boosters; for anyone else the booster is just not there.
+        if (playerMode == PlayerMode.LivePlayer && touched.GetComponent<BoosterController>() is { } booster)
+        {
+            booster.OnHitByPlayer(this);
+            return;
+        }
+        // Pinatas come with their element.
         if (OnTaggedTrigger(touched)) return;
         if (IsUncollectedTeamMember(touched)) LogPending("collecting a team member");
     }

@@ -1,3 +1,4 @@
+using Sticklane.Game.Store;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 
@@ -74,9 +75,19 @@ public sealed partial class PlayerController
         else gameManager.OnPlayerDied(reason);
     }
 
+    /// <summary>The head ball flies off; a worn head skin goes with it as a copy, so the figure keeps its own.</summary>
     private void DropHead(Transform? head)
     {
-        if (head != null && gameManager?.droppedHead is DroppedHeadController dropped) dropped.DropHead(head, null);
+        if (head == null || gameManager?.droppedHead is not DroppedHeadController dropped) return;
+        HeadMountedSkinController? copy = null;
+        if (currentHeadMountedSkin != null && currentWearableSkin?.headTemplate is { } template)
+        {
+            var worn = currentHeadMountedSkin.Transform;
+            copy = Engine.Instantiate(template, worn.Parent);
+            copy.Transform.SetPositionAndRotation(worn.Position, worn.Rotation);
+            copy.Transform.LocalScale = worn.LocalScale;
+        }
+        dropped.DropHead(head, copy);
     }
 
     /// <summary>A team member that followed this runner died; its follow slot is not given to anyone else.</summary>

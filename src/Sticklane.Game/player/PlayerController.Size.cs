@@ -42,8 +42,8 @@ public sealed partial class PlayerController
     public Tween widthChangeTween;
 
     /// <summary>The body's own colours, the target of every fade; the body skin replaces them.</summary>
-    public Color defaultBaseColor = new(1f, 0.55f, 0.12f);
-    public Color defaultShadowColor = new(0.86f, 0.36f, 0.08f);
+    public Color defaultBaseColor { get; set; } = BoneSegmentTemplate.BaseColor;
+    public Color defaultShadowColor { get; set; } = BoneSegmentTemplate.ShadowColor;
     public Color damageBaseColor = new(1f, 0.22f, 0.22f);
     public Color damageShadowColor = new(0.7f, 0.1f, 0.1f);
     public Color powerupBaseColor = new(0.45f, 1f, 0.5f);
@@ -313,9 +313,8 @@ public sealed partial class PlayerController
 
     private void Flash(bool gain, float duration, Ease ease)
     {
-        if (skeleton == null) return;
-        if (gain) skeleton.TweenSegmentColor(powerupBaseColor, defaultBaseColor, powerupShadowColor, defaultShadowColor, duration, ease);
-        else skeleton.TweenSegmentColor(damageBaseColor, defaultBaseColor, damageShadowColor, defaultShadowColor, duration, ease);
+        if (gain) TweenBodyColor(powerupBaseColor, defaultBaseColor, powerupShadowColor, defaultShadowColor, duration, ease);
+        else TweenBodyColor(damageBaseColor, defaultBaseColor, damageShadowColor, defaultShadowColor, duration, ease);
     }
 
     /// <summary>The capsule thickens with the body, up to <see cref="maxXZColliderScale"/> at width 1; its length follows the head.</summary>

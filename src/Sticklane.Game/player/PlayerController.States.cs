@@ -218,7 +218,7 @@ public sealed partial class PlayerController
         if (yRotation != null) yRotation.Rotation = Quaternion.Identity;
         ResetPlayerToDefaultSize();
         skeleton?.ResetAnimator();
-        skeleton?.SetAnimationSpeed(1f);
+        if (skeleton != null) skeleton.anim.Speed = 1f;
         SetPlayerState(PlayerState.Idle);
         followingNPCs.Clear();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Game.Level;
+using Sticklane.Game.Track;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
 
@@ -12,7 +13,7 @@ namespace Sticklane.Game.Player;
 /// work. Steering and movement, the state machine, the body sizes, contacts and boosters live in the
 /// other parts of the class.
 /// </summary>
-public sealed partial class PlayerController : Component, IPlayer, ILevelNpc
+public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, ISkeletonOwner, IBoosterCarrier
 {
     public PlayerMode playerMode = PlayerMode.LivePlayer;
     public PlayerState playerState = PlayerState.Idle;
@@ -28,8 +29,8 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc
     public bool disableGroundRaycasting;
 
     public GameManager? gameManager;
-    /// <summary>The body; taken from the same scene object when the figure is created.</summary>
-    public IPlayerSkeleton? skeleton;
+    /// <summary>The body; taken from the same scene object when the figure is created, unless the template names it.</summary>
+    public SkeletonController? skeleton;
     /// <summary>Carries the heading: steering turns it, movement follows its forward axis, the body hangs below it.</summary>
     public Transform? yRotation;
     /// <summary>Parent of the main collider, turned every frame to look at the head.</summary>
@@ -75,7 +76,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc
 
     protected override void Awake()
     {
-        skeleton ??= GetComponent<IPlayerSkeleton>();
+        skeleton ??= GetComponent<SkeletonController>();
         CreateCallbacks();
     }
 
@@ -108,7 +109,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc
             var capsule = mainCollider?.SceneObject.GetComponent<Sticklane.Platform.Physics.Collider>();
             if (capsule != null) capsule.IsTrigger = true;
         }
-        skeleton?.ShowBrokenTorsoObjects();
+        ShowBrokenTorsoObjects();
     }
 
     protected override void Update()

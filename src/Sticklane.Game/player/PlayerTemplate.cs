@@ -7,8 +7,8 @@ using Sticklane.Platform.Scene;
 namespace Sticklane.Game.Player;
 
 /// <summary>
-/// The runner's object template: the figure with its heading node, the trigger capsule that reaches up to
-/// the head, the slide and upgrade effects and the follow slots of its team.
+/// The runner's object template: the figure with its heading node and the stick-figure body under it, the
+/// trigger capsule that reaches up to the head, the slide and upgrade effects and the follow slots of its team.
 /// </summary>
 public static class PlayerTemplate
 {
@@ -27,6 +27,7 @@ public static class PlayerTemplate
         var root = engine.CreateObject("Player");
         var player = root.AddComponent<PlayerController>();
         player.yRotation = engine.CreateObject("yRotation", root.Transform).Transform;
+        player.skeleton = engine.Instantiate(StickFigureTemplate.Build, player.yRotation);
         player.utilTransform = engine.CreateObject("utilTransform", root.Transform).Transform;
 
         var container = engine.CreateObject("mainColliderContainer", root.Transform);

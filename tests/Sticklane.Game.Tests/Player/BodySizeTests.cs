@@ -42,15 +42,16 @@ public sealed class BodySizeTests
     public void Sizes_stay_within_their_limits(float height, float width, string change, float newHeight, float newWidth, bool changes)
     {
         f.Player.SetWidthHeight(width, height);
-        f.Body.flashes.Clear();
+        f.Seconds(0.1);
         Apply(change);
-        f.Seconds(0.5);
+        var flashed = f.BodyColor == f.Player.powerupBaseColor || f.BodyColor == f.Player.damageBaseColor;
+        f.Seconds(0.3);
 
         Assert.Equal(newHeight, f.Player.currentHeight, 1e-4f);
         Assert.Equal(newWidth, f.Player.currentWidth, 1e-4f);
-        Assert.Equal(newHeight, f.Body.Height, 1e-4f);
-        Assert.Equal(newWidth, f.Body.Width, 1e-4f);
-        Assert.Equal(changes, f.Body.flashes.Count > 0);
+        Assert.Equal(newHeight, f.BodyHeight, 1e-4f);
+        Assert.Equal(newWidth, f.BodyWidth, 1e-4f);
+        Assert.Equal(changes, flashed);
     }
 
     [Theory]
@@ -62,15 +63,19 @@ public sealed class BodySizeTests
     public void Size_changes_are_tweened_over_their_time_and_easing(string size, string context, float duration, Ease ease)
     {
         f.Player.SetWidthHeight(0.2f, 2f);
+        f.Seconds(0.1);
         if (context == "final steps") f.Player.playerState = PlayerState.EndRun;
-        if (context == "torso cut") f.Player.heightChangedDueToBrokenTorso = true;
-        var samples = size == "height" ? f.Body.heights : f.Body.widths;
-        samples.Clear();
+        if (context == "torso cut")
+        {
+            var chest = f.Body.torsoSegment.targetSphereContainer.Position;
+            f.Body.DoBarrierTorsoHit(chest - new System.Numerics.Vector3(0f, 0.2f, 0f), chest - new System.Numerics.Vector3(0f, 1.2f, 0f));
+            f.Player.heightChangedDueToBrokenTorso = true;
+        }
         var from = size == "height" ? 2f : 0.2f;
         var to = size == "height" ? (context == "torso cut" ? 1f : 3f) : 0.3f;
         var start = f.Engine.Time.RealtimeSinceStartup;
         Apply(size == "height" ? (context == "torso cut" ? "-1 height" : "+1 height") : "+0.1 width");
-        f.Seconds(0.5);
+        var samples = f.Sample(0.5, () => size == "height" ? f.BodyHeight : f.BodyWidth);
 
         foreach (var (time, value) in samples)
         {
@@ -79,7 +84,8 @@ public sealed class BodySizeTests
         }
         var reached = samples.Find(s => s.value == to).time - start;
         Assert.InRange(reached, duration - 0.001, duration + RunFixture.Frame);
-        Assert.Equal(context == "torso cut" ? 1 : 0, f.Body.brokenTorsoCompletions);
+        // The cut torso closes once the drop has ended.
+        Assert.False(f.Body.isBackBroken);
         Assert.False(f.Player.heightChangedDueToBrokenTorso);
     }
 
@@ -95,7 +101,7 @@ public sealed class BodySizeTests
         Assert.False(f.Player.isDead);
         f.Seconds(0.04);
         Assert.True(f.Player.isDead);
-        Assert.True(f.Body.disabled);
+        Assert.True(f.Body.isDisabled);
         Assert.False(f.Player.mainCollider!.SceneObject.ActiveSelf);
 
         f.Seconds(0.9);
@@ -117,6 +123,6 @@ public sealed class BodySizeTests
         f.Seconds(0.75 - at + 2 * RunFixture.Frame);
         Assert.Equal(yEnd, f.Player.Transform.Position.Y, 1e-4f);
         Assert.False(f.Player.disableGroundRaycasting);
-        Assert.Equal(PlayerAnimation.Run, f.Body.animations[^1]);
+        Assert.Equal(RunnerAnimations.RunMode, f.AnimationMode);
     }
 }

@@ -39,11 +39,10 @@ public sealed class BoosterTests
     {
         f.Player.OnPlayerPickedUpBooster(BoosterType.Shield);
         f.Seconds(0.1);
-        f.Body.flashes.Clear();
         f.Player.ApplyGate(MathOperation.Add, MultiplierType.Width, 10);
-        Assert.Empty(f.Body.flashes);
+        Assert.NotEqual(f.Player.powerupBaseColor, f.BodyColor);
         f.Player.ApplyGate(MathOperation.Add, MultiplierType.Height, 50);
-        Assert.Single(f.Body.flashes);
+        Assert.Equal(f.Player.powerupBaseColor, f.BodyColor);
         Assert.Equal(0.25f, f.Player.currentWidth, 1e-5f);
         Assert.Equal(0.5f, f.Player.currentHeight, 1e-5f);
 
@@ -56,15 +55,19 @@ public sealed class BoosterTests
     [Fact]
     public void The_shield_cycles_the_body_colours_and_fades_back_when_it_ends()
     {
-        f.Player.OnPlayerPickedUpBooster(BoosterType.Shield);
-        f.Seconds(0.61);
         var colours = f.Player.shieldBoosterColors;
-        Assert.Equal(new[] { colours[0], colours[1], colours[2], colours[0] }, f.Body.flashes.ConvertAll(x => x.fadeBackTo));
+        f.Player.OnPlayerPickedUpBooster(BoosterType.Shield);
+        for (var step = 0; step < 4; step++)
+        {
+            f.Seconds(step == 0 ? 0.19 : 0.2);
+            RunFixture.AssertClose(colours[step % colours.Length], f.BodyColor);
+        }
 
         f.Player.OnBoosterComplete(BoosterType.Shield);
-        f.Body.flashes.Clear();
-        f.Seconds(1);
-        Assert.Equal(new[] { f.Player.defaultBaseColor }, f.Body.flashes.ConvertAll(x => x.fadeBackTo));
+        f.Seconds(0.2);
+        Assert.NotEqual(f.Player.defaultBaseColor, f.BodyColor);
+        f.Seconds(0.2);
+        RunFixture.AssertClose(f.Player.defaultBaseColor, f.BodyColor, 1e-4f);
     }
 
     [Fact]

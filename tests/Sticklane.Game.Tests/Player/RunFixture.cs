@@ -2,13 +2,14 @@ using System.Numerics;
 using Sticklane.Game.Player;
 using Sticklane.Game.Tests.Level;
 using Sticklane.Platform;
+using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Player;
 
 /// <summary>
-/// The game scene with the shipped content, on the start screen of level 1, with a runner whose body
-/// records what it is told. The pointer is driven frame by frame, in window pixels.
+/// The game scene with the shipped content, on the start screen of level 1. The pointer is driven frame
+/// by frame, in window pixels.
 /// </summary>
 internal sealed class RunFixture
 {
@@ -24,17 +25,11 @@ internal sealed class RunFixture
         Assert.Empty(boot.Errors);
         Engine.LoadSceneNow(GameScene.Name);
         Gm = Engine.FindObjectOfType<GameManager>()!;
-        Gm.playerTemplate = e =>
-        {
-            var p = PlayerTemplate.Build(e);
-            p.SceneObject.AddComponent<RecordingSkeleton>();
-            return p;
-        };
         Gm.soundOutput = Sound;
         Host.RunFrames(3);
         Assert.Equal(GameState.WaitingForStart, Gm.state);
         Player = Gm.livePlayer!;
-        Body = Player.SceneObject.GetComponent<RecordingSkeleton>()!;
+        Body = Player.skeleton!;
     }
 
     public TestServices Services { get; }
@@ -42,7 +37,7 @@ internal sealed class RunFixture
     public HeadlessHost Host { get; }
     public GameManager Gm { get; }
     public PlayerController Player { get; }
-    public RecordingSkeleton Body { get; }
+    public SkeletonController Body { get; }
     public RecordingSoundOutput Sound { get; } = new();
 
     public void Down(Vector2 at) { Engine.Input.SetPointer(true, at); Host.RunFrame(); }
@@ -57,6 +52,36 @@ internal sealed class RunFixture
     }
 
     public void Seconds(double seconds) => Host.RunFor(seconds);
+
+    /// <summary>Runs frames for <paramref name="seconds"/>, reading <paramref name="probe"/> after each with the real time.</summary>
+    public List<(double time, float value)> Sample(double seconds, Func<float> probe)
+    {
+        var samples = new List<(double, float)>();
+        var end = Host.Seconds + seconds;
+        while (Host.Seconds < end - 1e-9)
+        {
+            Host.RunFrame();
+            samples.Add((Engine.Time.RealtimeSinceStartup, probe()));
+        }
+        return samples;
+    }
+
+    /// <summary>The body's height as the skeleton has it now.</summary>
+    public float BodyHeight => Body.torsoLengthAdjustment;
+
+    /// <summary>The body's width as the segments have it now.</summary>
+    public float BodyWidth => Body.torsoSegment.currentWidth;
+
+    /// <summary>The torso's base colour now.</summary>
+    public Color BodyColor => Body.torsoSegment.meshes[0].Material.GetColor(Material.BaseColor);
+
+    public int AnimationMode => Body.anim.GetInteger(RunnerAnimations.ModeParameter);
+
+    public static void AssertClose(Color expected, Color actual, float tolerance = 0.01f)
+    {
+        Assert.True(MathF.Abs(expected.r - actual.r) <= tolerance && MathF.Abs(expected.g - actual.g) <= tolerance
+            && MathF.Abs(expected.b - actual.b) <= tolerance, $"expected {expected}, got {actual}");
+    }
 
     /// <summary>The heading's turn about the vertical axis in degrees, negative to the left.</summary>
     public float Heading
