@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
+using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
 
@@ -106,7 +107,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
             // Waiting figures face the oncoming runner.
             yRotation?.Rotate(Vector3.UnitY, 180f, Space.Self);
             LogPending(mode == PlayerMode.Collectible ? "the not-yet-collected team member material" : "the match opponent material");
-            var capsule = mainCollider?.SceneObject.GetComponent<Sticklane.Platform.Physics.Collider>();
+            var capsule = mainCollider?.SceneObject.GetComponent<Collider>();
             if (capsule != null) capsule.IsTrigger = true;
         }
         ShowBrokenTorsoObjects();
