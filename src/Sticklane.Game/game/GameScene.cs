@@ -32,6 +32,7 @@ public static class GameScene
             gm.ApplyContent(content);
             gm.trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
             LevelTemplates.AssignDefaults(gm);
+            EffectTemplates.AssignDefaults(gm);
             GameHud.Build(engine, gm);
 
             if (options.testLevelFile != null)

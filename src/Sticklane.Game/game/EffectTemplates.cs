@@ -1,0 +1,107 @@
+using System.Numerics;
+using Sticklane.Platform;
+using Sticklane.Platform.Rendering;
+using Sticklane.Platform.Scene;
+
+namespace Sticklane.Game;
+
+/// <summary>
+/// The game's own short effects, built from particle bursts and a translucent glow sphere, and handed
+/// to a game manager for its pools: the gem sparkle, the team member pop and the head that bursts
+/// into pieces of its own colour.
+/// </summary>
+public static class EffectTemplates
+{
+    public static readonly Color GemColor = new(0.25f, 0.92f, 1f);
+    public static readonly Color GemDeepColor = new(0.10f, 0.45f, 1f);
+    public static readonly Color CollectColor = new(1f, 0.84f, 0.25f);
+    public static readonly Color CollectFadeColor = new(1f, 0.45f, 0.20f);
+    public static readonly Color DustColor = new(0.92f, 0.92f, 0.95f, 0.6f);
+    /// <summary>Colour of the head pieces until a material is given.</summary>
+    public static readonly Color HeadColor = new(1f, 0.62f, 0.25f);
+
+    public static void AssignDefaults(GameManager gameManager)
+    {
+        ArgumentNullException.ThrowIfNull(gameManager);
+        gameManager.gemParticlesTemplate = BuildGemParticles;
+        gameManager.collectEffectTemplate = BuildCollectEffect;
+        gameManager.deadHeadParticlesTemplate = BuildDeadHeadParticles;
+    }
+
+    /// <summary>Cyan shards and white glints thrown up where a gem was taken.</summary>
+    public static EffectParticles BuildGemParticles(Engine engine)
+    {
+        var effect = Root(engine, "GemParticles");
+        var shards = Burst(effect, "Shards", count: 14, lifetime: 0.45f, speed: 3.2f, gravity: 5f, spread: 1f,
+            startSize: 0.14f, endSize: 0.02f, GemColor, GemDeepColor.WithAlpha(0f));
+        var glints = Burst(effect, "Glints", count: 8, lifetime: 0.3f, speed: 1.6f, gravity: 0f, spread: 1f,
+            startSize: 0.09f, endSize: 0f, Color.White, GemColor.WithAlpha(0f));
+        effect.bursts = [shards, glints];
+        Flash(effect, duration: 0.22f, startScale: 0.2f, endScale: 1.1f, new Color(0.75f, 1f, 1f, 0.55f));
+        return effect;
+    }
+
+    /// <summary>A golden fountain and a white ring where a team member joined.</summary>
+    public static EffectParticles BuildCollectEffect(Engine engine)
+    {
+        var effect = Root(engine, "CollectEffect");
+        var fountain = Burst(effect, "Fountain", count: 22, lifetime: 0.7f, speed: 3.5f, gravity: 7f, spread: 0.6f,
+            startSize: 0.12f, endSize: 0.06f, CollectColor, CollectFadeColor.WithAlpha(0f));
+        var ring = Burst(effect, "Ring", count: 16, lifetime: 0.4f, speed: 2.5f, gravity: 0f, spread: 1f,
+            startSize: 0.1f, endSize: 0f, Color.White, new Color(0.6f, 1f, 0.6f, 0f));
+        effect.bursts = [fountain, ring];
+        Flash(effect, duration: 0.35f, startScale: 0.3f, endScale: 1.8f, Color.White.WithAlpha(0.5f));
+        return effect;
+    }
+
+    /// <summary>Heavy pieces in the head's colour (<see cref="EffectParticles.SetMaterial"/>) with a puff of dust.</summary>
+    public static EffectParticles BuildDeadHeadParticles(Engine engine)
+    {
+        var effect = Root(engine, "DeadHeadParticles");
+        var pieces = Burst(effect, "Pieces", count: 18, lifetime: 1.1f, speed: 4.5f, gravity: 12f, spread: 1f,
+            startSize: 0.22f, endSize: 0.08f, HeadColor, HeadColor.WithAlpha(0f));
+        pieces.SpeedVariation = 0.6f;
+        // Negative gravity: the dust drifts upwards while it fades.
+        var dust = Burst(effect, "Dust", count: 10, lifetime: 0.6f, speed: 1.5f, gravity: -0.5f, spread: 1f,
+            startSize: 0.18f, endSize: 0.35f, DustColor, DustColor.WithAlpha(0f));
+        effect.bursts = [pieces, dust];
+        effect.tintedBursts = [0];
+        Flash(effect, duration: 0.25f, startScale: 0.3f, endScale: 1.6f, Color.White.WithAlpha(0.6f));
+        return effect;
+    }
+
+    private static EffectParticles Root(Engine engine, string name) =>
+        engine.CreateObject(name).AddComponent<EffectParticles>();
+
+    private static ParticleBurst Burst(EffectParticles effect, string name, int count, float lifetime, float speed,
+        float gravity, float spread, float startSize, float endSize, Color startColor, Color endColor)
+    {
+        var burst = effect.Engine.CreateObject(name, effect.Transform).AddComponent<ParticleBurst>();
+        burst.Count = count;
+        burst.Lifetime = lifetime;
+        burst.Speed = speed;
+        burst.Gravity = gravity;
+        burst.Spread = spread;
+        burst.StartSize = startSize;
+        burst.EndSize = endSize;
+        burst.StartColor = startColor;
+        burst.EndColor = endColor;
+        burst.Direction = Vector3.UnitY;
+        return burst;
+    }
+
+    private static void Flash(EffectParticles effect, float duration, float startScale, float endScale, Color color)
+    {
+        var glow = effect.Engine.CreateObject("Flash", effect.Transform);
+        var renderer = glow.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMesh.Sphere;
+        // The glow's own material from the start, so fading it never copies a material during play.
+        renderer.Material = Material.Transparent(color, effect.Name + "Flash");
+        var flash = glow.AddComponent<EffectFlash>();
+        flash.meshRenderer = renderer;
+        flash.duration = duration;
+        flash.startScale = startScale;
+        flash.endScale = endScale;
+        flash.color = color;
+    }
+}
