@@ -13,6 +13,9 @@ public static class GameScene
 {
     public const string Name = "default";
 
+    /// <summary>The scene object that takes the native publishing layer's answers: the ad manager's.</summary>
+    public const string NativeAnswerObject = "ZULAdManager";
+
     /// <summary>Where the camera stands relative to the start of the track, and the point it looks at.</summary>
     public static readonly Vector3 CameraPosition = new(0f, 7f, -9f);
     public static readonly Vector3 CameraTarget = new(0f, 1f, 8f);
