@@ -1,3 +1,4 @@
+using Sticklane.Desktop.Audio;
 using Sticklane.Desktop.Bench;
 using Sticklane.Desktop.Commands;
 using Sticklane.Desktop.Demo;
@@ -85,6 +86,9 @@ public static class Program
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);
+        // A screenshot is silent; only a played window opens the audio device.
+        using var sound = options.ScreenshotPath == null ? new SoundPlayer() : null;
+        gameOptions.soundOutput = sound;
         using var game = GameBootstrap.Install(engine, gameOptions);
         if (!game.IsReady)
         {

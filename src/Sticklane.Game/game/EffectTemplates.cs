@@ -14,9 +14,10 @@ public static class EffectTemplates
 {
     public static readonly Color GemColor = new(0.25f, 0.92f, 1f);
     public static readonly Color GemDeepColor = new(0.10f, 0.45f, 1f);
-    public static readonly Color CollectColor = new(1f, 0.84f, 0.25f);
-    public static readonly Color CollectFadeColor = new(1f, 0.45f, 0.20f);
-    public static readonly Color DustColor = new(0.92f, 0.92f, 0.95f, 0.6f);
+    public static readonly Color CollectColor = new(1f, 0.76f, 0.1f);
+    public static readonly Color CollectFadeColor = new(1f, 0.42f, 0.1f);
+    public static readonly Color CollectRingColor = new(0.35f, 0.9f, 0.45f);
+    public static readonly Color DustColor = new(0.72f, 0.72f, 0.78f, 0.6f);
     /// <summary>Colour of the head pieces until a material is given.</summary>
     public static readonly Color HeadColor = new(1f, 0.62f, 0.25f);
 
@@ -28,29 +29,29 @@ public static class EffectTemplates
         gameManager.deadHeadParticlesTemplate = BuildDeadHeadParticles;
     }
 
-    /// <summary>Cyan shards and white glints thrown up where a gem was taken.</summary>
+    /// <summary>Cyan shards and pale glints thrown up where a gem was taken.</summary>
     public static EffectParticles BuildGemParticles(Engine engine)
     {
         var effect = Root(engine, "GemParticles");
-        var shards = Burst(effect, "Shards", count: 14, lifetime: 0.45f, speed: 3.2f, gravity: 5f, spread: 1f,
-            startSize: 0.14f, endSize: 0.02f, GemColor, GemDeepColor.WithAlpha(0f));
-        var glints = Burst(effect, "Glints", count: 8, lifetime: 0.3f, speed: 1.6f, gravity: 0f, spread: 1f,
-            startSize: 0.09f, endSize: 0f, Color.White, GemColor.WithAlpha(0f));
+        var shards = Burst(effect, "Shards", count: 18, lifetime: 0.45f, speed: 3.5f, gravity: 5f, spread: 1f,
+            startSize: 0.22f, endSize: 0.04f, GemColor, GemDeepColor.WithAlpha(0f));
+        var glints = Burst(effect, "Glints", count: 10, lifetime: 0.3f, speed: 1.8f, gravity: 0f, spread: 1f,
+            startSize: 0.14f, endSize: 0f, new Color(0.7f, 1f, 1f), GemColor.WithAlpha(0f));
         effect.bursts = [shards, glints];
-        Flash(effect, duration: 0.22f, startScale: 0.2f, endScale: 1.1f, new Color(0.75f, 1f, 1f, 0.55f));
+        Flash(effect, duration: 0.22f, startScale: 0.2f, endScale: 1.3f, GemColor.WithAlpha(0.45f));
         return effect;
     }
 
-    /// <summary>A golden fountain and a white ring where a team member joined.</summary>
+    /// <summary>A golden fountain and a green ring where a team member joined.</summary>
     public static EffectParticles BuildCollectEffect(Engine engine)
     {
         var effect = Root(engine, "CollectEffect");
-        var fountain = Burst(effect, "Fountain", count: 22, lifetime: 0.7f, speed: 3.5f, gravity: 7f, spread: 0.6f,
-            startSize: 0.12f, endSize: 0.06f, CollectColor, CollectFadeColor.WithAlpha(0f));
+        var fountain = Burst(effect, "Fountain", count: 26, lifetime: 0.7f, speed: 3.8f, gravity: 7f, spread: 0.6f,
+            startSize: 0.2f, endSize: 0.08f, CollectColor, CollectFadeColor.WithAlpha(0f));
         var ring = Burst(effect, "Ring", count: 16, lifetime: 0.4f, speed: 2.5f, gravity: 0f, spread: 1f,
-            startSize: 0.1f, endSize: 0f, Color.White, new Color(0.6f, 1f, 0.6f, 0f));
+            startSize: 0.16f, endSize: 0f, CollectRingColor, CollectRingColor.WithAlpha(0f));
         effect.bursts = [fountain, ring];
-        Flash(effect, duration: 0.35f, startScale: 0.3f, endScale: 1.8f, Color.White.WithAlpha(0.5f));
+        Flash(effect, duration: 0.35f, startScale: 0.3f, endScale: 2f, CollectColor.WithAlpha(0.4f));
         return effect;
     }
 
@@ -59,7 +60,7 @@ public static class EffectTemplates
     {
         var effect = Root(engine, "DeadHeadParticles");
         var pieces = Burst(effect, "Pieces", count: 18, lifetime: 1.1f, speed: 4.5f, gravity: 12f, spread: 1f,
-            startSize: 0.22f, endSize: 0.08f, HeadColor, HeadColor.WithAlpha(0f));
+            startSize: 0.26f, endSize: 0.08f, HeadColor, HeadColor.WithAlpha(0f));
         pieces.SpeedVariation = 0.6f;
         // Negative gravity: the dust drifts upwards while it fades.
         var dust = Burst(effect, "Dust", count: 10, lifetime: 0.6f, speed: 1.5f, gravity: -0.5f, spread: 1f,
