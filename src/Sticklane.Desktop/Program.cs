@@ -86,6 +86,7 @@ public static class Program
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);
+        ElementsScene.Register(engine.Scenes);
         // A screenshot is silent; only a played window opens the audio device.
         using var sound = options.ScreenshotPath == null ? new SoundPlayer() : null;
         gameOptions.soundOutput = sound;

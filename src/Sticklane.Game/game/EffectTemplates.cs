@@ -38,7 +38,7 @@ public static class EffectTemplates
         var glints = Burst(effect, "Glints", count: 10, lifetime: 0.3f, speed: 1.8f, gravity: 0f, spread: 1f,
             startSize: 0.14f, endSize: 0f, new Color(0.7f, 1f, 1f), GemColor.WithAlpha(0f));
         effect.bursts = [shards, glints];
-        Flash(effect, duration: 0.22f, startScale: 0.2f, endScale: 1.3f, GemColor.WithAlpha(0.45f));
+        AddFlash(effect.SceneObject, duration: 0.22f, startScale: 0.2f, endScale: 1.3f, GemColor.WithAlpha(0.45f));
         return effect;
     }
 
@@ -51,7 +51,7 @@ public static class EffectTemplates
         var ring = Burst(effect, "Ring", count: 16, lifetime: 0.4f, speed: 2.5f, gravity: 0f, spread: 1f,
             startSize: 0.16f, endSize: 0f, CollectRingColor, CollectRingColor.WithAlpha(0f));
         effect.bursts = [fountain, ring];
-        Flash(effect, duration: 0.35f, startScale: 0.3f, endScale: 2f, CollectColor.WithAlpha(0.4f));
+        AddFlash(effect.SceneObject, duration: 0.35f, startScale: 0.3f, endScale: 2f, CollectColor.WithAlpha(0.4f));
         return effect;
     }
 
@@ -67,7 +67,7 @@ public static class EffectTemplates
             startSize: 0.18f, endSize: 0.35f, DustColor, DustColor.WithAlpha(0f));
         effect.bursts = [pieces, dust];
         effect.tintedBursts = [0];
-        Flash(effect, duration: 0.25f, startScale: 0.3f, endScale: 1.6f, Color.White.WithAlpha(0.6f));
+        AddFlash(effect.SceneObject, duration: 0.25f, startScale: 0.3f, endScale: 1.6f, Color.White.WithAlpha(0.6f));
         return effect;
     }
 
@@ -91,18 +91,21 @@ public static class EffectTemplates
         return burst;
     }
 
-    private static void Flash(EffectParticles effect, float duration, float startScale, float endScale, Color color)
+    /// <summary>A glow sphere under <paramref name="parent"/> that swells and fades each time the parent is shown.</summary>
+    public static EffectFlash AddFlash(SceneObject parent, float duration, float startScale, float endScale, Color color)
     {
-        var glow = effect.Engine.CreateObject("Flash", effect.Transform);
+        ArgumentNullException.ThrowIfNull(parent);
+        var glow = parent.Engine.CreateObject("Flash", parent.Transform);
         var renderer = glow.AddComponent<MeshRenderer>();
         renderer.Mesh = PrimitiveMesh.Sphere;
         // The glow's own material from the start, so fading it never copies a material during play.
-        renderer.Material = Material.Transparent(color, effect.Name + "Flash");
+        renderer.Material = Material.Transparent(color, parent.Name + "Flash");
         var flash = glow.AddComponent<EffectFlash>();
         flash.meshRenderer = renderer;
         flash.duration = duration;
         flash.startScale = startScale;
         flash.endScale = endScale;
         flash.color = color;
+        return flash;
     }
 }

@@ -1,13 +1,16 @@
 using System.Numerics;
+using Sticklane.Game.Level;
+using Sticklane.Game.Track;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game;
 
 /// <summary>
-/// Fixed pools of short-lived objects: cut-off bone segments and the effects of gems, team members
-/// and the dead head. Each pool is filled once on the first frame and hands its elements out in
-/// creation order, over and over; an element still playing simply restarts when its turn comes.
+/// Fixed pools of short-lived objects: cut-off bone segments and the effects of gems, power-ups, team
+/// members and the dead head. Each pool is filled once, on the first frame (or at its first request, for
+/// a game manager that never runs a frame, as in a level built outside the game scene), and hands its
+/// elements out in creation order, over and over; an element still playing restarts when its turn comes.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -21,6 +24,11 @@ public sealed partial class GameManager
     public readonly List<EffectParticles> gemParticlePool = new();
     public int gemParticlePoolSize = 20;
     public int currentGemParticlePoolIndex;
+
+    public ObjectTemplate<PowerUpParticlesController>? powerupParticlesTemplate;
+    public readonly List<PowerUpParticlesController> powerupParticlePool = new();
+    public int powerupParticlePoolSize = 10;
+    public int currentPowerupParticlePoolIndex;
 
     public ObjectTemplate<EffectParticles>? deadHeadParticlesTemplate;
     public readonly List<EffectParticles> deadHeadParticlePool = new();
@@ -36,6 +44,7 @@ public sealed partial class GameManager
     {
         InitBoneSegmentPool();
         InitGemParticlePool();
+        InitPowerUpParticlePool();
         InitDeadHeadParticlePool();
         InitCollectEffectPool();
     }
@@ -55,6 +64,19 @@ public sealed partial class GameManager
     public void InitGemParticlePool() =>
         FillHidden(gemParticlePool, gemParticlesTemplate, gemParticlePoolSize, nameof(gemParticlesTemplate), ref currentGemParticlePoolIndex);
 
+    /// <summary>The power-up bursts are not hidden here: each hides its own particles.</summary>
+    public void InitPowerUpParticlePool()
+    {
+        if (!CanFill(powerupParticlePool, powerupParticlesTemplate, nameof(powerupParticlesTemplate))) return;
+        for (var i = 0; i < powerupParticlePoolSize; i++)
+        {
+            var particles = Engine.Instantiate(powerupParticlesTemplate!);
+            particles.InitParticles();
+            powerupParticlePool.Add(particles);
+        }
+        currentPowerupParticlePoolIndex = 0;
+    }
+
     public void InitDeadHeadParticlePool() =>
         FillHidden(deadHeadParticlePool, deadHeadParticlesTemplate, deadHeadParticlePoolSize, nameof(deadHeadParticlesTemplate), ref currentDeadHeadParticlePoolIndex);
 
@@ -64,6 +86,7 @@ public sealed partial class GameManager
     /// <summary>The next loose segment, shown; none when the pool is empty (no template).</summary>
     public Component? GetNextBoneSegmentFromPool()
     {
+        if (boneSegmentPool.Count == 0 && boneSegmentTemplate != null) InitBoneSegmentPool();
         if (boneSegmentPool.Count == 0) return null;
         var segment = boneSegmentPool[currentBoneSegmentIndex];
         currentBoneSegmentIndex = Advance(currentBoneSegmentIndex, boneSegmentPool.Count);
@@ -73,14 +96,25 @@ public sealed partial class GameManager
 
     public void EnableGemParticlesAtPosition(Vector3 position)
     {
+        if (gemParticlePool.Count == 0 && gemParticlesTemplate != null) InitGemParticlePool();
         if (gemParticlePool.Count == 0) return;
         Replay(gemParticlePool[currentGemParticlePoolIndex], position, null);
         currentGemParticlePoolIndex = Advance(currentGemParticlePoolIndex, gemParticlePool.Count);
     }
 
+    /// <summary>The next power-up burst at <paramref name="position"/>, in the colour of <paramref name="type"/>.</summary>
+    public void EnablePowerupParticlesAtPosition(Vector3 position, PowerUpType type)
+    {
+        if (powerupParticlePool.Count == 0 && powerupParticlesTemplate != null) InitPowerUpParticlePool();
+        if (powerupParticlePool.Count == 0) return;
+        powerupParticlePool[currentPowerupParticlePoolIndex].ActivateParticlesAtPosition(position, type);
+        currentPowerupParticlePoolIndex = Advance(currentPowerupParticlePoolIndex, powerupParticlePool.Count);
+    }
+
     /// <summary>The next dead-head burst at <paramref name="position"/>, in the colour of <paramref name="material"/>.</summary>
     public void EnableDeadHeadParticlesAtPosition(Vector3 position, Material material)
     {
+        if (deadHeadParticlePool.Count == 0 && deadHeadParticlesTemplate != null) InitDeadHeadParticlePool();
         if (deadHeadParticlePool.Count == 0) return;
         Replay(deadHeadParticlePool[currentDeadHeadParticlePoolIndex], position, material);
         currentDeadHeadParticlePoolIndex = Advance(currentDeadHeadParticlePoolIndex, deadHeadParticlePool.Count);
@@ -88,6 +122,7 @@ public sealed partial class GameManager
 
     public void EnableCollectEffectAtPosition(Vector3 position)
     {
+        if (collectEffectPool.Count == 0 && collectEffectTemplate != null) InitCollectEffectPool();
         if (collectEffectPool.Count == 0) return;
         Replay(collectEffectPool[currentCollectEffectIndex], position, null);
         currentCollectEffectIndex = Advance(currentCollectEffectIndex, collectEffectPool.Count);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Track;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
@@ -14,6 +15,7 @@ public sealed class EffectPoolTests
         fixture = new GameFixture(GameFixture.Content(5, 1), gm =>
         {
             EffectTemplates.AssignDefaults(gm);
+            TrackElementTemplates.AssignDefaults(gm);
             gm.boneSegmentTemplate = e => e.CreateObject("Segment").AddComponent<Marker>();
         });
         fixture.Services.Publisher.AutoReady = false;
@@ -29,10 +31,12 @@ public sealed class EffectPoolTests
 
         Assert.Equal(20, Gm.boneSegmentPool.Count);
         Assert.Equal(20, Gm.gemParticlePool.Count);
+        Assert.Equal(10, Gm.powerupParticlePool.Count);
         Assert.Equal(10, Gm.deadHeadParticlePool.Count);
         Assert.Equal(10, Gm.collectEffectPool.Count);
         Assert.All(Gm.gemParticlePool, e => Assert.False(e.SceneObject.ActiveSelf));
         Assert.All(Gm.boneSegmentPool, s => Assert.False(s.SceneObject.ActiveSelf));
+        Assert.All(Gm.powerupParticlePool, p => Assert.False(p.particlesObject.ActiveSelf));
     }
 
     [Fact]

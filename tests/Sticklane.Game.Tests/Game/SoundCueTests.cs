@@ -92,6 +92,19 @@ public sealed class SoundCueTests
         Assert.All(output.Plays, p => Assert.InRange(p.VolumeScale, 0.75f, 1f));
     }
 
+    [Fact]
+    public void Track_element_requests_go_through_the_same_switches()
+    {
+        Gm.PlayElementSound(GameSound.MultiplierHit);
+        Gm.DoElementHaptic(Sticklane.Platform.Services.HapticKind.SoftImpact, true);
+        Gm.enableSound = Gm.enableHaptics = false;
+        Gm.PlayElementSound(GameSound.MultiplierHit);
+        Gm.DoElementHaptic(Sticklane.Platform.Services.HapticKind.SoftImpact, true);
+
+        Assert.Equal([(GameSound.MultiplierHit, 1f)], output.Plays);
+        Assert.Single(fixture.Services.Haptics.Triggered);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(36)]

@@ -96,7 +96,7 @@ public class LevelInitTests
     {
         var log = new MemoryLog();
         var gm = StandaloneLevel.Generate(TrackFixtures.Parse("""
-            {"levelPlanner": {"items": [{"itemType": "PowerUp"}, {"itemType": "GemGroup"}, {"itemType": "PowerUp"}]}}
+            {"levelPlanner": {"items": [{"itemType": "Barrier"}, {"itemType": "Bomb"}, {"itemType": "Barrier"}]}}
             """), enableBoosters: false, heightOnly: false, log: log, configure: gm =>
             {
                 gm.enableDebugText = true;
@@ -105,8 +105,8 @@ public class LevelInitTests
 
         string[] skipped =
         [
-            "GenerateLevelItem - PowerUp items skipped until its placer exists",
-            "GenerateLevelItem - GemGroup items skipped until its placer exists",
+            "GenerateLevelItem - Barrier items skipped until its placer exists",
+            "GenerateLevelItem - Bomb items skipped until its placer exists",
         ];
         var messages = gm.debugText!.Value.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line[(line.IndexOf(" - ", StringComparison.Ordinal) + 3)..]);
