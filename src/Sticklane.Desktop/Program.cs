@@ -9,6 +9,7 @@ using Sticklane.Desktop.Sim;
 using Sticklane.Desktop.UiDrawing;
 using Sticklane.Game;
 using Sticklane.Game.Level;
+using Sticklane.Game.Player;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;
@@ -87,6 +88,7 @@ public static class Program
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);
         ElementsScene.Register(engine.Scenes);
+        FigureScenes.Register(engine);
         // A screenshot is silent; only a played window opens the audio device.
         using var sound = options.ScreenshotPath == null ? new SoundPlayer() : null;
         gameOptions.soundOutput = sound;

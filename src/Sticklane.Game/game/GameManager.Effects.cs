@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Game.Level;
+using Sticklane.Game.Player;
 using Sticklane.Game.Track;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
@@ -15,8 +16,8 @@ namespace Sticklane.Game;
 public sealed partial class GameManager
 {
     /// <summary>Builds a loose body segment that a barrier cut off.</summary>
-    public ObjectTemplate<Component>? boneSegmentTemplate;
-    public readonly List<Component> boneSegmentPool = new();
+    public ObjectTemplate<BoneSegmentController>? boneSegmentTemplate = BoneSegmentTemplate.Build;
+    public readonly List<BoneSegmentController> boneSegmentPool = new();
     public int boneSegmentPoolSize = 20;
     public int currentBoneSegmentIndex;
 
@@ -55,6 +56,7 @@ public sealed partial class GameManager
         for (var i = 0; i < boneSegmentPoolSize; i++)
         {
             var segment = Engine.Instantiate(boneSegmentTemplate!);
+            segment.SetUpRigidbody();
             segment.SceneObject.SetActive(false);
             boneSegmentPool.Add(segment);
         }
@@ -84,7 +86,7 @@ public sealed partial class GameManager
         FillHidden(collectEffectPool, collectEffectTemplate, collectEffectPoolSize, nameof(collectEffectTemplate), ref currentCollectEffectIndex);
 
     /// <summary>The next loose segment, shown; none when the pool is empty (no template).</summary>
-    public Component? GetNextBoneSegmentFromPool()
+    public BoneSegmentController? GetNextBoneSegmentFromPool()
     {
         if (boneSegmentPool.Count == 0 && boneSegmentTemplate != null) InitBoneSegmentPool();
         if (boneSegmentPool.Count == 0) return null;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Sticklane.Game.Player;
 using Sticklane.Game.Track;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;
-using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Tests.Game;
 
@@ -16,7 +16,6 @@ public sealed class EffectPoolTests
         {
             EffectTemplates.AssignDefaults(gm);
             TrackElementTemplates.AssignDefaults(gm);
-            gm.boneSegmentTemplate = e => e.CreateObject("Segment").AddComponent<Marker>();
         });
         fixture.Services.Publisher.AutoReady = false;
     }
@@ -36,6 +35,7 @@ public sealed class EffectPoolTests
         Assert.Equal(10, Gm.collectEffectPool.Count);
         Assert.All(Gm.gemParticlePool, e => Assert.False(e.SceneObject.ActiveSelf));
         Assert.All(Gm.boneSegmentPool, s => Assert.False(s.SceneObject.ActiveSelf));
+        Assert.All(Gm.boneSegmentPool, s => Assert.True(s.isRigidbodyEnabled));
         Assert.All(Gm.powerupParticlePool, p => Assert.False(p.particlesObject.ActiveSelf));
     }
 
@@ -43,7 +43,7 @@ public sealed class EffectPoolTests
     public void The_21st_bone_segment_of_a_pool_of_20_is_the_first_again()
     {
         fixture.Frames(1);
-        var handedOut = new List<Component?>();
+        var handedOut = new List<BoneSegmentController?>();
         for (var i = 0; i < 21; i++) handedOut.Add(Gm.GetNextBoneSegmentFromPool());
 
         Assert.Equal(Gm.boneSegmentPool, handedOut.Take(20));
@@ -114,6 +114,4 @@ public sealed class EffectPoolTests
         Assert.Null(Gm.GetNextBoneSegmentFromPool());
         Assert.Contains("warn: GameManager: no collectEffectTemplate; its effect is not shown.", fixture.Services.Log.Lines);
     }
-
-    private sealed class Marker : Component;
 }
