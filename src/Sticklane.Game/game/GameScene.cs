@@ -43,6 +43,9 @@ public static class GameScene
             gm.droppedHead = DroppedHeadTemplate.Build(engine);
             gm.droppedHeadDirections = DroppedHeadTemplate.BuildDirections(engine);
             LevelTemplates.AssignDefaults(gm);
+            EffectTemplates.AssignDefaults(gm);
+            gm.soundOutput = options.soundOutput;
+            if (options.seed is { } seed) gm.soundRandom = new Random(seed);
             GameHud.Build(engine, gm);
 
             if (options.testLevelFile != null)
