@@ -7,7 +7,7 @@ namespace Sticklane.Game;
 
 /// <summary>
 /// The run: the start tap, the gems taken on the way, and the hand-over from the runner to the result
-/// screens when the level is won or lost. Sound cues and haptics of the run go out from here too.
+/// screens when the level is won or lost.
 /// </summary>
 public sealed partial class GameManager
 {
@@ -19,8 +19,6 @@ public sealed partial class GameManager
     public InterstitialBeforeEventType interstitialBeforeEventType = InterstitialBeforeEventType.Won;
     /// <summary>The dropped head flies off along the forward axis of one of these, chosen at random.</summary>
     public Transform[] droppedHeadDirections = [];
-    /// <summary>Where sound cues are played; without one the game is silent.</summary>
-    public ISoundOutput? soundOutput;
 
     /// <summary>The live player as a figure, when it is one.</summary>
     public PlayerController? livePlayer => player as PlayerController;
@@ -54,6 +52,7 @@ public sealed partial class GameManager
     /// <summary>A gem was taken at <paramref name="position"/>: one more on the counter, which pulses.</summary>
     public void OnGemHit(Vector3 position)
     {
+        EnableGemParticlesAtPosition(position);
         DoHaptic(HapticKind.MediumImpact, true);
         UpdateGemCount(currentGemCount + 1);
         PlaySound(GameSound.GemHit);
@@ -124,17 +123,5 @@ public sealed partial class GameManager
     {
         state = GameState.Complete;
         SetVisible(panelFail, true);
-    }
-
-    /// <summary>Plays a sound cue once, unless sound is switched off.</summary>
-    public void PlaySound(GameSound sound)
-    {
-        if (enableSound) soundOutput?.PlayOneShot(sound, 1f);
-    }
-
-    /// <summary>A vibration, unless haptics are switched off.</summary>
-    public void DoHaptic(HapticKind kind, bool forced)
-    {
-        if (enableHaptics) Engine.Services.Haptics.Trigger(kind);
     }
 }

@@ -1,4 +1,5 @@
 using Sticklane.Game.Store;
+using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 
@@ -52,11 +53,12 @@ public sealed partial class PlayerController
         else if (collectibleState == CollectibleState.Fighting)
         {
             playerState = PlayerState.Died;
+            ShowDeadHeadParticles(head);
             LogPending("the team match's report of a fighter's death");
         }
         else if (!IsGameManagersLivePlayer)
         {
-            LogPending("the dead-head particles");
+            ShowDeadHeadParticles(head);
             if (playerToFollow != null) playerToFollow.OnFollowingNpcDied(this);
             playerToFollow = null;
             positionToFollow = null;
@@ -66,6 +68,14 @@ public sealed partial class PlayerController
             Engine.Tweens.DelayedCall(DeathReportDelay, reportThinnedOut, unscaled: true);
             DropHead(head);
         }
+    }
+
+    /// <summary>The head bursts in the colour of its own ball.</summary>
+    private void ShowDeadHeadParticles(Transform? head)
+    {
+        if (head == null || gameManager == null || head.ChildCount == 0) return;
+        var ball = head.GetChild(0).SceneObject.GetComponent<MeshRenderer>();
+        if (ball != null) gameManager.EnableDeadHeadParticlesAtPosition(head.Position, ball.Material);
     }
 
     private void ReportDeath(InterstitialBeforeEventType eventType, PlayerDiedReason reason)
