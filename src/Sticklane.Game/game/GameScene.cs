@@ -6,16 +6,13 @@ using Sticklane.Platform.Rendering;
 namespace Sticklane.Game;
 
 /// <summary>
-/// The game scene: the game manager with its content, the camera behind the start of the track and
-/// the HUD. In test mode the given level is placed in the scene and played unchanged.
+/// The game scene: the game manager with its content, the camera rig behind the start of the track,
+/// the pregame fly-over, the environments, the shop turntable and the HUD. In test mode the given
+/// level is placed in the scene and played unchanged.
 /// </summary>
 public static class GameScene
 {
     public const string Name = "default";
-
-    /// <summary>Where the camera stands relative to the start of the track, and the point it looks at.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 7f, -9f);
-    public static readonly Vector3 CameraTarget = new(0f, 1f, 8f);
 
     public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null)
     {
@@ -24,12 +21,14 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(options);
         return engine.Build(() =>
         {
-            var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
-            camera.Transform.Position = CameraPosition;
-            camera.Transform.LookAt(CameraTarget);
-
             var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
             gm.ApplyContent(content);
+            gm.camRig = CameraRigTemplate.Build(engine);
+            gm.animationCamera = PregameFlyOver.CreateCamera(engine);
+            gm.pregameAnimationSteps = PregameFlyOver.CreateSteps();
+            gm.pregameAnimation = gm;
+            gm.environments = EnvironmentCatalog.Create();
+            ShopDemoTemplate.Build(engine, gm);
             gm.trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
             LevelTemplates.AssignDefaults(gm);
             GameHud.Build(engine, gm);
