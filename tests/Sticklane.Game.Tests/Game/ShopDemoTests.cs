@@ -1,0 +1,30 @@
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Tests.Game;
+
+public sealed class ShopDemoTests
+{
+    [Fact]
+    public void The_turntable_turns_from_facing_the_camera_while_the_shop_is_open()
+    {
+        var engine = EngineServices.CreateForTests().CreateEngine();
+        var holder = engine.CreateObject("GameManager");
+        holder.SetActive(false);
+        var gm = holder.AddComponent<GameManager>();
+        gm.camRig = CameraRigTemplate.Build(engine);
+        ShopDemoTemplate.Build(engine, gm);
+        var gameCamera = gm.camRig.camera!.SceneObject;
+        var turntable = gm.playerParentTransform!;
+
+        gm.EnableShopDemo();
+        Assert.Equal((false, true, true), (gameCamera.ActiveSelf, gm.shopDemoContainer!.ActiveSelf, gm.shopDemoActive));
+        Assert.Equal(180f, MathUtil.WrapAngle360(MathUtil.ToEuler(turntable.Rotation).Y), 2);
+
+        for (var i = 0; i < 60; i++) engine.Step(1f / 60f);
+        Assert.Equal(230f, MathUtil.WrapAngle360(MathUtil.ToEuler(turntable.Rotation).Y), 1);
+
+        gm.DisableShopDemo();
+        Assert.Equal((true, false, false), (gameCamera.ActiveSelf, gm.shopDemoContainer.ActiveSelf, gm.shopDemoActive));
+    }
+}
