@@ -1,50 +1,102 @@
 using Sticklane.Desktop.Bench;
+using Sticklane.Desktop.Commands;
+using Sticklane.Desktop.Demo;
 using Sticklane.Desktop.Headless;
+using Sticklane.Desktop.Host;
+using Sticklane.Desktop.Services;
+using Sticklane.Desktop.Sim;
+using Sticklane.Desktop.UiDrawing;
 using Sticklane.Game;
 using Sticklane.Game.Level;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;
 
-if (args.Length >= 2 && args[0] == "level" && args[1] == "validate")
-    return new LevelValidateCommand().Run(args[2..], Console.Out);
-if (args.Length >= 2 && args[0] == "level" && args[1] == "dump")
-    return new LevelDumpCommand().Run(args[2..], Console.Out, Console.Error);
+namespace Sticklane.Desktop;
 
-if (args.Length >= 2 && args[0] == "bench" && args[1] == "engine")
-    return EngineBenchCommand.Run(args[2..], Console.Out);
-
-var headless = Array.IndexOf(args, "--headless");
-if (headless >= 0)
+public static class Program
 {
-    var framesAt = Array.IndexOf(args, "--frames");
-    var frames = 300;
-    if (framesAt >= 0 && (framesAt + 1 >= args.Length || !int.TryParse(args[framesAt + 1], out frames) || frames < 0))
+    public static int Main(string[] args)
     {
-        Console.Error.WriteLine("--frames needs a whole number of frames, 0 or more");
-        return 2;
+        try
+        {
+            return Dispatch(args);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
-    return HeadlessCommand.Run(frames, Console.Out);
-}
 
-var gameArgs = args.ToList();
-GameOptions gameOptions;
-try
-{
-    gameOptions = GameOptions.Take(gameArgs);
-    gameOptions.dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(gameArgs), System.Environment.GetEnvironmentVariable);
-}
-catch (ArgumentException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return 2;
-}
-var gameEngine = new Engine();
-using var game = GameBootstrap.Install(gameEngine, gameOptions);
-if (!game.IsReady)
-{
-    foreach (var error in game.Errors) Console.Error.WriteLine(error);
-    return 1;
-}
+    private static int Dispatch(string[] args)
+    {
+        var command = args.Length > 0 ? args[0] : "";
+        var sub = args.Length > 1 ? args[1] : "";
+        switch (command, sub)
+        {
+            case ("level", "validate"): return new LevelValidateCommand().Run(args[2..], Console.Out);
+            case ("level", "dump"): return new LevelDumpCommand().Run(args[2..], Console.Out, Console.Error);
+            case ("bench", "engine"): return EngineBenchCommand.Run(args[2..], Console.Out);
+            case ("bench", "render"): return RenderBenchCommand.Run(args[2..]);
+            case ("ui-preview", _): return new UiPreviewCommand().Run(args[1..]);
+            case ("sim", _): return SimCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+        if (Array.IndexOf(args, "--headless") >= 0) return RunHeadless(args);
+        return RunWindow(args);
+    }
 
-Console.WriteLine("Hello, World!");
-return 0;
+    private static int RunHeadless(string[] args)
+    {
+        var framesAt = Array.IndexOf(args, "--frames");
+        var frames = 300;
+        if (framesAt >= 0 && (framesAt + 1 >= args.Length || !int.TryParse(args[framesAt + 1], out frames) || frames < 0))
+        {
+            Console.Error.WriteLine("--frames needs a whole number of frames, 0 or more");
+            return 2;
+        }
+        return HeadlessCommand.Run(frames, Console.Out);
+    }
+
+    /// <summary>Plays the game (or another registered scene) in a window, or renders it to a PNG.</summary>
+    private static int RunWindow(string[] args)
+    {
+        var rest = args.ToList();
+        GameOptions gameOptions;
+        try
+        {
+            gameOptions = GameOptions.Take(rest);
+            gameOptions.dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        if (!HostOptions.TryParse(rest, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+
+        var services = new EngineServices();
+        DesktopServices.Install(services, GameScene.NativeAnswerObject);
+        var engine = new Engine(services);
+        DemoScene.Register(engine.Scenes);
+        ShapesScene.Register(engine.Scenes);
+        using var game = GameBootstrap.Install(engine, gameOptions);
+        if (!game.IsReady)
+        {
+            foreach (var e in game.Errors) Console.Error.WriteLine(e);
+            return 1;
+        }
+        if (!engine.Scenes.Contains(options.Scene))
+        {
+            Console.Error.WriteLine($"No scene named '{options.Scene}'; known scenes: {string.Join(", ", engine.Scenes.Names)}.");
+            return 2;
+        }
+        if (options.ScreenshotPath != null) return ScreenshotCommand.Run(engine, options);
+        return new DesktopHost(engine, gameOptions.dataDir).Run(options.Scene);
+    }
+}

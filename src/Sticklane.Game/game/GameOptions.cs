@@ -12,6 +12,8 @@ public sealed class GameOptions
     public string? dataDir;
     /// <summary>A level file played in test mode instead of the level sequence.</summary>
     public string? testLevelFile;
+    /// <summary>Seed of the game's random choices; without one they differ from run to run.</summary>
+    public int? seed;
 
     public static string DefaultContentFile => Path.Combine(AppContext.BaseDirectory, "content", "game.json");
 

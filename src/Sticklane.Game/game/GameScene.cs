@@ -1,7 +1,5 @@
-using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Platform;
-using Sticklane.Platform.Rendering;
 
 namespace Sticklane.Game;
 
@@ -13,6 +11,9 @@ namespace Sticklane.Game;
 public static class GameScene
 {
     public const string Name = "default";
+
+    /// <summary>The scene object that takes the native publishing layer's answers: the ad manager's.</summary>
+    public const string NativeAnswerObject = "ZULAdManager";
 
     public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null)
     {

@@ -1,0 +1,59 @@
+using Raylib_cs;
+using Sticklane.Desktop.Host;
+using Sticklane.Platform;
+
+namespace Sticklane.Desktop.Commands;
+
+/// <summary>
+/// Renders a number of frames of a scene at a fixed 1/60 s step (so pictures repeat) and writes the
+/// last one as a PNG, then exits. Needs a display; under Xvfb on a headless machine.
+/// </summary>
+public static class ScreenshotCommand
+{
+    public const float Step = 1f / 60f;
+
+    public static int Run(Engine engine, HostOptions options)
+    {
+        var output = Path.GetFullPath(options.ScreenshotPath ?? throw new ArgumentException("No screenshot path.", nameof(options)));
+        var dir = Path.GetDirectoryName(output);
+        try
+        {
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The folder for {output} cannot be made: {e.Message}");
+            return 1;
+        }
+        var width = options.Width ?? WindowSettings.Default.Width;
+        var height = options.Height ?? WindowSettings.Default.Height;
+
+        using var window = new DesktopWindow(new WindowOptions(width, height, VSync: false, TargetFps: 0, Resizable: false));
+        using var presenter = new FramePresenter();
+        engine.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
+        engine.LoadSceneNow(options.Scene);
+        var written = false;
+        for (var frame = 1; frame <= options.Frames; frame++)
+        {
+            engine.Step(Step);
+            Raylib.BeginDrawing();
+            presenter.Draw(engine, window.RenderWidth, window.RenderHeight);
+            if (frame == options.Frames)
+            {
+                // Read the back buffer before it is swapped away; TakeScreenshot would write into the working directory.
+                Rlgl.DrawRenderBatchActive();
+                var image = Raylib.LoadImageFromScreen();
+                written = Raylib.ExportImage(image, output);
+                Raylib.UnloadImage(image);
+            }
+            Raylib.EndDrawing();
+        }
+        if (!written)
+        {
+            Console.Error.WriteLine($"The screenshot could not be written to {output}.");
+            return 1;
+        }
+        Console.WriteLine(output);
+        return 0;
+    }
+}

@@ -1,0 +1,43 @@
+using Sticklane.Desktop.Rendering;
+using Sticklane.Desktop.Text;
+using Sticklane.Desktop.UiDrawing;
+using Sticklane.Platform;
+
+namespace Sticklane.Desktop.Host;
+
+/// <summary>
+/// Draws one frame of an engine into the open window: the 3D scene first, the user interface over it.
+/// Owns the fonts, icon textures and renderers, so create it after the window and dispose it before.
+/// </summary>
+public sealed class FramePresenter : IDisposable
+{
+    private readonly FontCache worldFonts;
+    private readonly SceneRenderer scene;
+    private readonly GlyphAtlas glyphs;
+    private readonly UiRenderer ui;
+
+    public FramePresenter()
+    {
+        worldFonts = new FontCache(FontCache.FindBundledFont(AppContext.BaseDirectory));
+        scene = new SceneRenderer(worldFonts);
+        glyphs = new GlyphAtlas(AssetPaths.ChineseFont);
+        ui = new UiRenderer(glyphs);
+        scene.Icons = new SpriteIconPainter(ui.Sprites, scene.Icons);
+    }
+
+    public SceneRenderer Scene => scene;
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        scene.Draw(engine.Render, width, height);
+        ui.Draw(engine);
+    }
+
+    public void Dispose()
+    {
+        ui.Dispose();
+        glyphs.Dispose();
+        scene.Dispose();
+        worldFonts.Dispose();
+    }
+}

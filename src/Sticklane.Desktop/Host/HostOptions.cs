@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Sticklane.Desktop.Host;
+
+/// <summary>
+/// Arguments of the windowed host: <c>[--scene NAME]</c> to play, and
+/// <c>--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME]</c> to render a picture and exit.
+/// </summary>
+public sealed class HostOptions
+{
+    public const int DefaultScreenshotFrames = 30;
+    public const string DefaultScene = "default";
+
+    public string Scene { get; private set; } = DefaultScene;
+    public string? ScreenshotPath { get; private set; }
+    public int Frames { get; private set; } = DefaultScreenshotFrames;
+    public int? Width { get; private set; }
+    public int? Height { get; private set; }
+
+    public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new FormatException($"{a} needs a value.");
+                return args[++i];
+            }
+            try
+            {
+                switch (a)
+                {
+                    case "--scene": options.Scene = Value(); break;
+                    case "--screenshot":
+                        var path = Value();
+                        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new FormatException($"--screenshot writes PNG files; '{path}' does not end in .png.");
+                        options.ScreenshotPath = path;
+                        break;
+                    case "--frames":
+                        var f = Value();
+                        if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 100_000)
+                            throw new FormatException($"--frames takes a whole number from 1 to 100000, not '{f}'.");
+                        options.Frames = frames;
+                        break;
+                    case "--size":
+                        var (w, h) = ParseSize(Value());
+                        options.Width = w;
+                        options.Height = h;
+                        break;
+                    default:
+                        throw new FormatException($"Unknown argument '{a}'.");
+                }
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>"WxH" with both sides from 64 to 8192 pixels.</summary>
+    public static (int width, int height) ParseSize(string text)
+    {
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 64 and <= 8192 && h is >= 64 and <= 8192)
+            return (w, h);
+        throw new FormatException($"--size takes WIDTHxHEIGHT with sides from 64 to 8192, not '{text}'.");
+    }
+
+    public const string Usage = """
+        usage: sticklane [--level FILE] [--data-dir DIR] [--scene NAME]
+               sticklane --screenshot OUT.png [--frames N] [--size WxH] [--scene NAME]
+               sticklane bench render [--frames N] [--size WxH]
+        """;
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Sticklane.Platform.Input;
+
+namespace Sticklane.Desktop.Input;
+
+/// <summary>
+/// What the window reported for one frame, before it is turned into the engine's input state. Kept apart
+/// from raylib so the rules of <see cref="DesktopInput.Apply"/> can be tested without a window.
+/// </summary>
+public sealed class RawInput
+{
+    private const int KeyCount = (int)Key.End + 1;
+    private int[] typed = new int[16];
+
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+
+    public Vector2 MousePosition { get; set; }
+    public bool MouseDown { get; set; }
+
+    /// <summary>The left button went down during the frame (it may be up again already).</summary>
+    public bool MousePressed { get; set; }
+
+    public int TouchCount { get; set; }
+    public Vector2 FirstTouchPosition { get; set; }
+
+    public bool[] KeyDown { get; } = new bool[KeyCount];
+    public bool[] KeyPressed { get; } = new bool[KeyCount];
+    public bool[] KeyRepeated { get; } = new bool[KeyCount];
+
+    public int TypedCount { get; private set; }
+    public ReadOnlySpan<int> Typed => typed.AsSpan(0, TypedCount);
+
+    public void AddTyped(int codePoint)
+    {
+        if (TypedCount == typed.Length) Array.Resize(ref typed, typed.Length * 2);
+        typed[TypedCount++] = codePoint;
+    }
+
+    public void Clear()
+    {
+        MousePressed = false;
+        TouchCount = 0;
+        Array.Clear(KeyDown);
+        Array.Clear(KeyPressed);
+        Array.Clear(KeyRepeated);
+        TypedCount = 0;
+    }
+}

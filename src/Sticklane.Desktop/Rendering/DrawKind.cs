@@ -1,0 +1,9 @@
+namespace Sticklane.Desktop.Rendering;
+
+public enum DrawKind : byte
+{
+    Mesh,
+    Text,
+    Sprite,
+    Particles,
+}

@@ -1,0 +1,38 @@
+using Sticklane.Platform.Rendering;
+
+namespace Sticklane.Desktop.Rendering;
+
+/// <summary>
+/// The order in which a frame is drawn: ascending render queue (so 1998 comes before the ordinary
+/// geometry of 2000); within a queue the opaque items first, grouped by shader, mesh and mesh detail so that equal
+/// ones sit side by side for instancing, then the blended items from the farthest to the nearest.
+/// </summary>
+public static class DrawOrder
+{
+    /// <summary>Queues from here on are sorted back to front even with an opaque shader.</summary>
+    public const int FirstBlendedQueue = 2500;
+
+    public static readonly Comparison<DrawItem> Comparison = Compare;
+
+    public static bool IsBlended(ShaderKind shader, int queue) => shader == ShaderKind.Transparent || queue >= FirstBlendedQueue;
+
+    public static int Compare(DrawItem a, DrawItem b)
+    {
+        if (a.Queue != b.Queue) return a.Queue < b.Queue ? -1 : 1;
+        if (a.Blended != b.Blended) return a.Blended ? 1 : -1;
+        if (a.Blended)
+        {
+            if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
+        }
+        else
+        {
+            if (a.Shader != b.Shader) return a.Shader < b.Shader ? -1 : 1;
+            if (a.Mesh != b.Mesh) return a.Mesh < b.Mesh ? -1 : 1;
+            if (a.Detail != b.Detail) return a.Detail < b.Detail ? -1 : 1;
+            if (a.DepthWrite != b.DepthWrite) return a.DepthWrite ? -1 : 1;
+        }
+        return a.Source.CompareTo(b.Source);
+    }
+
+    public static void Sort(Span<DrawItem> items) => items.Sort(Comparison);
+}

@@ -1,0 +1,7 @@
+namespace Sticklane.Desktop.Rendering;
+
+public enum MeshDetail : byte
+{
+    High,
+    Low,
+}

@@ -1,0 +1,318 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Sticklane.Platform;
+using Sticklane.Platform.Rendering;
+using Color = Sticklane.Platform.Color;
+using Material = Sticklane.Platform.Rendering.Material;
+
+namespace Sticklane.Desktop.Rendering;
+
+/// <summary>
+/// Draws a <see cref="RenderWorld"/> through its main camera: the sky, then every mesh, text, sprite
+/// and particle burst in <see cref="DrawOrder"/>, with equal neighbouring meshes instanced into one
+/// call. Call between BeginDrawing and EndDrawing; 2D drawing may follow. Allocates nothing per frame
+/// once its arrays have grown to the scene.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    /// <summary>Round meshes smaller than this on screen (radius in pixels) use their low-detail version.</summary>
+    public const float LowDetailBelowPixels = 16f;
+
+    private readonly GpuMesh[] meshes;
+    private readonly MeshProgram[] programs;
+    private readonly ProceduralTextures textures;
+    private readonly SkyPainter sky;
+    private readonly WorldTextPainter texts;
+    private readonly ParticlePainter particles;
+    private readonly InstanceBuffer instances = new();
+    private InstanceData[] staged = new InstanceData[256];
+    private DrawItem[] items = new DrawItem[256];
+    private DrawBatch[] batches = new DrawBatch[256];
+    private int[] batchFirstInstance = new int[256];
+    private int frame;
+
+    public SceneRenderer(FontCache fonts, IIconPainter? icons = null)
+    {
+        var kinds = Enum.GetValues<PrimitiveMesh>();
+        meshes = new GpuMesh[kinds.Length * 2];
+        foreach (var k in kinds)
+        {
+            var high = new GpuMesh(PrimitiveMeshBuilder.Build(k, MeshDetail.High));
+            meshes[MeshSlot(k, MeshDetail.High)] = high;
+            meshes[MeshSlot(k, MeshDetail.Low)] = PrimitiveMeshBuilder.HasDetailLevels(k) ? new GpuMesh(PrimitiveMeshBuilder.Build(k, MeshDetail.Low)) : high;
+        }
+        var shaders = Enum.GetValues<ShaderKind>();
+        programs = new MeshProgram[shaders.Length];
+        foreach (var s in shaders) programs[(int)s] = new MeshProgram(s);
+        textures = new ProceduralTextures();
+        sky = new SkyPainter();
+        texts = new WorldTextPainter(fonts);
+        particles = new ParticlePainter(textures);
+        Icons = icons ?? new FlatIconPainter(textures);
+    }
+
+    /// <summary>Where sprites get their pictures; replaceable so that icons can be drawn elsewhere.</summary>
+    public IIconPainter Icons { get; set; }
+
+    /// <summary>Off: every mesh is its own draw call (for measuring what instancing saves).</summary>
+    public bool Batching { get; set; } = true;
+
+    /// <summary>Skip meshes whose bounding sphere lies outside the camera's view.</summary>
+    public bool Culling { get; set; } = true;
+
+    public Color Background { get; set; } = new(0.12f, 0.12f, 0.14f);
+
+    public RenderStats Stats { get; private set; }
+
+    public void Draw(RenderWorld world, int width, int height)
+    {
+        frame++;
+        var stats = new RenderStats();
+        var camera = world.MainCamera;
+        if (camera is null || width <= 0 || height <= 0)
+        {
+            Raylib.ClearBackground(ToRaylib(Background));
+            Stats = stats;
+            return;
+        }
+        var view = CameraFrame.Of(camera, (float)width / height);
+        Rlgl.DrawRenderBatchActive();
+        // The sky covers every pixel, but the depth buffer still needs its clear.
+        Raylib.ClearBackground(ToRaylib(Background));
+        sky.Draw(camera, view, width, height);
+
+        var prepareStart = Stopwatch.GetTimestamp();
+        var count = Collect(world, view, height, ref stats);
+        DrawOrder.Sort(items.AsSpan(0, count));
+        var meshCount = StageInstances(count);
+        EnsureBatchCapacity(count);
+        var batchCount = BatchPlanner.Plan(items.AsSpan(0, count), batches, Batching ? int.MaxValue : 1);
+        AssignInstanceOffsets(batchCount);
+        instances.Upload();
+        stats.PrepareMilliseconds = Stopwatch.GetElapsedTime(prepareStart).TotalMilliseconds;
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        // raylib's immediate mode multiplies in its own column-vector layout: the transposes.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(ClipSpace.MirrorsWinding ? CullFront : CullBack);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+
+        var sun = world.SunDirection.LengthSquared() > 0 ? Vector3.Normalize(world.SunDirection) : -Vector3.UnitY;
+        var immediatePending = false;
+        MeshProgram? bound = null;
+        for (var b = 0; b < batchCount; b++)
+        {
+            var batch = batches[b];
+            ref readonly var first = ref items[batch.Start];
+            if (first.Kind == DrawKind.Mesh)
+            {
+                if (immediatePending)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableBackfaceCulling();
+                    immediatePending = false;
+                    bound = null;
+                }
+                var program = programs[(int)first.Shader];
+                if (bound != program)
+                {
+                    program.Use(frame, view, camera, sun, textures.Matcap);
+                    bound = program;
+                }
+                if (first.DepthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+                var mesh = meshes[MeshSlot(first.Mesh, first.Detail)];
+                mesh.DrawInstances(instances.Id, batchFirstInstance[b], batch.Count);
+                stats.DrawCalls++;
+                stats.Vertices += mesh.IndexCount * batch.Count;
+            }
+            else
+            {
+                if (!immediatePending)
+                {
+                    Rlgl.DisableVertexArray();
+                    Rlgl.DisableShader();
+                    Rlgl.DisableDepthMask();
+                    Rlgl.DisableBackfaceCulling();
+                    immediatePending = true;
+                    bound = null;
+                }
+                stats.Quads += DrawOverlay(world, first, view);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+
+        stats.Items = count;
+        stats.MeshInstances = meshCount;
+        Stats = stats;
+    }
+
+    private static int MeshSlot(PrimitiveMesh mesh, MeshDetail detail) => (int)mesh * 2 + (int)detail;
+
+    private int Collect(RenderWorld world, in CameraFrame view, int viewportHeight, ref RenderStats stats)
+    {
+        var count = 0;
+        var staging = 0;
+        var list = world.Meshes;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var material = r.DrawMaterial;
+            if (material is null || !r.IsActiveAndEnabled) continue;
+            var model = r.Transform.LocalToWorldMatrix;
+            if (r.MeshOffset != Vector3.Zero) model = Matrix4x4.CreateTranslation(r.MeshOffset) * model;
+            var centre = model.Translation;
+            var radius = PrimitiveMeshBuilder.BoundingRadius(r.Mesh) * MaxScale(model);
+            if (Culling && !view.IsVisible(centre, radius))
+            {
+                stats.Culled++;
+                continue;
+            }
+            var depth = view.DepthOf(centre);
+            var detail = view.PixelRadius(radius, depth, viewportHeight) < LowDetailBelowPixels ? MeshDetail.Low : MeshDetail.High;
+            if (staging == staged.Length) Array.Resize(ref staged, staged.Length * 2);
+            ref var inst = ref staged[staging];
+            inst.Model = model;
+            MaterialColors(material, out inst.ColorA, out inst.ColorB);
+            Add(ref count, DrawItem.ForMesh(r.Mesh, detail, material.Shader, material.RenderQueue, material.DepthWrite, depth, staging));
+            staging++;
+        }
+        var textList = world.Texts;
+        for (var i = 0; i < textList.Count; i++)
+        {
+            var t = textList[i];
+            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text)) continue;
+            Add(ref count, DrawItem.ForOverlay(DrawKind.Text, Material.QueueTransparent, view.DepthOf(t.Transform.Position), i));
+        }
+        var spriteList = world.Sprites;
+        for (var i = 0; i < spriteList.Count; i++)
+        {
+            var s = spriteList[i];
+            if (!s.IsActiveAndEnabled) continue;
+            Add(ref count, DrawItem.ForOverlay(DrawKind.Sprite, s.RenderQueue, view.DepthOf(s.Transform.Position), i));
+        }
+        var burstList = world.Particles;
+        for (var i = 0; i < burstList.Count; i++)
+        {
+            var p = burstList[i];
+            if (!p.IsActiveAndEnabled || !p.IsPlaying) continue;
+            Add(ref count, DrawItem.ForOverlay(DrawKind.Particles, Material.QueueTransparent, view.DepthOf(p.Transform.Position), i));
+        }
+        return count;
+    }
+
+    private static float MaxScale(in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private void Add(ref int count, in DrawItem item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    /// <summary>Copies the instance data into draw order, so that every batch is one contiguous range.</summary>
+    private int StageInstances(int count)
+    {
+        instances.Clear();
+        for (var i = 0; i < count; i++)
+            if (items[i].Kind == DrawKind.Mesh) instances.Add() = staged[items[i].Source];
+        return instances.Count;
+    }
+
+    private void AssignInstanceOffsets(int batchCount)
+    {
+        if (batchFirstInstance.Length < batches.Length) Array.Resize(ref batchFirstInstance, batches.Length);
+        var next = 0;
+        for (var b = 0; b < batchCount; b++)
+        {
+            batchFirstInstance[b] = next;
+            if (items[batches[b].Start].Kind == DrawKind.Mesh) next += batches[b].Count;
+        }
+    }
+
+    private int DrawOverlay(RenderWorld world, in DrawItem item, in CameraFrame view)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Text:
+                return texts.Draw(world.Texts[item.Source]);
+            case DrawKind.Sprite:
+                var sprite = world.Sprites[item.Source];
+                Icons.Paint(sprite.Sprite, SpriteQuad(sprite, view), sprite.Color);
+                return 1;
+            case DrawKind.Particles:
+                return particles.Draw(world.Particles[item.Source], view.Right, view.Up);
+            default:
+                return 0;
+        }
+    }
+
+    private static Matrix4x4 SpriteQuad(SpriteRenderer sprite, in CameraFrame view)
+    {
+        var size = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f);
+        if (!sprite.Billboard) return size * sprite.Transform.LocalToWorldMatrix;
+        // Facing the camera: the quad's x along the camera's right, its y along the camera's up.
+        var t = sprite.Transform;
+        var s = t.LossyScale;
+        var p = t.Position;
+        var r = view.Right * s.X;
+        var u = view.Up * s.Y;
+        var f = view.Forward;
+        return size * new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, p.X, p.Y, p.Z, 1);
+    }
+
+    /// <summary>The two instance colours a material sends: base and shadow for toon, the colour for the rest.</summary>
+    public static void MaterialColors(Material material, out Vector4 a, out Vector4 b)
+    {
+        if (material.Shader == ShaderKind.Toony)
+        {
+            var baseColor = material.GetColor(Material.BaseColor);
+            a = baseColor.ToVector4();
+            b = material.HasProperty(Material.ShadowColor)
+                ? material.GetColor(Material.ShadowColor).ToVector4()
+                : new Vector4(baseColor.r * 0.6f, baseColor.g * 0.6f, baseColor.b * 0.6f, baseColor.a);
+        }
+        else
+        {
+            a = material.GetColor(Material.MainColor).ToVector4();
+            b = a;
+        }
+    }
+
+    private void EnsureBatchCapacity(int count)
+    {
+        if (batches.Length < count) Array.Resize(ref batches, Math.Max(count, batches.Length * 2));
+    }
+
+    public static Raylib_cs.Color ToRaylib(Color c) =>
+        new(ImmediateQuads.ToByte(c.r), ImmediateQuads.ToByte(c.g), ImmediateQuads.ToByte(c.b), ImmediateQuads.ToByte(c.a));
+
+    public void Dispose()
+    {
+        foreach (var m in meshes) m.Dispose(); // shared slots dispose once: Dispose is idempotent
+        foreach (var p in programs) p.Dispose();
+        textures.Dispose();
+        sky.Dispose();
+        instances.Dispose();
+    }
+}

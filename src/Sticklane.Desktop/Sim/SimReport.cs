@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json;
+using Sticklane.Game;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Desktop.Sim;
+
+/// <summary>What the `sim` command reports about the game at one moment.</summary>
+internal sealed class SimReport
+{
+    private GameState gameState;
+    private int currentGemCount;
+    private PlayerReport? player;
+
+    public static SimReport Capture(GameManager gm) => new()
+    {
+        gameState = gm.state,
+        currentGemCount = gm.currentGemCount,
+        player = PlayerReport.Capture(gm),
+    };
+
+    public void WriteSnapshot(Utf8JsonWriter w, double t)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("t", t);
+        w.WriteString("gameState", gameState.ToString());
+        WritePlayer(w);
+        w.WriteNumber("currentGemCount", currentGemCount);
+        w.WriteEndObject();
+    }
+
+    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, TestServices doubles, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("seconds", Math.Round(host.Seconds, 6));
+        w.WriteNumber("frames", host.Frames);
+        w.WriteString("gameState", gameState.ToString());
+        WritePlayer(w);
+        w.WriteNumber("currentGemCount", currentGemCount);
+        w.WriteNumber("timeScale", Math.Round(engine.Time.TimeScale, 6));
+
+        w.WriteStartObject("store");
+        foreach (var (key, value) in engine.Store.Snapshot())
+        {
+            if (value is int i) w.WriteNumber(key, i);
+            else w.WriteString(key, value.ToString());
+        }
+        w.WriteEndObject();
+
+        w.WriteStartObject("log");
+        w.WriteStartArray("analytics");
+        foreach (var id in doubles.Analytics.DesignEventIds) w.WriteStringValue(id);
+        w.WriteEndArray();
+        w.WriteStartArray("sdk");
+        foreach (var n in doubles.Publisher.Notifications) w.WriteStringValue(n);
+        w.WriteEndArray();
+        w.WriteStartObject("sounds");
+        foreach (var cue in Enum.GetValues<GameSound>())
+            if (sounds.CountOf(cue) is > 0 and var n) w.WriteNumber(cue.ToString(), n);
+        w.WriteEndObject();
+        w.WriteStartObject("haptics");
+        foreach (var kind in Enum.GetValues<HapticKind>())
+            if (doubles.Haptics.Counts[kind] is > 0 and var n) w.WriteNumber(kind.ToString(), n);
+        w.WriteEndObject();
+        w.WriteEndObject();
+
+        w.WriteStartArray("snapshots");
+        foreach (var s in snapshots) s(w);
+        w.WriteEndArray();
+        w.WriteEndObject();
+    }
+
+    private void WritePlayer(Utf8JsonWriter w)
+    {
+        w.WritePropertyName("player");
+        if (player is null) w.WriteNullValue();
+        else player.Write(w);
+    }
+
+    internal static double Round(float v) => Math.Round(v, 4);
+
+    internal static string Format(double v) => v.ToString("0.####", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,57 @@
+using Sticklane.Desktop.Host;
+
+namespace Sticklane.Desktop.Tests.Host;
+
+public class HostSettingsTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "sticklane-host-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+    }
+
+    [Fact]
+    public void The_window_size_survives_a_save_and_a_load()
+    {
+        var store = new WindowSettingsStore(dir);
+        Assert.Equal(WindowSettings.Default, store.Load(out var none));
+        Assert.Null(none);
+        store.Save(new WindowSettings(720, 1280));
+        Assert.Equal(new WindowSettings(720, 1280), new WindowSettingsStore(dir).Load(out _));
+    }
+
+    [Theory]
+    [InlineData("{ \"width\": 100, \"height\": 100 }")]
+    [InlineData("{ \"width\": 600 }")]
+    [InlineData("not json")]
+    [InlineData("")]
+    public void An_unusable_settings_file_gives_the_default_size_and_says_why(string content)
+    {
+        Directory.CreateDirectory(dir);
+        var store = new WindowSettingsStore(dir);
+        File.WriteAllText(store.FilePath, content);
+        Assert.Equal(WindowSettings.Default, store.Load(out var problem));
+        Assert.Contains(store.FilePath, problem);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot", "out.jpg" }, "PNG")]
+    [InlineData(new[] { "--screenshot" }, "needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "--frames")]
+    [InlineData(new[] { "--size", "540by960" }, "--size")]
+    [InlineData(new[] { "--size", "10x10" }, "--size")]
+    [InlineData(new[] { "--fly" }, "Unknown argument '--fly'")]
+    public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string message)
+    {
+        Assert.False(HostOptions.TryParse(args, out _, out var error));
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void Screenshot_arguments_are_read()
+    {
+        Assert.True(HostOptions.TryParse(["--screenshot", "a/b.png", "--frames", "5", "--size", "300x400", "--scene", "shapes"], out var o, out _));
+        Assert.Equal(("a/b.png", 5, 300, 400, "shapes"), (o.ScreenshotPath, o.Frames, o.Width, o.Height, o.Scene));
+    }
+}

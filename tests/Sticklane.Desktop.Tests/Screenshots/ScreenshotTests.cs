@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Sticklane.Desktop.Tests.Screenshots;
+
+/// <summary>
+/// Renders the demo scene through the real executable in a window (a virtual display under CI) and
+/// checks the picture: its size, the figure's two shading colours, the see-through gate and the caption.
+/// </summary>
+public class ScreenshotTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    [Fact]
+    public void The_demo_screenshot_shows_the_shaded_figure_the_translucent_gate_and_the_caption()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "This test renders in a window: run it with a display, or through ./test, which starts a virtual one.");
+        var dir = Directory.CreateTempSubdirectory("sticklane-shot-");
+        var png = Path.Combine(dir.FullName, "shot.png");
+
+        var run = RunGame($"--screenshot {png} --frames 30 --scene demo --data-dir {dir.FullName}");
+        Assert.True(run.exitCode == 0, $"the screenshot run failed ({run.exitCode}): {run.output}");
+
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal(Width, image.Width);
+            Assert.Equal(Height, image.Height);
+            var pixels = ReadPixels(image);
+
+            Assert.True(DistinctColours(pixels) > 200, "the picture is nearly flat");
+            // The figure in the lower middle: the orange lit side and the darker shadow side.
+            Assert.True(Count(pixels, 180, 520, 360, 780, IsLitOrange) > 300, "no lit body colour");
+            Assert.True(Count(pixels, 180, 520, 360, 780, IsShadowOrange) > 100, "no shadow body colour");
+            // The left gate is a blue panel through which the track's stripes still show.
+            var gate = Brightnesses(pixels, 140, 370, 260, 460, IsBluish);
+            Assert.True(gate.Count > 2000, "no blue gate panel");
+            Assert.True(gate.Max() - gate.Min() > 20, "the gate hides what is behind it");
+            // The caption card at the top holds dark text strokes.
+            Assert.True(Count(pixels, 150, 40, 390, 100, c => c.R < 90 && c.G < 100 && c.B < 130) > 150, "no caption text");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static (int exitCode, string output) RunGame(string arguments)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "Sticklane.dll");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(exe);
+        foreach (var a in arguments.Split(' ')) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(120_000)) { p.Kill(true); return (-1, "timed out"); }
+        return (p.ExitCode, stdout + stderr.Result);
+    }
+
+    private static unsafe Color[] ReadPixels(Image image)
+    {
+        var colours = Raylib.LoadImageColors(image);
+        var result = new Color[image.Width * image.Height];
+        for (var i = 0; i < result.Length; i++) result[i] = colours[i];
+        Raylib.UnloadImageColors(colours);
+        return result;
+    }
+
+    private static int DistinctColours(Color[] pixels)
+    {
+        var set = new HashSet<int>();
+        foreach (var c in pixels) set.Add((c.R << 16) | (c.G << 8) | c.B);
+        return set.Count;
+    }
+
+    private static int Count(Color[] pixels, int x0, int y0, int x1, int y1, Func<Color, bool> match)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (match(pixels[y * Width + x])) n++;
+        return n;
+    }
+
+    private static List<int> Brightnesses(Color[] pixels, int x0, int y0, int x1, int y1, Func<Color, bool> match)
+    {
+        var list = new List<int>();
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var c = pixels[y * Width + x];
+                if (match(c)) list.Add(c.R + c.G + c.B);
+            }
+        return list;
+    }
+
+    private static bool IsLitOrange(Color c) => c.R > 220 && c.G is > 120 and < 190 && c.B < 110;
+    private static bool IsShadowOrange(Color c) => c.R is > 150 and < 225 && c.G is > 50 and < 120 && c.B < 70;
+    private static bool IsBluish(Color c) => c.B > c.R + 30 && c.B > 150;
+}
