@@ -14,6 +14,8 @@ public static class EnvironmentCatalog
     {
         var day = new Vector3(-0.35f, -1f, 0.45f);
         var lowSun = new Vector3(-0.6f, -0.55f, 0.6f);
+        // Light across the track, so the round dunes show a lit and a shaded flank.
+        var sideSun = new Vector3(-0.85f, -0.5f, 0.2f);
 
         var blueClouds = new CloudScenery(Color.White, C(0.70f, 0.80f, 0.96f), C(0.93f, 0.96f, 1f), C(0.72f, 0.82f, 0.97f), seed: 11);
         var amberClouds = new CloudScenery(C(1f, 0.93f, 0.85f), C(0.95f, 0.62f, 0.55f), C(1f, 0.82f, 0.66f), C(0.93f, 0.56f, 0.5f), seed: 14);
@@ -33,8 +35,8 @@ public static class EnvironmentCatalog
             [(C(0.30f, 0.85f, 0.80f), C(0.08f, 0.30f, 0.42f)), (C(1f, 0.45f, 0.70f), C(0.45f, 0.12f, 0.40f)),
              (C(0.98f, 0.95f, 0.70f), C(0.45f, 0.45f, 0.40f)), (C(0.50f, 0.60f, 1f), C(0.18f, 0.20f, 0.50f))],
             C(0.55f, 1f, 0.95f, 0.5f), C(0.55f, 0.62f, 0.66f), asteroidCount: 70, seed: 17);
-        var water1 = new WaterScenery(C(0.22f, 0.56f, 0.92f), C(0.12f, 0.34f, 0.70f), C(0.80f, 0.93f, 1f), islandCount: 0, seed: 18);
-        var water2 = new WaterScenery(C(0.18f, 0.82f, 0.80f), C(0.08f, 0.52f, 0.62f), C(0.85f, 1f, 0.97f), islandCount: 14, seed: 19);
+        var water1 = new WaterScenery(C(0.22f, 0.56f, 0.92f), C(0.12f, 0.34f, 0.70f), C(0.80f, 0.93f, 1f), islandCount: 0, boatCount: 14, seed: 18);
+        var water2 = new WaterScenery(C(0.18f, 0.82f, 0.80f), C(0.08f, 0.52f, 0.62f), C(0.85f, 1f, 0.97f), islandCount: 14, boatCount: 3, seed: 19);
         var forest1 = new ForestScenery(C(0.50f, 0.82f, 0.36f), C(0.40f, 0.72f, 0.34f), C(0.10f, 0.35f, 0.30f),
             [C(0.30f, 0.72f, 0.30f), C(0.42f, 0.80f, 0.32f), C(0.22f, 0.60f, 0.32f)], pines: false, seed: 20);
         var forest2 = new ForestScenery(C(0.72f, 0.74f, 0.36f), C(0.62f, 0.55f, 0.34f), C(0.35f, 0.20f, 0.25f),
@@ -45,7 +47,7 @@ public static class EnvironmentCatalog
             Entry(Environment.Default, Sky(C(0.45f, 0.66f, 0.96f), C(0.86f, 0.92f, 1f), 0f, day), null),
             Entry(Environment.BlueClouds, Sky(C(0.30f, 0.56f, 0.98f), C(0.82f, 0.92f, 1f), 90f, day), blueClouds.Build),
             Entry(Environment.BlueCity, Sky(C(0.38f, 0.60f, 0.95f), C(0.80f, 0.88f, 0.99f), 80f, day), blueCity.Build),
-            Entry(Environment.Amber, Sky(C(0.98f, 0.60f, 0.32f), C(1f, 0.90f, 0.66f), 90f, lowSun), dunes.Build),
+            Entry(Environment.Amber, Sky(C(0.98f, 0.60f, 0.32f), C(1f, 0.90f, 0.66f), 90f, sideSun), dunes.Build),
             Entry(Environment.AmberClouds, Sky(C(0.90f, 0.42f, 0.45f), C(1f, 0.80f, 0.58f), 90f, lowSun), amberClouds.Build),
             Entry(Environment.AmberCity, Sky(C(0.95f, 0.50f, 0.35f), C(1f, 0.84f, 0.62f), 80f, lowSun), amberCity.Build),
             Entry(Environment.Space1, Sky(C(0.04f, 0.02f, 0.12f), C(0.30f, 0.12f, 0.38f), 0f, day), space1.Build),

@@ -63,7 +63,7 @@ public static class EnvironmentScene
         body.Transform.LocalScale = new Vector3(0.5f, 0.6f, 0.5f);
         MeshRenderer.Add(body, PrimitiveMesh.Capsule, look);
         var head = engine.CreateObject("Head", body.Transform);
-        head.Transform.Position = new Vector3(0f, 2f, 0f);
+        head.Transform.Position = new Vector3(0f, 1.85f, 0f);
         head.Transform.LocalScale = new Vector3(1.1f, 0.9f, 1.1f);
         MeshRenderer.Add(head, PrimitiveMesh.Sphere, look);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;
+using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game;
 
@@ -15,10 +16,12 @@ public sealed class WaterScenery
     private readonly Material sand;
     private readonly Material trunk;
     private readonly Material leaves;
+    private readonly Material hull;
     private readonly int islandCount;
+    private readonly int boatCount;
     private readonly int seed;
 
-    public WaterScenery(Color waterColor, Color waterShadow, Color crestColor, int islandCount, int seed)
+    public WaterScenery(Color waterColor, Color waterShadow, Color crestColor, int islandCount, int boatCount, int seed)
     {
         water = Material.Toony(waterColor, waterShadow, "Water");
         crest = Material.Toony(crestColor, Color.Lerp(crestColor, waterShadow, 0.5f), "WaveCrest");
@@ -27,7 +30,9 @@ public sealed class WaterScenery
         sand = Material.Toony(new Color(1f, 0.9f, 0.62f), new Color(0.88f, 0.7f, 0.45f), "IslandSand");
         trunk = Material.Toony(new Color(0.62f, 0.42f, 0.26f), new Color(0.42f, 0.27f, 0.18f), "PalmTrunk");
         leaves = Material.Toony(new Color(0.3f, 0.82f, 0.38f), new Color(0.12f, 0.52f, 0.3f), "PalmLeaves");
+        hull = Material.Toony(new Color(0.25f, 0.35f, 0.65f), new Color(0.14f, 0.2f, 0.45f), "Hull");
         this.islandCount = islandCount;
+        this.boatCount = boatCount;
         this.seed = seed;
     }
 
@@ -36,13 +41,14 @@ public sealed class WaterScenery
         var b = new SceneryBuilder(engine, "Water", seed, dropIfLevelContainsCurves: true);
         b.Add(PrimitiveMesh.Plane, water, new Vector3(0f, WaterY, 220f), new Vector3(60f, 1f, 100f));
         var motion = b.Root.AddComponent<WaveMotion>();
-        for (var i = 0; i < 260; i++)
+        for (var i = 0; i < 320; i++)
         {
-            var p = b.BesideTrack(4.5f, 70f, WaterY, farZ: SceneryBuilder.FarZ + 60f);
-            var length = b.Range(2.5f, 6f);
-            var wave = b.Add(PrimitiveMesh.Sphere, crest, p, new Vector3(length, 0.35f, length * 0.22f), b.Range(-12f, 12f));
+            var p = b.BesideTrack(4.5f, 80f, WaterY, farZ: SceneryBuilder.FarZ + 60f);
+            var length = b.Range(4f, 10f);
+            var wave = b.Add(PrimitiveMesh.Sphere, crest, p, new Vector3(length, 0.5f, length * 0.2f), b.Range(-12f, 12f));
             motion.Add(wave.Transform);
         }
+        for (var i = 0; i < boatCount; i++) motion.Add(Sailboat(b, b.BesideTrack(12f, 70f, WaterY)));
         for (var i = 0; i < 16; i++)
         {
             var foot = b.BesideTrack(6f, 20f, WaterY);
@@ -53,6 +59,18 @@ public sealed class WaterScenery
         }
         for (var i = 0; i < islandCount; i++) Island(b, b.BesideTrack(14f, 90f, WaterY, farZ: SceneryBuilder.FarZ + 80f));
         return b.Controller;
+    }
+
+    private Transform Sailboat(SceneryBuilder b, Vector3 at)
+    {
+        var group = b.Group("Sailboat", at);
+        group.LocalRotation = MathUtil.Euler(0f, b.Range(-40f, 40f), 0f);
+        b.Add(PrimitiveMesh.Box, hull, new Vector3(0f, 0.3f, 0f), new Vector3(2.2f, 1f, 6f), 0f, group);
+        b.Add(PrimitiveMesh.Box, buoyWhite, new Vector3(0f, 0.85f, 0f), new Vector3(2.3f, 0.2f, 6.1f), 0f, group);
+        b.Add(PrimitiveMesh.Cylinder, buoyWhite, new Vector3(0f, 4f, 0.4f), new Vector3(0.18f, 3.3f, 0.18f), 0f, group);
+        b.Add(PrimitiveMesh.Box, buoyWhite, new Vector3(0f, 4.2f, -1f), new Vector3(0.12f, 5f, 2.6f), new Vector3(-6f, 0f, 0f), group);
+        b.Add(PrimitiveMesh.Box, buoyRed, new Vector3(0f, 3.2f, 1.8f), new Vector3(0.12f, 3.4f, 1.8f), new Vector3(8f, 0f, 0f), group);
+        return group;
     }
 
     private void Island(SceneryBuilder b, Vector3 centre)
