@@ -8,6 +8,7 @@ using Sticklane.Desktop.Sim;
 using Sticklane.Desktop.UiDrawing;
 using Sticklane.Game;
 using Sticklane.Game.Level;
+using Sticklane.Game.Player;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;
@@ -85,6 +86,8 @@ public static class Program
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);
+        ElementsScene.Register(engine.Scenes);
+        FigureScenes.Register(engine);
         using var game = GameBootstrap.Install(engine, gameOptions);
         if (!game.IsReady)
         {

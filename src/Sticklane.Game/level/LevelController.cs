@@ -4,7 +4,7 @@ using Sticklane.Platform.Scene;
 namespace Sticklane.Game.Level;
 
 /// <summary>A level in the scene: lays its track, places its items and its end sequence.</summary>
-public sealed class LevelController : Component
+public sealed partial class LevelController : Component
 {
     public LevelDefinition definition = new();
 

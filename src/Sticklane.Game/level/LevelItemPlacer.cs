@@ -1,9 +1,13 @@
+using System.Globalization;
+using System.Numerics;
+
 namespace Sticklane.Game.Level;
 
 /// <summary>
-/// The game's placer of level items. Kinds whose element does not exist in the game yet are left
-/// out of the level, with one line per kind and level in the debug text and the engine log so that a
-/// level that looks empty explains itself.
+/// The game's placer of level items: gates, power-up groups and gem groups are placed here, and in
+/// test mode every item gets a label with its index and distance. Kinds whose element does not exist in
+/// the game yet are left out of the level, with one line per kind and level in the debug text and the
+/// engine log so that a level that looks empty explains itself.
 /// </summary>
 public sealed class LevelItemPlacer : ILevelItemPlacer
 {
@@ -11,7 +15,31 @@ public sealed class LevelItemPlacer : ILevelItemPlacer
 
     public void GenerateLevelItem(LevelController level, float position, LevelItem item, float zPosConversion)
     {
-        SkipUnplaceable(level, item.itemType);
+        switch (item.itemType)
+        {
+            case ItemType.Multiplier:
+                level.InstantiateMultiplier(position, item);
+                break;
+            case ItemType.GemGroup:
+                level.InstantiateGemGroup(position, item, zPosConversion);
+                break;
+            case ItemType.PowerUp:
+                level.InstantiatePowerUpGroup(position, item, zPosConversion);
+                break;
+            default:
+                SkipUnplaceable(level, item.itemType);
+                break;
+        }
+        if (level.gameManager is { enableTestMode: true } gm) AddElementLabel(level, gm, position);
+    }
+
+    private static void AddElementLabel(LevelController level, GameManager gm, float position)
+    {
+        var template = gm.elemantIdentifierTemplate ?? throw new InvalidOperationException("The game manager has no element label template.");
+        var label = level.Engine.Instantiate(template, level.Transform);
+        label.text.Text = "Element " + level.currentLevelPlannerItemElementID.ToString(CultureInfo.InvariantCulture);
+        label.text2.Text = "Position: " + position.ToString(CultureInfo.InvariantCulture);
+        label.Transform.Position = new Vector3(0f, 0f, position);
     }
 
     private void SkipUnplaceable(LevelController level, ItemType kind)

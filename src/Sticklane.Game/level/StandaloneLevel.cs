@@ -23,11 +23,23 @@ public sealed class StandaloneLevel
     /// <param name="heightOnly">Forces the height-only body mode on the level, as the game manager can.</param>
     /// <param name="itemPlacer">Replaces the game's item placer (to watch what the level asks for).</param>
     /// <param name="configure">Changes further game manager settings before the level is built.</param>
+    /// <param name="configureLevel">Changes settings of the level object before it is built.</param>
     public static StandaloneLevel Generate(LevelDefinition definition, bool enableBoosters, bool heightOnly,
-        ILevelItemPlacer? itemPlacer = null, ILog? log = null, Action<GameManager>? configure = null)
+        ILevelItemPlacer? itemPlacer = null, ILog? log = null, Action<GameManager>? configure = null,
+        Action<LevelController>? configureLevel = null)
     {
         var engine = new Engine(new EngineServices { Log = log ?? new MemoryLog() });
+        return Build(engine, definition, enableBoosters, heightOnly, itemPlacer, configure, configureLevel);
+    }
+
+    /// <summary>Builds the level in <paramref name="engine"/>'s current scene, as <see cref="Generate"/> does in an engine of its own.</summary>
+    public static StandaloneLevel Build(Engine engine, LevelDefinition definition, bool enableBoosters, bool heightOnly,
+        ILevelItemPlacer? itemPlacer = null, Action<GameManager>? configure = null, Action<LevelController>? configureLevel = null)
+    {
         var gameManager = engine.CreateObject("GameManager").AddComponent<GameManager>();
+        // It lends the level its templates and settings; switched off, it does not start the game flow
+        // (publisher start-up, level loading) on the first frame, which would reset what tests and tools set.
+        gameManager.Enabled = false;
         gameManager.enableBoosters = enableBoosters;
         if (heightOnly)
         {
@@ -41,6 +53,7 @@ public sealed class StandaloneLevel
         var level = engine.CreateObject("Level").AddComponent<LevelController>();
         level.definition = definition;
         if (itemPlacer != null) level.itemPlacer = itemPlacer;
+        configureLevel?.Invoke(level);
         level.InitLevel(gameManager);
         return new StandaloneLevel(engine, gameManager, level);
     }

@@ -95,13 +95,13 @@ public class LevelInitTests
     {
         var log = new MemoryLog();
         var gm = StandaloneLevel.Generate(TrackFixtures.Parse("""
-            {"levelPlanner": {"items": [{"itemType": "PowerUp"}, {"itemType": "GemGroup"}, {"itemType": "PowerUp"}]}}
+            {"levelPlanner": {"items": [{"itemType": "Barrier"}, {"itemType": "Bomb"}, {"itemType": "Barrier"}]}}
             """), enableBoosters: false, heightOnly: false, log: log, configure: gm => gm.enableDebugText = true).gameManager;
 
         string[] skipped =
         [
-            "GenerateLevelItem - PowerUp items skipped until its placer exists",
-            "GenerateLevelItem - GemGroup items skipped until its placer exists",
+            "GenerateLevelItem - Barrier items skipped until its placer exists",
+            "GenerateLevelItem - Bomb items skipped until its placer exists",
         ];
         Assert.Equal(["InitLevel - Start", "GenerateTrack - Start", .. skipped], gm.debugLines);
         Assert.Equal(skipped.Select(s => "info: " + s), log.Lines);

@@ -1,0 +1,242 @@
+using System.Numerics;
+using Sticklane.Game.Store;
+using Sticklane.Platform;
+using Sticklane.Platform.Physics;
+using Sticklane.Platform.Rendering;
+using Sticklane.Platform.Scene;
+using Sticklane.Platform.Tweening;
+
+namespace Sticklane.Game.Player;
+
+/// <summary>
+/// One bone of a stick figure: a stick with a sphere at each end. The segment's forward axis runs along the
+/// bone; the stick is scaled (width, width, length) and the far-end sphere is kept at the stick's end. A
+/// segment follows two nodes of the reference rig, or, as a pooled physics segment, flies free.
+/// </summary>
+public sealed class BoneSegmentController : Component
+{
+    /// <summary>The body draws before ordinary opaque geometry.</summary>
+    public const int BodyRenderQueue = Material.QueueBeforeGeometry;
+
+    public Transform sourceSphereContainer = null!;
+    public Transform targetSphereContainer = null!;
+    public Transform lengthScalerContainer = null!;
+    public Transform lengthExtent = null!;
+    public MeshRenderer[] meshes = [];
+
+    public SectionTrackerController? trackingSection;
+    public Transform? referenceSource;
+    public Transform? referenceTarget;
+    public bool isTorso;
+    public bool isHead;
+    public float defaultWidth = 0.1f;
+    public float currentWidth;
+    public float currentLength;
+    public float headLength = 0.3f;
+    public float headScale = 0.6f;
+    public Rigidbody? rb;
+    public bool isRigidbodyEnabled;
+    public BoneSegmentController? neck;
+    public SkeletonController? skeleton;
+    public Tween disableTween;
+    public Skin? currentSkin;
+
+    /// <summary>A head sits on this segment; it is held to the head's thickness limit like the head's own neck end.</summary>
+    public bool carriesHead;
+
+    public void InitSegment(SkeletonController owner, SectionTrackerController? section, Transform? sourceTransform, Transform? targetTransform,
+        bool torso, bool head, BoneSegmentController? neckSegment)
+    {
+        skeleton = owner;
+        trackingSection = section;
+        referenceSource = sourceTransform;
+        referenceTarget = targetTransform;
+        isTorso = torso;
+        isHead = head;
+        if (isHead)
+        {
+            neck = neckSegment;
+            if (neck != null) neck.carriesHead = true;
+            UpdateLength(headLength);
+        }
+        for (var i = 0; i < meshes.Length; i++) meshes[i].Material.RenderQueue = BodyRenderQueue;
+        UpdateWidth(defaultWidth);
+    }
+
+    /// <summary>Follows the rig: the reference points, spread sideways by the skeleton's width factor, placed on the body.</summary>
+    public void UpdatePosition()
+    {
+        if (isRigidbodyEnabled || skeleton is null || referenceSource is null) return;
+        var source = Spread(referenceSource.Position);
+        if (trackingSection != null)
+        {
+            var util = trackingSection.util;
+            util.Position = source;
+            var target = Vector3.Zero;
+            if (referenceTarget != null)
+            {
+                target = Spread(referenceTarget.Position);
+                util.LookAt(target, Vector3.UnitY);
+            }
+            else
+            {
+                util.Rotation = referenceSource.Rotation;
+            }
+            if (isHead && neck != null)
+            {
+                Transform.LocalPosition = util.LocalPosition;
+                Transform.Rotation = neck.Transform.Rotation;
+            }
+            else
+            {
+                Transform.SetLocalPositionAndRotation(util.LocalPosition, util.LocalRotation);
+            }
+            if (referenceTarget != null) UpdateLength(Vector3.Distance(source, target));
+        }
+        else if (isTorso && referenceTarget != null)
+        {
+            var util = skeleton.referenceLocalUtil;
+            var target = Spread(referenceTarget.Position);
+            util.Position = source;
+            util.LookAt(target, Vector3.UnitY);
+            Transform.SetLocalPositionAndRotation(util.LocalPosition, util.LocalRotation);
+            UpdateLength(Vector3.Distance(source, target) + skeleton.torsoLengthAdjustment);
+        }
+    }
+
+    public void UpdateWidth(float newWidth)
+    {
+        currentWidth = newWidth;
+        if (isHead || carriesHead)
+        {
+            var w = Math.Clamp(newWidth, 0f, headScale);
+            sourceSphereContainer.LocalScale = new Vector3(w, w, w);
+            SetStickThickness(w);
+            var ball = isHead ? headScale : w;
+            targetSphereContainer.LocalScale = new Vector3(ball, ball, ball);
+        }
+        else
+        {
+            sourceSphereContainer.LocalScale = new Vector3(newWidth, newWidth, newWidth);
+            SetStickThickness(newWidth);
+            targetSphereContainer.LocalScale = new Vector3(newWidth, newWidth, newWidth);
+        }
+    }
+
+    /// <summary>Stretches the stick to <paramref name="length"/> (the head keeps its fixed length) and moves the far-end sphere to its end.</summary>
+    public void UpdateLength(float length)
+    {
+        var width = currentWidth;
+        if (isHead)
+        {
+            length = headLength;
+            width = Math.Clamp(currentWidth, 0f, headScale);
+        }
+        else
+        {
+            currentLength = length;
+            if (carriesHead) width = Math.Clamp(currentWidth, 0f, headScale);
+        }
+        lengthScalerContainer.LocalScale = new Vector3(width, width, length);
+        targetSphereContainer.Position = lengthExtent.Position;
+    }
+
+    /// <summary>A flash: every mesh jumps to the new colours and fades back to the given ones.</summary>
+    public void TweenSegmentColor(Color newBaseColor, Color fadeBackToBaseColor, Color newShadowColor, Color fadeBackToShadowColor, float tweenDuration, Ease tweenEase)
+    {
+        var tweens = Engine.Tweens;
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            var material = meshes[i].Material;
+            tweens.Kill(material);
+            var config = ColorConfigOf(material);
+            var baseProperty = Skin.BaseColorProperty(config);
+            material.SetColor(baseProperty, newBaseColor);
+            tweens.TweenColor(material, baseProperty, fadeBackToBaseColor, tweenDuration).SetEase(tweenEase);
+            if (config == ShaderColorConfig.Toony)
+            {
+                material.SetColor(Material.ShadowColor, newShadowColor);
+                tweens.TweenColor(material, Material.ShadowColor, fadeBackToShadowColor, tweenDuration).SetEase(tweenEase);
+            }
+        }
+    }
+
+    /// <summary>Stops colour tweens and, once the segment wears a skin, sets its colours.</summary>
+    public void SetSegmentColor(Color baseColor, Color shadowColor)
+    {
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            var material = meshes[i].Material;
+            Engine.Tweens.Kill(material);
+            if (currentSkin is null) continue;
+            material.SetColor(Skin.BaseColorProperty(currentSkin.shaderColorConfig), baseColor);
+            if (currentSkin.shaderColorConfig == ShaderColorConfig.Toony) material.SetColor(Material.ShadowColor, shadowColor);
+        }
+    }
+
+    public void ApplySkin(Skin skin)
+    {
+        ArgumentNullException.ThrowIfNull(skin);
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            currentSkin = skin;
+            // Each mesh keeps its own material (so tweens act on one segment), taking the skin's look.
+            var material = meshes[i].Material;
+            if (skin.usesMaterial && skin.material != null)
+            {
+                material.CopyFrom(skin.material);
+                material.RenderQueue = BodyRenderQueue;
+            }
+            if (skin.usesMaterialColor)
+            {
+                material.SetColor(Skin.BaseColorProperty(skin.shaderColorConfig), skin.materialColor);
+                if (skin.shaderColorConfig == ShaderColorConfig.Toony) material.SetColor(Material.ShadowColor, skin.materialShadowColor);
+                material.RenderQueue = BodyRenderQueue;
+            }
+        }
+    }
+
+    /// <summary>Turns the segment into a loose physics piece: colliders on its sphere and stick meshes and a rigid body.</summary>
+    public void SetUpRigidbody()
+    {
+        sourceSphereContainer.GetChild(0).SceneObject.AddComponent<SphereCollider>();
+        targetSphereContainer.GetChild(0).SceneObject.AddComponent<SphereCollider>();
+        var stick = lengthScalerContainer.GetChild(0).SceneObject.AddComponent<CapsuleCollider>();
+        // The stick runs along z over one unit of the scaled container; the collider covers exactly the stick.
+        stick.Direction = 2;
+        stick.Center = new Vector3(0f, 0f, 0.5f);
+        stick.Height = 1f;
+        stick.Radius = 0.5f;
+        rb = SceneObject.AddComponent<Rigidbody>();
+        rb.MaxAngularVelocity = 15f;
+        isRigidbodyEnabled = true;
+    }
+
+    public void SetMeshVisibility(bool visible)
+    {
+        for (var i = 0; i < meshes.Length; i++) meshes[i].Enabled = visible;
+    }
+
+    /// <summary>Hides the segment after <paramref name="seconds"/> of real time, replacing any pending hide.</summary>
+    public void DisableAfterSeconds(float seconds)
+    {
+        disableTween.Kill();
+        disableTween = Engine.Tweens.DelayedCall(seconds, static state =>
+        {
+            var segment = (BoneSegmentController)state!;
+            if (!segment.IsDestroyed) segment.SceneObject.SetActive(false);
+        }, this, unscaled: true);
+    }
+
+    private Vector3 Spread(Vector3 point) => new(point.X * skeleton!.xMultiplier, point.Y, point.Z);
+
+    private void SetStickThickness(float width)
+    {
+        var s = lengthScalerContainer.LocalScale;
+        lengthScalerContainer.LocalScale = new Vector3(width, width, s.Z);
+    }
+
+    /// <summary>The skin's colour set-up; before any skin, the one the material's shader reads.</summary>
+    private ShaderColorConfig ColorConfigOf(Material material) =>
+        currentSkin?.shaderColorConfig ?? (material.Shader == ShaderKind.Toony ? ShaderColorConfig.Toony : ShaderColorConfig.Matcap);
+}

@@ -1,0 +1,25 @@
+using Sticklane.Platform;
+using Sticklane.Platform.Scene;
+
+namespace Sticklane.Game.Player;
+
+/// <summary>
+/// Sits on a section's rig node and measures the section's segments: its <see cref="util"/> child is put at
+/// a segment's reference point, and the segment copies the util's pose relative to the node onto the body
+/// part it hangs under.
+/// </summary>
+public sealed class SectionTrackerController : Component
+{
+    public Transform trackFromParent = null!;
+    public Transform localParent = null!;
+    public Transform util = null!;
+
+    /// <summary>The section tracker template: the tracker and its measuring child.</summary>
+    public static SectionTrackerController Build(Engine engine)
+    {
+        var root = engine.CreateObject("sectionTracker");
+        var tracker = root.AddComponent<SectionTrackerController>();
+        tracker.util = engine.CreateObject("util", root.Transform).Transform;
+        return tracker;
+    }
+}

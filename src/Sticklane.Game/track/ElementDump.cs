@@ -1,0 +1,26 @@
+using System.Numerics;
+using System.Text.Json;
+using Sticklane.Game.Level;
+
+namespace Sticklane.Game.Track;
+
+/// <summary>Dump fields shared by the sweeping elements.</summary>
+public static class ElementDump
+{
+    /// <summary>Writes "movement": the sweep's direction, delay and ends, or null when the element stands still.</summary>
+    public static void WriteMovement(Utf8JsonWriter w, bool enabled, MovementDirection direction, float delay, Vector3 start, Vector3 end)
+    {
+        w.WritePropertyName("movement");
+        if (!enabled)
+        {
+            w.WriteNullValue();
+            return;
+        }
+        w.WriteStartObject();
+        w.WriteString("direction", direction.ToString());
+        LevelDumpWriter.WriteNumber(w, "delay", delay);
+        LevelDumpWriter.WriteVector(w, "start", start);
+        LevelDumpWriter.WriteVector(w, "end", end);
+        w.WriteEndObject();
+    }
+}

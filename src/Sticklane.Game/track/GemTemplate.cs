@@ -1,0 +1,33 @@
+using System.Numerics;
+using Sticklane.Platform;
+using Sticklane.Platform.Physics;
+using Sticklane.Platform.Rendering;
+
+namespace Sticklane.Game.Track;
+
+/// <summary>A gem: a cyan cube stood on one corner and drawn out upward, which reads as a cut stone as it turns.</summary>
+public static class GemTemplate
+{
+    public const float TriggerRadius = 0.35f;
+
+    public static GemController Build(Engine engine, ElementLook look)
+    {
+        var root = engine.CreateObject("Gem");
+        var gem = root.AddComponent<GemController>();
+        var collider = root.AddComponent<SphereCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = TriggerRadius;
+        gem.collider = collider;
+
+        var rotator = engine.CreateObject("Rotator", root);
+        gem.rotator = rotator;
+        // Two thin diamonds crossed at a right angle round a stone stood on its corner: from every side
+        // of its turn the gem shows the diamond outline of a cut stone, drawn out a little upward.
+        var shape = engine.CreateObject("Shape", rotator);
+        shape.Transform.LocalScale = new Vector3(1f, 1.35f, 1f);
+        gem.mesh = ElementShapes.AddMesh(shape, "Stone", PrimitiveMesh.Box, Vector3.Zero, new Vector3(0.3f), look.gem, new Vector3(54.7356f, 0f, 45f));
+        ElementShapes.AddMesh(shape, "Facet", PrimitiveMesh.Box, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.1f), look.gem, new Vector3(0f, 0f, 45f));
+        ElementShapes.AddMesh(shape, "FacetCrossed", PrimitiveMesh.Box, Vector3.Zero, new Vector3(0.34f, 0.34f, 0.1f), look.gem, new Vector3(0f, 90f, 45f));
+        return gem;
+    }
+}
