@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Game.Level;
+using Sticklane.Game.Player;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
@@ -28,7 +29,15 @@ public sealed class CameraRigController : Component, ICamRig
     public float bossJumpCameraRollDuration = 0.5f;
     public Ease bossJumpCameraRollEase = Ease.InOutQuad;
     public GameManager? gameManager;
-    public IPlayer? player { get; set; }
+    public IPlayer? player
+    {
+        get => followed;
+        set
+        {
+            followed = value;
+            followedBody = null;
+        }
+    }
     public bool trackingActive { get; set; }
     public bool disableDepthTracking { get; set; }
     /// <summary>Local y of <see cref="lift"/> when the rig was created.</summary>
@@ -38,6 +47,10 @@ public sealed class CameraRigController : Component, ICamRig
     public int followingNpcCount { get; set; }
     /// <summary>Yaw in degrees given to the rig when it is initialised; 0 leaves it straight.</summary>
     public float startingCameraRotation;
+
+    private IPlayer? followed;
+    /// <summary>The body of <see cref="player"/>, whose height the camera makes room for; found on first use.</summary>
+    private SkeletonController? followedBody;
 
     Transform? ICamRig.camera => camera;
 
@@ -95,7 +108,8 @@ public sealed class CameraRigController : Component, ICamRig
 
         // Lift and distance close the frame time's fraction of their gap, so they settle in about a second.
         var t = Engine.Time.DeltaTime;
-        var bodyHeightChange = player is IBodyHeightSource body ? body.torsoLengthAdjustment : 0f;
+        followedBody ??= player.SceneObject.GetComponent<SkeletonController>();
+        var bodyHeightChange = followedBody?.torsoLengthAdjustment ?? 0f;
         var l = lift.LocalPosition;
         lift.LocalPosition = MathUtil.Lerp(l, new Vector3(l.X, liftHeight + bodyHeightChange / yFactor, l.Z), t);
 

@@ -51,6 +51,7 @@ public sealed class GameBootstrap : IDisposable
         }
         engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content, options, testLevel));
         EnvironmentScene.Register(engine.Scenes);
+        ShopDemoScene.Register(engine.Scenes);
         return boot;
     }
 

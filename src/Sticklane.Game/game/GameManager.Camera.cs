@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Game.Level;
+using Sticklane.Game.Player;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
@@ -18,6 +19,9 @@ public sealed partial class GameManager : IPregameAnimation
     public AnimationStep[] pregameAnimationSteps = [];
     /// <summary>Waypoints gathered for the fly-over, in flying order.</summary>
     public readonly List<Transform> animationTransforms = new();
+
+    /// <summary>The "mode" of the body animation that strikes the shop pose.</summary>
+    public const int ShopDemoAnimationMode = 2;
 
     /// <summary>Degrees per second the shop turntable turns.</summary>
     public float shopDemoPlayerRotationSpeed = 50f;
@@ -117,7 +121,8 @@ public sealed partial class GameManager : IPregameAnimation
     {
         SetVisible(camRig?.camera?.SceneObject, false);
         SetVisible(shopDemoContainer, true);
-        (shopDemoPlayer as IAnimatorMode)?.SetAnimatorMode(2);
+        if (shopDemoPlayer?.SceneObject.GetComponent<SkeletonController>() is { anim: { } animator })
+            animator.SetInteger(RunnerAnimations.ModeParameter, ShopDemoAnimationMode);
         if (playerParentTransform != null) playerParentTransform.Rotation = MathUtil.Euler(0f, 180f, 0f);
         shopDemoActive = true;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Game.Level;
+using Sticklane.Game.Player;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
@@ -12,6 +13,7 @@ public sealed class CameraRigTests
     private readonly GameManager gm;
     private readonly CameraRigController rig;
     private readonly TallRunner runner;
+    private readonly SkeletonController body;
 
     public CameraRigTests()
     {
@@ -21,7 +23,9 @@ public sealed class CameraRigTests
         gm = holder.AddComponent<GameManager>();
         rig = CameraRigTemplate.Build(engine);
         rig.InitCamRig(gm);
-        runner = engine.CreateObject("Runner").AddComponent<TallRunner>();
+        var figure = engine.CreateObject("Runner");
+        runner = figure.AddComponent<TallRunner>();
+        body = figure.AddComponent<SkeletonController>();
         rig.player = runner;
     }
 
@@ -40,7 +44,7 @@ public sealed class CameraRigTests
     public void Following_closes_a_tenth_of_the_sideways_gap_per_frame_and_the_frame_time_of_height_and_distance(float frame)
     {
         runner.Transform.Position = new Vector3(10f, 2f, 30f);
-        runner.torsoLengthAdjustment = 4f;
+        body.torsoLengthAdjustment = 4f;
 
         engine.Step(frame);
         Assert.Equal((1f, 2f, 30f), (Round(rig.Transform.Position.X), rig.Transform.Position.Y, rig.Transform.Position.Z));
@@ -60,7 +64,7 @@ public sealed class CameraRigTests
     {
         gm.currentLevel = gm.CreateLevel(new LevelDefinition { endSequenceType = type }, "Level");
         rig.followingNpcCount = 3;
-        runner.torsoLengthAdjustment = 4f;
+        body.torsoLengthAdjustment = 4f;
 
         Seconds(12f);
 
@@ -82,7 +86,7 @@ public sealed class CameraRigTests
     [Fact]
     public void A_team_match_pose_holds_while_depth_tracking_is_off_and_reset_puts_the_start_pose_back()
     {
-        runner.torsoLengthAdjustment = 6f;
+        body.torsoLengthAdjustment = 6f;
         rig.TweenCamRotationAndDistance(30f, -15f, 1f);
         rig.disableDepthTracking = true;
         rig.followingNpcCount = 2;
@@ -133,9 +137,8 @@ public sealed class CameraRigTests
         Assert.Null(gm.GetCamPositionForMatchCount(4));
     }
 
-    private sealed class TallRunner : Component, IPlayer, IBodyHeightSource
+    private sealed class TallRunner : Component, IPlayer
     {
-        public float torsoLengthAdjustment { get; set; }
         public void InitLivePlayer(GameManager gameManager) { }
         public void InitShopDemo(GameManager gameManager) { }
         public void Run() { }
