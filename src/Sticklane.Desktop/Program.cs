@@ -1,3 +1,4 @@
+using Sticklane.Desktop.Audio;
 using Sticklane.Desktop.Bench;
 using Sticklane.Desktop.Commands;
 using Sticklane.Desktop.Demo;
@@ -88,6 +89,9 @@ public static class Program
         ShapesScene.Register(engine.Scenes);
         ElementsScene.Register(engine.Scenes);
         FigureScenes.Register(engine);
+        // A screenshot is silent; only a played window opens the audio device.
+        using var sound = options.ScreenshotPath == null ? new SoundPlayer() : null;
+        gameOptions.soundOutput = sound;
         using var game = GameBootstrap.Install(engine, gameOptions);
         if (!game.IsReady)
         {

@@ -13,8 +13,7 @@ public sealed class SoundPlayer : ISoundOutput, IDisposable
 
     private static readonly int CueCount = Enum.GetValues<GameSound>().Length;
 
-    // The game asks for a random punch from several sources; copies tuned a little apart let
-    // consecutive punches sound like different blows.
+    // The game picks a random punch out of several; punches tuned a little apart sound like different blows.
     private static ReadOnlySpan<float> PunchPitches => [1f, 0.9f, 1.12f, 0.95f, 1.05f, 0.85f, 1.18f, 1.0f];
 
     private readonly Sound[][] copies;
@@ -49,7 +48,13 @@ public sealed class SoundPlayer : ISoundOutput, IDisposable
     /// <summary>False when no audio device could be opened; every cue is then silently dropped.</summary>
     public bool IsAvailable { get; }
 
-    public void PlayOneShot(GameSound cue, float volumeScale)
+    /// <summary>The random punch has one variant per pitch; every other cue has one clip.</summary>
+    public int VariantCount(GameSound cue) => cue == GameSound.RandomPunch ? PunchPitches.Length : 1;
+
+    public void PlayOneShot(GameSound cue, float volumeScale) => PlayOneShot(cue, 0, volumeScale);
+
+    /// <summary>A variant is the clip at another pitch, set on whichever copy plays it, so variants overlap like plain cues.</summary>
+    public void PlayOneShot(GameSound cue, int variant, float volumeScale)
     {
         var index = (int)cue;
         if (!IsAvailable || disposed || index < 0 || index >= CueCount)
@@ -68,6 +73,10 @@ public sealed class SoundPlayer : ISoundOutput, IDisposable
         // NaN and negative factors mean silence rather than an error in the middle of play.
         var volume = volumeScale > 0f ? MathF.Min(volumeScale, 1f) : 0f;
         Raylib.SetSoundVolume(sound, volume);
+        if (cue == GameSound.RandomPunch)
+        {
+            Raylib.SetSoundPitch(sound, PunchPitches[(int)((uint)variant % (uint)PunchPitches.Length)]);
+        }
         Raylib.PlaySound(sound);
     }
 
@@ -115,13 +124,6 @@ public sealed class SoundPlayer : ISoundOutput, IDisposable
         for (var i = 1; i < count; i++)
         {
             result[i] = Raylib.LoadSoundAlias(original);
-        }
-        if (cue == GameSound.RandomPunch)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                Raylib.SetSoundPitch(result[i], PunchPitches[i % PunchPitches.Length]);
-            }
         }
         return result;
     }

@@ -53,7 +53,8 @@ public static class SimCommand
     {
         var doubles = EngineServices.CreateForTests();
         var engine = doubles.CreateEngine();
-        var options = new GameOptions { dataDir = dataDir, testLevelFile = scenario.level, seed = scenario.seed };
+        var sounds = new RecordingSoundOutput();
+        var options = new GameOptions { dataDir = dataDir, testLevelFile = scenario.level, seed = scenario.seed, soundOutput = sounds };
         if (scenario.level != null && !File.Exists(scenario.level))
         {
             errors.WriteLine($"{file}: level: no file {scenario.level}");
@@ -72,7 +73,6 @@ public static class SimCommand
         }
         engine.Store.Commit();
 
-        var sounds = new RecordingSoundOutput();
         engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
         engine.LoadSceneNow(GameScene.Name);
         var gm = engine.FindObjectOfType<GameManager>(includeInactive: true);

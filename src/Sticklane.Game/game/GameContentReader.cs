@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Sticklane.Game.Level;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Game;
 
@@ -242,6 +243,11 @@ internal sealed class GameContentReader
                 case "overrideDefaultEnvironment": t.overrideDefaultEnvironment = r.Enum(value, f, t.overrideDefaultEnvironment); break;
                 case "enableNoInternetAppLock": t.enableNoInternetAppLock = r.Bool(value, f, t.enableNoInternetAppLock); break;
                 case "enableInterstitialBeforeWin": t.enableInterstitialBeforeWin = r.Bool(value, f, t.enableInterstitialBeforeWin); break;
+                case "privacyPolicyUrl":
+                    t.privacyPolicyUrl = r.String(value, f) ?? "";
+                    if (t.privacyPolicyUrl.Length > 0 && !WebAddress.IsHttp(t.privacyPolicyUrl))
+                        r.Error(f, $"'{t.privacyPolicyUrl}' is not an http or https address");
+                    break;
                 default: return false;
             }
             return true;

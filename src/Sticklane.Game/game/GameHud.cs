@@ -61,6 +61,8 @@ public static class GameHud
         gm.timerText = timerText;
         timer.SceneObject.SetActive(false);
 
+        SettingsPanel.Build(root, gm);
+
         var spinner = Ui.CreateCanvas(engine, "SpinnerCanvas", sortOrder: 90);
         Ui.CreatePanel(spinner.RectTransform, "Shade", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));
         NoPresses(Ui.CreateImage(spinner.RectTransform, "Spinner", Vector2.Zero, new Vector2(160, 160), Color.White, UiSprites.Circle));

@@ -7,8 +7,8 @@ using Sticklane.Platform.Services;
 namespace Sticklane.Game;
 
 /// <summary>
-/// The templates of the track elements the level placers create, the power-up burst pool, and the
-/// points where the elements report back to the game (gems taken, sound cues, haptics).
+/// The templates of the track elements the level placers create, and the points where the elements
+/// report back to the game (gems taken, sound cues, haptics).
 /// </summary>
 public sealed partial class GameManager
 {
@@ -22,11 +22,6 @@ public sealed partial class GameManager
     /// <summary>The test-mode label every placed item gets.</summary>
     public ObjectTemplate<ElementIdentifierController>? elemantIdentifierTemplate;
 
-    public ObjectTemplate<PowerUpParticlesController>? powerupParticlesTemplate;
-    public readonly List<PowerUpParticlesController> powerupParticlePool = new();
-    public int powerupParticlePoolSize = 10;
-    public int currentPowerupParticlePoolIndex;
-
     /// <summary>
     /// Raised for every gem a runner takes, with the gem's position. The run loop's gem handling
     /// (effect, haptic, sound, bonus counting and the count itself) listens here; while nobody listens
@@ -34,37 +29,11 @@ public sealed partial class GameManager
     /// </summary>
     public event Action<Vector3>? gemHit;
 
-    /// <summary>Raised for every sound cue a track element asks for.</summary>
+    /// <summary>Raised for every sound cue a track element asks for, before it is played.</summary>
     public event Action<GameSound>? elementSoundRequested;
 
-    /// <summary>Raised for every haptic a track element asks for, with whether it skips the rate limit.</summary>
+    /// <summary>Raised for every haptic a track element asks for, with whether it skips the rate limit, before it is fired.</summary>
     public event Action<HapticKind, bool>? elementHapticRequested;
-
-    /// <summary>Fills the power-up burst pool from its template; a second call does nothing.</summary>
-    public void InitPowerUpParticlePool()
-    {
-        if (powerupParticlePool.Count > 0 || powerupParticlesTemplate == null) return;
-        for (var i = 0; i < powerupParticlePoolSize; i++)
-        {
-            var particles = Engine.Instantiate(powerupParticlesTemplate);
-            particles.InitParticles();
-            powerupParticlePool.Add(particles);
-        }
-        currentPowerupParticlePoolIndex = 0;
-    }
-
-    /// <summary>
-    /// Plays the next burst of the pool at <paramref name="position"/> in the colours of <paramref name="type"/>.
-    /// The pool is filled here if the first frame has not filled it yet, so a level built outside the game scene still shows its bursts.
-    /// </summary>
-    public void EnablePowerupParticlesAtPosition(Vector3 position, PowerUpType type)
-    {
-        InitPowerUpParticlePool();
-        if (powerupParticlePool.Count == 0) return;
-        powerupParticlePool[currentPowerupParticlePoolIndex].ActivateParticlesAtPosition(position, type);
-        currentPowerupParticlePoolIndex++;
-        if (currentPowerupParticlePoolIndex >= powerupParticlePool.Count) currentPowerupParticlePoolIndex = 0;
-    }
 
     /// <summary>A gem was taken at <paramref name="position"/>.</summary>
     public void OnGemCollected(Vector3 position)
@@ -73,9 +42,17 @@ public sealed partial class GameManager
         else UpdateGemCount(currentGemCount + 1);
     }
 
-    public void PlayElementSound(GameSound sound) => elementSoundRequested?.Invoke(sound);
+    public void PlayElementSound(GameSound sound)
+    {
+        elementSoundRequested?.Invoke(sound);
+        PlaySound(sound);
+    }
 
-    public void DoElementHaptic(HapticKind kind, bool forced) => elementHapticRequested?.Invoke(kind, forced);
+    public void DoElementHaptic(HapticKind kind, bool forced)
+    {
+        elementHapticRequested?.Invoke(kind, forced);
+        DoHaptic(kind, forced);
+    }
 
     /// <summary>The power-up template of <paramref name="type"/>; none for a value outside the four kinds.</summary>
     public ObjectTemplate<PowerUpController>? GetPowerUpTemplate(PowerUpType type) => type switch

@@ -43,6 +43,8 @@ public sealed partial class GameManager
     /// <summary>The start panel, which takes the tap that starts the run.</summary>
     public SceneObject? panelStart;
     public Button? startButton;
+    /// <summary>The in-game HUD, hidden while the shop is open.</summary>
+    public SceneObject? panelHUD;
     public SceneObject? panelComplete, panelFail, panelSettings, panelBonusLevelPrompt, panelRevive, panelLockedForNoInternet;
     public SceneObject? shopButton, wheelButton, specialLevel1Button, specialLevel2Button, settingsButton, upgradeButtonsContainer;
     /// <summary>Badge over the shop button while a skin can be bought.</summary>

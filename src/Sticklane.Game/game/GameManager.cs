@@ -131,17 +131,8 @@ public sealed partial class GameManager : Component
         overrideDefaultEnvironment = t.overrideDefaultEnvironment;
         enableNoInternetAppLock = t.enableNoInternetAppLock;
         enableInterstitialBeforeWin = t.enableInterstitialBeforeWin;
+        privacyPolicyUrl = t.privacyPolicyUrl;
     }
-
-    /// <summary>Adds a line to the debug text panel when it is enabled.</summary>
-    public void WriteToDebugText(string message)
-    {
-        if (!enableDebugText) return;
-        debugLines.Add(message);
-    }
-
-    public bool enableDebugText;
-    internal readonly List<string> debugLines = new();
 
     protected override void Awake()
     {

@@ -14,6 +14,8 @@ public sealed class GameOptions
     public string? testLevelFile;
     /// <summary>Seed of the game's random choices; without one they differ from run to run.</summary>
     public int? seed;
+    /// <summary>Plays the game's sound cues; set by the host. Without one the game is silent.</summary>
+    public ISoundOutput? soundOutput;
 
     public static string DefaultContentFile => Path.Combine(AppContext.BaseDirectory, "content", "game.json");
 

@@ -32,6 +32,9 @@ public static class GameScene
             ShopDemoTemplate.Build(engine, gm);
             gm.trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
             LevelTemplates.AssignDefaults(gm);
+            EffectTemplates.AssignDefaults(gm);
+            gm.soundOutput = options.soundOutput;
+            if (options.seed is { } seed) gm.soundRandom = new Random(seed);
             GameHud.Build(engine, gm);
 
             if (options.testLevelFile != null)

@@ -32,4 +32,6 @@ public sealed class GameTuning
     public bool enableNoInternetAppLock;
     /// <summary>Level ends are routed through an interstitial before the result panel.</summary>
     public bool enableInterstitialBeforeWin;
+    /// <summary>The privacy policy page of the settings panel: an http or https address, or empty for none.</summary>
+    public string privacyPolicyUrl = "";
 }

@@ -11,4 +11,7 @@ public interface IShop
 
     /// <summary>True when at least one locked skin can be bought with the gems held now.</summary>
     bool ItemsArePurchasable();
+
+    /// <summary>Opens the shop from the start screen.</summary>
+    void OpenShop();
 }

@@ -14,6 +14,7 @@ internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, I
     public void InitShop(GameManager gm) => calls.Add("InitShop");
     public void TriggerSkinChangeEvent() => calls.Add("TriggerSkinChangeEvent");
     public bool ItemsArePurchasable() => itemsArePurchasable;
+    public void OpenShop() => calls.Add("OpenShop");
     public void InitProgressionBar(GameManager gm) => calls.Add("InitProgressionBar");
     public void RenderProgressBar(int levelNumber, ActiveLevelSetProperties props) =>
         calls.Add($"RenderProgressBar {levelNumber} {props.levelSetIndex}/{props.positionIndex}");

@@ -63,6 +63,7 @@ public sealed class GameContentFileTests : IDisposable
     [InlineData("\"enableBoosters\": true", "\"levelTrackIndex\": 1", "tuning.levelTrackIndex: 1 is no entry of levelTracks (0 to 0)")]
     [InlineData("\"enableBoosters\": true", "\"enableBoosters\": \"yes\"", "tuning.enableBoosters: expected true or false, found the string \"yes\"")]
     [InlineData("\"enableBoosters\": true", "\"defaultTimeScale\": 0", "tuning.defaultTimeScale: must be greater than 0")]
+    [InlineData("\"enableBoosters\": true", "\"privacyPolicyUrl\": \"file:///etc/passwd\"", "tuning.privacyPolicyUrl: 'file:///etc/passwd' is not an http or https address")]
     public void A_faulty_game_file_gives_one_precise_line(string find, string replace, string expected)
     {
         Assert.Contains(find, Valid);

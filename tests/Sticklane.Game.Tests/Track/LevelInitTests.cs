@@ -3,6 +3,7 @@ using Sticklane.Game.Level;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
+using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Tests.Track;
 
@@ -96,14 +97,20 @@ public class LevelInitTests
         var log = new MemoryLog();
         var gm = StandaloneLevel.Generate(TrackFixtures.Parse("""
             {"levelPlanner": {"items": [{"itemType": "Barrier"}, {"itemType": "Bomb"}, {"itemType": "Barrier"}]}}
-            """), enableBoosters: false, heightOnly: false, log: log, configure: gm => gm.enableDebugText = true).gameManager;
+            """), enableBoosters: false, heightOnly: false, log: log, configure: gm =>
+            {
+                gm.enableDebugText = true;
+                gm.debugText = gm.Engine.CreateObject("DebugText").AddComponent<Text>();
+            }).gameManager;
 
         string[] skipped =
         [
             "GenerateLevelItem - Barrier items skipped until its placer exists",
             "GenerateLevelItem - Bomb items skipped until its placer exists",
         ];
-        Assert.Equal(["InitLevel - Start", "GenerateTrack - Start", .. skipped], gm.debugLines);
+        var messages = gm.debugText!.Value.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line[(line.IndexOf(" - ", StringComparison.Ordinal) + 3)..]);
+        Assert.Equal(["InitLevel - Start", "GenerateTrack - Start", .. skipped], messages);
         Assert.Equal(skipped.Select(s => "info: " + s), log.Lines);
     }
 
