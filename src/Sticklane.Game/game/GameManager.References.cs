@@ -38,8 +38,6 @@ public sealed partial class GameManager
     public RectTransform? gemContainer;
     /// <summary>Run timer of test mode.</summary>
     public Text? timerText;
-    /// <summary>The in-game HUD: level caption, gem counter and timer.</summary>
-    public SceneObject? panelHUD;
     /// <summary>The start panel, which takes the tap that starts the run.</summary>
     public SceneObject? panelStart;
     public Button? startButton;
