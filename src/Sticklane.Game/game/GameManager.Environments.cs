@@ -64,14 +64,10 @@ public sealed partial class GameManager
         if (props.skybox != null) ApplySky(props.skybox);
     }
 
-    /// <summary>The sky shown last; cameras made visible later show it too.</summary>
-    public SkyGradient? appliedSky { get; private set; }
-
     /// <summary>Gives the game camera and the fly-over camera <paramref name="sky"/>, and the scene its sun.</summary>
     public void ApplySky(SkyGradient sky)
     {
         ArgumentNullException.ThrowIfNull(sky);
-        appliedSky = sky;
         if (camRig?.camera?.SceneObject.GetComponent<Camera>() is { } gameCamera) sky.ApplyTo(gameCamera);
         if (animationCamera?.GetComponent<Camera>() is { } flyOverCamera) sky.ApplyTo(flyOverCamera);
         if (sky.sunDirection != Vector3.Zero) Engine.Render.SunDirection = Vector3.Normalize(sky.sunDirection);
