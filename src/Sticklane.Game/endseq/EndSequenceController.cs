@@ -17,6 +17,10 @@ public sealed class EndSequenceController : Component
     public LevelController? level;
     /// <summary>Opponents created for team matches; their rigs leave with the level.</summary>
     public readonly List<ILevelNpc> collectibleMatches = new();
+    /// <summary>Points the pregame camera fly-over passes, in order.</summary>
+    public Transform[] cameraAnimationWaypoints = [];
+    /// <summary>The boss of a regular default end sequence; none elsewhere.</summary>
+    public BossSequenceController? bossSequence;
 
     public void InitEndSequence(LevelController level)
     {

@@ -28,6 +28,7 @@ public static class FinishPlatformTemplate
         AddFinishLine(root, look);
         AddArch(root, look);
         endSequence.endPoint = TrackMeshes.AddPoint(root, "EndPoint", new Vector3(0f, 0f, Length));
+        endSequence.cameraAnimationWaypoints = PregameFlyOver.AddWaypoints(root, Length);
         return endSequence;
     }
 

@@ -6,8 +6,8 @@ namespace Sticklane.Game;
 
 /// <summary>
 /// Makes an engine ready to play: reads the content file (and the test level), opens the persistent
-/// store in the data folder, and registers the game scene. Bad files are reported before any window
-/// opens; nothing is registered then.
+/// store in the data folder, and registers the game scene and the environment previews. Bad files
+/// are reported before any window opens; nothing is registered then.
 /// </summary>
 public sealed class GameBootstrap : IDisposable
 {
@@ -50,6 +50,8 @@ public sealed class GameBootstrap : IDisposable
             engine.Services.Store = boot.openedStore;
         }
         engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content, options, testLevel));
+        EnvironmentScene.Register(engine.Scenes);
+        ShopDemoScene.Register(engine.Scenes);
         return boot;
     }
 

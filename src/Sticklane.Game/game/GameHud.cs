@@ -33,16 +33,20 @@ public static class GameHud
         NoPresses(Ui.CreateImage(hint, "Finger", Vector2.Zero, new Vector2(120, 120), HintColor, UiSprites.Circle));
         NoPresses(Ui.CreateImage(hint, "Right", new Vector2(200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowRight));
 
-        var caption = Pill(root, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 120));
+        // The HUD proper lies in one panel, so that the fly-over and the shop can hide it at once.
+        var hud = Ui.CreateRect(root, "PanelHUD", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        gm.panelHUD = hud.SceneObject;
+
+        var caption = Pill(hud, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 120));
         gm.levelText = Label(caption, "LevelText", "", TextAnchor.MiddleCenter);
 
-        var title = Ui.CreateRect(root, "BonusLevelTitle", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(360, 90));
+        var title = Ui.CreateRect(hud, "BonusLevelTitle", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(360, 90));
         for (var i = -1; i <= 1; i++)
             NoPresses(Ui.CreateImage(title, "Star", new Vector2(110 * i, 0), new Vector2(80, 80), BonusColor, UiSprites.Star));
         gm.bonusLevelTitle = title.SceneObject;
         title.SceneObject.SetActive(false);
 
-        var gems = Pill(root, "GemContainer", new Vector2(1f, 1f), new Vector2(-190, -150), new Vector2(300, 110));
+        var gems = Pill(hud, "GemContainer", new Vector2(1f, 1f), new Vector2(-190, -150), new Vector2(300, 110));
         NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-95, 0), new Vector2(80, 80), Color.White, UiSprites.Gem));
         var gemText = Label(gems, "GemText", "0", TextAnchor.MiddleRight);
         gemText.RectTransform.OffsetMax = new Vector2(-30, 0);
@@ -50,7 +54,7 @@ public static class GameHud
         gm.gemContainer = gems;
 
         // Label and pill share one object, so that showing and hiding the timer text takes both.
-        var timer = Pill(root, "Timer", new Vector2(0f, 1f), new Vector2(160, -150), new Vector2(240, 110));
+        var timer = Pill(hud, "Timer", new Vector2(0f, 1f), new Vector2(160, -150), new Vector2(240, 110));
         var timerText = timer.SceneObject.AddComponent<Text>();
         timerText.Value = "0";
         timerText.FontSize = 64f;

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Sticklane.Platform.Rendering;
+
 namespace Sticklane.Game;
 
 public sealed partial class GameManager
@@ -40,11 +43,34 @@ public sealed partial class GameManager
         return GetEnvironmentProperties(levelSets[next].environment);
     }
 
-    public void ApplyEnvironment(Environment environment) => appliedEnvironment = environment;
+    /// <summary>Applies the first entry of <see cref="environments"/> for <paramref name="environment"/>; nothing when there is none.</summary>
+    public void ApplyEnvironment(Environment environment) => ApplyEnvironment(GetEnvironmentProperties(environment));
 
+    /// <summary>
+    /// Builds the environment's scenery under the current level, so it leaves with the level, lowered
+    /// by the level's drop when the level has bends and the scenery asks for it; then shows its sky.
+    /// </summary>
     public void ApplyEnvironment(EnvironmentProperties? props)
     {
-        if (props != null) ApplyEnvironment(props.environment);
+        if (props == null) return;
+        appliedEnvironment = props.environment;
+        var level = currentLevel;
+        if (props.meshTemplate != null && level != null)
+        {
+            var scenery = Engine.Instantiate(props.meshTemplate, level.Transform);
+            if (level.levelContainsCurves && scenery.dropIfLevelContainsCurves)
+                scenery.Transform.Position -= new Vector3(0f, level.curveElevationChange, 0f);
+        }
+        if (props.skybox != null) ApplySky(props.skybox);
+    }
+
+    /// <summary>Gives the game camera and the fly-over camera <paramref name="sky"/>, and the scene its sun.</summary>
+    public void ApplySky(SkyGradient sky)
+    {
+        ArgumentNullException.ThrowIfNull(sky);
+        if (camRig?.camera?.SceneObject.GetComponent<Camera>() is { } gameCamera) sky.ApplyTo(gameCamera);
+        if (animationCamera?.GetComponent<Camera>() is { } flyOverCamera) sky.ApplyTo(flyOverCamera);
+        if (sky.sunDirection != Vector3.Zero) Engine.Render.SunDirection = Vector3.Normalize(sky.sunDirection);
     }
 
     private static EnvironmentProperties[] CreateEnvironmentEntries()

@@ -1,15 +1,13 @@
-using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
 using Sticklane.Platform;
-using Sticklane.Platform.Rendering;
 
 namespace Sticklane.Game;
 
 /// <summary>
-/// The game scene: the game manager with its content, the runner's template, the camera that follows
-/// it from behind the start of the track, the dropped head and the HUD. In test mode the given level
-/// is placed in the scene and played unchanged.
+/// The game scene: the game manager with its content, the runner's template and the dropped head, the
+/// camera rig behind the start of the track, the pregame fly-over, the environments, the shop turntable
+/// and the HUD. In test mode the given level is placed in the scene and played unchanged.
 /// </summary>
 public static class GameScene
 {
@@ -18,10 +16,6 @@ public static class GameScene
     /// <summary>The scene object that takes the native publishing layer's answers: the ad manager's.</summary>
     public const string NativeAnswerObject = "ZULAdManager";
 
-    /// <summary>Where the camera stands relative to the start of the track, and the point it looks at.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 7f, -9f);
-    public static readonly Vector3 CameraTarget = new(0f, 1f, 8f);
-
     public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -29,15 +23,15 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(options);
         return engine.Build(() =>
         {
-            var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
-            camera.Transform.Position = CameraPosition;
-            camera.Transform.LookAt(CameraTarget);
-            var camRig = camera.SceneObject.AddComponent<FollowCamRig>();
-
             var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
             gm.ApplyContent(content);
+            gm.camRig = CameraRigTemplate.Build(engine);
+            gm.animationCamera = PregameFlyOver.CreateCamera(engine);
+            gm.pregameAnimationSteps = PregameFlyOver.CreateSteps();
+            gm.pregameAnimation = gm;
+            gm.environments = EnvironmentCatalog.Create();
+            ShopDemoTemplate.Build(engine, gm);
             gm.trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
-            gm.camRig = camRig;
             gm.playerTemplate = PlayerTemplate.Build;
             gm.gemHit += gm.OnGemHit;
             gm.droppedHead = DroppedHeadTemplate.Build(engine);

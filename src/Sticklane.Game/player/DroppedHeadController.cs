@@ -9,10 +9,10 @@ namespace Sticklane.Game.Player;
 /// The head that drops off the runner when it thins out: one ball in the scene, thrown off along one of
 /// the game manager's drop directions at the runner's speed and left to gravity and collisions.
 /// </summary>
-public sealed class DroppedHeadController : Component, IDroppedHead
+public sealed class DroppedHeadController : Component, IDroppedHead, IDressableHead
 {
     /// <summary>The head ball's mesh; it wears the body skin.</summary>
-    public MeshRenderer? headMesh;
+    public MeshRenderer? headMesh { get; set; }
     public Rigidbody? rb;
     public GameManager? gameManager;
     /// <summary>The head skin object attached now.</summary>

@@ -14,7 +14,7 @@ namespace Sticklane.Game.Player;
 /// work. Steering and movement, the state machine, the body sizes, contacts and boosters live in the
 /// other parts of the class.
 /// </summary>
-public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, ISkeletonOwner, IBoosterCarrier
+public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, ISkeletonOwner, IBoosterCarrier, ISkinWearer
 {
     public PlayerMode playerMode = PlayerMode.LivePlayer;
     public PlayerState playerState = PlayerState.Idle;

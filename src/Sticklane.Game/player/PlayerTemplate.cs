@@ -24,10 +24,13 @@ public static class PlayerTemplate
 
     public static PlayerController Build(Engine engine)
     {
-        var root = engine.CreateObject("Player");
+        // The body's skeleton sits on the runner's own object; its segments hang below the heading node.
+        var skeleton = engine.Instantiate(StickFigureTemplate.Build);
+        var root = skeleton.SceneObject;
+        root.Name = "Player";
         var player = root.AddComponent<PlayerController>();
         player.yRotation = engine.CreateObject("yRotation", root.Transform).Transform;
-        player.skeleton = engine.Instantiate(StickFigureTemplate.Build, player.yRotation);
+        skeleton.yAdjustment.SetParent(player.yRotation, worldPositionStays: false);
         player.utilTransform = engine.CreateObject("utilTransform", root.Transform).Transform;
 
         var container = engine.CreateObject("mainColliderContainer", root.Transform);

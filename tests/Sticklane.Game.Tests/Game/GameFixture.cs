@@ -1,5 +1,6 @@
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
+using Sticklane.Platform.Storage;
 
 namespace Sticklane.Game.Tests.Game;
 
@@ -7,9 +8,11 @@ namespace Sticklane.Game.Tests.Game;
 internal sealed class GameFixture
 {
     /// <param name="setup">Runs before the game manager wakes, as scene data would be in place.</param>
-    public GameFixture(GameContent content, Action<GameManager>? setup = null)
+    /// <param name="store">The persistent store, to launch again on what an earlier launch saved.</param>
+    public GameFixture(GameContent content, Action<GameManager>? setup = null, IKeyValueStore? store = null)
     {
         Services = EngineServices.CreateForTests();
+        if (store != null) Services.Services.Store = store;
         Engine = Services.CreateEngine();
         Gm = Engine.Build(() =>
         {

@@ -14,7 +14,10 @@ public sealed class GameSceneTests
         Assert.Empty(boot.Errors);
         engine.LoadSceneNow(GameScene.Name);
         for (var i = 0; i < 3; i++) engine.Step(1f / 60f);
-        return (engine.FindObjectOfType<GameManager>()!, engine, services);
+        var gm = engine.FindObjectOfType<GameManager>()!;
+        // The first launch flies over the level before the start screen.
+        for (var i = 0; i < 600 && gm.state == GameState.LoadingLevel; i++) engine.Step(1f / 60f);
+        return (gm, engine, services);
     }
 
     [Fact]

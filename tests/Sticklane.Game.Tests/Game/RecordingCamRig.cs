@@ -7,7 +7,14 @@ internal sealed class RecordingCamRig : Component, ICamRig
     public CallRecorder recorder = new();
 
     public IPlayer? player { get; set; }
+    public Transform? camera => null;
+    public bool trackingActive { get; set; }
+    public bool disableDepthTracking { get; set; }
+    public int followingNpcCount { get; set; }
 
     public void InitCamRig(GameManager gameManager) => recorder.calls.Add("InitCamRig");
     public void Reset() => recorder.calls.Add("CamRig.Reset");
+    public void TweenCamRotationAndDistance(float angle, float distance, float duration) =>
+        recorder.calls.Add($"TweenCamRotationAndDistance {angle} {distance} {duration}");
+    public void DoBossJumpCameraMovements() => recorder.calls.Add("DoBossJumpCameraMovements");
 }

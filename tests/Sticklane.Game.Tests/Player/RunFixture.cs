@@ -25,6 +25,8 @@ internal sealed class RunFixture
         Assert.Empty(boot.Errors);
         Engine.LoadSceneNow(GameScene.Name);
         Gm = Engine.FindObjectOfType<GameManager>()!;
+        // The fly-over of the first launch has been seen: the start screen comes at once.
+        Gm.Store.SetBool(StoredKeys.PregrameAnimationComplete, true);
         Gm.soundOutput = Sound;
         Host.RunFrames(3);
         Assert.Equal(GameState.WaitingForStart, Gm.state);

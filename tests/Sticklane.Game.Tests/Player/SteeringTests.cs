@@ -18,9 +18,11 @@ public sealed class SteeringTests
         Assert.Equal(PlayerState.Run, f.Player.playerState);
         Assert.Contains(PublisherNotifications.LevelStarted(1), f.Services.Publisher.Notifications);
 
+        var cameraZ = f.Gm.camRig!.Transform.Position.Z;
         f.Seconds(1);
         var z = f.Player.Transform.Position.Z;
         Assert.True(z > 2f, $"ran only to z = {z}");
+        Assert.True(f.Gm.camRig.Transform.Position.Z - cameraZ > z - 1f, "the camera stayed behind");
         f.Move(RunFixture.ScreenCentre + new Vector2(10, 0));
         Assert.True(f.Heading > 5f, $"heading {f.Heading}");
 

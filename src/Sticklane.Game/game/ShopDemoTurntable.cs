@@ -1,0 +1,11 @@
+using Sticklane.Platform.Scene;
+
+namespace Sticklane.Game;
+
+/// <summary>Turns the shop turntable every frame while the game manager's shop demo is on.</summary>
+public sealed class ShopDemoTurntable : Component
+{
+    public GameManager? gameManager;
+
+    protected override void Update() => gameManager?.TurnShopDemo(Engine.Time.DeltaTime);
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Sticklane.Game.Level;
+using Sticklane.Game.Tests.Track;
+using Sticklane.Platform.Rendering;
+using Sticklane.Platform.Scene;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Tests.Game;
+
+public sealed class EnvironmentTests
+{
+    [Fact]
+    public void All_twelve_environments_resolve_and_build_with_their_own_sky()
+    {
+        var values = Enum.GetValues<Environment>();
+        Assert.Equal(12, values.Length);
+        var tops = new HashSet<Platform.Color>();
+        foreach (var environment in values)
+        {
+            var engine = EngineServices.CreateForTests().CreateEngine();
+            var gm = EnvironmentScene.Build(engine, environment);
+            engine.Step(1f / 60f);
+
+            var props = gm.GetEnvironmentProperties(environment);
+            Assert.NotNull(props);
+            Assert.Equal(environment, props.environment);
+            Assert.Equal("environment-" + environment.ToString().ToLowerInvariant(), props.icon);
+            var sky = props.skybox!;
+            Assert.True(tops.Add(sky.top), $"{environment} shares its sky with another environment");
+            var camera = gm.camRig!.camera!.SceneObject.GetComponent<Camera>()!;
+            Assert.Equal((sky.top, sky.horizon), (camera.SkyTop, camera.SkyHorizon));
+
+            var scenery = gm.currentLevel!.SceneObject.GetComponentInChildren<EnvironmentMeshController>();
+            if (environment == Environment.Default)
+            {
+                Assert.Null(scenery);
+                continue;
+            }
+            Assert.NotNull(scenery);
+            Assert.Same(gm.currentLevel.Transform, scenery.Transform.Parent);
+            Assert.True(CountRenderers(scenery.Transform) > 50, $"{environment} has hardly any scenery");
+        }
+    }
+
+    [Theory]
+    [InlineData("[60, 90]", true, true)]
+    [InlineData("[60, 90]", false, false)]
+    [InlineData("[]", true, false)]
+    public void Scenery_is_lowered_by_the_drop_of_a_level_with_bends_when_it_asks_for_it(string curves, bool drop, bool lowered)
+    {
+        var generated = TrackFixtures.Generate($$$"""{"levelPlanner": {"levelLength": 120, "curvePositions": {{{curves}}}}}""");
+        var gm = generated.gameManager;
+        var level = generated.level;
+        gm.currentLevel = level;
+        var props = new EnvironmentProperties
+        {
+            environment = Environment.Forest2,
+            meshTemplate = e =>
+            {
+                var mesh = e.CreateObject("Scenery").AddComponent<EnvironmentMeshController>();
+                mesh.dropIfLevelContainsCurves = drop;
+                return mesh;
+            },
+        };
+
+        gm.ApplyEnvironment(props);
+
+        var scenery = level.SceneObject.GetComponentInChildren<EnvironmentMeshController>()!;
+        Assert.Equal(Environment.Forest2, gm.appliedEnvironment);
+        Assert.Equal(curves != "[]", level.levelContainsCurves && level.curveElevationChange > 1f);
+        Assert.Equal(lowered ? -level.curveElevationChange : 0f, scenery.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void A_level_set_of_the_default_environment_shows_blue_clouds_on_the_game_camera()
+    {
+        var generated = StandaloneLevel.Generate(TrackFixtures.Parse("{}"), enableBoosters: false, heightOnly: false, configure: gm =>
+        {
+            gm.levelSets = [new LevelSet { environment = Environment.Default }];
+            gm.environments = EnvironmentCatalog.Create();
+            gm.camRig = CameraRigTemplate.Build(gm.Engine);
+        });
+        var gm = generated.gameManager;
+
+        var camera = gm.camRig!.camera!.SceneObject.GetComponent<Camera>()!;
+        var blueClouds = gm.GetEnvironmentProperties(Environment.BlueClouds)!.skybox!;
+        Assert.Equal(Environment.BlueClouds, gm.appliedEnvironment);
+        Assert.Equal((blueClouds.top, blueClouds.horizon, blueClouds.fogStart), (camera.SkyTop, camera.SkyHorizon, camera.FogStart));
+    }
+
+    [Fact]
+    public void Waves_bob_about_where_they_were_laid()
+    {
+        var engine = EngineServices.CreateForTests().CreateEngine();
+        var gm = EnvironmentScene.Build(engine, Environment.Water1);
+        var waves = gm.currentLevel!.SceneObject.GetComponentInChildren<WaveMotion>()!;
+        var wave = waves.SceneObject.Transform.GetChild(1);
+        var rest = wave.LocalPosition.Y;
+
+        var heights = new List<float>();
+        for (var i = 0; i < 240; i++)
+        {
+            engine.Step(1f / 60f);
+            heights.Add(wave.LocalPosition.Y - rest);
+        }
+
+        Assert.InRange(heights.Max(), waves.amplitude * 0.8f, waves.amplitude + 1e-4f);
+        Assert.InRange(heights.Min(), -waves.amplitude - 1e-4f, -waves.amplitude * 0.8f);
+    }
+
+    private static int CountRenderers(Transform t)
+    {
+        var count = t.SceneObject.GetComponent<MeshRenderer>() != null ? 1 : 0;
+        for (var i = 0; i < t.ChildCount; i++) count += CountRenderers(t.GetChild(i));
+        return count;
+    }
+}
