@@ -8,10 +8,11 @@ namespace Sticklane.Desktop.Sim;
 /// <summary>The runner's state as the `sim` command reports it.</summary>
 internal sealed class PlayerReport
 {
-    private PlayerState state;
+    private PlayerState playerState;
     private Vector3 position;
-    private float heading, speed, height, width, allowedDistanceFromCenter;
-    private bool isDead;
+    private float heading, currentSpeed, currentHeight, currentWidth;
+    private bool isDead, boosterShieldEnabled;
+    private int followingNPCs;
 
     public static PlayerReport? Capture(GameManager gm)
     {
@@ -19,32 +20,34 @@ internal sealed class PlayerReport
         var forward = p.yRotation?.Forward ?? Vector3.UnitZ;
         return new PlayerReport
         {
-            state = p.playerState,
+            playerState = p.playerState,
             position = p.Transform.Position,
             heading = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI,
-            speed = p.currentSpeed + p.currentSpeedUpgrade,
-            height = p.currentHeight,
-            width = p.currentWidth,
-            allowedDistanceFromCenter = p.allowedDistanceFromCenter,
+            currentSpeed = p.currentSpeed + p.currentSpeedUpgrade,
+            currentHeight = p.currentHeight,
+            currentWidth = p.currentWidth,
             isDead = p.isDead,
+            followingNPCs = p.followingNPCs.Count,
+            boosterShieldEnabled = p.boosterShieldEnabled,
         };
     }
 
     public void Write(Utf8JsonWriter w)
     {
         w.WriteStartObject();
-        w.WriteString("state", state.ToString());
+        w.WriteString("playerState", playerState.ToString());
+        w.WriteNumber("currentHeight", Math.Round(currentHeight, 4));
+        w.WriteNumber("currentWidth", Math.Round(currentWidth, 4));
         w.WriteStartArray("position");
-        w.WriteNumberValue(Math.Round(position.X, 3));
-        w.WriteNumberValue(Math.Round(position.Y, 3));
-        w.WriteNumberValue(Math.Round(position.Z, 3));
+        w.WriteNumberValue(Math.Round(position.X, 4));
+        w.WriteNumberValue(Math.Round(position.Y, 4));
+        w.WriteNumberValue(Math.Round(position.Z, 4));
         w.WriteEndArray();
-        w.WriteNumber("heading", Math.Round(heading, 2));
-        w.WriteNumber("speed", Math.Round(speed, 3));
-        w.WriteNumber("height", Math.Round(height, 3));
-        w.WriteNumber("width", Math.Round(width, 3));
-        w.WriteNumber("allowedDistanceFromCenter", allowedDistanceFromCenter);
+        w.WriteNumber("heading", Math.Round(heading, 3));
+        w.WriteNumber("currentSpeed", Math.Round(currentSpeed, 4));
         w.WriteBoolean("isDead", isDead);
+        w.WriteNumber("followingNPCs", followingNPCs);
+        w.WriteBoolean("boosterShieldEnabled", boosterShieldEnabled);
         w.WriteEndObject();
     }
 }

@@ -1,0 +1,71 @@
+using System.Text.Json;
+using Sticklane.Desktop.Sim;
+
+namespace Sticklane.Desktop.Tests.Sim;
+
+public class SimCommandTests
+{
+    private static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "Sim", "Fixtures", name);
+
+    private static (int code, JsonElement? report, string errors) Run(string scenarioJson)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"sticklane-sim-{Guid.NewGuid():N}.json");
+        File.WriteAllText(file, scenarioJson);
+        try
+        {
+            var output = new StringWriter();
+            var errors = new StringWriter();
+            var code = SimCommand.Run([file], output, errors);
+            JsonElement? report = code == 0 ? JsonDocument.Parse(output.ToString()).RootElement.Clone() : null;
+            return (code, report, errors.ToString());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static string Scenario(string level, double maxSeconds, string extra = "") => $$"""
+        {"level": {{JsonSerializer.Serialize(Fixture(level))}}, "store": {"PregrameAnimationComplete": 1},
+         "maxSeconds": {{maxSeconds}}, "actions": [{"t": 0.5, "do": "tapStart"}]{{extra}}}
+        """;
+
+    [Fact]
+    public void A_times_three_height_gate_straight_ahead_makes_the_runner_three_tall()
+    {
+        var (code, report, errors) = Run(Scenario("times3-gate.json", 8, """, "snapshots": [2.0]"""));
+        Assert.True(code == 0, errors);
+        var r = report!.Value;
+        Assert.Equal("InPlay", r.GetProperty("gameState").GetString());
+        Assert.Equal(0, r.GetProperty("snapshots")[0].GetProperty("player").GetProperty("currentHeight").GetDouble());
+        Assert.Equal(3, r.GetProperty("player").GetProperty("currentHeight").GetDouble(), 3);
+        Assert.Equal("Run", r.GetProperty("player").GetProperty("playerState").GetString());
+        Assert.Contains("level_started:0", r.GetProperty("log").GetProperty("sdk").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(1, r.GetProperty("log").GetProperty("sounds").GetProperty("MultiplierHit").GetInt32());
+    }
+
+    [Fact]
+    public void A_width_gate_that_thins_the_runner_past_its_minimum_kills_it_and_fails_the_level()
+    {
+        var (code, report, errors) = Run(Scenario("thinning.json", 20, """, "stopWhen": "Complete" """));
+        Assert.True(code == 0, errors);
+        var r = report!.Value;
+        Assert.Equal("Complete", r.GetProperty("gameState").GetString());
+        Assert.True(r.GetProperty("player").GetProperty("isDead").GetBoolean());
+        Assert.Contains("level_failed:0", r.GetProperty("log").GetProperty("sdk").EnumerateArray().Select(e => e.GetString()));
+    }
+
+    [Theory]
+    [InlineData("""{"actions": [{"t": 1, "do": "jump"}]}""", "actions[0].do: unknown action 'jump'")]
+    [InlineData("""{"actions": [{"t": 1, "do": "press", "target": "noSuchButton"}]}""", "unknown target 'noSuchButton'")]
+    [InlineData("""{"level": "/no/such/level.json"}""", "level: no file")]
+    [InlineData("""{"stopWhen": "Sleeping"}""", "stopWhen: unknown game state 'Sleeping'")]
+    [InlineData("""{"maxSeconds": "long"}""", "maxSeconds: expected a number")]
+    public void A_scenario_error_is_one_line_and_exit_code_2(string scenario, string message)
+    {
+        var (code, _, errors) = Run(scenario);
+        Assert.Equal(2, code);
+        Assert.Contains(message, errors);
+        Assert.Single(errors.Trim().Split('\n'));
+    }
+}
