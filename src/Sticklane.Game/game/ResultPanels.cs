@@ -18,7 +18,9 @@ public static class ResultPanels
     public static readonly Color ShadeColor = new(0f, 0f, 0f, 0f);
     public static readonly Color ContinueColor = new(0.3f, 0.8f, 0.38f);
     public static readonly Color FailTitleColor = new(1f, 0.45f, 0.4f);
-    private static readonly Vector2 CardSize = new(820, 820);
+    private static readonly Vector2 CardSize = new(820, 780);
+    /// <summary>The card sits above the middle, so the figure at the finish stays in view below it.</summary>
+    private static readonly Vector2 CardPosition = new(0, 220);
     private static readonly Vector2 ButtonSize = new(560, 160);
 
     public static void Build(RectTransform root, GameManager gm)
@@ -29,20 +31,20 @@ public static class ResultPanels
         var complete = Card(root, "PanelComplete", CompleteTitle, GameHud.BonusColor, out var completeCard);
         gm.panelComplete = complete.SceneObject;
         gm.completeLevelText = Caption(completeCard);
-        var gems = Ui.CreateRect(completeCard, "GemsEarned", Ui.Center, Ui.Center, new Vector2(0, -10), new Vector2(460, 140));
-        NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-150, 0), new Vector2(110, 110), Color.White, UiSprites.Gem));
+        var gems = Ui.CreateRect(completeCard, "GemsEarned", Ui.Center, Ui.Center, new Vector2(0, -20), new Vector2(460, 140));
+        NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-90, 0), new Vector2(110, 110), Color.White, UiSprites.Gem));
         var gemsText = Ui.CreateText(gems, "GemsText", "+0", 96f, Color.White, TextAnchor.MiddleLeft);
         gemsText.Bold = true;
         gemsText.Wrap = false;
         gemsText.RaycastTarget = false;
-        gemsText.RectTransform.OffsetMin = new Vector2(230, 0);
+        gemsText.RectTransform.OffsetMin = new Vector2(200, 0);
         gm.completeGemsText = gemsText;
         gm.declineWinningsMultipliedButton = ContinueButton(completeCard, "DeclineWinningsMultipliedButton", gm.OnPlayerTappedDoNotMultiplyWinningsButton);
 
         var fail = Card(root, "PanelFail", FailTitle, FailTitleColor, out var failCard);
         gm.panelFail = fail.SceneObject;
         gm.failLevelText = Caption(failCard);
-        NoPresses(Ui.CreateImage(failCard, "FailIcon", new Vector2(0, -10), new Vector2(150, 150), FailTitleColor, UiSprites.Cross));
+        NoPresses(Ui.CreateImage(failCard, "FailIcon", new Vector2(0, -20), new Vector2(150, 150), FailTitleColor, UiSprites.Cross));
         gm.declineSkipLevelButton = ContinueButton(failCard, "DeclineSkipLevelButton", gm.OnPlayerTappedDoNotSkipLevelButton);
 
         complete.SceneObject.SetActive(false);
@@ -52,7 +54,7 @@ public static class ResultPanels
     private static RectTransform Card(RectTransform root, string name, string title, Color titleColor, out RectTransform card)
     {
         var panel = Ui.CreatePanel(root, name, Vector2.Zero, Vector2.One, ShadeColor);
-        var image = Ui.CreateImage(panel, "Card", Vector2.Zero, CardSize, SettingsPanel.CardColor, UiSprites.Rounded);
+        var image = Ui.CreateImage(panel, "Card", CardPosition, CardSize, SettingsPanel.CardColor, UiSprites.Rounded);
         image.CornerRadius = 56f;
         card = image.RectTransform;
         var area = Ui.CreateRect(card, "TitleArea", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(720, 140));

@@ -97,6 +97,20 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void A_bonus_level_ends_at_its_finish_with_the_celebration_and_is_won()
+    {
+        Gm.currentLevel!.definition.levelType = LevelType.GemCollect;
+        f.StartWithFingerDown();
+        RunUntil(() => f.Player.playerState == PlayerState.BonusLevelComplete);
+
+        Assert.NotEqual(GameState.Complete, Gm.state);
+        RunUntil(() => Gm.state == GameState.Complete, 4);
+        Assert.Equal(1, f.Sound.CountOf(GameSound.Celebrate));
+        Assert.True(Gm.panelComplete!.ActiveInHierarchy);
+        Assert.Equal(2, Gm.Store.GetInt(StoredKeys.LevelSequenceCounter));
+    }
+
+    [Fact]
     public void Thinning_out_fails_the_level_and_continue_plays_it_again_without_its_gems()
     {
         var gate = f.Engine.Instantiate(Gm.multiplierTemplate!, Gm.currentLevel!.Transform);
