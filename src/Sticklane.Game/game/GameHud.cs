@@ -6,7 +6,8 @@ namespace Sticklane.Game;
 
 /// <summary>
 /// The screens the game manager starts with: the HUD (level caption, gem counter, test timer, bonus
-/// title, the start panel that takes the tap), the loading screen and the busy spinner.
+/// title, the start panel that takes the tap), the settings and result panels, the loading screen and
+/// the busy spinner.
 /// </summary>
 public static class GameHud
 {
@@ -65,6 +66,7 @@ public static class GameHud
         timer.SceneObject.SetActive(false);
 
         SettingsPanel.Build(root, gm);
+        ResultPanels.Build(root, gm);
 
         var spinner = Ui.CreateCanvas(engine, "SpinnerCanvas", sortOrder: 90);
         Ui.CreatePanel(spinner.RectTransform, "Shade", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));

@@ -116,12 +116,12 @@ public sealed partial class GameManager
     {
         Engine.Log.Info("OrrinPlayerWonComplete");
         state = GameState.Complete;
-        SetVisible(panelComplete, true);
+        ShowCompletePanel();
     }
 
     public void OrrinPlayerDiedComplete()
     {
         state = GameState.Complete;
-        SetVisible(panelFail, true);
+        ShowFailPanel();
     }
 }

@@ -31,9 +31,9 @@ public sealed partial class PlayerController
             ApplyGate(gate.mathOp, gate.type, gate.value);
             return;
         }
-        if (other.IsTrigger && touched.GetComponent<EndSequenceController>() != null)
+        if (other.IsTrigger && touched.GetComponent<EndSequenceController>() is { } endSequence)
         {
-            LogPending("the end sequence's take-off");
+            OnEndSequenceTriggerHit(endSequence);
             return;
         }
         // Waypoints, final steps, the boss trampoline, bots and barriers come with their elements.
@@ -142,7 +142,7 @@ public sealed partial class PlayerController
         switch (touched.Tag)
         {
             case EndSequenceFallTag:
-                if (playerState != PlayerState.FinalJumpToEnd) LogPending("the fall off the end sequence");
+                if (playerState != PlayerState.FinalJumpToEnd) FallOffEnd();
                 return true;
             case EndSequenceStartFightTag:
                 LogPending("the team matches");
@@ -162,6 +162,14 @@ public sealed partial class PlayerController
             default:
                 return false;
         }
+    }
+
+    /// <summary>Over the edge of the end sequence: the camera lets the figure go, and it falls to its death.</summary>
+    private void FallOffEnd()
+    {
+        if (playerMode == PlayerMode.LivePlayer && gameManager?.camRig != null) gameManager.camRig.trackingActive = false;
+        SetPlayerState(PlayerState.EndFall);
+        PlaySound(GameSound.DiedFall);
     }
 
     /// <summary>A team member's own colliders sit two levels below its figure, which is how it is recognised.</summary>

@@ -32,6 +32,7 @@ public sealed partial class PlayerController
         CreateSizeCallbacks();
         CreateBoosterCallbacks();
         CreateDeathCallbacks();
+        CreateFinishCallbacks();
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ using Sticklane.Platform.Services;
 namespace Sticklane.Game.Tests.Player;
 
 /// <summary>
-/// The game scene with the shipped content, on the start screen of level 1. The pointer is driven frame
+/// The game scene with the shipped content (or the given content file), on the start screen of level 1. The pointer is driven frame
 /// by frame, in window pixels.
 /// </summary>
 internal sealed class RunFixture
@@ -16,12 +16,12 @@ internal sealed class RunFixture
     public const float Frame = 1f / 60f;
     public static readonly Vector2 ScreenCentre = new(540, 960);
 
-    public RunFixture()
+    public RunFixture(string? contentFile = null)
     {
         Services = EngineServices.CreateForTests();
         Engine = Services.CreateEngine();
         Host = new HeadlessHost(Engine, Frame);
-        var boot = GameBootstrap.Install(Engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
+        var boot = GameBootstrap.Install(Engine, new GameOptions { contentFile = contentFile ?? Path.Combine(RepoPaths.Content, "game.json") });
         Assert.Empty(boot.Errors);
         Engine.LoadSceneNow(GameScene.Name);
         Gm = Engine.FindObjectOfType<GameManager>()!;
