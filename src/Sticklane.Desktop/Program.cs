@@ -40,6 +40,7 @@ public static class Program
             case ("level", "validate"): return new LevelValidateCommand().Run(args[2..], Console.Out);
             case ("level", "dump"): return new LevelDumpCommand().Run(args[2..], Console.Out, Console.Error);
             case ("bench", "engine"): return EngineBenchCommand.Run(args[2..], Console.Out);
+            case ("bench", "game"): return GameBenchCommand.Run(args[2..], Console.Out);
             case ("bench", "render"): return RenderBenchCommand.Run(args[2..]);
             case ("ui-preview", _): return new UiPreviewCommand().Run(args[1..]);
             case ("sim", _): return SimCommand.Run(args[1..], Console.Out, Console.Error);
