@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
@@ -39,6 +40,8 @@ public static class GameBenchCommand
     public static GameBenchResult? Measure(int frames, int warmupFrames = 120)
     {
         var services = EngineServices.CreateForTests();
+        // The recording double keeps every haptic call in a list; the desktop one only counts, as in play.
+        services.Services.Haptics = new DesktopHaptics();
         var engine = services.CreateEngine();
         using var boot = GameBootstrap.Install(engine, new GameOptions());
         if (!boot.IsReady) return null;
