@@ -83,6 +83,7 @@ public static class Program
             return 2;
         }
 
+        DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
         DesktopServices.Install(services, GameScene.NativeAnswerObject);
         var engine = new Engine(services);

@@ -27,6 +27,10 @@ public sealed class SoundPlayer : ISoundOutput, IDisposable
         rotation = new AliasRotation(CueCount, aliasesPerCue);
         copies = [];
 
+        if (!Raylib.IsAudioDeviceReady() && !AudioDevices.MayExist())
+        {
+            return;
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
             Raylib.InitAudioDevice();

@@ -13,9 +13,7 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(WindowOptions options)
     {
         // raylib carries on after GLFW fails to start and then crashes the process; refuse first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set); on a headless machine run under xvfb-run.");
+        EnsureDisplay();
         var flags = ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
@@ -29,6 +27,14 @@ public sealed class DesktopWindow : IDisposable
         // Escape belongs to the game (back buttons), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowedSize = new WindowSettings(options.Width, options.Height);
+    }
+
+    /// <summary>Refuses early, with a message, where raylib would crash the process for want of a display.</summary>
+    public static void EnsureDisplay()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new WindowUnavailableException("No display to open a window on (DISPLAY is not set); on a headless machine run under xvfb-run.");
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
