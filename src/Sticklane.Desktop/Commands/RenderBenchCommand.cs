@@ -4,6 +4,7 @@ using Raylib_cs;
 using Sticklane.Desktop.Demo;
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Rendering;
+using Sticklane.Desktop.Text;
 using Sticklane.Platform;
 
 namespace Sticklane.Desktop.Commands;
@@ -48,8 +49,8 @@ public static class RenderBenchCommand
         var built = 0;
         engine.Scenes.Register(SceneName, e => built = DemoScene.Build(e, primitives));
         using var window = new DesktopWindow(new WindowOptions(width, height, VSync: false, TargetFps: 0, Resizable: false));
-        using var fonts = new FontCache(FontCache.FindBundledFont(AppContext.BaseDirectory));
-        using var renderer = new SceneRenderer(fonts);
+        using var glyphs = new GlyphAtlas(AssetPaths.ChineseFont);
+        using var renderer = new SceneRenderer(glyphs);
         engine.LoadSceneNow(SceneName);
 
         var empty = Measure(frames, null, renderer, engine, window);

@@ -11,16 +11,15 @@ namespace Sticklane.Desktop.Host;
 /// </summary>
 public sealed class FramePresenter : IDisposable
 {
-    private readonly FontCache worldFonts;
     private readonly SceneRenderer scene;
     private readonly GlyphAtlas glyphs;
     private readonly UiRenderer ui;
 
     public FramePresenter()
     {
-        worldFonts = new FontCache(FontCache.FindBundledFont(AppContext.BaseDirectory));
-        scene = new SceneRenderer(worldFonts);
+        // One atlas for the world texts and the interface: the font is loaded and rasterised once.
         glyphs = new GlyphAtlas(AssetPaths.ChineseFont);
+        scene = new SceneRenderer(glyphs);
         ui = new UiRenderer(glyphs);
         scene.Icons = new SpriteIconPainter(ui.Sprites, scene.Icons);
     }
@@ -36,8 +35,7 @@ public sealed class FramePresenter : IDisposable
     public void Dispose()
     {
         ui.Dispose();
-        glyphs.Dispose();
         scene.Dispose();
-        worldFonts.Dispose();
+        glyphs.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Sticklane.Desktop.Text;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;
 using Color = Sticklane.Platform.Color;
@@ -35,7 +36,7 @@ public sealed class SceneRenderer : IDisposable
     private int[] batchFirstInstance = new int[256];
     private int frame;
 
-    public SceneRenderer(FontCache fonts, IIconPainter? icons = null)
+    public SceneRenderer(GlyphAtlas glyphs, IIconPainter? icons = null)
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
         meshes = new GpuMesh[kinds.Length * 2];
@@ -50,7 +51,7 @@ public sealed class SceneRenderer : IDisposable
         foreach (var s in shaders) programs[(int)s] = new MeshProgram(s);
         textures = new ProceduralTextures();
         sky = new SkyPainter();
-        texts = new WorldTextPainter(fonts);
+        texts = new WorldTextPainter(glyphs);
         particles = new ParticlePainter(textures);
         Icons = icons ?? new FlatIconPainter(textures);
     }
