@@ -29,7 +29,7 @@ public static class GameBenchCommand
             return 1;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game bench: level 1 in play, {r.Value.Frames} frames measured after {r.Value.WarmupFrames} warm-up, still in play: {r.Value.StillInPlay}"));
+            $"game bench: level 1 in play, {r.Value.Frames} frames measured after {r.Value.WarmupFrames} warm-up, still in play: {r.Value.StillInPlay}, gems taken: {r.Value.GemsTaken}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  step per frame: mean {r.Value.MeanMicroseconds:F1} us, median {r.Value.MedianMicroseconds:F1} us, p99 {r.Value.P99Microseconds:F1} us"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -69,6 +69,7 @@ public static class GameBenchCommand
         var times = new double[frames];
         var toMicro = 1_000_000.0 / Stopwatch.Frequency;
         var allocatingFrames = 0;
+        var gemsBefore = gm.currentGemCount;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
@@ -83,10 +84,10 @@ public static class GameBenchCommand
         Array.Sort(times);
         var sum = 0.0;
         foreach (var t in times) sum += t;
-        return new GameBenchResult(frames, warmupFrames, sum / frames, times[frames / 2], times[Math.Min(frames - 1, (int)(frames * 0.99))], allocated, allocatingFrames, gm.state == GameState.InPlay);
+        return new GameBenchResult(frames, warmupFrames, sum / frames, times[frames / 2], times[Math.Min(frames - 1, (int)(frames * 0.99))], allocated, allocatingFrames, gm.state == GameState.InPlay, gm.currentGemCount - gemsBefore);
     }
 
-    public readonly record struct GameBenchResult(int Frames, int WarmupFrames, double MeanMicroseconds, double MedianMicroseconds, double P99Microseconds, long TotalBytes, int AllocatingFrames, bool StillInPlay)
+    public readonly record struct GameBenchResult(int Frames, int WarmupFrames, double MeanMicroseconds, double MedianMicroseconds, double P99Microseconds, long TotalBytes, int AllocatingFrames, bool StillInPlay, int GemsTaken)
     {
         public double BytesPerFrame => TotalBytes / (double)Frames;
     }

@@ -60,6 +60,7 @@ public sealed partial class GameManager
             segment.SceneObject.SetActive(false);
             boneSegmentPool.Add(segment);
         }
+        ReserveRenderSlots(boneSegmentPool);
         currentBoneSegmentIndex = 0;
     }
 
@@ -76,6 +77,7 @@ public sealed partial class GameManager
             particles.InitParticles();
             powerupParticlePool.Add(particles);
         }
+        ReserveRenderSlots(powerupParticlePool);
         currentPowerupParticlePoolIndex = 0;
     }
 
@@ -148,8 +150,31 @@ public sealed partial class GameManager
             effect.SceneObject.SetActive(false);
             pool.Add(effect);
         }
+        ReserveRenderSlots(pool);
         index = 0;
     }
+
+    /// <summary>
+    /// Pooled objects are hidden until asked for; the render lists get room for all of them at once now,
+    /// so that showing them in play never grows a list.
+    /// </summary>
+    private void ReserveRenderSlots<T>(List<T> pool) where T : Component
+    {
+        var bursts = new List<ParticleBurst>();
+        var meshes = new List<MeshRenderer>();
+        for (var i = 0; i < pool.Count; i++)
+        {
+            pool[i].SceneObject.GetComponentsInChildren(bursts, includeInactive: true);
+            pool[i].SceneObject.GetComponentsInChildren(meshes, includeInactive: true);
+        }
+        // The pools are all hidden at once, so each one's room comes on top of the others'.
+        reservedParticleSlots += bursts.Count;
+        reservedMeshSlots += meshes.Count;
+        Engine.Render.Particles.Reserve(reservedParticleSlots);
+        Engine.Render.Meshes.Reserve(reservedMeshSlots);
+    }
+
+    private int reservedParticleSlots, reservedMeshSlots;
 
     /// <summary>
     /// Pools are filled once and never added to. Without a template the pool stays empty and its

@@ -66,6 +66,8 @@ public sealed class MultiplierTriggerController : Component, IDumpable
     {
         this.level = level;
         player = level.gameManager?.player;
+        // Made with the gate, so that taking its partner in play allocates nothing.
+        deactivateAfterShrink ??= HideGate;
         hitParticles.SetActive(false);
         collider.Enabled = true;
 
@@ -108,11 +110,13 @@ public sealed class MultiplierTriggerController : Component, IDumpable
     {
         collider.Enabled = false;
         var scale = Transform.LocalScale;
-        deactivateAfterShrink ??= () => SceneObject.SetActive(false);
+        deactivateAfterShrink ??= HideGate;
         Transform.TweenScale(new Vector3(scale.X, 0f, scale.Z), PartnerShrinkSeconds)
             .SetEase(Ease.InQuad)
             .OnComplete(deactivateAfterShrink);
     }
+
+    private void HideGate() => SceneObject.SetActive(false);
 
     public void StartMoveCycleLeftToRight() => StartMoveCycle(SweepLeftX, SweepRightX);
 

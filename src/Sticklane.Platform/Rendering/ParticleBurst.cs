@@ -9,10 +9,22 @@ namespace Sticklane.Platform.Rendering;
 /// </summary>
 public sealed class ParticleBurst : Component, IRenderListItem
 {
-    private Particle[] particles = Array.Empty<Particle>();
+    private Particle[] particles = new Particle[24];
     private uint seed = 0x9E3779B9u;
 
-    public int Count { get; set; } = 24;
+    private int count = 24;
+
+    /// <summary>Particles per burst. Setting it sizes the particle store at once, so that a burst first shown in play does not allocate.</summary>
+    public int Count
+    {
+        get => count;
+        set
+        {
+            count = value;
+            var length = Math.Max(0, value);
+            if (particles.Length != length) particles = new Particle[length];
+        }
+    }
     public float Lifetime { get; set; } = 0.8f;
     public float Speed { get; set; } = 4f;
     public float SpeedVariation { get; set; } = 0.5f;
@@ -53,7 +65,7 @@ public sealed class ParticleBurst : Component, IRenderListItem
 
     public void Play()
     {
-        if (particles.Length != Count) particles = new Particle[Math.Max(0, Count)];
+        if (particles.Length != Math.Max(0, count)) particles = new Particle[Math.Max(0, count)];
         var origin = Transform.Position;
         var dir = Direction.LengthSquared() > 0 ? Vector3.Normalize(Transform.TransformDirection(Direction)) : Vector3.UnitY;
         for (var i = 0; i < particles.Length; i++)

@@ -37,6 +37,16 @@ public sealed class RenderList<T> where T : class, IRenderListItem
     public int Count => items.Count;
     public T this[int index] => items[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="additional"/> more items than the list holds now, so that pooled objects
+    /// shown later in play join it without growing it.
+    /// </summary>
+    public void Reserve(int additional)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(additional);
+        items.EnsureCapacity(items.Count + additional);
+    }
+
     internal void Add(T item)
     {
         if (item.RenderListSlot >= 0) return;

@@ -1,0 +1,17 @@
+using Sticklane.Desktop.Bench;
+
+namespace Sticklane.Desktop.Tests.Headless;
+
+public class GameBenchTests
+{
+    [Fact]
+    public void Level_one_in_play_allocates_nothing_through_its_gates_gems_and_incline()
+    {
+        // The weaving drag meets the first gates, gems and the incline within these frames.
+        var result = GameBenchCommand.Measure(frames: 900);
+        Assert.NotNull(result);
+        Assert.True(result.Value.StillInPlay);
+        Assert.True(result.Value.GemsTaken > 0, "no gem was taken in the measured frames");
+        Assert.Equal(0, result.Value.TotalBytes);
+    }
+}
