@@ -273,11 +273,15 @@ public sealed partial class GameManager
     }
 
     /// <summary>A new level object at the scene root, set up from <paramref name="definition"/> and not built yet.</summary>
+    /// <summary>Random choices of level building (random gate sides and the like); seeded for repeatable runs.</summary>
+    public Random levelRandom = Random.Shared;
+
     public LevelController CreateLevel(LevelDefinition definition, string name) =>
         Engine.Build(() =>
         {
             var level = Engine.CreateObject(name).AddComponent<LevelController>();
             level.definition = definition;
+            level.placementRandom = levelRandom;
             return level;
         });
 }
