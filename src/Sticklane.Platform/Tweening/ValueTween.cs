@@ -184,43 +184,13 @@ internal sealed class ValueTween : TweenNode
             case TweenBinding.HasColor: TargetColored.Color = ToColor(v); break;
             case TweenBinding.HasColorAlpha: TargetColored.Color = TargetColored.Color.WithAlpha(v.X); break;
             case TweenBinding.Position: TargetTransform.Position = Xyz(v); break;
-            case TweenBinding.PositionX:
-            {
-                var p = TargetTransform.Position;
-                TargetTransform.Position = new Vector3(v.X, p.Y, p.Z);
-                break;
-            }
-            case TweenBinding.PositionY:
-            {
-                var p = TargetTransform.Position;
-                TargetTransform.Position = new Vector3(p.X, v.X, p.Z);
-                break;
-            }
-            case TweenBinding.PositionZ:
-            {
-                var p = TargetTransform.Position;
-                TargetTransform.Position = new Vector3(p.X, p.Y, v.X);
-                break;
-            }
+            case TweenBinding.PositionX: TargetTransform.Position = WithAxis(TargetTransform.Position, 0, v.X); break;
+            case TweenBinding.PositionY: TargetTransform.Position = WithAxis(TargetTransform.Position, 1, v.X); break;
+            case TweenBinding.PositionZ: TargetTransform.Position = WithAxis(TargetTransform.Position, 2, v.X); break;
             case TweenBinding.LocalPosition: TargetTransform.LocalPosition = Xyz(v); break;
-            case TweenBinding.LocalPositionX:
-            {
-                var p = TargetTransform.LocalPosition;
-                TargetTransform.LocalPosition = new Vector3(v.X, p.Y, p.Z);
-                break;
-            }
-            case TweenBinding.LocalPositionY:
-            {
-                var p = TargetTransform.LocalPosition;
-                TargetTransform.LocalPosition = new Vector3(p.X, v.X, p.Z);
-                break;
-            }
-            case TweenBinding.LocalPositionZ:
-            {
-                var p = TargetTransform.LocalPosition;
-                TargetTransform.LocalPosition = new Vector3(p.X, p.Y, v.X);
-                break;
-            }
+            case TweenBinding.LocalPositionX: TargetTransform.LocalPosition = WithAxis(TargetTransform.LocalPosition, 0, v.X); break;
+            case TweenBinding.LocalPositionY: TargetTransform.LocalPosition = WithAxis(TargetTransform.LocalPosition, 1, v.X); break;
+            case TweenBinding.LocalPositionZ: TargetTransform.LocalPosition = WithAxis(TargetTransform.LocalPosition, 2, v.X); break;
             case TweenBinding.Rotation: TargetTransform.Rotation = MathUtil.Euler(Xyz(v)); break;
             case TweenBinding.LocalRotation: TargetTransform.LocalRotation = MathUtil.Euler(Xyz(v)); break;
             case TweenBinding.LocalScale: TargetTransform.LocalScale = Xyz(v); break;
@@ -256,6 +226,14 @@ internal sealed class ValueTween : TweenNode
         if (Property is null) TargetMaterial.Color = c;
         else TargetMaterial.SetColor(Property, c);
     }
+
+    /// <summary><paramref name="p"/> with one axis (0 x, 1 y, 2 z) replaced.</summary>
+    private static Vector3 WithAxis(Vector3 p, int axis, float value) => axis switch
+    {
+        0 => new Vector3(value, p.Y, p.Z),
+        1 => new Vector3(p.X, value, p.Z),
+        _ => new Vector3(p.X, p.Y, value),
+    };
 
     private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
     private static Color ToColor(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
