@@ -8,7 +8,7 @@ public sealed class GameSceneTests
 {
     private static (GameManager gm, Engine engine, TestServices services) Start(string? testLevel = null)
     {
-        var services = EngineServices.CreateForTests();
+        var services = EngineServices.CreateForTests().UseContentFiles();
         var engine = services.CreateEngine();
         var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json"), testLevelFile = testLevel });
         Assert.Empty(boot.Errors);

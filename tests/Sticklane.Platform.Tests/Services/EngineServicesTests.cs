@@ -7,7 +7,7 @@ public class EngineServicesTests
     [Fact]
     public void A_plain_engine_runs_on_the_doubles()
     {
-        var engine = new Engine(new EngineServices { Log = new MemoryLog() });
+        var engine = EngineServices.CreateForTests(new MemoryLog()).CreateEngine();
         var answered = false;
         engine.Services.Web.Get("https://nowhere.test/", _ => answered = true);
         engine.Services.Publisher.Start();
