@@ -21,6 +21,18 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void Every_random_choice_of_the_game_draws_from_the_engines_random_source()
+    {
+        var (gm, engine, _) = Start();
+        var player = engine.FindObjectOfType<Sticklane.Game.Player.SkeletonController>()!;
+
+        Assert.Same(engine.Random.Stream(RandomStreams.Level), gm.levelRandom);
+        Assert.Same(engine.Random.Stream(RandomStreams.Level), gm.currentLevel!.placementRandom);
+        Assert.Same(engine.Random.Stream(RandomStreams.Sound), gm.soundRandom);
+        Assert.Same(engine.Random.Stream(RandomStreams.FightMoves), player.random);
+    }
+
+    [Fact]
     public void The_game_scene_starts_at_level_1_behind_the_start_of_the_track()
     {
         var (gm, engine, services) = Start();
