@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sticklane.Game.Track;
 
 namespace Sticklane.Game.Level;
 
@@ -30,12 +31,12 @@ public sealed class LevelItemPlacer : ILevelItemPlacer
                 SkipUnplaceable(level, item.itemType);
                 break;
         }
-        if (level.gameManager is { enableTestMode: true } gm) AddElementLabel(level, gm, position);
+        if (level.context is { enableTestMode: true } context) AddElementLabel(level, context, position);
     }
 
-    private static void AddElementLabel(LevelController level, GameManager gm, float position)
+    private static void AddElementLabel(LevelController level, ITrackContext context, float position)
     {
-        var template = gm.elemantIdentifierTemplate ?? throw new InvalidOperationException("The game manager has no element label template.");
+        var template = context.elemantIdentifierTemplate ?? throw new InvalidOperationException("The game manager has no element label template.");
         var label = level.Engine.Instantiate(template, level.Transform);
         label.text.Text = "Element " + level.currentLevelPlannerItemElementID.ToString(CultureInfo.InvariantCulture);
         label.text2.Text = "Position: " + position.ToString(CultureInfo.InvariantCulture);
@@ -46,7 +47,7 @@ public sealed class LevelItemPlacer : ILevelItemPlacer
     {
         if (!reportedKinds.Add(kind)) return;
         var message = $"GenerateLevelItem - {kind} items skipped until its placer exists";
-        level.gameManager?.WriteToDebugText(message);
+        level.context?.WriteToDebugText(message);
         level.Engine.Log.Info(message);
     }
 }

@@ -80,9 +80,9 @@ public sealed class BoosterController : Component, IDumpable
         visual.TweenLocalMove(Vector3.Zero, FlyOntoHeadSeconds).SetEase(Ease.OutQuad);
         visual.TweenScale(hitScaleDown, FlyOntoHeadSeconds).SetEase(Ease.OutQuad);
 
-        var gm = level?.gameManager;
-        gm?.DoElementHaptic(HapticKind.SoftImpact, true);
-        gm?.PlayElementSound(GameSound.TeamMemberCollected);
+        var context = level?.context;
+        context?.DoElementHaptic(HapticKind.SoftImpact, true);
+        context?.PlayElementSound(GameSound.TeamMemberCollected);
         player.OnPlayerPickedUpBooster(this);
     }
 

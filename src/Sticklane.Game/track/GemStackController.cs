@@ -26,7 +26,7 @@ public sealed class GemStackController : Component, IDumpable
     {
         this.level = level;
         Transform.Position = position;
-        var template = level.gameManager?.gemTemplate
+        var template = level.context?.gemTemplate
             ?? throw new InvalidOperationException("The game manager has no gem template.");
         for (var i = 0; i < gemCount; i++)
         {

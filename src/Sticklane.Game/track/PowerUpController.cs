@@ -59,10 +59,10 @@ public sealed class PowerUpController : Component, IDumpable
         isHit = true;
         Engine.Tweens.Kill(Transform);
         Engine.Tweens.Kill(rotator.Transform);
-        if (level?.gameManager is { } gm)
+        if (level?.context is { } context)
         {
-            gm.EnablePowerupParticlesAtPosition(Transform.Position, powerupType);
-            gm.DoElementHaptic(HapticKind.Selection, false);
+            context.EnablePowerupParticlesAtPosition(Transform.Position, powerupType);
+            context.DoElementHaptic(HapticKind.Selection, false);
         }
         SceneObject.SetActive(false);
     }
