@@ -19,7 +19,7 @@ public sealed partial class PlayerController
     private void CreateFinishCallbacks() =>
         reportFinish = () => gameManager?.ShowInterstitialBeforeWin(InterstitialBeforeEventType.Won);
 
-    private void OnEndSequenceTriggerHit(EndSequenceController endSequence)
+    internal void OnEndSequenceTriggerHit(EndSequenceController endSequence)
     {
         // Team members and opponents only go on to the team matches, which are not there yet.
         if (playerMode != PlayerMode.LivePlayer || isDead) return;

@@ -179,27 +179,7 @@ public sealed partial class PlayerController
     /// </summary>
     public void OnEndSequenceMultiStepHit()
     {
-        switch (playerMode)
-        {
-            case PlayerMode.LivePlayer:
-                DoHaptic(HapticKind.RigidImpact, false);
-                if (boosterShieldEnabled)
-                {
-                    PlaySound(GameSound.Fizzle);
-                    return;
-                }
-                break;
-            case PlayerMode.Collectible:
-            case PlayerMode.CollectibleMatch:
-                if (collectibleState == CollectibleState.Fighting)
-                {
-                    if (IsGameManagersLivePlayer) DoHaptic(HapticKind.HeavyImpact, true);
-                    else DoHaptic(HapticKind.Selection, false);
-                }
-                break;
-            default:
-                return;
-        }
+        if (!Role.TakesMultiStepHit(this)) return;
         if (currentHeight > 0f)
             ChangeHeight(currentHeight < multiStepHitHeightDamage ? 0f : currentHeight - multiStepHitHeightDamage);
         else if (currentWidth > 0f)
