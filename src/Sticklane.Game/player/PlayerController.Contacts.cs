@@ -60,35 +60,18 @@ public sealed partial class PlayerController
     /// <summary>Applies a power-up's fixed step to the body; shrinking ones fizzle under the shield.</summary>
     internal void ApplyPowerUp(PowerUpType powerupType)
     {
-        switch (powerupType)
+        if (powerupType is not (PowerUpType.Taller or PowerUpType.Shorter or PowerUpType.Wider or PowerUpType.Thinner)) return;
+        var growing = powerupType is PowerUpType.Taller or PowerUpType.Wider;
+        if (!growing && boosterShieldEnabled)
         {
-            case PowerUpType.Taller:
-                ChangeHeight(currentHeight + powerUpHitHeightChangeValue / 100f);
-                PlaySound(GameSound.PickupHitPositive);
-                break;
-            case PowerUpType.Shorter:
-                if (boosterShieldEnabled)
-                {
-                    PlaySound(GameSound.Fizzle);
-                    break;
-                }
-                ChangeHeight(currentHeight - powerUpHitHeightChangeValue / 100f);
-                PlaySound(GameSound.PickupHitNegative);
-                break;
-            case PowerUpType.Wider:
-                ChangeWidth(currentWidth + powerUpHitWidthChangeValue / 100f);
-                PlaySound(GameSound.PickupHitPositive);
-                break;
-            case PowerUpType.Thinner:
-                if (boosterShieldEnabled)
-                {
-                    PlaySound(GameSound.Fizzle);
-                    break;
-                }
-                ChangeWidth(currentWidth - powerUpHitWidthChangeValue / 100f);
-                PlaySound(GameSound.PickupHitNegative);
-                break;
+            PlaySound(GameSound.Fizzle);
+            return;
         }
+        var height = powerupType is PowerUpType.Taller or PowerUpType.Shorter;
+        var step = (height ? powerUpHitHeightChangeValue : powerUpHitWidthChangeValue) / 100f;
+        if (height) ChangeHeight(growing ? currentHeight + step : currentHeight - step);
+        else ChangeWidth(growing ? currentWidth + step : currentWidth - step);
+        PlaySound(growing ? GameSound.PickupHitPositive : GameSound.PickupHitNegative);
     }
 
     internal bool OnTaggedTrigger(SceneObject touched)
