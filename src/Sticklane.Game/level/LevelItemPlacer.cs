@@ -6,9 +6,9 @@ namespace Sticklane.Game.Level;
 
 /// <summary>
 /// The game's placer of level items: gates, power-up groups and gem groups are placed here, and in
-/// test mode every item gets a label with its index and distance. Kinds whose element does not exist in
-/// the game yet are left out of the level, with one line per kind and level in the debug text and the
-/// engine log so that a level that looks empty explains itself.
+/// test mode every item gets a label with its index and distance. Kinds it has no placer for are left out
+/// of the level, with one line per kind and level in the debug text and the engine log, so that a level
+/// that looks empty explains itself.
 /// </summary>
 public sealed class LevelItemPlacer : ILevelItemPlacer
 {
