@@ -113,12 +113,7 @@ public sealed class LevelLoader
     /// <summary>Loads the next gem-collect level outside the level sequence.</summary>
     public void LoadSpecialLevel1()
     {
-        if (!CanLoadSpecialLevel(LevelType.GemCollect)) return;
-        gm.ResetControls(true);
-        DestroyCurrentLevel();
-        sequence.mPlusSpecialLevel1 = gm.Store.GetInt(StoredKeys.SpecialLevel1);
-        currentLevel = CreateBonusLevel(LevelType.GemCollect, ref sequence.mPlusSpecialLevel1, StoredKeys.SpecialLevel1);
-        StartSpecialLevel();
+        if (!LoadSpecialLevel(LevelType.GemCollect, StoredKeys.SpecialLevel1, ref sequence.mPlusSpecialLevel1, resetControls: true)) return;
         sequence.mIsSpecialLevel1 = true;
         sequence.mIsSpecialLevel2 = false;
     }
@@ -126,13 +121,21 @@ public sealed class LevelLoader
     /// <summary>Loads the next team-collect level outside the level sequence; the start screen stays as it was.</summary>
     public void LoadSpecialLevel2()
     {
-        if (!CanLoadSpecialLevel(LevelType.TeamCollect)) return;
-        DestroyCurrentLevel();
-        sequence.mPlusSpecialLevel2 = gm.Store.GetInt(StoredKeys.SpecialLevel2);
-        currentLevel = CreateBonusLevel(LevelType.TeamCollect, ref sequence.mPlusSpecialLevel2, StoredKeys.SpecialLevel2);
-        StartSpecialLevel();
+        if (!LoadSpecialLevel(LevelType.TeamCollect, StoredKeys.SpecialLevel2, ref sequence.mPlusSpecialLevel2, resetControls: false)) return;
         sequence.mIsSpecialLevel2 = true;
         sequence.mIsSpecialLevel1 = false;
+    }
+
+    /// <summary>Builds the level of the special track of <paramref name="type"/> that the store names under <paramref name="key"/>.</summary>
+    private bool LoadSpecialLevel(LevelType type, StoredKey key, ref int index, bool resetControls)
+    {
+        if (!CanLoadSpecialLevel(type)) return false;
+        if (resetControls) gm.ResetControls(true);
+        DestroyCurrentLevel();
+        index = gm.Store.GetInt(key);
+        currentLevel = CreateBonusLevel(type, ref index, key);
+        StartSpecialLevel();
+        return true;
     }
 
     private bool CanLoadSpecialLevel(LevelType type)

@@ -21,8 +21,16 @@ public static class GameHud
         var main = Ui.CreateCanvas(engine, nameof(GameManager.mainCanvas));
         var root = main.RectTransform;
         gm.mainCanvas = main.SceneObject;
-
         // The start panel lies below the HUD so that its full-screen button does not cover it.
+        BuildStartPanel(root, gm);
+        BuildHudPanel(root, gm);
+        SettingsPanel.Build(root, gm);
+        ResultPanels.Build(root, gm);
+        BuildOverlays(engine, gm);
+    }
+
+    private static void BuildStartPanel(RectTransform root, GameManager gm)
+    {
         // The button fills the panel on an object of its own, so that each carries its own name.
         var start = Ui.CreatePanel(root, nameof(GameManager.panelStart), Vector2.Zero, Vector2.One);
         gm.panelStart = start.SceneObject;
@@ -35,6 +43,10 @@ public static class GameHud
         NoPresses(Ui.CreateImage(hint, "Left", new Vector2(-200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowLeft));
         NoPresses(Ui.CreateImage(hint, "Finger", Vector2.Zero, new Vector2(120, 120), HintColor, UiSprites.Circle));
         NoPresses(Ui.CreateImage(hint, "Right", new Vector2(200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowRight));
+    }
+
+    private static void BuildHudPanel(RectTransform root, GameManager gm)
+    {
 
         // The HUD proper lies in one panel, so that the fly-over and the shop can hide it at once.
         var hud = Ui.CreateRect(root, nameof(GameManager.panelHUD), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
@@ -66,10 +78,11 @@ public static class GameHud
         timerText.Wrap = false;
         gm.timerText = timerText;
         timer.SceneObject.SetActive(false);
+    }
 
-        SettingsPanel.Build(root, gm);
-        ResultPanels.Build(root, gm);
-
+    /// <summary>The busy spinner and the loading screen, each on a canvas of its own above the game's.</summary>
+    private static void BuildOverlays(Engine engine, GameManager gm)
+    {
         var spinner = Ui.CreateCanvas(engine, nameof(GameManager.spinnerCanvas), sortOrder: 90);
         Ui.CreatePanel(spinner.RectTransform, "Shade", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));
         NoPresses(Ui.CreateImage(spinner.RectTransform, "Spinner", Vector2.Zero, new Vector2(160, 160), Color.White, UiSprites.Circle));
