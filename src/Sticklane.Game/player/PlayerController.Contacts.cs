@@ -1,3 +1,4 @@
+using Sticklane.Game.EndSequence;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
@@ -82,13 +83,21 @@ public sealed partial class PlayerController
                 if (playerState != PlayerState.FinalJumpToEnd) FallOffEnd();
                 return true;
             case EndSequenceStartFightTag:
-                LogPending("the team matches");
+                if (playerMode != PlayerMode.CollectibleMatch && gameManager?.currentEndSequence is { type: EndSequenceType.TeamCollection } teamEnd)
+                    teamEnd.GetNextMatch(this);
                 return true;
             case EndSequencePinataCompleteTag:
-                LogPending("the pinata end");
+                SetPlayerState(PlayerState.PinataLevelComplete);
+                gameManager?.currentEndSequence?.OnPinataLevelComplete();
                 return true;
             case PlayerReachedCheckerBoardTag:
-                LogPending("the finish line of the team matches");
+                var end = gameManager?.currentEndSequence;
+                if (playerMode == PlayerMode.LivePlayer)
+                {
+                    end?.ActivateConfetti();
+                    PlaySound(GameSound.ConfettiShot);
+                }
+                end?.OnPlayerCrossedFinishLine();
                 return true;
             case EnteringInclineTag:
                 SetPlayerState(PlayerState.SlidingOnIncline);
@@ -109,12 +118,44 @@ public sealed partial class PlayerController
         PlaySound(GameSound.DiedFall);
     }
 
-    /// <summary>A team member's own colliders sit two levels below its figure, which is how it is recognised.</summary>
-    internal bool IsUncollectedTeamMember(SceneObject touched)
+    /// <summary>A team member's own colliders sit two levels below its figure, which is how it is recognised; only the live player collects.</summary>
+    internal PlayerController? UncollectedTeamMember(SceneObject touched)
     {
-        if (playerMode != PlayerMode.LivePlayer) return false;
+        if (playerMode != PlayerMode.LivePlayer) return null;
         var figure = touched.Transform.Parent?.Parent;
         return figure?.SceneObject.GetComponent<PlayerController>() is
-            { playerMode: PlayerMode.Collectible, collectibleState: CollectibleState.Default };
+            { playerMode: PlayerMode.Collectible, collectibleState: CollectibleState.Default } member ? member : null;
+    }
+
+    /// <summary>
+    /// Lists <paramref name="member"/> and sends it after the slot of its place in the list. A team larger than the
+    /// slots shares the last slot; the level is meant to hold no more members than there are slots.
+    /// </summary>
+    internal void Collect(PlayerController member)
+    {
+        followingNPCs.Add(member);
+        var count = followingNPCs.Count;
+        var slot = followingPositions.Length == 0 ? null : followingPositions[Math.Min(count, followingPositions.Length) - 1];
+        member.CollectNPC(this, slot);
+        if (gameManager?.camRig != null) gameManager.camRig.followingNpcCount = count;
+    }
+
+    /// <summary>A waypoint after the fights: on to the next, or stop at the last.</summary>
+    internal void OnWaypointReached(EndSequence.WaypointController waypoint)
+    {
+        if (collectibleState != CollectibleState.MovingToWaypoint || waypoint != currentWaypoint) return;
+        var next = waypoint.endSequence?.GetNextWaypoint(waypoint.waypointId);
+        if (next != null) GotoWaypoint(next);
+        else StopWaypoints();
+    }
+
+    /// <summary>The boss's trampoline flings the runner into its flying kick.</summary>
+    internal void OnBossTrampolineHit(EndSequence.BossSequenceController boss)
+    {
+        if (playerMode != PlayerMode.LivePlayer || isDead || playerState != PlayerState.EndRun) return;
+        PlaySound(GameSound.BossTrampolineJump);
+        transformToFollowInJump = boss.StartJumpMovement();
+        SetPlayerState(PlayerState.BossJump);
+        PlaySound(GameSound.BossHitWindUp);
     }
 }

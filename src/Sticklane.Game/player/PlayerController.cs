@@ -98,6 +98,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         }
         inWater = false;
         isReviving = false;
+        match = null;
 
         for (var i = 0; i < upgradeFx.Length; i++) upgradeFx[i]?.SetActive(false);
         slideParticles?.SetActive(false);

@@ -11,4 +11,6 @@ public static class RandomStreams
     public const string FightMoves = "fight moves";
     /// <summary>The direction the dropped head flies off in.</summary>
     public const string DroppedHead = "dropped head";
+    /// <summary>End sequences: thrown barriers and shards, the boss's taunts.</summary>
+    public const string EndSequence = "end sequence";
 }

@@ -75,7 +75,7 @@ public sealed class LevelEndTests : IDisposable
         RunUntil(() => Gm.state == GameState.Complete);
 
         Assert.Equal(PlayerState.Dance, f.Player.playerState);
-        var finishZ = Gm.currentLevel!.endSequence!.Transform.Position.Z + FinishPlatformTemplate.FinishLineZ;
+        var finishZ = Gm.currentLevel!.endSequence!.Transform.Position.Z + EndSequenceTemplates.FinishLineZ;
         Assert.InRange(f.Player.Transform.Position.Z, finishZ - 1f, finishZ + 1.5f);
         Assert.True(Gm.panelComplete!.ActiveInHierarchy);
         Assert.False(Gm.panelFail!.ActiveInHierarchy);
@@ -147,7 +147,7 @@ public sealed class LevelEndTests : IDisposable
     {
         var end = Gm.currentLevel!.endSequence!.Transform.Position.Z;
         f.StartWithFingerDown();
-        f.Player.Transform.Position = new Vector3(0f, 0f, end + FinishPlatformTemplate.Length - 0.5f);
+        f.Player.Transform.Position = new Vector3(0f, 0f, end + EndSequenceTemplates.RunUpLength + 2f);
         f.Seconds(0.5);
 
         Assert.Equal(PlayerState.EndFall, f.Player.playerState);

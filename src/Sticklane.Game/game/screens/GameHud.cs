@@ -24,6 +24,7 @@ public static class GameHud
         // The start panel lies below the HUD so that its full-screen button does not cover it.
         BuildStartPanel(root, gm);
         BuildHudPanel(root, gm);
+        BonusCountPanel.Build(root, gm);
         SettingsPanel.Build(root, gm);
         ResultPanels.Build(root, gm);
         BuildOverlays(engine, gm);
