@@ -70,6 +70,12 @@ public static class Program
         {
             gameOptions = GameOptions.Take(rest);
             gameOptions.dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
+            gameOptions.servers = ServerSetup.Load(rest, System.Environment.GetEnvironmentVariable, out var serverErrors);
+            if (gameOptions.servers is null)
+            {
+                foreach (var e in serverErrors) Console.Error.WriteLine(e);
+                return 1;
+            }
         }
         catch (ArgumentException e)
         {
@@ -106,6 +112,6 @@ public static class Program
             return 2;
         }
         if (options.ScreenshotPath != null) return ScreenshotCommand.Run(engine, options);
-        return new DesktopHost(engine, gameOptions.dataDir).Run(options.Scene);
+        return new DesktopHost(engine, gameOptions.dataDir).Run(ServerSetup.FirstScene(args, gameOptions, options.Scene));
     }
 }

@@ -50,6 +50,7 @@ public sealed class GameBootstrap : IDisposable
             engine.Services.Store = boot.openedStore;
         }
         engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content, options, testLevel));
+        if (options.servers is { } servers) LaunchScenes.Register(engine.Scenes, servers);
         EnvironmentScene.Register(engine.Scenes);
         ShopDemoScene.Register(engine.Scenes);
         return boot;

@@ -149,6 +149,7 @@ public sealed partial class GameManager
         LogEvent(eventName);
         adManager.ShowRewardVideo(rewarded =>
         {
+            if (rewarded) ZULAction.Of(Engine)?.OnRewardEnd();
             if (rewarded) load();
         });
     }

@@ -105,6 +105,7 @@ public sealed partial class GameManager
             return;
         }
         AdvanceSavedLevelProgress(false);
+        ZULAction.Of(Engine)?.OnLevelComplete(currentUserFacingLevelNumber);
         Engine.Services.Publisher.NotifyLevelCompleted(currentUserFacingLevelNumber, OrrinPlayerWonComplete);
     }
 

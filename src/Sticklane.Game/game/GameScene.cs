@@ -21,6 +21,7 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(options);
+        if (options.servers is { } servers) PublisherObjects.Ensure(engine, servers);
         return engine.Build(() =>
         {
             var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
