@@ -1,4 +1,6 @@
 using Sticklane.Game;
+using Sticklane.Platform.Content;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Services;
 
@@ -9,25 +11,25 @@ namespace Sticklane.Desktop.Services;
 /// </summary>
 public static class ServerSetup
 {
-    /// <summary>Reads the settings and takes the option out of <paramref name="args"/>; null, with the faults, when they do not read.</summary>
-    public static ServerSettings? Load(List<string> args, Func<string, string?> environment, out List<string> errors, string? file = null)
+    /// <summary>
+    /// Reads the settings through <paramref name="source"/> and puts in the base address given on the command
+    /// line (<paramref name="serverBase"/>, already checked) or else in the environment; null, with the faults,
+    /// when they do not read.
+    /// </summary>
+    public static ServerSettings? Load(IContentSource source, string? serverBase, Func<string, string?> environment, out List<string> errors, string? file = null)
     {
         ArgumentNullException.ThrowIfNull(environment);
         errors = new List<string>();
-        var baseUrl = ServerSettings.TakeServerBase(args);
-        var settings = ServerSettings.Load(file ?? ServerSettings.DefaultFile, errors);
+        var settings = ServerSettings.Load(source, file ?? ServerSettings.DefaultFile, errors);
         if (settings is null) return null;
-        baseUrl ??= environment(ServerSettings.ServerBaseVariable) is { Length: > 0 } fromEnvironment ? fromEnvironment.Trim() : null;
+        var baseUrl = serverBase ?? (environment(ServerSettings.ServerBaseVariable) is { Length: > 0 } fromEnvironment ? fromEnvironment.Trim() : null);
         if (baseUrl is null) return settings;
-        try
-        {
-            return settings.WithBase(baseUrl);
-        }
-        catch (ArgumentException)
+        if (!WebAddress.IsHttp(baseUrl))
         {
             errors.Add($"{ServerSettings.ServerBaseVariable} takes an http or https address, not '{baseUrl}'");
             return null;
         }
+        return settings.WithBase(baseUrl);
     }
 
     /// <summary>

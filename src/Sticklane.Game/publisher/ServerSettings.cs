@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Game;
@@ -48,17 +49,13 @@ public sealed class ServerSettings
     }
 
     /// <summary>Reads the settings file; each fault is added to <paramref name="errors"/> with the file and the field.</summary>
-    public static ServerSettings? Load(string path, List<string> errors)
+    public static ServerSettings? Load(IContentSource source, string path, List<string> errors)
     {
+        ArgumentNullException.ThrowIfNull(source);
         ArgumentNullException.ThrowIfNull(errors);
-        string text;
-        try
+        if (!source.TryReadText(path, out var text, out var fault))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            errors.Add($"{path}: cannot be read: {e.Message}");
+            errors.Add($"{path}: {fault}");
             return null;
         }
         return Parse(path, text, errors);
