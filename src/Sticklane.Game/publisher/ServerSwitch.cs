@@ -17,6 +17,9 @@ public sealed class ServerSwitch : Component
     public SceneObject? RNManager;
     public JsonObject? ServerConfig;
 
+    /// <summary>The configuration request has been answered, successfully or not.</summary>
+    public bool Answered { get; private set; }
+
     public static ServerSwitch? Of(Engine engine) => EngineSingleton<ServerSwitch>.Of(engine);
 
     protected override void Awake()
@@ -38,6 +41,7 @@ public sealed class ServerSwitch : Component
     private void OnAnswer(WebResponse answer)
     {
         if (IsDestroyed) return;
+        Answered = true;
         if (!answer.Success)
         {
             Engine.Log.Error($"switch configuration: {answer.Error}; no real-name check this run.");
