@@ -66,6 +66,7 @@ public static class SimCommand
         var engine = doubles.CreateEngine();
         var sounds = new RecordingSoundOutput();
         var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds };
+        if (scenario.launch && !SimLaunch.Prepare(doubles, options, scenario, file, errors)) return 2;
         var game = GameBootstrap.Install(engine, options);
         if (!game.IsReady)
         {
@@ -80,23 +81,31 @@ public static class SimCommand
         engine.Store.Commit();
 
         engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
-        engine.LoadSceneNow(GameScene.Name);
-        var gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
-        if (gm is null)
+        engine.LoadSceneNow(scenario.launch ? LaunchKeys.LaunchScene : GameScene.Name);
+        // Started at the launch screens, the game manager appears once the game scene has loaded.
+        GameManager? gm = null;
+        GameManager? Game()
+        {
+            if (gm is { IsDestroyed: false }) return gm;
+            gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
+            if (gm != null) gm.adManager = new ScenarioAdManager(engine, scenario);
+            return gm;
+        }
+        if (!scenario.launch && Game() is null)
         {
             errors.WriteLine($"{file}: the game scene has no game manager");
             return 2;
         }
-        gm.adManager = new ScenarioAdManager(engine, scenario);
 
         foreach (var a in scenario.actions)
-            if (a.kind == "press" && !HasUiField(a.target!))
+            if (a.kind is "press" or "type" && !HasUiField(a.target!) && !SimLaunch.IsTarget(a.target!))
             {
                 errors.WriteLine($"{file}: unknown target '{a.target}': the game manager has no such UI element");
                 return 2;
             }
 
         var host = new HeadlessHost(engine, FrameSeconds);
+        if (scenario.launch) SimLaunch.UseSimulatedClock(engine, host);
         var nextAction = 0;
         var nextSnapshot = 0;
         var pointer = new Vector2(ScreenWidth / 2f, ScreenHeight / 2f);
@@ -122,7 +131,7 @@ public static class SimCommand
                 switch (a.kind)
                 {
                     case "tapStart":
-                        var start = gm.panelStart?.GetComponent<RectTransform>();
+                        var start = Game()?.panelStart?.GetComponent<RectTransform>();
                         if (start != null) pointer = start.ScreenPivot;
                         pointerDown = true;
                         break;
@@ -130,12 +139,20 @@ public static class SimCommand
                     case "pointerMove": pointer = new Vector2(a.x!.Value, pointer.Y); break;
                     case "pointerUp": pointerDown = false; break;
                     case "press":
-                        if (FindUi(gm, a.target!) is not { } rect)
+                        var found = (Game() is { } g ? FindUi(g, a.target!) : null) ?? SimLaunch.FindByName(engine, a.target!);
+                        if (found is not { } rect)
                         {
                             errors.WriteLine($"{file}: target '{a.target}' is not on screen at {a.t.ToString(CultureInfo.InvariantCulture)} s");
                             return 2;
                         }
                         engine.Ui.Press(rect);
+                        break;
+                    case "type":
+                        if (!SimLaunch.Type(engine, a.target!, a.text!))
+                        {
+                            errors.WriteLine($"{file}: text input '{a.target}' is not on screen at {a.t.ToString(CultureInfo.InvariantCulture)} s");
+                            return 2;
+                        }
                         break;
                 }
             }
@@ -145,16 +162,16 @@ public static class SimCommand
             while (nextSnapshot < scenario.snapshots.Count && scenario.snapshots[nextSnapshot] <= host.Seconds + 1e-9)
             {
                 var at = scenario.snapshots[nextSnapshot++];
-                var state = SimReport.Capture(gm);
+                var state = SimReport.Capture(Game(), engine.ActiveSceneName);
                 snapshots.Add(w => state.WriteSnapshot(w, at));
             }
-            if (stopState is { } stop && gm.state == stop) break;
+            if (stopState is { } stop && Game()?.state == stop) break;
         }
 
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            SimReport.Capture(gm).WriteFinal(w, host, engine, doubles, sounds, snapshots);
+            SimReport.Capture(Game(), engine.ActiveSceneName).WriteFinal(w, host, engine, doubles, sounds, snapshots);
         }
         output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
         return 0;

@@ -9,22 +9,26 @@ namespace Sticklane.Desktop.Sim;
 /// <summary>What the `sim` command reports about the game at one moment.</summary>
 internal sealed class SimReport
 {
-    private GameState gameState;
+    private GameState? gameState;
+    private string scene = "";
     private int currentGemCount;
     private PlayerReport? player;
 
-    public static SimReport Capture(GameManager gm) => new()
+    /// <param name="gm">The game manager; null while the launch screens are up.</param>
+    public static SimReport Capture(GameManager? gm, string scene) => new()
     {
-        gameState = gm.state,
-        currentGemCount = gm.currentGemCount,
-        player = PlayerReport.Capture(gm),
+        gameState = gm?.state,
+        currentGemCount = gm?.currentGemCount ?? 0,
+        player = gm is null ? null : PlayerReport.Capture(gm),
+        scene = scene,
     };
 
     public void WriteSnapshot(Utf8JsonWriter w, double t)
     {
         w.WriteStartObject();
         w.WriteNumber("t", t);
-        w.WriteString("gameState", gameState.ToString());
+        w.WriteString("scene", scene);
+        WriteGameState(w);
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
         w.WriteEndObject();
@@ -35,7 +39,8 @@ internal sealed class SimReport
         w.WriteStartObject();
         w.WriteNumber("seconds", Math.Round(host.Seconds, 6));
         w.WriteNumber("frames", host.Frames);
-        w.WriteString("gameState", gameState.ToString());
+        w.WriteString("scene", scene);
+        WriteGameState(w);
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
         w.WriteNumber("timeScale", Math.Round(engine.Time.TimeScale, 6));
@@ -69,6 +74,12 @@ internal sealed class SimReport
         foreach (var s in snapshots) s(w);
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    private void WriteGameState(Utf8JsonWriter w)
+    {
+        if (gameState is { } state) w.WriteString("gameState", state.ToString());
+        else w.WriteNull("gameState");
     }
 
     private void WritePlayer(Utf8JsonWriter w)
