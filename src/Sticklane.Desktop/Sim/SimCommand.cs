@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
 using Sticklane.Desktop.Services;
 using Sticklane.Game;
@@ -98,7 +97,7 @@ public static class SimCommand
         }
 
         foreach (var a in scenario.actions)
-            if (a.kind is "press" or "type" && !HasUiField(a.target!) && !SimLaunch.IsTarget(a.target!))
+            if (a.kind is "press" or "type" && !IsKnownTarget(engine, a.target!) && !SimLaunch.IsTarget(a.target!))
             {
                 errors.WriteLine($"{file}: unknown target '{a.target}': the game manager has no such UI element");
                 return 2;
@@ -131,7 +130,7 @@ public static class SimCommand
                 switch (a.kind)
                 {
                     case "tapStart":
-                        var start = Game()?.panelStart?.GetComponent<RectTransform>();
+                        var start = FindUi(engine, nameof(GameManager.panelStart));
                         if (start != null) pointer = start.ScreenPivot;
                         pointerDown = true;
                         break;
@@ -139,8 +138,8 @@ public static class SimCommand
                     case "pointerMove": pointer = new Vector2(a.x!.Value, pointer.Y); break;
                     case "pointerUp": pointerDown = false; break;
                     case "press":
-                        var found = (Game() is { } g ? FindUi(g, a.target!) : null) ?? SimLaunch.FindByName(engine, a.target!);
-                        if (found is not { } rect)
+                        // A shown object of the name first: the privacy notice's two cards name their buttons alike.
+                        if ((SimLaunch.FindByName(engine, a.target!) ?? FindUi(engine, a.target!)) is not { } rect)
                         {
                             errors.WriteLine($"{file}: target '{a.target}' is not on screen at {a.t.ToString(CultureInfo.InvariantCulture)} s");
                             return 2;
@@ -177,19 +176,11 @@ public static class SimCommand
         return 0;
     }
 
-    private static bool HasUiField(string name) =>
-        typeof(GameManager).GetField(name, BindingFlags.Public | BindingFlags.Instance) is { } f
-        && (typeof(Component).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(SceneObject));
+    /// <summary>A name of the game manager's screen objects, or of any object in the scene.</summary>
+    private static bool IsKnownTarget(Engine engine, string name) =>
+        ScreenObjectNames.Contains(name) || engine.FindObjectByName(name, includeInactive: true) != null;
 
-    private static RectTransform? FindUi(GameManager gm, string name)
-    {
-        var value = typeof(GameManager).GetField(name, BindingFlags.Public | BindingFlags.Instance)?.GetValue(gm);
-        return value switch
-        {
-            RectTransform r => r,
-            Component c => c.SceneObject.GetComponent<RectTransform>(),
-            SceneObject o => o.GetComponent<RectTransform>(),
-            _ => null,
-        };
-    }
+    /// <summary>The element of the scene object of that name, shown or hidden; none when no such object is in the scene.</summary>
+    private static RectTransform? FindUi(Engine engine, string name) =>
+        engine.FindObjectByName(name, includeInactive: true)?.GetComponent<RectTransform>();
 }
