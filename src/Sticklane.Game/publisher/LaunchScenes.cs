@@ -78,7 +78,7 @@ public static class LaunchScenes
         var start = LaunchUi.CreateButton(bottom, "StartBtn", "开始游戏", begin.OnBeginGame, 0, 0, new Vector2(560, 150), LaunchUi.Accept);
         start.GetComponentInChildren<Text>()!.Bold = true;
         // The screen subscribes to its checkbox itself, on its first frame.
-        begin.mToggle = LaunchUi.CreateCheckbox(bottom, "mToggle", ConsentLabel, 220, -330, null);
+        begin.mToggle = LaunchUi.CreateCheckbox(bottom, "mToggle", ConsentLabel, 220, -330, null, Color.White);
         LaunchUi.CreateButton(bottom, "ShowAgreement", "查看《用户协议》", begin.OnAgreement, 330, 0, new Vector2(440, 90), LaunchUi.Background)
             .GetComponentInChildren<Text>()!.Color = new Color(0.7f, 0.8f, 1f);
 

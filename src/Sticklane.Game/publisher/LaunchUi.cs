@@ -49,7 +49,7 @@ public static class LaunchUi
     }
 
     /// <summary>A checkbox with its label to the right, placed from the card's top edge.</summary>
-    public static Toggle CreateCheckbox(RectTransform parent, string name, string label, float top, float x, Action<bool>? onChanged)
+    public static Toggle CreateCheckbox(RectTransform parent, string name, string label, float top, float x, Action<bool>? onChanged, Color? labelColor = null)
     {
         var toggle = Ui.CreateToggle(parent, name, false, onChanged, new Vector2(70, 70));
         var rect = toggle.RectTransform;
@@ -57,7 +57,7 @@ public static class LaunchUi
         rect.AnchoredPosition = new Vector2(x, -top - 35);
         if (toggle.TargetGraphic is Image box) box.Color = new Color(0.85f, 0.87f, 0.9f);
         var labelRect = Ui.CreateRect(parent, name + "Label", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(x + 60 + 260, -top - 35), new Vector2(520, 80));
-        var text = Ui.CreateText(labelRect, "Text", label, 40f, Ink, TextAnchor.MiddleLeft);
+        var text = Ui.CreateText(labelRect, "Text", label, 40f, labelColor ?? Ink, TextAnchor.MiddleLeft);
         text.RaycastTarget = false;
         return toggle;
     }
