@@ -61,4 +61,15 @@ public class ServerSetupTests
         Assert.Null(ServerSettings.Parse("servers.json", text, errors));
         Assert.Contains(errors, e => e.StartsWith("servers.json: ", StringComparison.Ordinal) && e.Contains(fault, StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(new string[0], false, LaunchKeys.LaunchScene)]
+    [InlineData(new[] { "--scene", "default" }, false, "default")]
+    [InlineData(new[] { "--scene=shapes" }, false, "default")]
+    [InlineData(new string[0], true, "default")]
+    public void A_played_window_starts_at_the_launch_screens_unless_a_scene_or_a_test_level_is_asked_for(string[] args, bool testLevel, string expected)
+    {
+        var options = new GameOptions { servers = Load(null, null, out _), testLevelFile = testLevel ? "level.json" : null };
+        Assert.Equal(expected, ServerSetup.FirstScene(args, options, "default"));
+    }
 }
