@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Desktop.Audio;
 using Sticklane.Desktop.Bench;
 using Sticklane.Desktop.Commands;

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Game;
 using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;

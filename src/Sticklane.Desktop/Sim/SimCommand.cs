@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 namespace Sticklane.Game;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using System.Numerics;
 using Sticklane.Game.Player;
 using Sticklane.Platform;

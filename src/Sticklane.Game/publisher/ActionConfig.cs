@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Sticklane.Platform.Services;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>One milestone of the activity configuration: a day, a rewarded-view count or a level number.</summary>
 public sealed record ActionMilestone(int param, int hours, string event_name, string marvoEvent);

@@ -3,7 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Sticklane.Platform.Services;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// The activity reporter's local record, a JSON object kept as text under "LocalActionSaveData": the play

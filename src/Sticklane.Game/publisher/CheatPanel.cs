@@ -3,7 +3,7 @@ using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>Builds the hidden cheat panel on its own canvas, above the game and below the real-name check.</summary>
 public static class CheatPanel

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// The one component of a kind per engine, for the publisher objects that survive scene loads. Several

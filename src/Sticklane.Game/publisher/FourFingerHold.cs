@@ -1,6 +1,6 @@
 using Sticklane.Platform.Input;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// Counts how long exactly four fingers (or, on a desktop, the key chord Ctrl + Shift + 4) have been held;

@@ -3,7 +3,7 @@ using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// The agreement screen: the agreement panel (accept, or decline to quit), the consent checkbox, and the

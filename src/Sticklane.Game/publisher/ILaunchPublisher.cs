@@ -1,4 +1,4 @@
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>The publishing layer's calls the launch screens and the cheat panel make.</summary>
 public interface ILaunchPublisher

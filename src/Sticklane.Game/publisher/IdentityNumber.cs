@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// The 18-character resident identity number as the real-name check reads it: 17 digits and a check

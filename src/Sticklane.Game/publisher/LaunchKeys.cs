@@ -1,4 +1,4 @@
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>The stored keys of the launch chain and the real-name check.</summary>
 public static class LaunchKeys

@@ -1,7 +1,7 @@
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// The first launch scene's guide: with the privacy notice not yet agreed to it shows the notice; with the

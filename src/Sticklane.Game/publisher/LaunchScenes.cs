@@ -3,7 +3,7 @@ using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// The launch chain before the game: "launch" (the privacy notice, or the way on), "Agreement" (the
@@ -34,7 +34,7 @@ public static class LaunchScenes
 
     public static LaunchRouter BuildLaunch(Engine engine, ServerSettings settings)
     {
-        PublisherObjects.Ensure(engine, settings);
+        LaunchObjects.Ensure(engine, settings);
         var root = Backdrop(engine, "LaunchCanvas");
         var tips = root.SceneObject.AddComponent<PrivacyTips>();
         tips.privacyPolicyUrl = settings.PrivacyPolicyUrl;
@@ -71,7 +71,7 @@ public static class LaunchScenes
 
     public static GameBegin BuildAgreement(Engine engine, ServerSettings settings)
     {
-        PublisherObjects.Ensure(engine, settings);
+        LaunchObjects.Ensure(engine, settings);
         var root = Backdrop(engine, "AgreementCanvas");
         var begin = root.SceneObject.AddComponent<GameBegin>();
         var bottom = Ui.CreateRect(root, "Bottom", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(900, 500));
@@ -104,7 +104,7 @@ public static class LaunchScenes
 
     public static Splash BuildSplash(Engine engine, ServerSettings settings)
     {
-        PublisherObjects.Ensure(engine, settings);
+        LaunchObjects.Ensure(engine, settings);
         var root = Backdrop(engine, "SplashCanvas");
         var advice = Ui.CreateRect(root, "Advice", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(1000, 200));
         var text = Ui.CreateText(advice, "HealthAdvice", HealthAdvice, 34f, new Color(1f, 1f, 1f, 0.85f));

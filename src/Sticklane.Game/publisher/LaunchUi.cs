@@ -3,7 +3,7 @@ using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>The look shared by the launch screens, the real-name panels and the cheat panel.</summary>
 public static class LaunchUi

@@ -2,7 +2,7 @@ using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// The privacy notice: agreeing moves on to the agreement screen; refusing shows a second notice, and

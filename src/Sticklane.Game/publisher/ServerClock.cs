@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>Reads the time in an HTTP Date header ("Mon, 02 Jan 2023 03:04:05 GMT") as device local time.</summary>
 public static class ServerClock

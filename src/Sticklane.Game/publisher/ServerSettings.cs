@@ -2,7 +2,7 @@ using System.Text.Json;
 using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// Where the publisher services talk to: the switch configuration (real-name check on or off), the

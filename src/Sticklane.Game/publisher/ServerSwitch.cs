@@ -4,7 +4,7 @@ using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// Downloads the switch configuration once at start-up; when its "RealName" reads "1" the real-name check

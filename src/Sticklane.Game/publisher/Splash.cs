@@ -1,7 +1,7 @@
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>The splash screen: 2 s of real time, then the game scene, once.</summary>
 public sealed class Splash : Component

@@ -4,7 +4,7 @@ using Sticklane.Platform.Input;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// The activity reporter: keeps the local record of play days, rewarded views and completed levels, downloads

@@ -3,7 +3,7 @@ using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// The testers' hidden panel, opened by holding exactly four fingers for 10 s (Ctrl + Shift + 4 on a

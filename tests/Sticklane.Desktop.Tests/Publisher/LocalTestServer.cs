@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
@@ -28,7 +29,7 @@ internal sealed class PublisherRig : IDisposable
         Services.Services.Web = web;
         if (store != null) Services.Services.Store = store;
         Engine = Services.CreateEngine();
-        Engine.Build(() => { PublisherObjects.Ensure(Engine, Servers); return 0; });
+        Engine.Build(() => { LaunchObjects.Ensure(Engine, Servers); return 0; });
         Reporter = ZULAction.Of(Engine)!;
         RealName = Engine.FindObjectOfType<RealNameManager>(includeInactive: true)!;
         if (now is { } t)

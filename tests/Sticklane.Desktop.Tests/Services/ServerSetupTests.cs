@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform.Content;

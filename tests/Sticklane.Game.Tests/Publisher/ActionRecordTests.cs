@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using System.Text.Json.Nodes;
 using Sticklane.Platform.Services;
 

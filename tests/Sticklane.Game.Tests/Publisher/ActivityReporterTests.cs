@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Platform.Storage;
 
 namespace Sticklane.Game.Tests.Publisher;
@@ -14,7 +15,7 @@ public class ActivityReporterTests
     {
         var f = new LaunchFixture(store);
         if (config != null) f.Services.Web.Answer(LaunchFixture.Servers.ActivityConfigUrl, config);
-        f.Engine.Build(() => { PublisherObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
         var reporter = ZULAction.Of(f.Engine)!;
         reporter.now = () => now;
         f.Frames(3);
@@ -87,7 +88,7 @@ public class ActivityReporterTests
         var server = new DateTime(2023, 1, 2, 3, 4, 5, DateTimeKind.Utc).ToLocalTime();
         var f = new LaunchFixture(store);
         f.Services.Web.Answer(LaunchFixture.Servers.ServerTimeUrl, "", headers: new Dictionary<string, string> { ["Date"] = "Mon, 02 Jan 2023 03:04:05 GMT" });
-        f.Engine.Build(() => { PublisherObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
         ZULAction.Of(f.Engine)!.now = () => server.AddHours(2);
         f.Frames(4);
         Assert.Single(f.Services.Analytics.DesignEventIds, id => id.StartsWith("error_time:"));

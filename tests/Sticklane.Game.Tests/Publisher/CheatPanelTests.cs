@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Tests.Publisher;
@@ -26,7 +27,7 @@ public class CheatPanelTests
     public void The_key_chord_stands_for_four_fingers_and_the_panel_adds_gems_and_sets_levels()
     {
         var f = new LaunchFixture();
-        f.Engine.Build(() => { PublisherObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
         f.Frames(1);
         var input = f.Engine.Input;
         input.SetKey(Sticklane.Platform.Input.Key.LeftControl, true);

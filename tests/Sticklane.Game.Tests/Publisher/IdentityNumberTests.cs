@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 namespace Sticklane.Game.Tests.Publisher;
 
 public class IdentityNumberTests

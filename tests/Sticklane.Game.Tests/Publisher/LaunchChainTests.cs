@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Platform.Storage;
 
 namespace Sticklane.Game.Tests.Publisher;

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using System.Globalization;
 
 namespace Sticklane.Game.Tests.Publisher;

@@ -1,13 +1,13 @@
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// Creates the publisher objects that live for the whole run, once per engine, whichever scene comes
 /// first: the server switch with the real-name check, the activity reporter and the cheat panel.
 /// </summary>
-public static class PublisherObjects
+public static class LaunchObjects
 {
     public static void Ensure(Engine engine, ServerSettings settings)
     {
