@@ -106,4 +106,19 @@ public class LaunchChainTests
         f.Press("AgreementLink");
         Assert.Equal(["https://docs.test/privacy", "https://docs.test/agreement"], f.Services.UrlOpener.Opened);
     }
+
+    [Fact]
+    public void A_later_start_whose_login_gets_no_answer_opens_the_agreement_screen_after_a_while()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(LaunchKeys.AgreePrivacy, 1);
+        store.SetInt(LaunchKeys.Agree, 1);
+        var f = new LaunchFixture(store);
+        f.Services.NativeBridge.SetAnswer("LoginGame", "NobodyListens", "LoginGameCallBack", "1");
+        f.Start();
+        f.Host.RunFor(LaunchRouter.LoginWaitSeconds - 0.5);
+        Assert.Equal(LaunchKeys.LaunchScene, f.Engine.ActiveSceneName);
+        f.Host.RunFor(1);
+        Assert.Equal(LaunchKeys.AgreementScene, f.Engine.ActiveSceneName);
+    }
 }
