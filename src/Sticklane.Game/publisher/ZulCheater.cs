@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
@@ -102,6 +103,15 @@ public sealed class ZulCheater : Component
             Engine.Store.SetInt(GoldSaveStr, (int)total);
         }
         Status("宝石 +" + GoldAmount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Loads the active scene afresh, a second after it was left; the panel itself stays.</summary>
+    public void reloadScene() => StartCoroutine(Reload(Engine.ActiveSceneName));
+
+    private IEnumerator Reload(string scene)
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        Engine.LoadScene(scene);
     }
 
     private int StoredLevel() => Engine.Store.GetInt(LevelSaveStr, LevelSaveStr == StoredKeys.LevelSequenceCounter.Name ? 1 : 0);
