@@ -40,7 +40,7 @@ internal static class SimLaunch
     public static void UseSimulatedClock(Engine engine, HeadlessHost host)
     {
         DateTime Now() => StartDate.AddSeconds(host.Seconds);
-        if (ZULAction.Of(engine) is { } reporter) reporter.now = Now;
+        if (ZULAction.For(engine) is { } reporter) reporter.now = Now;
         if (engine.FindObjectOfType<RealNameManager>(includeInactive: true) is { } realName) realName.now = Now;
     }
 

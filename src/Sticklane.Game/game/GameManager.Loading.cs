@@ -41,7 +41,7 @@ public sealed partial class GameManager
         LogEvent(eventName);
         adManager.ShowRewardVideo(rewarded =>
         {
-            if (rewarded) ZULAction.Of(Engine)?.OnRewardEnd();
+            if (rewarded) ZULAction.For(Engine)?.OnRewardEnd();
             if (rewarded) load();
         });
     }

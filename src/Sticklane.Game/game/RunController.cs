@@ -117,7 +117,7 @@ public sealed class RunController
             return;
         }
         gm.AdvanceSavedLevelProgress(false);
-        ZULAction.Of(Engine)?.OnLevelComplete(gm.currentUserFacingLevelNumber);
+        ZULAction.For(Engine)?.OnLevelComplete(gm.currentUserFacingLevelNumber);
         Engine.Services.Publisher.NotifyLevelCompleted(gm.currentUserFacingLevelNumber, onPlayerWonComplete);
     }
 

@@ -13,7 +13,7 @@ public static class EngineSingleton<T> where T : Component
     private static readonly ConditionalWeakTable<Engine, T> Instances = new();
 
     /// <summary>The live instance of <paramref name="engine"/>, or null.</summary>
-    public static T? Of(Engine engine)
+    public static T? For(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         return Instances.TryGetValue(engine, out var c) && !c.IsDestroyed ? c : null;
@@ -23,7 +23,7 @@ public static class EngineSingleton<T> where T : Component
     public static bool TryClaim(T candidate)
     {
         var engine = candidate.Engine;
-        var current = Of(engine);
+        var current = For(engine);
         if (current != null && !ReferenceEquals(current, candidate)) return false;
         Instances.AddOrUpdate(engine, candidate);
         return true;

@@ -15,19 +15,19 @@ public static class LaunchObjects
         ArgumentNullException.ThrowIfNull(settings);
         engine.Build(() =>
         {
-            if (ZULAction.Of(engine) is null)
+            if (ZULAction.For(engine) is null)
             {
                 var action = engine.CreateObject("ZULAction").AddComponent<ZULAction>();
                 action.Uri = settings.ActivityConfigUrl;
                 action.ServerTimeUri = settings.ServerTimeUrl;
             }
-            if (ServerSwitch.Of(engine) is null)
+            if (ServerSwitch.For(engine) is null)
             {
                 var serverSwitch = engine.CreateObject("ServerSwitch").AddComponent<ServerSwitch>();
                 serverSwitch.url = settings.SwitchConfigUrl;
                 serverSwitch.RNManager = RealNamePanel.Build(engine).SceneObject;
             }
-            if (ZulCheater.Of(engine) is null) CheatPanel.Build(engine);
+            if (ZulCheater.For(engine) is null) CheatPanel.Build(engine);
             return 0;
         });
     }

@@ -37,7 +37,7 @@ public sealed class RealNameManager : Component
 
     protected override void OnEnable()
     {
-        if (ServerSwitch.Of(Engine) != null && Engine.Store.GetInt(LaunchKeys.RealNameChecked, 0) != 1)
+        if (ServerSwitch.For(Engine) != null && Engine.Store.GetInt(LaunchKeys.RealNameChecked, 0) != 1)
             RealNameNode?.SetActive(true);
     }
 

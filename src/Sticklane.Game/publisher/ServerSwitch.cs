@@ -20,7 +20,7 @@ public sealed class ServerSwitch : Component
     /// <summary>The configuration request has been answered, successfully or not.</summary>
     public bool Answered { get; private set; }
 
-    public static ServerSwitch? Of(Engine engine) => EngineSingleton<ServerSwitch>.Of(engine);
+    public static ServerSwitch? For(Engine engine) => EngineSingleton<ServerSwitch>.For(engine);
 
     protected override void Awake()
     {

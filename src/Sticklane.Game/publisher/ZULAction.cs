@@ -30,7 +30,7 @@ public sealed class ZULAction : Component
     public Func<DateTime> now = static () => DateTime.Now;
 
     /// <summary>The reporter of <paramref name="engine"/>, or null.</summary>
-    public static ZULAction? Of(Engine engine) => EngineSingleton<ZULAction>.Of(engine);
+    public static ZULAction? For(Engine engine) => EngineSingleton<ZULAction>.For(engine);
 
     public bool ConfigRequested { get; private set; }
 

@@ -27,7 +27,7 @@ public sealed class ZulCheater : Component
 
     public float mTimeCount => hold.mTimeCount;
 
-    public static ZulCheater? Of(Engine engine) => EngineSingleton<ZulCheater>.Of(engine);
+    public static ZulCheater? For(Engine engine) => EngineSingleton<ZulCheater>.For(engine);
 
     protected override void Awake()
     {
@@ -48,7 +48,7 @@ public sealed class ZulCheater : Component
         if (OprateNode is { ActiveSelf: false })
         {
             OprateNode.SetActive(true);
-            if (ZULAction.Of(Engine) is { } reporter) reporter.debugKeys = true;
+            if (ZULAction.For(Engine) is { } reporter) reporter.debugKeys = true;
             Engine.Log.Info("cheat panel opened");
         }
     }

@@ -30,7 +30,7 @@ internal sealed class PublisherRig : IDisposable
         if (store != null) Services.Services.Store = store;
         Engine = Services.CreateEngine();
         Engine.Build(() => { LaunchObjects.Ensure(Engine, Servers); return 0; });
-        Reporter = ZULAction.Of(Engine)!;
+        Reporter = ZULAction.For(Engine)!;
         RealName = Engine.FindObjectOfType<RealNameManager>(includeInactive: true)!;
         if (now is { } t)
         {

@@ -121,7 +121,7 @@ public sealed class PublisherServerTests : IDisposable
             var store = new MemoryKeyValueStore();
             store.SetString(ActionRecord.StoreKey, record);
             using var rig = new PublisherRig(name, store, Now, timeoutSeconds: 2);
-            var serverSwitch = ServerSwitch.Of(rig.Engine)!;
+            var serverSwitch = ServerSwitch.For(rig.Engine)!;
             Assert.True(rig.RunUntil(() => rig.Logged("activity configuration") && serverSwitch.Answered), $"case {i}: no answer was handled");
             rig.Frames(3);
             rig.Reporter.OnRewardEnd();

@@ -16,7 +16,7 @@ public class ActivityReporterTests
         var f = new LaunchFixture(store);
         if (config != null) f.Services.Web.Answer(LaunchFixture.Servers.ActivityConfigUrl, config);
         f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
-        var reporter = ZULAction.Of(f.Engine)!;
+        var reporter = ZULAction.For(f.Engine)!;
         reporter.now = () => now;
         f.Frames(3);
         return (f, reporter);
@@ -89,7 +89,7 @@ public class ActivityReporterTests
         var f = new LaunchFixture(store);
         f.Services.Web.Answer(LaunchFixture.Servers.ServerTimeUrl, "", headers: new Dictionary<string, string> { ["Date"] = "Mon, 02 Jan 2023 03:04:05 GMT" });
         f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
-        ZULAction.Of(f.Engine)!.now = () => server.AddHours(2);
+        ZULAction.For(f.Engine)!.now = () => server.AddHours(2);
         f.Frames(4);
         Assert.Single(f.Services.Analytics.DesignEventIds, id => id.StartsWith("error_time:"));
     }

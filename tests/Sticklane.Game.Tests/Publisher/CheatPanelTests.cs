@@ -50,7 +50,7 @@ public class CheatPanelTests
         Assert.Equal(13, f.Store.GetInt("LevelSequenceCounter", 0));
         f.Press("CheatNoAds");
         Assert.True(LaunchPublisher.For(f.Engine).NoAds);
-        Assert.True(ZULAction.Of(f.Engine)!.debugKeys);
+        Assert.True(ZULAction.For(f.Engine)!.debugKeys);
         f.Press("CheatClose");
         Assert.False(f.Shown("OprateNode"));
     }
