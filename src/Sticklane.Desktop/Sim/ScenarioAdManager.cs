@@ -17,6 +17,10 @@ internal sealed class ScenarioAdManager(Engine engine, SimScenario scenario) : I
         engine.Dispatcher.Post(() => onClosed(scenario.rewardGranted));
     }
 
+    public bool HasInterstitialVideo() => scenario.interstitialAvailable;
+
+    public void ShowInterstitialVideo(Action onClosed) => engine.Dispatcher.Post(onClosed);
+
     public void ShowBanner()
     {
     }

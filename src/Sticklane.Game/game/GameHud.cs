@@ -67,6 +67,7 @@ public static class GameHud
 
         SettingsPanel.Build(root, gm);
         ResultPanels.Build(root, gm);
+        OfferPanels.Build(root, gm);
 
         var spinner = Ui.CreateCanvas(engine, "SpinnerCanvas", sortOrder: 90);
         Ui.CreatePanel(spinner.RectTransform, "Shade", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));

@@ -66,6 +66,12 @@ public sealed partial class GameManager
         else Engine.Services.Analytics.DesignEvent(eventName);
     }
 
+    private void LogEvent(string eventName, string v)
+    {
+        if (eventLog != null) eventLog.LogEvent(eventName, v);
+        else Engine.Services.Analytics.DesignEvent(eventName + ":" + v);
+    }
+
     /// <summary>The object pools of effects and cut-off bone segments; filled on the first frame.</summary>
     partial void FillPools();
 }

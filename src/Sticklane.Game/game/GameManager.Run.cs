@@ -30,7 +30,11 @@ public sealed partial class GameManager
     public void OnPlayerTappedStart()
     {
         if (state != GameState.WaitingForStart) return;
-        if (enableTestMode) timerStartTime = Engine.Time.Time;
+        if (enableTestMode)
+        {
+            timerStartTime = Engine.Time.Time;
+            shownTimerSeconds = -1;
+        }
         aLevelHasBeenPlayed = true;
         SetVisible(panelStart, false);
         SetVisible(shopButton, false);
@@ -57,14 +61,6 @@ public sealed partial class GameManager
         UpdateGemCount(currentGemCount + 1);
         PlaySound(GameSound.GemHit);
         if (enableCountingBonusGemHits) bonusGemHitCount++;
-    }
-
-    /// <summary>The level of the first upgrade button selling <paramref name="upgradeType"/>; 1 when there is none.</summary>
-    public int GetUpgradeLevel(UpgradeType upgradeType)
-    {
-        for (var i = 0; i < upgradeButtons.Count; i++)
-            if (upgradeButtons[i].upgradeType == upgradeType) return upgradeButtons[i].currentLevel;
-        return 1;
     }
 
     public void OnPlayerHitBoss() => playerHitBoss = true;
@@ -98,6 +94,7 @@ public sealed partial class GameManager
     public void OnPlayerWon()
     {
         Engine.Log.Info("OnPlayerWon");
+        WriteToDebugText("OnPlayerWon");
         if (mIsSpecialLevel1 || mIsSpecialLevel2)
         {
             AdvanceSavedLevelProgress(true);
@@ -111,17 +108,4 @@ public sealed partial class GameManager
     /// <summary>The level was lost; the reason does not change what follows.</summary>
     public void OnPlayerDied(PlayerDiedReason reason) =>
         Engine.Services.Publisher.NotifyLevelFailed(currentUserFacingLevelNumber, OrrinPlayerDiedComplete);
-
-    public void OrrinPlayerWonComplete()
-    {
-        Engine.Log.Info("OrrinPlayerWonComplete");
-        state = GameState.Complete;
-        ShowCompletePanel();
-    }
-
-    public void OrrinPlayerDiedComplete()
-    {
-        state = GameState.Complete;
-        ShowFailPanel();
-    }
 }

@@ -230,13 +230,6 @@ public sealed partial class GameManager : Component
         SetVisible(shopDemoContainer, false);
     }
 
-    /// <summary>Keeps the last connectivity report for the no-internet lock.</summary>
-    public void OnInternetConnectivityStateChanged(bool connected)
-    {
-        if (!connected && !noInternetConnectivity) timeConnectionLost = Engine.Time.Time;
-        noInternetConnectivity = !connected;
-    }
-
     private static void SetVisible(SceneObject? o, bool visible) => o?.SetActive(visible);
 
     private static void SetVisible(Component? c, bool visible) => c?.SceneObject.SetActive(visible);
