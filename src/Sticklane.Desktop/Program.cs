@@ -66,8 +66,10 @@ public static class Program
     {
         var rest = args.ToList();
         GameOptions gameOptions;
+        AdMode ads;
         try
         {
+            ads = DesktopAdBehaviour.TakeMode(rest);
             gameOptions = GameOptions.Take(rest);
             gameOptions.dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
         }
@@ -85,7 +87,7 @@ public static class Program
 
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
-        DesktopServices.Install(services, GameScene.NativeAnswerObject);
+        DesktopServices.Install(services, GameScene.NativeAnswerObject, ads, gameOptions.dataDir);
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
@@ -60,6 +61,25 @@ public static class SimCommand
             errors.WriteLine($"{file}: level: no file {scenario.level}");
             return 2;
         }
+        if (scenario.content != null)
+        {
+            if (!File.Exists(scenario.content))
+            {
+                errors.WriteLine($"{file}: content: no file {scenario.content}");
+                return 2;
+            }
+            options.contentFile = scenario.content;
+        }
+        // The desktop's own publishing layer, with the scenario's ads, closing each ad on the frame after it opens.
+        var bridge = new DesktopNativeBridge(GameScene.NativeAnswerObject, new DesktopAdBehaviour
+        {
+            RewardedAvailable = scenario.rewardedAvailable,
+            RewardGranted = scenario.rewardGranted,
+            InterstitialAvailable = scenario.interstitialAvailable,
+            LoadDelaySeconds = 0,
+            CloseOnNextFrame = true,
+        });
+        doubles.Services.NativeBridge = bridge;
         using var game = GameBootstrap.Install(engine, options);
         if (!game.IsReady)
         {
@@ -81,14 +101,20 @@ public static class SimCommand
             errors.WriteLine($"{file}: the game scene has no game manager");
             return 2;
         }
-        gm.adManager = new ScenarioAdManager(engine, scenario);
-
-        foreach (var a in scenario.actions)
+        for (var i = 0; i < scenario.actions.Count; i++)
+        {
+            var a = scenario.actions[i];
             if (a.kind == "press" && !HasUiField(a.target!))
             {
                 errors.WriteLine($"{file}: unknown target '{a.target}': the game manager has no such UI element");
                 return 2;
             }
+            if (a.after != null && !IsState(a.after))
+            {
+                errors.WriteLine($"{file}: actions[{i}].after: unknown game state '{a.after}'");
+                return 2;
+            }
+        }
 
         var host = new HeadlessHost(engine, FrameSeconds);
         var nextAction = 0;
@@ -100,19 +126,21 @@ public static class SimCommand
         GameState? stopState = null;
         if (scenario.stopWhen != null)
         {
-            if (!Enum.TryParse<GameState>(scenario.stopWhen, out var st) || !Enum.IsDefined(st))
+            if (!IsState(scenario.stopWhen))
             {
                 errors.WriteLine($"{file}: stopWhen: unknown game state '{scenario.stopWhen}'");
                 return 2;
             }
-            stopState = st;
+            stopState = Enum.Parse<GameState>(scenario.stopWhen);
         }
+        double? anchor = null;
         for (var frame = 0; frame < maxFrames; frame++)
         {
             var t = host.Seconds;
-            while (nextAction < scenario.actions.Count && scenario.actions[nextAction].t <= t + 1e-9)
+            while (nextAction < scenario.actions.Count && IsDue(scenario.actions[nextAction], gm, t, ref anchor))
             {
                 var a = scenario.actions[nextAction++];
+                anchor = null;
                 switch (a.kind)
                 {
                     case "tapStart":
@@ -124,7 +152,7 @@ public static class SimCommand
                     case "pointerMove": pointer = new Vector2(a.x!.Value, pointer.Y); break;
                     case "pointerUp": pointerDown = false; break;
                     case "press":
-                        if (FindUi(gm, a.target!) is not { } rect)
+                        if (FindUi(gm, a.target!) is not { SceneObject.ActiveInHierarchy: true } rect)
                         {
                             errors.WriteLine($"{file}: target '{a.target}' is not on screen at {a.t.ToString(CultureInfo.InvariantCulture)} s");
                             return 2;
@@ -139,7 +167,7 @@ public static class SimCommand
             while (nextSnapshot < scenario.snapshots.Count && scenario.snapshots[nextSnapshot] <= host.Seconds + 1e-9)
             {
                 var at = scenario.snapshots[nextSnapshot++];
-                var state = SimReport.Capture(gm);
+                var state = SimReport.Capture(gm, engine);
                 snapshots.Add(w => state.WriteSnapshot(w, at));
             }
             if (stopState is { } stop && gm.state == stop) break;
@@ -148,11 +176,24 @@ public static class SimCommand
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            SimReport.Capture(gm).WriteFinal(w, host, engine, doubles, sounds, snapshots);
+            SimReport.Capture(gm, engine).WriteFinal(w, host, engine, doubles, sounds, snapshots);
         }
         output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
         return 0;
     }
+
+    /// <summary>
+    /// An action is due at its time; one with <c>after</c> at its time from the first frame in that state
+    /// (<paramref name="anchor"/>, reset whenever an action runs).
+    /// </summary>
+    private static bool IsDue(SimAction a, GameManager gm, double t, ref double? anchor)
+    {
+        if (a.after == null) return a.t <= t + 1e-9;
+        if (anchor == null && gm.state.ToString() == a.after) anchor = t;
+        return anchor is { } since && since + a.t <= t + 1e-9;
+    }
+
+    private static bool IsState(string name) => Enum.TryParse<GameState>(name, out var st) && Enum.IsDefined(st) && st.ToString() == name;
 
     private static bool HasUiField(string name) =>
         typeof(GameManager).GetField(name, BindingFlags.Public | BindingFlags.Instance) is { } f

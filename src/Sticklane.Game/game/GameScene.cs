@@ -14,7 +14,7 @@ public static class GameScene
     public const string Name = "default";
 
     /// <summary>The scene object that takes the native publishing layer's answers: the ad manager's.</summary>
-    public const string NativeAnswerObject = "ZULAdManager";
+    public const string NativeAnswerObject = Publisher.PublisherObjects.AdManagerObject;
 
     public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null)
     {
@@ -45,6 +45,7 @@ public static class GameScene
                 gm.levelRandom = new Random(seed);
             }
             GameHud.Build(engine, gm);
+            (gm.adManager, gm.eventLog) = Publisher.PublisherObjects.Ensure(engine, options.dataDir);
 
             if (options.testLevelFile != null)
             {
