@@ -5,6 +5,7 @@ using System.Text.Json;
 using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.UI;
@@ -53,14 +54,18 @@ public static class SimCommand
     private static int Simulate(SimScenario scenario, string file, string dataDir, TextWriter output, TextWriter errors)
     {
         var doubles = EngineServices.CreateForTests();
-        var engine = doubles.CreateEngine();
-        var sounds = new RecordingSoundOutput();
-        var options = new GameOptions { dataDir = dataDir, testLevelFile = scenario.level, seed = scenario.seed, soundOutput = sounds };
+        // The run's store, content files and seeded random choices are real; the platform services are doubles.
+        doubles.Services.Content = new FileContentSource();
+        doubles.Services.Random = new RandomSource(scenario.seed);
         if (scenario.level != null && !File.Exists(scenario.level))
         {
             errors.WriteLine($"{file}: level: no file {scenario.level}");
             return 2;
         }
+        using var store = DesktopStore.Install(doubles.Services, dataDir);
+        var engine = doubles.CreateEngine();
+        var sounds = new RecordingSoundOutput();
+        var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds, dataFolder = dataDir };
         if (scenario.content != null)
         {
             if (!File.Exists(scenario.content))
@@ -80,7 +85,7 @@ public static class SimCommand
             CloseOnNextFrame = true,
         });
         doubles.Services.NativeBridge = bridge;
-        using var game = GameBootstrap.Install(engine, options);
+        var game = GameBootstrap.Install(engine, options);
         if (!game.IsReady)
         {
             errors.WriteLine($"{file}: {game.Errors[0]}");

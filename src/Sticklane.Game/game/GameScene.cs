@@ -39,13 +39,8 @@ public static class GameScene
             LevelTemplates.AssignDefaults(gm);
             EffectTemplates.AssignDefaults(gm);
             gm.soundOutput = options.soundOutput;
-            if (options.seed is { } seed)
-            {
-                gm.soundRandom = new Random(seed);
-                gm.levelRandom = new Random(seed);
-            }
             GameHud.Build(engine, gm);
-            (gm.adManager, gm.eventLog) = Publisher.PublisherObjects.Ensure(engine, options.dataDir);
+            (gm.adManager, gm.eventLog) = Publisher.PublisherObjects.Ensure(engine, options.dataFolder);
 
             if (options.testLevelFile != null)
             {
