@@ -40,7 +40,10 @@ public static class GameScene
             EffectTemplates.AssignDefaults(gm);
             gm.soundOutput = options.soundOutput;
             GameHud.Build(engine, gm);
-            (gm.adManager, gm.eventLog) = Publisher.PublisherObjects.Ensure(engine, options.dataFolder);
+            var (ads, analysis) = Publisher.PublisherObjects.Ensure(engine, options.dataFolder);
+            gm.adManager = ads;
+            gm.eventLog = analysis;
+            analysis.debugLogOwner = gm;
 
             if (options.testLevelFile != null)
             {

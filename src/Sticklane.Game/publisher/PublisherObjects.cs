@@ -18,12 +18,8 @@ public static class PublisherObjects
     public static (ZULAdManager ads, ZULAnalysis analysis) Ensure(Engine engine, string? dataDir)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var ads = ZULAdManager.Instance is { IsDestroyed: false } a && a.Engine == engine
-            ? a
-            : engine.CreateObject(AdManagerObject).AddComponent<ZULAdManager>();
-        var analysis = ZULAnalysis.Instance is { IsDestroyed: false } z && z.Engine == engine
-            ? z
-            : engine.Build(() =>
+        var ads = ZULAdManager.For(engine) ?? engine.CreateObject(AdManagerObject).AddComponent<ZULAdManager>();
+        var analysis = ZULAnalysis.For(engine) ?? engine.Build(() =>
             {
                 var created = engine.CreateObject(AnalysisObject).AddComponent<ZULAnalysis>();
                 created.AttributionAppkey = AttributionAppKey;

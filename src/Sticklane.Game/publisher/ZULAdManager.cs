@@ -19,6 +19,12 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
     /// <summary>The ad manager of the running game; a second one destroys itself.</summary>
     public static ZULAdManager? Instance { get; private set; }
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Engine, ZULAdManager> perEngine = new();
+
+    /// <summary>The one of <paramref name="engine"/>, or none.</summary>
+    public static ZULAdManager? For(Platform.Engine engine) =>
+        perEngine.TryGetValue(engine, out var found) && !found.IsDestroyed ? found : null;
+
     /// <summary>Test mode: rewarded videos count as watched without being shown, interstitials are skipped.</summary>
     public bool NoAds;
     public INativeObject? mJo;
@@ -38,11 +44,12 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
     protected override void Awake()
     {
         // An ad manager of another engine (a finished test, a closed game) is no rival.
-        if (Instance is { IsDestroyed: false } other && other != this && other.Engine == Engine)
+        if (For(Engine) is { } other && other != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
+        perEngine.AddOrUpdate(Engine, this);
         Instance = this;
         Engine.DontDestroyOnLoad(SceneObject);
         mJo = Engine.Services.NativeBridge.CreateHostActivityObject();
@@ -50,6 +57,7 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
 
     protected override void OnDestroy()
     {
+        if (perEngine.TryGetValue(Engine, out var mine) && mine == this) perEngine.Remove(Engine);
         if (Instance == this) Instance = null;
     }
 

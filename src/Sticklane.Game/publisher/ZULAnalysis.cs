@@ -17,10 +17,18 @@ public sealed class ZULAnalysis : Component, IEventLog
 
     public static ZULAnalysis? Instance { get; private set; }
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Engine, ZULAnalysis> perEngine = new();
+
+    /// <summary>The one of <paramref name="engine"/>, or none.</summary>
+    public static ZULAnalysis? For(Platform.Engine engine) =>
+        perEngine.TryGetValue(engine, out var found) && !found.IsDestroyed ? found : null;
+
     public string AttributionAppkey = "";
     public string AttributionAppChannel = "";
     /// <summary>The app's persistent data folder; without one the attribution answer is only logged.</summary>
     public string? persistentDataPath;
+    /// <summary>Whose debug log the event lines go to; the game scene sets it, else the current game manager's.</summary>
+    public GameManager? debugLogOwner;
 
     private GameStore? store;
     private Action<string, int>? attributionCallback;
@@ -32,11 +40,12 @@ public sealed class ZULAnalysis : Component, IEventLog
 
     protected override void Awake()
     {
-        if (Instance is { IsDestroyed: false } other && other != this && other.Engine == Engine)
+        if (For(Engine) is { } other && other != this)
         {
             Engine.Destroy(SceneObject);
             return;
         }
+        perEngine.AddOrUpdate(Engine, this);
         Instance = this;
         Engine.DontDestroyOnLoad(SceneObject);
         Engine.Services.Analytics.Initialize();
@@ -47,6 +56,7 @@ public sealed class ZULAnalysis : Component, IEventLog
 
     protected override void OnDestroy()
     {
+        if (perEngine.TryGetValue(Engine, out var mine) && mine == this) perEngine.Remove(Engine);
         if (Instance == this) Instance = null;
     }
 
@@ -114,6 +124,7 @@ public sealed class ZULAnalysis : Component, IEventLog
 
     private void DebugLine(string line)
     {
-        if (GameManager.Instance is { IsDestroyed: false } gm && gm.Engine == Engine) gm.WriteToDebugText(line);
+        var gm = debugLogOwner is { IsDestroyed: false } owner ? owner : GameManager.Instance;
+        if (gm is { IsDestroyed: false } && gm.Engine == Engine) gm.WriteToDebugText(line);
     }
 }
