@@ -139,6 +139,8 @@ public static class SimCommand
             stopState = Enum.Parse<GameState>(scenario.stopWhen);
         }
         double? anchor = null;
+        var states = new List<(double t, GameState state)>();
+        var lastState = gm.state;
         for (var frame = 0; frame < maxFrames; frame++)
         {
             var t = host.Seconds;
@@ -169,6 +171,11 @@ public static class SimCommand
             engine.Input.SetPointer(pointerDown, pointer);
             engine.Input.SetTouchCount(pointerDown ? 1 : 0);
             host.RunFrame();
+            if (gm.state != lastState)
+            {
+                lastState = gm.state;
+                states.Add((host.Seconds, lastState));
+            }
             while (nextSnapshot < scenario.snapshots.Count && scenario.snapshots[nextSnapshot] <= host.Seconds + 1e-9)
             {
                 var at = scenario.snapshots[nextSnapshot++];
@@ -181,7 +188,7 @@ public static class SimCommand
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            SimReport.Capture(gm, engine).WriteFinal(w, host, engine, doubles, sounds, snapshots);
+            SimReport.Capture(gm, engine).WriteFinal(w, host, engine, doubles, sounds, snapshots, states);
         }
         output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
         return 0;

@@ -61,7 +61,8 @@ internal sealed class SimReport
         w.WriteEndObject();
     }
 
-    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, TestServices doubles, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots)
+    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, TestServices doubles, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots,
+        List<(double t, GameState state)> states)
     {
         w.WriteStartObject();
         w.WriteNumber("seconds", Math.Round(host.Seconds, 6));
@@ -87,6 +88,15 @@ internal sealed class SimReport
         w.WriteEndArray();
         w.WriteStartArray("sdk");
         foreach (var n in doubles.Publisher.Notifications) w.WriteStringValue(n);
+        w.WriteEndArray();
+        w.WriteStartArray("states");
+        foreach (var (t, state) in states)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("t", Math.Round(t, 6));
+            w.WriteString("state", state.ToString());
+            w.WriteEndObject();
+        }
         w.WriteEndArray();
         w.WriteStartObject("sounds");
         foreach (var cue in Enum.GetValues<GameSound>())
