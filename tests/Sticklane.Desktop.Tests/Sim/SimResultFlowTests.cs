@@ -52,7 +52,7 @@ public class SimResultFlowTests
         Assert.True(multiplied > earned);
         Assert.Equal(7 + earned + (multiplied - earned), Stored(r, "GemCount"));
         Assert.Equal(new[] { "20012", "ads_complete_double_diamond" }, Strings(r.GetProperty("log").GetProperty("analytics")));
-        Assert.Contains("PanelBonusLevelPrompt", Strings(r.GetProperty("panels")));
+        Assert.Contains("panelBonusLevelPrompt", Strings(r.GetProperty("panels")));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class SimResultFlowTests
             """);
         var fell = r.GetProperty("snapshots")[0];
         Assert.Equal("Complete", fell.GetProperty("gameState").GetString());
-        Assert.Contains("PanelRevive", Strings(fell.GetProperty("panels")));
+        Assert.Contains("panelRevive", Strings(fell.GetProperty("panels")));
         Assert.Equal("InPlay", r.GetProperty("gameState").GetString());
         var player = r.GetProperty("player");
         Assert.False(player.GetProperty("isDead").GetBoolean());
@@ -89,9 +89,9 @@ public class SimResultFlowTests
         Assert.False(r.GetProperty("player").GetProperty("isDead").GetBoolean());
         Assert.Equal(0, r.GetProperty("player").GetProperty("position")[2].GetDouble());
         var panels = Strings(r.GetProperty("panels"));
-        Assert.Contains("PanelStart", panels);
-        Assert.DoesNotContain("PanelRevive", panels);
-        Assert.DoesNotContain("PanelFail", panels);
+        Assert.Contains("panelStart", panels);
+        Assert.DoesNotContain("panelRevive", panels);
+        Assert.DoesNotContain("panelFail", panels);
     }
 
     [Fact]

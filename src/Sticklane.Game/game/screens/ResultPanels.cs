@@ -32,23 +32,23 @@ public static class ResultPanels
 
     private static void BuildComplete(RectTransform root, GameManager gm)
     {
-        var panel = PanelWidgets.Shade(root, "PanelComplete");
+        var panel = PanelWidgets.Shade(root, nameof(GameManager.panelComplete));
         gm.panelComplete = panel.SceneObject;
         var card = PanelWidgets.Card(panel, CardPosition, CardSize);
         PanelWidgets.Label(card, "Title", CompleteTitle, new Vector2(0, 420), new Vector2(760, 140), 100f, GameHud.BonusColor);
-        gm.completeLevelText = PanelWidgets.Label(card, "LevelText", "", new Vector2(0, 310), new Vector2(600, 90), 60f, GameHud.HintColor, bold: false);
+        gm.completeLevelText = PanelWidgets.Label(card, nameof(GameManager.completeLevelText), "", new Vector2(0, 310), new Vector2(600, 90), 60f, GameHud.HintColor, bold: false);
 
         PanelWidgets.Icon(card, "GemIcon", new Vector2(-110, 170), 110f, UiSprites.Gem);
-        var gems = PanelWidgets.Label(card, "GemsText", "+0", new Vector2(90, 170), new Vector2(300, 140), 96f, Color.White);
+        var gems = PanelWidgets.Label(card, nameof(GameManager.completeGemsText), "+0", new Vector2(90, 170), new Vector2(300, 140), 96f, Color.White);
         gems.Alignment = TextAnchor.MiddleLeft;
         gm.completeGemsText = gems;
 
-        var controls = Ui.CreateRect(card, "WinningsBarControls", Ui.Center, Ui.Center, new Vector2(0, -170), new Vector2(820, 520));
+        var controls = Ui.CreateRect(card, nameof(GameManager.winningsBarControlsContainer), Ui.Center, Ui.Center, new Vector2(0, -170), new Vector2(820, 520));
         gm.winningsBarControlsContainer = controls.SceneObject;
         var bar = WinningsBarTemplate.Build(controls, new Vector2(0, 110));
         gm.miniGame = bar;
 
-        var multiply = PanelWidgets.VideoPill(controls, "GetWinningsMultipledButton", "", new Vector2(0, -150), new Vector2(700, 190), gm.OnPlayerTappedMultiplyWinningsButton);
+        var multiply = PanelWidgets.VideoPill(controls, nameof(GameManager.getWinningsMultipledButton), "", new Vector2(0, -150), new Vector2(700, 190), gm.OnPlayerTappedMultiplyWinningsButton);
         var caption = multiply.GetComponentInChildren<Text>()!;
         caption.Value = MiniGameController.MultiplierCaption(WinningsBarTemplate.Multipliers[0]);
         caption.FontSize = 60f;
@@ -61,24 +61,24 @@ public static class ResultPanels
         bar.gemsEarnedCountText = gems;
         gm.getWinningsMultipledButton = multiply;
 
-        gm.declineWinningsMultipliedButton = PanelWidgets.Decline(panel, "DeclineWinningsMultipliedButton", DeclinePosition, gm.OnPlayerTappedDoNotMultiplyWinningsButton);
+        gm.declineWinningsMultipliedButton = PanelWidgets.Decline(panel, nameof(GameManager.declineWinningsMultipliedButton), DeclinePosition, gm.OnPlayerTappedDoNotMultiplyWinningsButton);
         panel.SceneObject.SetActive(false);
     }
 
     private static void BuildFail(RectTransform root, GameManager gm)
     {
-        var panel = PanelWidgets.Shade(root, "PanelFail");
+        var panel = PanelWidgets.Shade(root, nameof(GameManager.panelFail));
         gm.panelFail = panel.SceneObject;
         var card = PanelWidgets.Card(panel, CardPosition, CardSize);
         PanelWidgets.Label(card, "Title", FailTitle, new Vector2(0, 420), new Vector2(760, 140), 100f, FailTitleColor);
-        gm.failLevelText = PanelWidgets.Label(card, "LevelText", "", new Vector2(0, 310), new Vector2(600, 90), 60f, GameHud.HintColor, bold: false);
+        gm.failLevelText = PanelWidgets.Label(card, nameof(GameManager.failLevelText), "", new Vector2(0, 310), new Vector2(600, 90), 60f, GameHud.HintColor, bold: false);
         PanelWidgets.Icon(card, "FailIcon", new Vector2(0, 130), 170f, UiSprites.Cross, FailTitleColor);
 
-        gm.reviveButton = PanelWidgets.VideoPill(card, "ReviveButton", ReviveLabel, new Vector2(0, -120), new Vector2(640, 170), gm.OnPlayerTappedReviveButton);
-        gm.skipLevelButton = PanelWidgets.VideoPill(card, "SkipLevelButton", SkipLabel, new Vector2(0, -330), new Vector2(640, 170), gm.OnPlayerTappedSkipLevelButton);
+        gm.reviveButton = PanelWidgets.VideoPill(card, nameof(GameManager.reviveButton), ReviveLabel, new Vector2(0, -120), new Vector2(640, 170), gm.OnPlayerTappedReviveButton);
+        gm.skipLevelButton = PanelWidgets.VideoPill(card, nameof(GameManager.skipLevelButton), SkipLabel, new Vector2(0, -330), new Vector2(640, 170), gm.OnPlayerTappedSkipLevelButton);
         ((Image)gm.skipLevelButton.TargetGraphic!).Color = PanelWidgets.ContinueColor;
 
-        gm.declineSkipLevelButton = PanelWidgets.Decline(panel, "DeclineSkipLevelButton", DeclinePosition, gm.OnPlayerTappedDoNotSkipLevelButton);
+        gm.declineSkipLevelButton = PanelWidgets.Decline(panel, nameof(GameManager.declineSkipLevelButton), DeclinePosition, gm.OnPlayerTappedDoNotSkipLevelButton);
         panel.SceneObject.SetActive(false);
     }
 }
