@@ -34,6 +34,23 @@ internal sealed class AdOverlayViews
     {
         var v = new AdOverlayViews();
 
+        // The banner and the native ad lie under the full-window ads.
+        v.banner = Ui.CreateRect(root, DesktopAdOverlays.BannerName, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 75), new Vector2(0, 150));
+        v.banner.SceneObject.AddComponent<Image>().Color = Strip;
+        Label(v.banner, "Text", BannerText, Vector2.Zero, 52f, StripText);
+        var bannerClose = CloseButton(v.banner, "CloseButton", overlays.OnBannerCloseTapped, 90f);
+        bannerClose.AnchorMin = bannerClose.AnchorMax = new Vector2(1f, 0.5f);
+        bannerClose.AnchoredPosition = new Vector2(-70, 0);
+        v.banner.SceneObject.SetActive(false);
+
+        var nativeCard = Ui.CreateImage(root, DesktopAdOverlays.NativeName, new Vector2(0, 330), new Vector2(940, 320), Strip, UiSprites.Rounded);
+        nativeCard.CornerRadius = 32f;
+        v.native = nativeCard.RectTransform;
+        Label(v.native, "Title", NativeTitle, new Vector2(-280, 80), 56f, Accent);
+        Label(v.native, "Body", NativeBody, new Vector2(0, -30), 60f, StripText);
+        CloseButton(v.native, "CloseButton", overlays.OnNativeCloseTapped, 90f);
+        v.native.SceneObject.SetActive(false);
+
         v.rewarded = Ui.CreatePanel(root, DesktopAdOverlays.RewardedName, Vector2.Zero, Vector2.One, Backdrop);
         Label(v.rewarded, "Title", RewardedTitle, new Vector2(0, 700), 80f, Color.White);
         var screen = Ui.CreateImage(v.rewarded, "Screen", new Vector2(0, 150), new Vector2(900, 900), Screen, UiSprites.Rounded);
@@ -68,21 +85,6 @@ internal sealed class AdOverlayViews
         v.interstitialClose = CloseButton(v.interstitial, "CloseButton", overlays.OnInterstitialCloseTapped);
         v.interstitial.SceneObject.SetActive(false);
 
-        v.banner = Ui.CreateRect(root, DesktopAdOverlays.BannerName, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 75), new Vector2(0, 150));
-        v.banner.SceneObject.AddComponent<Image>().Color = Strip;
-        Label(v.banner, "Text", BannerText, Vector2.Zero, 52f, StripText);
-        var bannerClose = CloseButton(v.banner, "CloseButton", overlays.OnBannerCloseTapped, 90f);
-        bannerClose.AnchorMin = bannerClose.AnchorMax = new Vector2(1f, 0.5f);
-        bannerClose.AnchoredPosition = new Vector2(-70, 0);
-        v.banner.SceneObject.SetActive(false);
-
-        var nativeCard = Ui.CreateImage(root, DesktopAdOverlays.NativeName, new Vector2(0, 330), new Vector2(940, 320), Strip, UiSprites.Rounded);
-        nativeCard.CornerRadius = 32f;
-        v.native = nativeCard.RectTransform;
-        Label(v.native, "Title", NativeTitle, new Vector2(-280, 80), 56f, Accent);
-        Label(v.native, "Body", NativeBody, new Vector2(0, -30), 60f, StripText);
-        CloseButton(v.native, "CloseButton", overlays.OnNativeCloseTapped, 90f);
-        v.native.SceneObject.SetActive(false);
         return v;
     }
 

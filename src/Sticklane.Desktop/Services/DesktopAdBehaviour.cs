@@ -22,6 +22,9 @@ public sealed class DesktopAdBehaviour
     /// <summary>Shown ads close themselves on the next frame instead of waiting for the player.</summary>
     public bool CloseOnNextFrame { get; set; }
 
+    /// <summary>With <see cref="CloseOnNextFrame"/>: real seconds an ad stays up before it closes itself (at least one frame).</summary>
+    public float CloseAfterSeconds { get; set; }
+
     /// <summary>With <see cref="CloseOnNextFrame"/>: whether a rewarded video closes after its reward or before.</summary>
     public bool RewardGranted { get; set; } = true;
 

@@ -103,13 +103,13 @@ public sealed class DesktopAdOverlays : Component, IAdPresenter
         {
             rewardedElapsed += dt;
             RefreshRewarded();
-            if (autoClose) FinishRewarded(behaviour.RewardGranted);
+            if (autoClose && rewardedElapsed >= behaviour.CloseAfterSeconds) FinishRewarded(behaviour.RewardGranted);
         }
         if (InterstitialShowing)
         {
             interstitialElapsed += dt;
             RefreshInterstitial();
-            if (autoClose) CloseInterstitial();
+            if (autoClose && interstitialElapsed >= behaviour.CloseAfterSeconds) CloseInterstitial();
         }
     }
 

@@ -23,9 +23,11 @@ public static class SimCommand
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
-        if (args.Count != 1)
+        string? screenshots = null;
+        if (args.Count == 3 && args[1] == "--screenshots") screenshots = args[2];
+        else if (args.Count != 1)
         {
-            errors.WriteLine("usage: sticklane sim SCENARIO.json");
+            errors.WriteLine("usage: sticklane sim SCENARIO.json [--screenshots DIR]");
             return 2;
         }
         SimScenario scenario;
@@ -42,7 +44,8 @@ public static class SimCommand
         var dataDir = Directory.CreateTempSubdirectory("sticklane-sim-");
         try
         {
-            return Simulate(scenario, args[0], dataDir.FullName, output, errors);
+            using var pictures = screenshots == null ? null : SimScreenshots.Open(screenshots);
+            return Simulate(scenario, args[0], dataDir.FullName, output, errors, pictures);
         }
         finally
         {
@@ -50,7 +53,7 @@ public static class SimCommand
         }
     }
 
-    private static int Simulate(SimScenario scenario, string file, string dataDir, TextWriter output, TextWriter errors)
+    private static int Simulate(SimScenario scenario, string file, string dataDir, TextWriter output, TextWriter errors, SimScreenshots? pictures)
     {
         var doubles = EngineServices.CreateForTests();
         // The run's store, content files and seeded random choices are real; the platform services are doubles.
@@ -82,6 +85,7 @@ public static class SimCommand
             InterstitialAvailable = scenario.interstitialAvailable,
             LoadDelaySeconds = 0,
             CloseOnNextFrame = true,
+            CloseAfterSeconds = (float)scenario.adSeconds,
         });
         doubles.Services.NativeBridge = bridge;
         var game = GameBootstrap.Install(engine, options);
@@ -180,6 +184,7 @@ public static class SimCommand
                 var at = scenario.snapshots[nextSnapshot++];
                 var state = SimReport.Capture(gm, engine);
                 snapshots.Add(w => state.WriteSnapshot(w, at));
+                pictures?.Take(engine, at);
             }
             if (stopState is { } stop && gm.state == stop) break;
         }

@@ -14,6 +14,8 @@ public sealed class SimScenario
     public bool rewardedAvailable = true;
     public bool rewardGranted = true;
     public bool interstitialAvailable = true;
+    /// <summary>Seconds an ad stays up before it closes itself; 0 closes it on the next frame.</summary>
+    public double adSeconds;
     public double maxSeconds = 60;
     public string? stopWhen;
     public List<SimAction> actions = new();
@@ -79,6 +81,12 @@ public sealed class SimScenario
                         if (v.ValueKind != JsonValueKind.Object) throw Fault(file, p.Name, "expected an object");
                         foreach (var a in v.EnumerateObject())
                         {
+                            if (a.Name == "showSeconds")
+                            {
+                                s.adSeconds = Num(file, "ads.showSeconds", a.Value);
+                                if (s.adSeconds < 0 || s.adSeconds > 60) throw Fault(file, "ads.showSeconds", "must be from 0 to 60");
+                                continue;
+                            }
                             var flag = Bool(file, "ads." + a.Name, a.Value);
                             switch (a.Name)
                             {

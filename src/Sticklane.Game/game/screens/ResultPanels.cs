@@ -58,7 +58,6 @@ public static class ResultPanels
         var amount = PanelWidgets.Label(multiply.RectTransform, "GemCountText", "0", new Vector2(250, 0), new Vector2(150, 120), 60f, Color.White);
         amount.Alignment = TextAnchor.MiddleLeft;
         bar.buttonGemCountText = amount;
-        bar.gemsEarnedCountText = gems;
         gm.getWinningsMultipledButton = multiply;
 
         gm.declineWinningsMultipliedButton = PanelWidgets.Decline(panel, nameof(GameManager.declineWinningsMultipliedButton), DeclinePosition, gm.OnPlayerTappedDoNotMultiplyWinningsButton);
