@@ -13,6 +13,8 @@ public sealed class CompletePanelController : ResultPanelController
     public const float MultiplyVideoDelay = 0.25f;
 
     private readonly Action requestWinningsVideo;
+    // Set from the multiply tap until the panel opens again, so a second tap cannot ask for a second video.
+    private bool multiplyRequested;
 
     public CompletePanelController(GameManager gm) : base(gm) => requestWinningsVideo = RequestWinningsVideo;
 
@@ -24,6 +26,7 @@ public sealed class CompletePanelController : ResultPanelController
     /// <summary>The publisher SDK handed back after a win.</summary>
     public void Show()
     {
+        multiplyRequested = false;
         if (gemsText != null) gemsText.Value = "+" + gm.GemsEarnedThisLevel.ToString(CultureInfo.InvariantCulture);
         // Without a skin progression nobody reports the end of its animation, which is what shows the bar's container.
         if (gm.skinProgression == null) Visibility.Set(gm.winningsBarControlsContainer, true);
@@ -51,14 +54,24 @@ public sealed class CompletePanelController : ResultPanelController
 
     public void OnMultiply()
     {
-        if (gm.state != GameState.Complete) return;
+        if (gm.state != GameState.Complete || multiplyRequested) return;
+        multiplyRequested = true;
         gm.LogEvent("20012");
         gm.PlaySound(GameSound.UITap);
         StopDisplays();
         gm.Engine.Tweens.DelayedCall(MultiplyVideoDelay, requestWinningsVideo, unscaled: true);
     }
 
-    private void RequestWinningsVideo() => gm.ShowRewardedVideo(RewardedPlacements.EndLevelWinnings, "ads_complete_double_diamond");
+    private void RequestWinningsVideo()
+    {
+        // Without a video nothing happens, and the player may tap again.
+        if (!gm.HasRewardVideo)
+        {
+            multiplyRequested = false;
+            return;
+        }
+        gm.ShowRewardedVideo(RewardedPlacements.EndLevelWinnings, "ads_complete_double_diamond");
+    }
 
     protected override void OnLeaving() => StopDisplays();
 
