@@ -68,38 +68,20 @@ public static class SimCommand
         var engine = doubles.CreateEngine();
         var sounds = new RecordingSoundOutput();
         var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds, dataFolder = dataDir };
-        if (scenario.content != null)
+        if (scenario.content != null && !File.Exists(scenario.content))
         {
-            if (!File.Exists(scenario.content))
-            {
-                errors.WriteLine($"{file}: content: no file {scenario.content}");
-                return 2;
-            }
-            options.contentFile = scenario.content;
+            errors.WriteLine($"{file}: content: no file {scenario.content}");
+            return 2;
         }
-        // The desktop's own publishing layer, with the scenario's ads, closing each ad on the frame after it opens.
-        var bridge = new DesktopNativeBridge(GameScene.NativeAnswerObject, new DesktopAdBehaviour
-        {
-            RewardedAvailable = scenario.rewardedAvailable,
-            RewardGranted = scenario.rewardGranted,
-            InterstitialAvailable = scenario.interstitialAvailable,
-            LoadDelaySeconds = 0,
-            CloseOnNextFrame = true,
-            CloseAfterSeconds = (float)scenario.adSeconds,
-        });
-        doubles.Services.NativeBridge = bridge;
+        options.contentFile = scenario.content ?? options.contentFile;
+        doubles.Services.NativeBridge = ScenarioAds(scenario);
         var game = GameBootstrap.Install(engine, options);
         if (!game.IsReady)
         {
             errors.WriteLine($"{file}: {game.Errors[0]}");
             return 2;
         }
-        foreach (var (key, value) in scenario.store)
-        {
-            if (value.ValueKind == JsonValueKind.Number) engine.Store.SetInt(key, value.GetInt32());
-            else engine.Store.SetString(key, value.GetString()!);
-        }
-        engine.Store.Commit();
+        SeedStore(engine, scenario);
 
         engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
         engine.LoadSceneNow(GameScene.Name);
@@ -109,28 +91,12 @@ public static class SimCommand
             errors.WriteLine($"{file}: the game scene has no game manager");
             return 2;
         }
-        for (var i = 0; i < scenario.actions.Count; i++)
+        if (ActionFault(scenario, engine) is { } fault)
         {
-            var a = scenario.actions[i];
-            if (a.kind == "press" && !IsKnownTarget(engine, a.target!))
-            {
-                errors.WriteLine($"{file}: unknown target '{a.target}': the game manager has no such UI element");
-                return 2;
-            }
-            if (a.after != null && !IsState(a.after))
-            {
-                errors.WriteLine($"{file}: actions[{i}].after: unknown game state '{a.after}'");
-                return 2;
-            }
+            errors.WriteLine($"{file}: {fault}");
+            return 2;
         }
 
-        var host = new HeadlessHost(engine, FrameSeconds);
-        var nextAction = 0;
-        var nextSnapshot = 0;
-        var pointer = new Vector2(ScreenWidth / 2f, ScreenHeight / 2f);
-        var pointerDown = false;
-        var snapshots = new List<Action<Utf8JsonWriter>>();
-        var maxFrames = (int)Math.Ceiling(scenario.maxSeconds / FrameSeconds);
         GameState? stopState = null;
         if (scenario.stopWhen != null)
         {
@@ -141,72 +107,55 @@ public static class SimCommand
             }
             stopState = Enum.Parse<GameState>(scenario.stopWhen);
         }
-        double? anchor = null;
-        var states = new List<(double t, GameState state)>();
-        var lastState = gm.state;
-        for (var frame = 0; frame < maxFrames; frame++)
+        var run = new SimRun(engine, gm, scenario, pictures);
+        if (run.Play(stopState) is { } playFault)
         {
-            var t = host.Seconds;
-            while (nextAction < scenario.actions.Count && IsDue(scenario.actions[nextAction], gm, t, ref anchor))
-            {
-                var a = scenario.actions[nextAction++];
-                anchor = null;
-                switch (a.kind)
-                {
-                    case "tapStart":
-                        var start = FindUi(engine, nameof(GameManager.panelStart));
-                        if (start != null) pointer = start.ScreenPivot;
-                        pointerDown = true;
-                        break;
-                    case "pointerDown": pointer = new Vector2(a.x!.Value, pointer.Y); pointerDown = true; break;
-                    case "pointerMove": pointer = new Vector2(a.x!.Value, pointer.Y); break;
-                    case "pointerUp": pointerDown = false; break;
-                    case "press":
-                        if (FindUi(engine, a.target!) is not { } rect)
-                        {
-                            errors.WriteLine($"{file}: target '{a.target}' is not on screen at {a.t.ToString(CultureInfo.InvariantCulture)} s");
-                            return 2;
-                        }
-                        engine.Ui.Press(rect);
-                        break;
-                }
-            }
-            engine.Input.SetPointer(pointerDown, pointer);
-            engine.Input.SetTouchCount(pointerDown ? 1 : 0);
-            host.RunFrame();
-            if (gm.state != lastState)
-            {
-                lastState = gm.state;
-                states.Add((host.Seconds, lastState));
-            }
-            while (nextSnapshot < scenario.snapshots.Count && scenario.snapshots[nextSnapshot] <= host.Seconds + 1e-9)
-            {
-                var at = scenario.snapshots[nextSnapshot++];
-                var state = SimReport.Capture(gm, engine);
-                snapshots.Add(w => state.WriteSnapshot(w, at));
-                pictures?.Take(engine, at);
-            }
-            if (stopState is { } stop && gm.state == stop) break;
+            errors.WriteLine($"{file}: {playFault}");
+            return 2;
         }
 
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            SimReport.Capture(gm, engine).WriteFinal(w, host, engine, doubles, sounds, snapshots, states);
+            SimReport.Capture(gm, engine).WriteFinal(w, run.Host, engine, doubles, sounds, run.Snapshots, run.States);
         }
         output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
         return 0;
     }
 
-    /// <summary>
-    /// An action is due at its time; one with <c>after</c> at its time from the first frame in that state
-    /// (<paramref name="anchor"/>, reset whenever an action runs).
-    /// </summary>
-    private static bool IsDue(SimAction a, GameManager gm, double t, ref double? anchor)
+    private static void SeedStore(Engine engine, SimScenario scenario)
     {
-        if (a.after == null) return a.t <= t + 1e-9;
-        if (anchor == null && gm.state.ToString() == a.after) anchor = t;
-        return anchor is { } since && since + a.t <= t + 1e-9;
+        foreach (var (key, value) in scenario.store)
+        {
+            if (value.ValueKind == JsonValueKind.Number) engine.Store.SetInt(key, value.GetInt32());
+            else engine.Store.SetString(key, value.GetString()!);
+        }
+        engine.Store.Commit();
+    }
+
+    /// <summary>The desktop's own publishing layer with the scenario's ads, each ad closing itself after <c>showSeconds</c> (the next frame by default).</summary>
+    private static DesktopNativeBridge ScenarioAds(SimScenario scenario) => new(GameScene.NativeAnswerObject, new DesktopAdBehaviour
+    {
+        RewardedAvailable = scenario.rewardedAvailable,
+        RewardGranted = scenario.rewardGranted,
+        InterstitialAvailable = scenario.interstitialAvailable,
+        LoadDelaySeconds = 0,
+        CloseOnNextFrame = true,
+        CloseAfterSeconds = (float)scenario.adSeconds,
+    });
+
+    /// <summary>The first press of an unknown target or wait for an unknown state, or none.</summary>
+    private static string? ActionFault(SimScenario scenario, Engine engine)
+    {
+        for (var i = 0; i < scenario.actions.Count; i++)
+        {
+            var a = scenario.actions[i];
+            if (a.kind == "press" && !IsKnownTarget(engine, a.target!))
+                return $"unknown target '{a.target}': the game manager has no such UI element";
+            if (a.after != null && !IsState(a.after))
+                return $"actions[{i}].after: unknown game state '{a.after}'";
+        }
+        return null;
     }
 
     private static bool IsState(string name) => Enum.TryParse<GameState>(name, out var st) && Enum.IsDefined(st) && st.ToString() == name;
@@ -216,6 +165,6 @@ public static class SimCommand
         ScreenObjectNames.Contains(name) || engine.FindObjectByName(name, includeInactive: true) != null;
 
     /// <summary>The element of the scene object of that name, shown or hidden; none when no such object is in the scene.</summary>
-    private static RectTransform? FindUi(Engine engine, string name) =>
+    internal static RectTransform? FindUi(Engine engine, string name) =>
         engine.FindObjectByName(name, includeInactive: true)?.GetComponent<RectTransform>();
 }
