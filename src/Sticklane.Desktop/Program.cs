@@ -67,12 +67,15 @@ public static class Program
     {
         var rest = args.ToList();
         GameOptions gameOptions;
+        AdMode ads;
         string dataDir;
         string? serverBase;
         try
         {
+            ads = DesktopAdBehaviour.TakeMode(rest);
             gameOptions = GameOptions.Take(rest);
             dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
+            gameOptions.dataFolder = dataDir;
             serverBase = ServerSettings.TakeServerBase(rest);
         }
         catch (ArgumentException e)
@@ -89,7 +92,7 @@ public static class Program
 
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
-        DesktopServices.Install(services, GameScene.NativeAnswerObject);
+        DesktopServices.Install(services, GameScene.NativeAnswerObject, ads, dataDir);
         gameOptions.servers = ServerSetup.Load(services.Content, serverBase, System.Environment.GetEnvironmentVariable, out var serverErrors);
         if (gameOptions.servers is null)
         {

@@ -8,7 +8,8 @@ namespace Sticklane.Desktop.Sim;
 
 /// <summary>
 /// What a scenario needs to start at the launch screens: the shipped server settings (every request fails,
-/// as offline), a native layer that answers the login with success, and the launch controls by name.
+/// as offline, unless the scenario gives the switch's answer), and the launch controls by name. The
+/// scenario's native layer answers the login with success.
 /// </summary>
 internal static class SimLaunch
 {
@@ -29,7 +30,6 @@ internal static class SimLaunch
             return false;
         }
         if (scenario.switchConfig != null) doubles.Web.Answer(options.servers.SwitchConfigUrl, scenario.switchConfig);
-        doubles.NativeBridge.SetAnswer("LoginGame", GameScene.NativeAnswerObject, "LoginGameCallBack", "1");
         return true;
     }
 

@@ -13,15 +13,45 @@ internal sealed class SimReport
     private string scene = "";
     private int currentGemCount;
     private PlayerReport? player;
+    private List<string> panels = new();
+    private int activeMultiplier, gemsEarnedCount, multipliedGemsEarnedCount;
 
     /// <param name="gm">The game manager; null while the launch screens are up.</param>
-    public static SimReport Capture(GameManager? gm, string scene) => new()
+    public static SimReport Capture(GameManager? gm, Engine engine)
     {
-        gameState = gm?.state,
-        currentGemCount = gm?.currentGemCount ?? 0,
-        player = gm is null ? null : PlayerReport.Capture(gm),
-        scene = scene,
-    };
+        var report = new SimReport
+        {
+            gameState = gm?.state,
+            currentGemCount = gm?.currentGemCount ?? 0,
+            player = gm is null ? null : PlayerReport.Capture(gm),
+            scene = engine.ActiveSceneName,
+        };
+        VisiblePanels.Collect(engine, report.panels);
+        if (gm?.miniGame is MiniGameController bar)
+        {
+            var i = bar.activeSegmentIndex;
+            report.activeMultiplier = i >= 0 && i < bar.segments.Length ? bar.segments[i].multiplier : 0;
+            report.gemsEarnedCount = bar.gemsEarnedCount;
+            report.multipliedGemsEarnedCount = bar.multipliedGemsEarnedCount;
+        }
+        return report;
+    }
+
+    private void WritePanels(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("panels");
+        foreach (var p in panels) w.WriteStringValue(p);
+        w.WriteEndArray();
+    }
+
+    private void WriteMiniGame(Utf8JsonWriter w)
+    {
+        w.WriteStartObject("miniGame");
+        w.WriteNumber("activeMultiplier", activeMultiplier);
+        w.WriteNumber("gemsEarnedCount", gemsEarnedCount);
+        w.WriteNumber("multipliedGemsEarnedCount", multipliedGemsEarnedCount);
+        w.WriteEndObject();
+    }
 
     public void WriteSnapshot(Utf8JsonWriter w, double t)
     {
@@ -31,10 +61,12 @@ internal sealed class SimReport
         WriteGameState(w);
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
+        WritePanels(w);
         w.WriteEndObject();
     }
 
-    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, TestServices doubles, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots)
+    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, TestServices doubles, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots,
+        List<(double t, GameState state)> states)
     {
         w.WriteStartObject();
         w.WriteNumber("seconds", Math.Round(host.Seconds, 6));
@@ -44,6 +76,8 @@ internal sealed class SimReport
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
         w.WriteNumber("timeScale", Math.Round(engine.Time.TimeScale, 6));
+        WritePanels(w);
+        WriteMiniGame(w);
 
         w.WriteStartObject("store");
         foreach (var (key, value) in engine.Store.Snapshot())
@@ -59,6 +93,15 @@ internal sealed class SimReport
         w.WriteEndArray();
         w.WriteStartArray("sdk");
         foreach (var n in doubles.Publisher.Notifications) w.WriteStringValue(n);
+        w.WriteEndArray();
+        w.WriteStartArray("states");
+        foreach (var (t, state) in states)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("t", Math.Round(t, 6));
+            w.WriteString("state", state.ToString());
+            w.WriteEndObject();
+        }
         w.WriteEndArray();
         w.WriteStartObject("sounds");
         foreach (var cue in Enum.GetValues<GameSound>())

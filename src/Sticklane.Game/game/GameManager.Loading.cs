@@ -1,4 +1,3 @@
-using Sticklane.Game.Publisher;
 using Sticklane.Game.Level;
 
 namespace Sticklane.Game;
@@ -41,7 +40,6 @@ public sealed partial class GameManager
         LogEvent(eventName);
         adManager.ShowRewardVideo(rewarded =>
         {
-            if (rewarded) ZULAction.For(Engine)?.OnRewardEnd();
             if (rewarded) load();
         });
     }

@@ -18,7 +18,7 @@ public sealed class GameBegin : Component
     public string url = "";
     public bool isAgree;
     public bool isOK;
-    public ILaunchPublisher? publisher;
+    public ZULAdManager? publisher;
 
     protected override void Start()
     {
@@ -75,7 +75,7 @@ public sealed class GameBegin : Component
         else Engine.Log.Warning("The platform login failed; the agreement screen stays.");
     }
 
-    private ILaunchPublisher Publisher => publisher ??= LaunchPublisher.For(Engine);
+    private ZULAdManager Publisher => publisher ??= LaunchObjects.Ads(Engine);
 
     private IEnumerator SetToggleLater(bool ticked)
     {

@@ -5,21 +5,26 @@ namespace Sticklane.Game.Publisher;
 
 /// <summary>
 /// Creates the publisher objects that live for the whole run, once per engine, whichever scene comes
-/// first: the server switch with the real-name check, the activity reporter and the cheat panel.
+/// first: the ad manager and the analytics entry, the server switch with the real-name check, the
+/// activity reporter (told of every rewarded view by the ad manager) and the cheat panel.
 /// </summary>
 public static class LaunchObjects
 {
-    public static void Ensure(Engine engine, ServerSettings settings)
+    /// <param name="dataFolder">The persistent data folder, for the analytics entry's attribution answer.</param>
+    public static void Ensure(Engine engine, ServerSettings settings, string? dataFolder)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
-        engine.Build(() =>
+        var (ads, _) = PublisherObjects.Ensure(engine, dataFolder);
+        // Made inside a build, the objects wake when it ends, so the reporter is kept here rather than looked up.
+        ads.activityReport = engine.Build(() =>
         {
-            if (ZULAction.For(engine) is null)
+            var reporter = ZULAction.For(engine);
+            if (reporter is null)
             {
-                var action = engine.CreateObject("ZULAction").AddComponent<ZULAction>();
-                action.Uri = settings.ActivityConfigUrl;
-                action.ServerTimeUri = settings.ServerTimeUrl;
+                reporter = engine.CreateObject("ZULAction").AddComponent<ZULAction>();
+                reporter.Uri = settings.ActivityConfigUrl;
+                reporter.ServerTimeUri = settings.ServerTimeUrl;
             }
             if (ServerSwitch.For(engine) is null)
             {
@@ -28,7 +33,10 @@ public static class LaunchObjects
                 serverSwitch.RNManager = RealNamePanel.Build(engine).SceneObject;
             }
             if (ZulCheater.For(engine) is null) CheatPanel.Build(engine);
-            return 0;
+            return reporter;
         });
     }
+
+    /// <summary>The engine's ad manager, made when there is none yet.</summary>
+    public static ZULAdManager Ads(Engine engine) => ZULAdManager.For(engine) ?? PublisherObjects.Ensure(engine, null).ads;
 }

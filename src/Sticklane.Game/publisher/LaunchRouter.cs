@@ -16,7 +16,7 @@ public sealed class LaunchRouter : Component
     public const float LoginWaitSeconds = 10f;
 
     public PrivacyTips? privacyTips;
-    public ILaunchPublisher? publisher;
+    public ZULAdManager? publisher;
     private bool answered;
 
     protected override void Start()
@@ -32,7 +32,7 @@ public sealed class LaunchRouter : Component
             Engine.LoadScene(LaunchKeys.AgreementScene);
             return;
         }
-        publisher ??= LaunchPublisher.For(Engine);
+        publisher ??= LaunchObjects.Ads(Engine);
         if (store.GetInt(LaunchKeys.Agreement, 0) == 1) publisher.AlertUserAgreement();
         publisher.LoginGame(OnLogin);
         StartCoroutine(WaitForLogin());

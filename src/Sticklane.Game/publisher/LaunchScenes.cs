@@ -23,18 +23,19 @@ public static class LaunchScenes
     public const string AgreementText = "欢迎使用 Sticklane。在使用本游戏前，请您阅读并同意《用户协议》与《隐私政策》。我们仅在提供服务所必需的范围内处理您的信息。";
     public const string HealthAdvice = "抵制不良游戏，拒绝盗版游戏。注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。合理安排时间，享受健康生活。";
 
-    public static void Register(SceneRegistry scenes, ServerSettings settings)
+    /// <param name="dataFolder">The persistent data folder, for the publisher objects made with the first scene.</param>
+    public static void Register(SceneRegistry scenes, ServerSettings settings, string? dataFolder)
     {
         ArgumentNullException.ThrowIfNull(scenes);
         ArgumentNullException.ThrowIfNull(settings);
-        scenes.Register(LaunchKeys.LaunchScene, e => BuildLaunch(e, settings));
-        scenes.Register(LaunchKeys.AgreementScene, e => BuildAgreement(e, settings));
-        scenes.Register(LaunchKeys.SplashScene, e => BuildSplash(e, settings));
+        scenes.Register(LaunchKeys.LaunchScene, e => BuildLaunch(e, settings, dataFolder));
+        scenes.Register(LaunchKeys.AgreementScene, e => BuildAgreement(e, settings, dataFolder));
+        scenes.Register(LaunchKeys.SplashScene, e => BuildSplash(e, settings, dataFolder));
     }
 
-    public static LaunchRouter BuildLaunch(Engine engine, ServerSettings settings)
+    public static LaunchRouter BuildLaunch(Engine engine, ServerSettings settings, string? dataFolder = null)
     {
-        LaunchObjects.Ensure(engine, settings);
+        LaunchObjects.Ensure(engine, settings, dataFolder);
         var root = Backdrop(engine, "LaunchCanvas");
         var tips = root.SceneObject.AddComponent<PrivacyTips>();
         tips.privacyPolicyUrl = settings.PrivacyPolicyUrl;
@@ -69,9 +70,9 @@ public static class LaunchScenes
         return router;
     }
 
-    public static GameBegin BuildAgreement(Engine engine, ServerSettings settings)
+    public static GameBegin BuildAgreement(Engine engine, ServerSettings settings, string? dataFolder = null)
     {
-        LaunchObjects.Ensure(engine, settings);
+        LaunchObjects.Ensure(engine, settings, dataFolder);
         var root = Backdrop(engine, "AgreementCanvas");
         var begin = root.SceneObject.AddComponent<GameBegin>();
         var bottom = Ui.CreateRect(root, "Bottom", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(900, 500));
@@ -102,9 +103,9 @@ public static class LaunchScenes
         return begin;
     }
 
-    public static Splash BuildSplash(Engine engine, ServerSettings settings)
+    public static Splash BuildSplash(Engine engine, ServerSettings settings, string? dataFolder = null)
     {
-        LaunchObjects.Ensure(engine, settings);
+        LaunchObjects.Ensure(engine, settings, dataFolder);
         var root = Backdrop(engine, "SplashCanvas");
         var advice = Ui.CreateRect(root, "Advice", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 220), new Vector2(1000, 200));
         var text = Ui.CreateText(advice, "HealthAdvice", HealthAdvice, 34f, new Color(1f, 1f, 1f, 0.85f));

@@ -12,7 +12,7 @@ namespace Sticklane.Game.Publisher;
 /// attribution SDK, and at every new play day compares the device clock with the server's Date header.
 /// One per engine; it survives scene loads.
 /// </summary>
-public sealed class ZULAction : Component
+public sealed class ZULAction : Component, IRewardViewReport
 {
     public const float RetrySeconds = 30f;
 

@@ -57,7 +57,7 @@ public sealed class ZulCheater : Component
 
     public void NoAds()
     {
-        LaunchPublisher.For(Engine).NoAds = true;
+        LaunchObjects.Ads(Engine).NoAds = true;
         Status("广告已关闭");
     }
 

@@ -29,7 +29,7 @@ internal sealed class PublisherRig : IDisposable
         Services.Services.Web = web;
         if (store != null) Services.Services.Store = store;
         Engine = Services.CreateEngine();
-        Engine.Build(() => { LaunchObjects.Ensure(Engine, Servers); return 0; });
+        Engine.Build(() => { LaunchObjects.Ensure(Engine, Servers, null); return 0; });
         Reporter = ZULAction.For(Engine)!;
         RealName = Engine.FindObjectOfType<RealNameManager>(includeInactive: true)!;
         if (now is { } t)

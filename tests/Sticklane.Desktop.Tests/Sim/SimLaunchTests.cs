@@ -45,12 +45,12 @@ public class SimLaunchTests
     {
         var id = SyntheticId.Make(new DateTime(1990, 5, 17));
         var r = Run($$"""
-            {"launch": true, "maxSeconds": 2, "switchConfig": "{\"RealName\":\"1\"}",
+            {"launch": true, "maxSeconds": 3, "switchConfig": "{\"RealName\":\"1\"}",
              "store": {"AgreePrivacy": 1, "agreement": 1, "agree": 1, "PregrameAnimationComplete": 1},
-             "actions": [{"t": 0.5, "do": "type", "target": "NameField", "text": "测试"},
-                         {"t": 0.5, "do": "type", "target": "IDField", "text": "{{id}}"},
-                         {"t": 0.7, "do": "press", "target": "ConfirmBtn"}],
-             "snapshots": [0.3]}
+             "actions": [{"t": 1.5, "do": "type", "target": "NameField", "text": "测试"},
+                         {"t": 1.5, "do": "type", "target": "IDField", "text": "{{id}}"},
+                         {"t": 1.7, "do": "press", "target": "ConfirmBtn"}],
+             "snapshots": [1.0]}
             """);
         Assert.Equal(["default"], Scenes(r));
         Assert.Equal("default", r.GetProperty("scene").GetString());

@@ -15,7 +15,7 @@ public class ActivityReporterTests
     {
         var f = new LaunchFixture(store);
         if (config != null) f.Services.Web.Answer(LaunchFixture.Servers.ActivityConfigUrl, config);
-        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers, null); return 0; });
         var reporter = ZULAction.For(f.Engine)!;
         reporter.now = () => now;
         f.Frames(3);
@@ -88,9 +88,19 @@ public class ActivityReporterTests
         var server = new DateTime(2023, 1, 2, 3, 4, 5, DateTimeKind.Utc).ToLocalTime();
         var f = new LaunchFixture(store);
         f.Services.Web.Answer(LaunchFixture.Servers.ServerTimeUrl, "", headers: new Dictionary<string, string> { ["Date"] = "Mon, 02 Jan 2023 03:04:05 GMT" });
-        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers, null); return 0; });
         ZULAction.For(f.Engine)!.now = () => server.AddHours(2);
         f.Frames(4);
         Assert.Single(f.Services.Analytics.DesignEventIds, id => id.StartsWith("error_time:"));
+    }
+
+    [Fact]
+    public void Every_rewarded_view_the_native_layer_reports_to_the_ad_manager_is_recorded_once()
+    {
+        var (f, r) = Start(new MemoryKeyValueStore(), new DateTime(2024, 3, 10, 8, 0, 0));
+        f.Services.NativeBridge.PushAnswer(GameScene.NativeAnswerObject, "OnRewardVideoClose", "1");
+        f.Services.NativeBridge.PushAnswer(GameScene.NativeAnswerObject, "OnRewardVideoClose", "0");
+        f.Frames(2);
+        Assert.Single(r.mLocalData!.RewardViews());
     }
 }

@@ -27,7 +27,7 @@ public class CheatPanelTests
     public void The_key_chord_stands_for_four_fingers_and_the_panel_adds_gems_and_sets_levels()
     {
         var f = new LaunchFixture();
-        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers, null); return 0; });
         f.Frames(1);
         var input = f.Engine.Input;
         input.SetKey(Sticklane.Platform.Input.Key.LeftControl, true);
@@ -49,7 +49,7 @@ public class CheatPanelTests
         f.Press("CheatSkipLevel");
         Assert.Equal(13, f.Store.GetInt("LevelSequenceCounter", 0));
         f.Press("CheatNoAds");
-        Assert.True(LaunchPublisher.For(f.Engine).NoAds);
+        Assert.True(ZULAdManager.For(f.Engine)!.NoAds);
         Assert.True(ZULAction.For(f.Engine)!.debugKeys);
         f.Press("CheatClose");
         Assert.False(f.Shown("OprateNode"));

@@ -22,7 +22,7 @@ internal sealed class LaunchFixture
         if (store != null) Services.Services.Store = store;
         Engine = Services.CreateEngine();
         Services.NativeBridge.SetAnswer("LoginGame", GameScene.NativeAnswerObject, "LoginGameCallBack", loginAnswer);
-        LaunchScenes.Register(Engine.Scenes, Servers);
+        LaunchScenes.Register(Engine.Scenes, Servers, null);
         Engine.Scenes.Register(GameScene.Name, e => e.CreateObject("GameStandIn"));
         Host = new HeadlessHost(Engine);
     }

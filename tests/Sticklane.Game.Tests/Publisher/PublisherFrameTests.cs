@@ -11,7 +11,7 @@ public class PublisherFrameTests
         var f = new LaunchFixture();
         f.Services.Web.Answer(LaunchFixture.Servers.SwitchConfigUrl, "{\"RealName\":\"1\"}");
         f.Services.Web.Answer(LaunchFixture.Servers.ActivityConfigUrl, "{}");
-        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers, null); return 0; });
         f.Frames(5);
         Assert.True(f.Shown("RealNameNode"));
         f.Engine.FindObjectByName("NameField")!.GetComponent<TextInput>()!.Text = "测试";

@@ -11,7 +11,7 @@ public class RealNameCheckTests
     {
         var f = new LaunchFixture();
         f.Services.Web.Answer(LaunchFixture.Servers.SwitchConfigUrl, switchBody);
-        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers, null); return 0; });
         var manager = f.Engine.FindObjectOfType<RealNameManager>(includeInactive: true)!;
         manager.now = () => Now;
         f.Frames(3);
@@ -97,7 +97,7 @@ public class RealNameCheckTests
         var f = new LaunchFixture();
         f.Store.SetInt(LaunchKeys.RealNameChecked, 1);
         f.Services.Web.Answer(LaunchFixture.Servers.SwitchConfigUrl, "{\"RealName\":1}");
-        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers); return 0; });
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers, null); return 0; });
         f.Frames(3);
         Assert.True(f.Shown("RealNameCanvas"));
         Assert.False(f.Shown("RealNameNode"));
