@@ -27,20 +27,25 @@ public sealed partial class EndSequenceController
     public float endingPinataScale = 1.5f;
     public readonly List<PinataController> pinatas = new();
 
+    /// <summary>
+    /// The value of step <paramref name="i"/>: 1, then <see cref="stepValueIncrement"/> more per step. It is
+    /// reckoned from the step's number and kept to four decimals, so that step 7 of 0.25 is 2.5 and not a hair
+    /// below it, which would cost a gem at the payout.
+    /// </summary>
+    public float StepValue(int i) => MathF.Round(1f + i * stepValueIncrement, 4);
+
     /// <summary>The steps, each a multiplier <see cref="stepValueIncrement"/> above the one before, starting at 1.</summary>
     private void CreateSteps()
     {
         if (numberOfSteps <= 0 || multiStepTemplate == null) return;
-        var value = 1f;
         for (var i = 0; i < numberOfSteps; i++)
         {
             var material = pathMaterials.Length >= 2 ? pathMaterials[i % 2 == 0 ? 1 : 0] : null;
             var step = Engine.Instantiate(multiStepTemplate, Transform);
             var position = i == 0 ? endPoint.Position : steps[^1].endPoint.Position;
             var color = multiStepColorGradient.Evaluate((float)i / numberOfSteps);
-            step.InitStep(this, position, material, color, value);
+            step.InitStep(this, position, material, color, StepValue(i));
             steps.Add(step);
-            value += stepValueIncrement;
         }
     }
 

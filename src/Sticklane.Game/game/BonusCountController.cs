@@ -65,11 +65,17 @@ public sealed class BonusCountController
                 break;
             case EndSequenceType.Default:
                 var hits = gm.bonusGemHitCount;
-                gm.earnedBonusTotal = (int)MathF.Floor((end?.earnedMultiplierValue ?? 0f) * hits) - hits;
+                gm.earnedBonusTotal = MultipliedExtra(end?.earnedMultiplierValue ?? 0f, hits);
                 break;
         }
         return gm.earnedBonusTotal;
     }
+
+    /// <summary>
+    /// What <paramref name="multiplier"/> adds to <paramref name="hits"/> gems already counted: the whole gems of
+    /// the product less the gems. A product that float arithmetic leaves a hair under a whole number counts as it.
+    /// </summary>
+    public static int MultipliedExtra(float multiplier, int hits) => (int)Math.Floor(multiplier * (double)hits + 1e-4) - hits;
 
     /// <summary>The boss bonus, by the level's end sequence type; only paid when the boss was hit.</summary>
     public int BossBonusAmount()
@@ -81,7 +87,7 @@ public sealed class BonusCountController
                 gm.earnedBossHitTotal = end?.teamCollectionBossGemReward ?? 0;
                 break;
             case EndSequenceType.Default:
-                gm.earnedBossHitTotal = (int)MathF.Floor((gm.livePlayer?.currentWidth ?? 0f) * bossBonusMultipler);
+                gm.earnedBossHitTotal = (int)Math.Floor((gm.livePlayer?.currentWidth ?? 0f) * (double)bossBonusMultipler + 1e-4);
                 break;
         }
         return gm.earnedBossHitTotal;

@@ -149,10 +149,13 @@ public sealed partial class PlayerController
         else StopWaypoints();
     }
 
-    /// <summary>The boss's trampoline flings the runner into its flying kick.</summary>
+    /// <summary>
+    /// The boss's trampoline flings the runner into its flying kick. A runner already thinned out on the last
+    /// step (its death is due) does not take off: it falls on the steps and is paid the multiplier reached.
+    /// </summary>
     internal void OnBossTrampolineHit(EndSequence.BossSequenceController boss)
     {
-        if (playerMode != PlayerMode.LivePlayer || isDead || playerState != PlayerState.EndRun) return;
+        if (playerMode != PlayerMode.LivePlayer || isDead || playerState != PlayerState.EndRun || currentWidth <= minWidthPadded) return;
         PlaySound(GameSound.BossTrampolineJump);
         transformToFollowInJump = boss.StartJumpMovement();
         SetPlayerState(PlayerState.BossJump);
