@@ -77,7 +77,7 @@ public sealed class BossSequenceController : Component
     {
         jumpPivot.TweenLocalRotate(new Vector3(jumpRotationAngle, 0f, 0f), jumpDuration, RotateMode.FullAngle)
             .SetEase(jumpEase).OnComplete(jumpDone);
-        (endSequence?.level?.context as GameManager ?? GameManager.Instance)?.camRig?.DoBossJumpCameraMovements();
+        (endSequence?.GameManager)?.camRig?.DoBossJumpCameraMovements();
         Context?.DoElementHaptic(HapticKind.HeavyImpact, true);
         return jumpEndPoint;
     }
@@ -87,7 +87,7 @@ public sealed class BossSequenceController : Component
         isHit = true;
         Engine.Tweens.DelayedCall(sphereEffectDelay, ripple, unscaled: true);
         if (endSequence != null) endSequence.earnedMultiplierValue = 10f;
-        var gm = endSequence?.level?.context as GameManager ?? GameManager.Instance;
+        var gm = endSequence?.GameManager;
         if (gm?.camRig != null) gm.camRig.trackingActive = false;
         bossAnim?.SetInteger(RunnerAnimations.ModeParameter, StruckMode);
         gm?.livePlayer?.SetPlayerState(PlayerState.BossHit);
@@ -97,7 +97,7 @@ public sealed class BossSequenceController : Component
 
     private void RippleAtKickingFoot()
     {
-        var gm = endSequence?.level?.context as GameManager ?? GameManager.Instance;
+        var gm = endSequence?.GameManager;
         var foot = gm?.livePlayer?.skeleton?.kickingFootTransform;
         DoContactRipple(foot != null ? foot.Position : jumpEndPoint.Position);
     }

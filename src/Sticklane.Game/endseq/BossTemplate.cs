@@ -48,13 +48,8 @@ public static class BossTemplate
         boss.bossAnim = figure.animator;
         var sphere = engine.CreateObject("KickContactSphere", root.Transform);
         boss.kickContackSphere = MeshRenderer.Add(sphere, PrimitiveMesh.Sphere, look.contactSphere);
-        boss.cameraAnimationWaypoints = [TrackMeshes.AddPoint(root, "BossCameraWaypoint", new Vector3(5f, 5f, -8f))];
-        TurnToward(boss.cameraAnimationWaypoints[0], new Vector3(0f, 3f, 0f));
         return boss;
     }
-
-    private static void TurnToward(Transform point, Vector3 localTarget) =>
-        point.LocalRotation = MathUtil.LookRotation(localTarget - point.LocalPosition, Vector3.UnitY);
 
     /// <summary>A giant figure on the runner's rig, facing the runner, with limbs of capsules and a ball for a head.</summary>
     private static HumanoidRig BuildFigure(Engine engine, Transform parent, EndSequenceLook look)

@@ -63,14 +63,20 @@ public sealed partial class EndSequenceController
             ?? throw new InvalidOperationException($"The team match end sequence has no layout for {matchCount} matches.");
         if (layout.positions.Length < matchCount)
             throw new InvalidOperationException($"The layout for {matchCount} team matches has only {layout.positions.Length} places.");
-        if (gm?.playerTemplate == null) throw new InvalidOperationException("The game manager has no player template for the match opponents.");
+        if (gm?.playerTemplate == null)
+        {
+            // A tool that builds the level without the game's figures lays out the arena only.
+            context?.WriteToDebugText("Inst Match NPCs - no figure template, no opponents");
+            return;
+        }
         ShowPlacesOf(layout);
         context?.WriteToDebugText("Inst Match NPCs");
         for (var i = 0; i < matchCount; i++)
         {
             context?.WriteToDebugText("Inst npc index " + i);
             var match = new Match();
-            var opponent = (PlayerController)Engine.Build(() => gm.playerTemplate(Engine));
+            var template = gm.playerTemplate;
+            var opponent = (PlayerController)Engine.Build(() => template(Engine));
             opponent.SceneObject.Name = "MatchOpponent" + i;
             opponent.Transform.SetParent(level.Transform, worldPositionStays: false);
             opponent.InitPlayer(gm, PlayerMode.CollectibleMatch);

@@ -52,7 +52,8 @@ public sealed partial class EndSequenceController : Component
         CreateMatchCallbacks();
     }
 
-    private GameManager? GameManager => level?.context as GameManager ?? GameManager.Instance;
+    /// <summary>The game this end sequence plays in; none when a tool builds the level without one.</summary>
+    internal GameManager? GameManager => level?.context as GameManager;
 
     /// <summary>Sets the end sequence up for its type; the level calls it once it has placed it.</summary>
     public void InitEndSequence(LevelController level)

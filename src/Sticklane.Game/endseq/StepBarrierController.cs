@@ -50,7 +50,7 @@ public sealed class StepBarrierController : Component
     /// <summary>The forward axis of a random one of the game manager's throw directions; up and back along the steps without any.</summary>
     private Vector3 ThrowDirection(Random random)
     {
-        var directions = GameManager.Instance?.npcThrowDirections;
+        var directions = (level?.context as GameManager)?.npcThrowDirections;
         if (directions == null || directions.Length == 0) return Vector3.Normalize(new Vector3(0f, 1f, 0.6f));
         return directions[random.Next(directions.Length)].Forward;
     }

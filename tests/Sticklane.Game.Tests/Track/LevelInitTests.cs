@@ -110,7 +110,7 @@ public class LevelInitTests
         ];
         var messages = gm.debugText!.Value.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => line[(line.IndexOf(" - ", StringComparison.Ordinal) + 3)..]);
-        Assert.Equal(["InitLevel - Start", "GenerateTrack - Start", .. skipped], messages);
+        Assert.Equal(["InitLevel - Start", "GenerateTrack - Start", .. skipped, "InitEndSequence - Start"], messages);
         Assert.Equal(skipped.Select(s => "info: " + s), log.Lines);
     }
 
