@@ -39,15 +39,22 @@ internal sealed class EndSequenceFixture : IDisposable
         Assert.True(done(), $"still {Gm.state} with the runner {Player.playerState}/{Player.collectibleState} at {Player.Transform.Position}");
     }
 
-    /// <summary>A team member made from the runner's template, standing on the track at <paramref name="z"/>.</summary>
-    public PlayerController AddTeamMember(float x, float z)
+    /// <summary>
+    /// Team member <paramref name="i"/> of the level: the one the level placed for it, or else one made from the
+    /// runner's template, standing on the centre line a few units into the track.
+    /// </summary>
+    public PlayerController TeamMember(int i)
     {
-        var member = (PlayerController)Run.Engine.Build(() => Gm.playerTemplate!(Run.Engine));
-        member.Transform.SetParent(Gm.currentLevel!.Transform, worldPositionStays: false);
-        member.Transform.Position = new System.Numerics.Vector3(x, 0f, z);
-        member.InitPlayer(Gm, PlayerMode.Collectible);
-        Gm.currentLevel.npcs.Add(member);
-        return member;
+        var level = Gm.currentLevel!;
+        while (level.npcs.Count <= i)
+        {
+            var member = (PlayerController)Run.Engine.Build(() => Gm.playerTemplate!(Run.Engine));
+            member.Transform.SetParent(level.Transform, worldPositionStays: false);
+            member.Transform.Position = new System.Numerics.Vector3(0f, 0f, 4f + 2f * level.npcs.Count);
+            member.InitPlayer(Gm, PlayerMode.Collectible);
+            level.npcs.Add(member);
+        }
+        return (PlayerController)level.npcs[i];
     }
 
     public void Dispose() => Directory.Delete(folder, true);
