@@ -12,13 +12,21 @@ internal sealed class SimReport
     private GameState gameState;
     private int currentGemCount;
     private PlayerReport? player;
+    private readonly List<string> panels = new();
 
-    public static SimReport Capture(GameManager gm) => new()
+    public static SimReport Capture(GameManager gm)
     {
-        gameState = gm.state,
-        currentGemCount = gm.currentGemCount,
-        player = PlayerReport.Capture(gm),
-    };
+        var report = new SimReport
+        {
+            gameState = gm.state,
+            currentGemCount = gm.currentGemCount,
+            player = PlayerReport.Capture(gm),
+        };
+        foreach (var name in ScreenObjectNames.Panels)
+            if (gm.Engine.FindObjectByName(name, includeInactive: true) is { ActiveInHierarchy: true })
+                report.panels.Add(name);
+        return report;
+    }
 
     public void WriteSnapshot(Utf8JsonWriter w, double t)
     {
@@ -27,6 +35,7 @@ internal sealed class SimReport
         w.WriteString("gameState", gameState.ToString());
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
+        WritePanels(w);
         w.WriteEndObject();
     }
 
@@ -39,6 +48,7 @@ internal sealed class SimReport
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
         w.WriteNumber("timeScale", Math.Round(engine.Time.TimeScale, 6));
+        WritePanels(w);
 
         w.WriteStartObject("store");
         foreach (var (key, value) in engine.Store.Snapshot())
@@ -69,6 +79,14 @@ internal sealed class SimReport
         foreach (var s in snapshots) s(w);
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    /// <summary>The panels and pop-ups up at the moment, by name.</summary>
+    private void WritePanels(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("panels");
+        foreach (var name in panels) w.WriteStringValue(name);
+        w.WriteEndArray();
     }
 
     private void WritePlayer(Utf8JsonWriter w)

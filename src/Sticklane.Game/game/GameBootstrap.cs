@@ -1,4 +1,5 @@
 using Sticklane.Game.Level;
+using Sticklane.Game.Store;
 using Sticklane.Platform;
 
 namespace Sticklane.Game;
@@ -22,6 +23,9 @@ public sealed class GameBootstrap
 
     public GameContent? Content { get; private set; }
 
+    /// <summary>The shop's skins, read from the skins file beside the game file.</summary>
+    public Skin[]? Skins { get; private set; }
+
     public static GameBootstrap Install(Engine engine, GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -39,11 +43,17 @@ public sealed class GameBootstrap
             foreach (var e in levelResult.errors) errors.Add(e.ToString());
             testLevel = levelResult.level;
         }
+        // The shop's skins lie beside the game file.
+        var skinsFile = Path.Combine(Path.GetDirectoryName(options.contentFile) ?? "", SkinFileLoader.FileName);
+        var skinsResult = SkinFileLoader.Load(source, skinsFile);
+        foreach (var e in skinsResult.errors) errors.Add(e.ToString());
         boot.Errors = errors;
         if (errors.Count > 0 || contentResult.content is not { } content) return boot;
+        var skins = skinsResult.skins;
+        boot.Skins = skins;
 
         boot.Content = content;
-        engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content, options, testLevel));
+        engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content, options, testLevel, skins));
         EnvironmentScene.Register(engine.Scenes);
         ShopDemoScene.Register(engine.Scenes);
         return boot;

@@ -1,5 +1,6 @@
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
+using Sticklane.Game.Store;
 using Sticklane.Platform;
 
 namespace Sticklane.Game;
@@ -16,7 +17,7 @@ public static class GameScene
     /// <summary>The scene object that takes the native publishing layer's answers: the ad manager's.</summary>
     public const string NativeAnswerObject = "ZULAdManager";
 
-    public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null)
+    public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null, Skin[]? skins = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(content);
@@ -40,6 +41,7 @@ public static class GameScene
             EffectTemplates.AssignDefaults(gm);
             gm.soundOutput = options.soundOutput;
             GameHud.Build(engine, gm);
+            if (skins != null) gm.shop = ShopPanel.Build(engine, gm, skins);
 
             if (options.testLevelFile != null)
             {

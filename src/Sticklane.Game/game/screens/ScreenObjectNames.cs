@@ -26,6 +26,14 @@ public static class ScreenObjectNames
         nameof(GameManager.trackStartPosition), nameof(GameManager.currentLevel),
     ];
 
+    /// <summary>The panels and pop-ups that cover the screen while they are up, in the order they are reported.</summary>
+    public static readonly IReadOnlyList<string> Panels =
+    [
+        nameof(GameManager.panelSettings), nameof(GameManager.panelComplete), nameof(GameManager.panelFail),
+        nameof(GameManager.panelRevive), nameof(GameManager.panelBonusLevelPrompt), nameof(GameManager.panelLockedForNoInternet),
+        ShopPanel.PanelName, ShopPanel.DiamondPanelName,
+    ];
+
     public static bool Contains(string name)
     {
         for (var i = 0; i < All.Count; i++)
