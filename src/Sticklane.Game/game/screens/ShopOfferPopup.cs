@@ -36,6 +36,7 @@ public static class ShopOfferPopup
 
         // The label is the button's first child: the pop-up hides it and fades it in with the button.
         var decline = Ui.CreateRect(popup, ShopPanel.DiamondDeclineName, Ui.Center, Ui.Center, new Vector2(0, -470), new Vector2(400, 100));
+        shop.GetDiamondNoThanksBtn = decline.SceneObject;
         var hit = decline.SceneObject.AddComponent<Image>();
         hit.Color = Color.Clear;
         StartScreenWidgets.Label(Ui.CreateRect(decline, "LabelArea", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero),
