@@ -66,11 +66,14 @@ public static class Program
     {
         var rest = args.ToList();
         GameOptions gameOptions;
+        AdMode ads;
         string dataDir;
         try
         {
+            ads = DesktopAdBehaviour.TakeMode(rest);
             gameOptions = GameOptions.Take(rest);
             dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
+            gameOptions.dataFolder = dataDir;
         }
         catch (ArgumentException e)
         {
@@ -86,7 +89,7 @@ public static class Program
 
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
-        DesktopServices.Install(services, GameScene.NativeAnswerObject);
+        DesktopServices.Install(services, GameScene.NativeAnswerObject, ads, dataDir);
         using var store = DesktopStore.Install(services, dataDir);
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);

@@ -12,9 +12,10 @@ internal sealed class SimReport
     private GameState gameState;
     private int currentGemCount;
     private PlayerReport? player;
-    private readonly List<string> panels = new();
+    private List<string> panels = new();
+    private int activeMultiplier, gemsEarnedCount, multipliedGemsEarnedCount;
 
-    public static SimReport Capture(GameManager gm)
+    public static SimReport Capture(GameManager gm, Engine engine)
     {
         var report = new SimReport
         {
@@ -22,10 +23,31 @@ internal sealed class SimReport
             currentGemCount = gm.currentGemCount,
             player = PlayerReport.Capture(gm),
         };
-        foreach (var name in ScreenObjectNames.Panels)
-            if (gm.Engine.FindObjectByName(name, includeInactive: true) is { ActiveInHierarchy: true })
-                report.panels.Add(name);
+        VisiblePanels.Collect(engine, report.panels);
+        if (gm.miniGame is MiniGameController bar)
+        {
+            var i = bar.activeSegmentIndex;
+            report.activeMultiplier = i >= 0 && i < bar.segments.Length ? bar.segments[i].multiplier : 0;
+            report.gemsEarnedCount = bar.gemsEarnedCount;
+            report.multipliedGemsEarnedCount = bar.multipliedGemsEarnedCount;
+        }
         return report;
+    }
+
+    private void WritePanels(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("panels");
+        foreach (var p in panels) w.WriteStringValue(p);
+        w.WriteEndArray();
+    }
+
+    private void WriteMiniGame(Utf8JsonWriter w)
+    {
+        w.WriteStartObject("miniGame");
+        w.WriteNumber("activeMultiplier", activeMultiplier);
+        w.WriteNumber("gemsEarnedCount", gemsEarnedCount);
+        w.WriteNumber("multipliedGemsEarnedCount", multipliedGemsEarnedCount);
+        w.WriteEndObject();
     }
 
     public void WriteSnapshot(Utf8JsonWriter w, double t)
@@ -39,7 +61,8 @@ internal sealed class SimReport
         w.WriteEndObject();
     }
 
-    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, TestServices doubles, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots)
+    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, TestServices doubles, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots,
+        List<(double t, GameState state)> states)
     {
         w.WriteStartObject();
         w.WriteNumber("seconds", Math.Round(host.Seconds, 6));
@@ -49,6 +72,7 @@ internal sealed class SimReport
         w.WriteNumber("currentGemCount", currentGemCount);
         w.WriteNumber("timeScale", Math.Round(engine.Time.TimeScale, 6));
         WritePanels(w);
+        WriteMiniGame(w);
 
         w.WriteStartObject("store");
         foreach (var (key, value) in engine.Store.Snapshot())
@@ -65,6 +89,15 @@ internal sealed class SimReport
         w.WriteStartArray("sdk");
         foreach (var n in doubles.Publisher.Notifications) w.WriteStringValue(n);
         w.WriteEndArray();
+        w.WriteStartArray("states");
+        foreach (var (t, state) in states)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("t", Math.Round(t, 6));
+            w.WriteString("state", state.ToString());
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteStartObject("sounds");
         foreach (var cue in Enum.GetValues<GameSound>())
             if (sounds.CountOf(cue) is > 0 and var n) w.WriteNumber(cue.ToString(), n);
@@ -79,14 +112,6 @@ internal sealed class SimReport
         foreach (var s in snapshots) s(w);
         w.WriteEndArray();
         w.WriteEndObject();
-    }
-
-    /// <summary>The panels and pop-ups up at the moment, by name.</summary>
-    private void WritePanels(Utf8JsonWriter w)
-    {
-        w.WriteStartArray("panels");
-        foreach (var name in panels) w.WriteStringValue(name);
-        w.WriteEndArray();
     }
 
     private void WritePlayer(Utf8JsonWriter w)

@@ -8,10 +8,14 @@ public sealed class SimScenario
 {
     public int seed = 1;
     public string? level;
+    /// <summary>A game content file played instead of the shipped one.</summary>
+    public string? content;
     public List<KeyValuePair<string, JsonElement>> store = new();
     public bool rewardedAvailable = true;
     public bool rewardGranted = true;
     public bool interstitialAvailable = true;
+    /// <summary>Seconds an ad stays up before it closes itself; 0 closes it on the next frame.</summary>
+    public double adSeconds;
     public double maxSeconds = 60;
     public string? stopWhen;
     public List<SimAction> actions = new();
@@ -32,8 +36,9 @@ public sealed class SimScenario
             throw new SimScenarioException($"{path}: cannot be read: {e.Message}");
         }
         var scenario = Parse(path, text);
-        if (scenario.level != null && !Path.IsPathRooted(scenario.level))
-            scenario.level = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".", scenario.level));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        if (scenario.level != null && !Path.IsPathRooted(scenario.level)) scenario.level = Path.GetFullPath(Path.Combine(folder, scenario.level));
+        if (scenario.content != null && !Path.IsPathRooted(scenario.content)) scenario.content = Path.GetFullPath(Path.Combine(folder, scenario.content));
         return scenario;
     }
 
@@ -60,6 +65,7 @@ public sealed class SimScenario
                 {
                     case "seed": s.seed = Int(file, p.Name, v); break;
                     case "level": s.level = Str(file, p.Name, v); break;
+                    case "content": s.content = Str(file, p.Name, v); break;
                     case "store":
                         if (v.ValueKind != JsonValueKind.Object) throw Fault(file, p.Name, "expected an object of keys and values");
                         foreach (var kv in v.EnumerateObject())
@@ -75,6 +81,12 @@ public sealed class SimScenario
                         if (v.ValueKind != JsonValueKind.Object) throw Fault(file, p.Name, "expected an object");
                         foreach (var a in v.EnumerateObject())
                         {
+                            if (a.Name == "showSeconds")
+                            {
+                                s.adSeconds = Num(file, "ads.showSeconds", a.Value);
+                                if (s.adSeconds < 0 || s.adSeconds > 60) throw Fault(file, "ads.showSeconds", "must be from 0 to 60");
+                                continue;
+                            }
                             var flag = Bool(file, "ads." + a.Name, a.Value);
                             switch (a.Name)
                             {
@@ -103,7 +115,12 @@ public sealed class SimScenario
                     default: throw Fault(file, p.Name, "unknown field");
                 }
             }
-            s.actions.Sort(static (a, b) => a.t.CompareTo(b.t));
+            // Actions waiting for a state keep the order they are written in; others run by time.
+            if (!s.actions.Exists(static a => a.after != null))
+            {
+                var ordered = s.actions.OrderBy(static a => a.t).ToList();
+                s.actions = ordered;
+            }
             s.snapshots.Sort();
             return s;
         }
@@ -122,6 +139,7 @@ public sealed class SimScenario
                 case "do": action.kind = Str(file, field + ".do", p.Value); break;
                 case "x": action.x = (float)Num(file, field + ".x", p.Value); break;
                 case "target": action.target = Str(file, field + ".target", p.Value); break;
+                case "after": action.after = Str(file, field + ".after", p.Value); break;
                 default: throw Fault(file, field + "." + p.Name, "unknown field");
             }
         }
@@ -156,6 +174,8 @@ public sealed class SimAction
     public string kind = "";
     public float? x;
     public string? target;
+    /// <summary>A game state: <see cref="t"/> then counts from the first frame in it after the previous action ran.</summary>
+    public string? after;
 }
 
 public sealed class SimScenarioException(string message) : Exception(message);

@@ -43,13 +43,21 @@ public sealed class GameBootstrap
             foreach (var e in levelResult.errors) errors.Add(e.ToString());
             testLevel = levelResult.level;
         }
-        // The shop's skins lie beside the game file.
+        // The shop's skins lie beside the game file; content without a skins file plays without a shop.
         var skinsFile = Path.Combine(Path.GetDirectoryName(options.contentFile) ?? "", SkinFileLoader.FileName);
-        var skinsResult = SkinFileLoader.Load(source, skinsFile);
-        foreach (var e in skinsResult.errors) errors.Add(e.ToString());
+        Skin[]? skins = null;
+        if (source.FileExists(skinsFile))
+        {
+            var skinsResult = SkinFileLoader.Load(source, skinsFile);
+            foreach (var e in skinsResult.errors) errors.Add(e.ToString());
+            skins = skinsResult.skins;
+        }
+        else
+        {
+            engine.Log.Warning($"{skinsFile}: no skins file beside the game file; the game has no skin shop.");
+        }
         boot.Errors = errors;
         if (errors.Count > 0 || contentResult.content is not { } content) return boot;
-        var skins = skinsResult.skins;
         boot.Skins = skins;
 
         boot.Content = content;

@@ -13,6 +13,8 @@ public sealed class GameOptions
     public string contentFile = DefaultContentFile;
     /// <summary>A level file played in test mode instead of the level sequence.</summary>
     public string? testLevelFile;
+    /// <summary>The app's persistent data folder, for the few files kept beside the store; none keeps them in the log only.</summary>
+    public string? dataFolder;
     /// <summary>Plays the game's sound cues; set by the host. Without one the game is silent.</summary>
     public ISoundOutput? soundOutput;
 

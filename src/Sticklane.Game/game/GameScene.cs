@@ -15,7 +15,7 @@ public static class GameScene
     public const string Name = "default";
 
     /// <summary>The scene object that takes the native publishing layer's answers: the ad manager's.</summary>
-    public const string NativeAnswerObject = "ZULAdManager";
+    public const string NativeAnswerObject = Publisher.PublisherObjects.AdManagerObject;
 
     public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null, Skin[]? skins = null)
     {
@@ -41,6 +41,10 @@ public static class GameScene
             EffectTemplates.AssignDefaults(gm);
             gm.soundOutput = options.soundOutput;
             GameHud.Build(engine, gm);
+            var (ads, analysis) = Publisher.PublisherObjects.Ensure(engine, options.dataFolder);
+            gm.adManager = ads;
+            gm.eventLog = analysis;
+            analysis.debugLogOwner = gm;
             if (skins != null) gm.shop = ShopPanel.Build(engine, gm, skins);
 
             if (options.testLevelFile != null)

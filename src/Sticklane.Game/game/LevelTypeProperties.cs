@@ -13,6 +13,4 @@ public sealed class LevelTypeProperties
     public bool useSunrayHighlight;
     /// <summary>Sprite the bonus level prompt shows.</summary>
     public string bonusLevelPromptImage = "";
-    /// <summary>Colour of the prompt picture.</summary>
-    public Color bonusLevelPromptColor = Color.White;
 }

@@ -109,6 +109,7 @@ public sealed class RunController
     public void OnPlayerWon()
     {
         Engine.Log.Info("OnPlayerWon");
+        gm.WriteToDebugText("OnPlayerWon");
         if (gm.mIsSpecialLevel1 || gm.mIsSpecialLevel2)
         {
             gm.AdvanceSavedLevelProgress(true);
@@ -126,6 +127,7 @@ public sealed class RunController
     public void OrrinPlayerWonComplete()
     {
         Engine.Log.Info("OrrinPlayerWonComplete");
+        gm.WriteToDebugText("OrrinPlayerWonComplete");
         gm.state = GameState.Complete;
         gm.completePanel.Show();
     }

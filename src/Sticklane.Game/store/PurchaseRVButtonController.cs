@@ -56,7 +56,7 @@ public class PurchaseRVButtonController : Component
     public void Refresh()
     {
         purchaseInProgress = false;
-        enabled = Gm?.HasRewardVideo() ?? false;
+        enabled = Gm?.HasRewardVideo ?? false;
         if (shop != null)
         {
             var body = shop.bodyButtons?.GetLeastExpensivePurchasableItemPrice() ?? ShopController.NothingAffordablePrice;
@@ -79,7 +79,7 @@ public class PurchaseRVButtonController : Component
             DoDeclineAnimation();
             Gm?.DoHaptic(HapticKind.Failure, true);
         }
-        else if (Gm?.HasRewardVideo() == true)
+        else if (Gm?.HasRewardVideo == true)
         {
             if (!purchaseInProgress) MakePurchase();
         }

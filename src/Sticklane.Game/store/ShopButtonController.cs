@@ -72,7 +72,7 @@ public sealed class ShopButtonController : Component
             ShowPicture(true);
             Visibility.Set(rvOverlay, true);
             Paint(c.lockedOutlineColor, c.lockedFillColor, c.lockedShadowColor);
-            var ready = Gm?.HasRewardVideo() ?? false;
+            var ready = Gm?.HasRewardVideo ?? false;
             if (videoIcon != null) videoIcon.Color = ready ? c.videoIconEnabled : c.videoIconDisabled;
             SetColor(videoText, ready ? Color.White : c.videoIconDisabled);
         }
@@ -114,7 +114,7 @@ public sealed class ShopButtonController : Component
                 UnlockAndSelect();
             }
         }
-        else if (gm.HasRewardVideo())
+        else if (gm.HasRewardVideo)
         {
             c.StartRVPurchase(this);
         }
@@ -124,7 +124,7 @@ public sealed class ShopButtonController : Component
     public void UnlockAndSelect()
     {
         if (buttonContainer is not { } c || skin == null || Gm is not { } gm) return;
-        gm.LogEvent("unlockSkin_:" + skin.name);
+        gm.LogEvent("unlockSkin_", skin.name);
         gm.LogEvent(skin.name);
         isLocked = false;
         gm.Store.SetInt(StoredKeys.SkinUnlocked(skin.name), 1);

@@ -38,6 +38,8 @@ public sealed class ShopController : Component, IShop
     private Tween declineButtonDelay;
     private Action? showDeclineButton;
 
+    public int RewardedGemOfferCount => purchaseRVButton?.currentPurchaseCount ?? 0;
+
     /// <summary>The shop panel is up.</summary>
     public bool IsOpen => mainUIContainer is { ActiveSelf: true };
 

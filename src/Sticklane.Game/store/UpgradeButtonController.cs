@@ -68,7 +68,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton
             if (costText != null) costText.Color = costTextEnabled;
             if (gemImage != null) gemImage.Color = new Color(1f, 1f, 1f, 1f);
         }
-        else if (gameManager.HasRewardVideo())
+        else if (gameManager.HasRewardVideo)
         {
             Visibility.Set(rvOverlay, true);
             Visibility.Set(gemOverlay, false);
@@ -127,7 +127,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton
         store.SetInt(CostKey, cost);
         currentLevel = level;
         currentCost = cost;
-        gameManager.LogEvent(LevelEventName(upgradeType), level);
+        gameManager.LogEvent(LevelEventName(upgradeType), level.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>

@@ -13,9 +13,9 @@ public static class LevelProgressBar
     public static readonly LevelTypeProperties[] DefaultLevelTypes =
     [
         new() { levelType = LevelType.GemCollect, icon = UiSprites.Gem, backgroundColor = new Color(0.35f, 0.55f, 1f), iconScale = 0.9f,
-            useSunrayHighlight = true, bonusLevelPromptImage = UiSprites.Gem, bonusLevelPromptColor = new Color(0.55f, 0.8f, 1f) },
+            useSunrayHighlight = true, bonusLevelPromptImage = UiSprites.Gem },
         new() { levelType = LevelType.TeamCollect, icon = UiSprites.Star, backgroundColor = new Color(0.95f, 0.35f, 0.6f), iconScale = 0.9f,
-            useSunrayHighlight = true, bonusLevelPromptImage = UiSprites.Star, bonusLevelPromptColor = new Color(1f, 0.6f, 0.8f) },
+            useSunrayHighlight = true, bonusLevelPromptImage = UiSprites.Star },
     ];
 
     public static UiLevelProgressionController Build(RectTransform root, GameManager gm)

@@ -24,7 +24,7 @@ public static class SkinButton
         b.questionMarkImage = question.SceneObject;
         question.SceneObject.SetActive(false);
 
-        var rv = Strip(root, "RVOverlay", size, new Color(0.18f, 0.2f, 0.3f, 0.85f));
+        var rv = Strip(root, "RVFace", size, new Color(0.18f, 0.2f, 0.3f, 0.85f));
         b.rvOverlay = rv.SceneObject;
         b.videoIcon = Ui.CreateImage(rv, "VideoIcon", new Vector2(-size * 0.24f, 0), new Vector2(40, 40), Color.White, UiSprites.Video);
         b.videoIcon.RaycastTarget = false;
@@ -32,7 +32,7 @@ public static class SkinButton
         b.videoTextShadow = StartScreenWidgets.Label(Offset(videoArea), "VideoTextShadow", ShopPanel.FreeLabel, 34f, new Color(0f, 0f, 0f, 0.4f), TextAnchor.MiddleCenter);
         b.videoText = StartScreenWidgets.Label(videoArea, "VideoText", ShopPanel.FreeLabel, 34f, Color.White, TextAnchor.MiddleCenter);
 
-        var gem = Strip(root, "GemOverlay", size, new Color(0.18f, 0.2f, 0.3f, 0.85f));
+        var gem = Strip(root, "GemFace", size, new Color(0.18f, 0.2f, 0.3f, 0.85f));
         b.gemOverlay = gem.SceneObject;
         b.gemFill = Ui.CreateImage(gem, "GemFill", new Vector2(-size * 0.26f, 0), new Vector2(38, 38), Color.White, UiSprites.Gem);
         b.gemFill.RaycastTarget = false;

@@ -76,6 +76,8 @@ public sealed class UiLevelProgressionController : Component, ILevelProgressBar
 
     public void SetUiVisibility(bool visible) => Visibility.Set(container, visible);
 
+    public string GetBonusLevelPromptImage(LevelType levelType) => GetLevelTypeProperties(levelType)?.bonusLevelPromptImage ?? "";
+
     public LevelTypeProperties? GetLevelTypeProperties(LevelType levelType)
     {
         for (var i = 0; i < levelTypeProperties.Length; i++)

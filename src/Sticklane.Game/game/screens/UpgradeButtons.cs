@@ -48,14 +48,14 @@ public static class UpgradeButtons
         var level = Ui.CreateRect(f, "LevelArea", Ui.Center, Ui.Center, new Vector2(0, -20), new Vector2(230, 46));
         b.levelText = StartScreenWidgets.Label(level, "LevelText", UpgradeButtonController.LevelPrefix + "1", 34f, Color.White, TextAnchor.MiddleCenter);
 
-        var gem = Strip(f, "GemOverlay");
+        var gem = Strip(f, "GemFace");
         b.gemOverlay = gem.SceneObject;
         b.gemImage = Ui.CreateImage(gem, "Gem", new Vector2(-62, 0), new Vector2(46, 46), Color.White, UiSprites.Gem);
         b.gemImage.RaycastTarget = false;
         var cost = Ui.CreateRect(gem, "CostArea", Ui.Center, Ui.Center, new Vector2(30, 0), new Vector2(150, 60));
         b.costText = StartScreenWidgets.Label(cost, "CostText", "0", 42f, Color.White, TextAnchor.MiddleCenter);
 
-        var rv = Strip(f, "RVOverlay");
+        var rv = Strip(f, "RVFace");
         b.rvOverlay = rv.SceneObject;
         b.videoImage = Ui.CreateImage(rv, "Video", new Vector2(-62, 0), new Vector2(50, 50), Color.White, UiSprites.Video);
         b.videoImage.RaycastTarget = false;
