@@ -36,8 +36,9 @@ public class EconomySimTests
         var r = Run(""", "GemCount": 1000""", Press(0.5, "upgradeButtons[0]"));
         var store = r.GetProperty("store");
         Assert.Equal(2, store.GetProperty("upg_Speed_level").GetInt32());
-        Assert.Equal(60, store.GetProperty("upg_Speed_cost").GetInt32());
-        Assert.Equal(950, store.GetProperty("GemCount").GetInt32());
+        var start = Sticklane.Game.UpgradeButtons.StartingCost;
+        Assert.Equal(start + 10, store.GetProperty("upg_Speed_cost").GetInt32());
+        Assert.Equal(1000 - start, store.GetProperty("GemCount").GetInt32());
         Assert.False(store.TryGetProperty("upg_Taller_level", out _));
         Assert.Contains("200040", r.GetProperty("log").GetProperty("analytics").EnumerateArray().Select(e => e.GetString()));
     }
@@ -49,7 +50,7 @@ public class EconomySimTests
         var store = r.GetProperty("store");
         Assert.Equal(1, store.GetProperty("skinBody-red_unlocked").GetInt32());
         Assert.Equal("skinBody-red", store.GetProperty("SelectedSkin_Body").GetString());
-        Assert.Equal(750, store.GetProperty("GemCount").GetInt32());
+        Assert.Equal(900, store.GetProperty("GemCount").GetInt32());
         Assert.Equal("InShopUI", r.GetProperty("gameState").GetString());
         var panels = r.GetProperty("panels").EnumerateArray().Select(e => e.GetString()).ToArray();
         Assert.Contains("panelShop", panels);

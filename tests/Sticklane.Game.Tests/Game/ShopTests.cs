@@ -19,7 +19,7 @@ public sealed class ShopTests
     [Fact]
     public void A_skin_bought_with_gems_is_unlocked_selected_and_worn_and_the_badge_follows_what_is_left()
     {
-        var f = new ShopFixture(gems: 260);
+        var f = new ShopFixture(gems: 110);
         Assert.True(f.Shop.ItemsArePurchasable());
         f.Gm.OnUserPressedShopButton();
 

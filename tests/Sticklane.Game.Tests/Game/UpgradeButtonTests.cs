@@ -29,27 +29,28 @@ public sealed class UpgradeButtonTests
         Assert.True(f.Press("upgradeButtons[1]"));
 
         Assert.Equal(2, f.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Taller)));
-        Assert.Equal(60, f.Store.GetInt(StoredKeys.UpgradeCost(UpgradeType.Taller)));
-        Assert.Equal(150, f.Store.GetInt(StoredKeys.GemCount));
+        var start = taller.startingCost;
+        Assert.Equal(start + 10, f.Store.GetInt(StoredKeys.UpgradeCost(UpgradeType.Taller)));
+        Assert.Equal(200 - start, f.Store.GetInt(StoredKeys.GemCount));
         Assert.Equal("等级 2", taller.levelText!.Value);
-        Assert.Equal("60", taller.costText!.Value);
+        Assert.Equal((start + 10).ToString(), taller.costText!.Value);
         Assert.Equal(2, f.Gm.GetUpgradeLevel(UpgradeType.Taller));
         Assert.Contains("height_upgrade:2", f.Game.Services.Analytics.DesignEventIds);
         // Bought at the start of the level: the spent gems are not counted against its winnings.
-        Assert.Equal(150, f.Gm.gemCountAtStartOfLevel);
+        Assert.Equal(200 - start, f.Gm.gemCountAtStartOfLevel);
     }
 
     [Fact]
     public void A_stored_wallet_below_the_shown_one_refuses_the_purchase_with_the_failure_haptic()
     {
-        var f = new ShopFixture(gems: 10);
+        var f = new ShopFixture(gems: 5);
         f.Gm.UpdateGemCount(500);
 
         f.Press("upgradeButtons[0]");
 
         Assert.Equal(1, f.Game.Services.Haptics.Counts[HapticKind.Failure]);
         Assert.Equal(1, f.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Speed)));
-        Assert.Equal(10, f.Store.GetInt(StoredKeys.GemCount));
+        Assert.Equal(5, f.Store.GetInt(StoredKeys.GemCount));
     }
 
     [Theory]
@@ -57,7 +58,7 @@ public sealed class UpgradeButtonTests
     [InlineData(true)]
     public void Short_of_gems_the_button_shows_the_faded_gem_face_or_the_video_face(bool videoReady)
     {
-        var f = new ShopFixture(gems: 10, videoReady);
+        var f = new ShopFixture(gems: 5, videoReady);
         var b = Button(f, 2);
 
         Assert.Equal(videoReady, b.rvOverlay!.ActiveSelf);

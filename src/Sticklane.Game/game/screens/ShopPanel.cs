@@ -32,8 +32,8 @@ public static class ShopPanel
     public const string OfferDeclineLabel = "不用了";
 
     /// <summary>Gem prices of the 1st, 2nd, 3rd ... random unlock; the last holds after.</summary>
-    public static readonly int[] BodyUnlockPrices = [500, 700, 900, 1100, 1300, 1500, 1700, 1900, 2100, 2300, 2500, 2700, 2900];
-    public static readonly int[] HeadUnlockPrices = [600, 800, 1000, 1200, 1400, 1600, 1800, 2000, 2200, 2400];
+    public static readonly int[] BodyUnlockPrices = [300, 450, 600, 800, 1000, 1200, 1400, 1600, 1800, 2000];
+    public static readonly int[] HeadUnlockPrices = [250, 400, 550, 700, 900, 1100, 1300, 1500];
 
     private const int Columns = 5;
     private const float Cell = 176f, Gap = 18f, CardHeight = 1010f;

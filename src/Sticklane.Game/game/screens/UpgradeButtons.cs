@@ -13,8 +13,8 @@ public static class UpgradeButtons
     public const string FreeLabel = "免费";
     public static readonly string[] Titles = ["速度", "更高", "更宽"];
     public static readonly Color[] FaceColors = [new(0.3f, 0.62f, 1f), new(0.35f, 0.8f, 0.4f), new(0.7f, 0.45f, 1f)];
-    /// <summary>Gems of the first level bought, by upgrade.</summary>
-    public const int StartingCost = 50;
+    /// <summary>Gems of the first level bought: a well played first level pays for one or two.</summary>
+    public const int StartingCost = 20;
 
     private static readonly Vector2 Size = new(260, 280);
 
