@@ -36,7 +36,7 @@ public static class ShopPanel
     public static readonly int[] HeadUnlockPrices = [250, 400, 550, 700, 900, 1100, 1300, 1500];
 
     private const int Columns = 5;
-    private const float Cell = 176f, Gap = 18f, CardHeight = 1010f;
+    private const float Cell = 176f, Gap = 18f, CardHeight = 920f + StartScreenWidgets.BannerClearance;
     private static readonly Color CardColor = new(0.95f, 0.96f, 1f);
     private static readonly Color CardEdge = new(0.3f, 0.35f, 0.55f);
 
@@ -119,7 +119,7 @@ public static class ShopPanel
     private static UnlockButtonController BuildUnlockButton(RectTransform card, SkinType type, int[] prices)
     {
         var (root, outline, fill, shadow) = StartScreenWidgets.RaisedButton(card, UnlockButtonPrefix + type,
-            new Vector2(0.5f, 0f), new Vector2(-230, 120), new Vector2(420, 150));
+            new Vector2(0.5f, 0f), new Vector2(-230, StartScreenWidgets.BannerClearance + 110), new Vector2(420, 150));
         var unlock = root.SceneObject.AddComponent<UnlockButtonController>();
         unlock.outline = outline;
         unlock.fill = fill;
@@ -137,7 +137,7 @@ public static class ShopPanel
     private static PurchaseRVButtonController BuildPurchaseRVButton(RectTransform card, ShopController shop)
     {
         var (root, outline, fill, shadow) = StartScreenWidgets.RaisedButton(card, PurchaseRVButtonName,
-            new Vector2(0.5f, 0f), new Vector2(230, 120), new Vector2(420, 150));
+            new Vector2(0.5f, 0f), new Vector2(230, StartScreenWidgets.BannerClearance + 110), new Vector2(420, 150));
         var rv = root.SceneObject.AddComponent<PurchaseRVButtonController>();
         rv.outline = outline;
         rv.fill = fill;

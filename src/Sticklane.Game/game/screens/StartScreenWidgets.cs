@@ -10,6 +10,9 @@ namespace Sticklane.Game;
 /// </summary>
 public static class StartScreenWidgets
 {
+    /// <summary>Reference units at the bottom of the screen kept clear of buttons: an advertising banner may lie there.</summary>
+    public const float BannerClearance = 160f;
+
     public static readonly Color AlertColor = new(0.95f, 0.2f, 0.25f);
     public static readonly Color ShopColor = new(1f, 0.62f, 0.2f);
 

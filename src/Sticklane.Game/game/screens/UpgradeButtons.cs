@@ -20,7 +20,7 @@ public static class UpgradeButtons
 
     public static void Build(RectTransform root, GameManager gm)
     {
-        var row = Ui.CreateRect(root, nameof(GameManager.upgradeButtonsContainer), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 170), new Vector2(900, 300));
+        var row = Ui.CreateRect(root, nameof(GameManager.upgradeButtonsContainer), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, StartScreenWidgets.BannerClearance + 150), new Vector2(900, 300));
         gm.upgradeButtonsContainer = row.SceneObject;
         gm.upgradeButtons.Clear();
         for (var i = 0; i < 3; i++)
