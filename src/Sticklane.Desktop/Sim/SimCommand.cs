@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -75,6 +76,7 @@ public static class SimCommand
         }
         options.contentFile = scenario.content ?? options.contentFile;
         doubles.Services.NativeBridge = ScenarioAds(scenario);
+        if (scenario.launch && !SimLaunch.Prepare(doubles, options, scenario, file, errors)) return 2;
         var game = GameBootstrap.Install(engine, options);
         if (!game.IsReady)
         {
@@ -84,9 +86,10 @@ public static class SimCommand
         SeedStore(engine, scenario);
 
         engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
-        engine.LoadSceneNow(GameScene.Name);
+        engine.LoadSceneNow(scenario.launch ? LaunchKeys.LaunchScene : GameScene.Name);
+        // Started at the launch screens, the game manager appears once the game scene has loaded.
         var gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
-        if (gm is null)
+        if (gm is null && !scenario.launch)
         {
             errors.WriteLine($"{file}: the game scene has no game manager");
             return 2;
@@ -108,6 +111,7 @@ public static class SimCommand
             stopState = Enum.Parse<GameState>(scenario.stopWhen);
         }
         var run = new SimRun(engine, gm, scenario, pictures);
+        if (scenario.launch) SimLaunch.UseSimulatedClock(engine, run.Host);
         if (run.Play(stopState) is { } playFault)
         {
             errors.WriteLine($"{file}: {playFault}");
@@ -117,7 +121,7 @@ public static class SimCommand
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            SimReport.Capture(gm, engine).WriteFinal(w, run.Host, engine, doubles, sounds, run.Snapshots, run.States);
+            SimReport.Capture(run.Game, engine).WriteFinal(w, run.Host, engine, doubles, sounds, run.Snapshots, run.States);
         }
         output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
         return 0;
@@ -150,7 +154,7 @@ public static class SimCommand
         for (var i = 0; i < scenario.actions.Count; i++)
         {
             var a = scenario.actions[i];
-            if (a.kind == "press" && !IsKnownTarget(engine, a.target!))
+            if (a.kind is "press" or "type" && !IsKnownTarget(engine, a.target!) && !SimLaunch.IsTarget(a.target!))
                 return $"unknown target '{a.target}': the game manager has no such UI element";
             if (a.after != null && !IsState(a.after))
                 return $"actions[{i}].after: unknown game state '{a.after}'";

@@ -9,22 +9,25 @@ namespace Sticklane.Desktop.Sim;
 /// <summary>What the `sim` command reports about the game at one moment.</summary>
 internal sealed class SimReport
 {
-    private GameState gameState;
+    private GameState? gameState;
+    private string scene = "";
     private int currentGemCount;
     private PlayerReport? player;
     private List<string> panels = new();
     private int activeMultiplier, gemsEarnedCount, multipliedGemsEarnedCount;
 
-    public static SimReport Capture(GameManager gm, Engine engine)
+    /// <param name="gm">The game manager; null while the launch screens are up.</param>
+    public static SimReport Capture(GameManager? gm, Engine engine)
     {
         var report = new SimReport
         {
-            gameState = gm.state,
-            currentGemCount = gm.currentGemCount,
-            player = PlayerReport.Capture(gm),
+            gameState = gm?.state,
+            currentGemCount = gm?.currentGemCount ?? 0,
+            player = gm is null ? null : PlayerReport.Capture(gm),
+            scene = engine.ActiveSceneName,
         };
         VisiblePanels.Collect(engine, report.panels);
-        if (gm.miniGame is MiniGameController bar)
+        if (gm?.miniGame is MiniGameController bar)
         {
             var i = bar.activeSegmentIndex;
             report.activeMultiplier = i >= 0 && i < bar.segments.Length ? bar.segments[i].multiplier : 0;
@@ -54,7 +57,8 @@ internal sealed class SimReport
     {
         w.WriteStartObject();
         w.WriteNumber("t", t);
-        w.WriteString("gameState", gameState.ToString());
+        w.WriteString("scene", scene);
+        WriteGameState(w);
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
         WritePanels(w);
@@ -67,7 +71,8 @@ internal sealed class SimReport
         w.WriteStartObject();
         w.WriteNumber("seconds", Math.Round(host.Seconds, 6));
         w.WriteNumber("frames", host.Frames);
-        w.WriteString("gameState", gameState.ToString());
+        w.WriteString("scene", scene);
+        WriteGameState(w);
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
         w.WriteNumber("timeScale", Math.Round(engine.Time.TimeScale, 6));
@@ -112,6 +117,12 @@ internal sealed class SimReport
         foreach (var s in snapshots) s(w);
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    private void WriteGameState(Utf8JsonWriter w)
+    {
+        if (gameState is { } state) w.WriteString("gameState", state.ToString());
+        else w.WriteNull("gameState");
     }
 
     private void WritePlayer(Utf8JsonWriter w)

@@ -9,9 +9,10 @@ namespace Sticklane.Desktop.Sim;
 
 /// <summary>
 /// The frames of one `sim` run: each frame the actions that are due, the finger, one engine step, the
-/// game-state changes and the snapshots due, until the time is up or the stop state is reached.
+/// game-state changes and the snapshots due, until the time is up or the stop state is reached. Started at
+/// the launch screens, the run has no game manager until the game scene has loaded.
 /// </summary>
-internal sealed class SimRun(Engine engine, GameManager gm, SimScenario scenario, SimScreenshots? pictures)
+internal sealed class SimRun(Engine engine, GameManager? gm, SimScenario scenario, SimScreenshots? pictures)
 {
     private readonly HeadlessHost host = new(engine, SimCommand.FrameSeconds);
     private Vector2 pointer = new(SimCommand.ScreenWidth / 2f, SimCommand.ScreenHeight / 2f);
@@ -19,7 +20,7 @@ internal sealed class SimRun(Engine engine, GameManager gm, SimScenario scenario
     private int nextAction, nextSnapshot;
     // When the next action waits for a state: the time of the first frame in it.
     private double? anchor;
-    private GameState lastState;
+    private GameState? lastState;
 
     public HeadlessHost Host => host;
     public List<Action<Utf8JsonWriter>> Snapshots { get; } = new();
@@ -28,7 +29,7 @@ internal sealed class SimRun(Engine engine, GameManager gm, SimScenario scenario
     /// <summary>Plays the frames; a fault of the scenario (a press of a target not on screen) is returned as its message.</summary>
     public string? Play(GameState? stopState)
     {
-        lastState = gm.state;
+        lastState = Game?.state;
         var maxFrames = (int)Math.Ceiling(scenario.maxSeconds / SimCommand.FrameSeconds);
         for (var frame = 0; frame < maxFrames; frame++)
         {
@@ -42,13 +43,13 @@ internal sealed class SimRun(Engine engine, GameManager gm, SimScenario scenario
             engine.Input.SetPointer(pointerDown, pointer);
             engine.Input.SetTouchCount(pointerDown ? 1 : 0);
             host.RunFrame();
-            if (gm.state != lastState)
+            if (Game is { } game && game.state != lastState)
             {
-                lastState = gm.state;
-                States.Add((host.Seconds, lastState));
+                lastState = game.state;
+                States.Add((host.Seconds, game.state));
             }
             TakeSnapshots();
-            if (stopState is { } stop && gm.state == stop) break;
+            if (stopState is { } stop && Game?.state == stop) break;
         }
         return null;
     }
@@ -57,7 +58,7 @@ internal sealed class SimRun(Engine engine, GameManager gm, SimScenario scenario
     private bool IsDue(SimAction a, double t)
     {
         if (a.after == null) return a.t <= t + 1e-9;
-        if (anchor == null && gm.state.ToString() == a.after) anchor = t;
+        if (anchor == null && Game is { } game && game.state.ToString() == a.after) anchor = t;
         return anchor is { } since && since + a.t <= t + 1e-9;
     }
 
@@ -74,20 +75,28 @@ internal sealed class SimRun(Engine engine, GameManager gm, SimScenario scenario
             case "pointerMove": pointer = new Vector2(a.x!.Value, pointer.Y); break;
             case "pointerUp": pointerDown = false; break;
             case "press":
-                if (SimCommand.FindUi(engine, a.target!) is not RectTransform rect)
+                // A shown object of the name first: the privacy notice's two cards name their buttons alike.
+                if ((SimLaunch.FindByName(engine, a.target!) ?? SimCommand.FindUi(engine, a.target!)) is not RectTransform rect)
                     return $"target '{a.target}' is not on screen at {a.t.ToString(CultureInfo.InvariantCulture)} s";
                 engine.Ui.Press(rect);
+                break;
+            case "type":
+                if (!SimLaunch.Type(engine, a.target!, a.text!))
+                    return $"text input '{a.target}' is not on screen at {a.t.ToString(CultureInfo.InvariantCulture)} s";
                 break;
         }
         return null;
     }
+
+    /// <summary>The game manager of the game scene, once it has loaded.</summary>
+    public GameManager? Game => gm is { IsDestroyed: false } ? gm : gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
 
     private void TakeSnapshots()
     {
         while (nextSnapshot < scenario.snapshots.Count && scenario.snapshots[nextSnapshot] <= host.Seconds + 1e-9)
         {
             var at = scenario.snapshots[nextSnapshot++];
-            var state = SimReport.Capture(gm, engine);
+            var state = SimReport.Capture(Game, engine);
             Snapshots.Add(w => state.WriteSnapshot(w, at));
             pictures?.Take(engine, at);
         }

@@ -7,6 +7,10 @@ namespace Sticklane.Desktop.Sim;
 public sealed class SimScenario
 {
     public int seed = 1;
+    /// <summary>Starts at the first launch screen instead of the game scene.</summary>
+    public bool launch;
+    /// <summary>With <see cref="launch"/>: the body the switch configuration answers with; without, it fails as offline.</summary>
+    public string? switchConfig;
     public string? level;
     /// <summary>A game content file played instead of the shipped one.</summary>
     public string? content;
@@ -21,7 +25,7 @@ public sealed class SimScenario
     public List<SimAction> actions = new();
     public List<double> snapshots = new();
 
-    private static readonly string[] KnownActions = ["tapStart", "pointerDown", "pointerMove", "pointerUp", "press"];
+    private static readonly string[] KnownActions = ["tapStart", "pointerDown", "pointerMove", "pointerUp", "press", "type"];
 
     /// <summary>Reads a scenario; a fault throws <see cref="SimScenarioException"/> with a one-line message naming the file and field.</summary>
     public static SimScenario Load(string path)
@@ -65,6 +69,8 @@ public sealed class SimScenario
                 {
                     case "seed": s.seed = Int(file, p.Name, v); break;
                     case "level": s.level = Str(file, p.Name, v); break;
+                    case "launch": s.launch = Bool(file, p.Name, v); break;
+                    case "switchConfig": s.switchConfig = Str(file, p.Name, v); break;
                     case "content": s.content = Str(file, p.Name, v); break;
                     case "store":
                         if (v.ValueKind != JsonValueKind.Object) throw Fault(file, p.Name, "expected an object of keys and values");
@@ -139,6 +145,7 @@ public sealed class SimScenario
                 case "do": action.kind = Str(file, field + ".do", p.Value); break;
                 case "x": action.x = (float)Num(file, field + ".x", p.Value); break;
                 case "target": action.target = Str(file, field + ".target", p.Value); break;
+                case "text": action.text = Str(file, field + ".text", p.Value); break;
                 case "after": action.after = Str(file, field + ".after", p.Value); break;
                 default: throw Fault(file, field + "." + p.Name, "unknown field");
             }
@@ -147,7 +154,8 @@ public sealed class SimScenario
         if (Array.IndexOf(KnownActions, action.kind) < 0)
             throw Fault(file, field + ".do", $"unknown action '{action.kind}'; expected one of {string.Join(", ", KnownActions)}");
         if (action.kind is "pointerDown" or "pointerMove" && action.x is null) throw Fault(file, field + ".x", "missing");
-        if (action.kind == "press" && string.IsNullOrEmpty(action.target)) throw Fault(file, field + ".target", "missing");
+        if (action.kind is "press" or "type" && string.IsNullOrEmpty(action.target)) throw Fault(file, field + ".target", "missing");
+        if (action.kind == "type" && action.text is null) throw Fault(file, field + ".text", "missing");
         return action;
     }
 
@@ -174,6 +182,7 @@ public sealed class SimAction
     public string kind = "";
     public float? x;
     public string? target;
+    public string? text;
     /// <summary>A game state: <see cref="t"/> then counts from the first frame in it after the previous action ran.</summary>
     public string? after;
 }

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Game.Level;
 using Sticklane.Game.Store;
 using Sticklane.Platform;
@@ -62,6 +63,7 @@ public sealed class GameBootstrap
 
         boot.Content = content;
         engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content, options, testLevel, skins));
+        if (options.servers is { } servers) LaunchScenes.Register(engine.Scenes, servers, options.dataFolder);
         EnvironmentScene.Register(engine.Scenes);
         ShopDemoScene.Register(engine.Scenes);
         return boot;

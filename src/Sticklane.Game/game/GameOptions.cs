@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 namespace Sticklane.Game;
 
 /// <summary>
@@ -17,6 +18,8 @@ public sealed class GameOptions
     public string? dataFolder;
     /// <summary>Plays the game's sound cues; set by the host. Without one the game is silent.</summary>
     public ISoundOutput? soundOutput;
+    /// <summary>The publisher's servers; with them the launch scenes are registered and the publisher objects made. Without, neither.</summary>
+    public ServerSettings? servers;
 
     public static string DefaultContentFile => Path.Combine(AppContext.BaseDirectory, "content", "game.json");
 

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
 using Sticklane.Game.Store;
@@ -22,6 +23,7 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(options);
+        if (options.servers is { } servers) LaunchObjects.Ensure(engine, servers, options.dataFolder);
         return engine.Build(() =>
         {
             var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using System.Numerics;
 using Sticklane.Game.Player;
 using Sticklane.Platform;
@@ -117,6 +118,7 @@ public sealed class RunController
             return;
         }
         gm.AdvanceSavedLevelProgress(false);
+        ZULAction.For(Engine)?.OnLevelComplete(gm.currentUserFacingLevelNumber);
         Engine.Services.Publisher.NotifyLevelCompleted(gm.currentUserFacingLevelNumber, onPlayerWonComplete);
     }
 
