@@ -153,4 +153,36 @@ public sealed class ShopTests
         Assert.Equal("skinHead-halo", f.Store.GetString(StoredKeys.SelectedSkinHead));
         Assert.Equal(1, f.Store.GetInt(StoredKeys.SkinUnlocked("skinHead-halo")));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_skin_is_unlocked_and_selected_only_when_its_video_ends_with_the_reward(bool rewarded)
+    {
+        var f = new ShopFixture(gems: 0, videoReady: true);
+        f.Gm.OnUserPressedShopButton();
+
+        f.Button("skinBody-pink").OnUserPressedButton();
+        Assert.Contains("ads_shop_body", f.Game.Services.Analytics.DesignEventIds);
+        f.Ads.pendingVideo!(rewarded);
+
+        Assert.Equal(rewarded, f.Store.GetInt(StoredKeys.SkinUnlocked("skinBody-pink")) == 1);
+        Assert.Equal(rewarded ? "skinBody-pink" : Skin.DefaultBodySkinName, f.Shop.bodyButtons!.selectedButton!.skin!.name);
+    }
+
+    [Fact]
+    public void The_gems_for_video_button_adds_its_offer_and_the_shop_draws_the_new_offer()
+    {
+        var f = new ShopFixture(gems: 130, videoReady: true);
+        f.Gm.OnUserPressedShopButton();
+        Assert.Equal(50, f.Shop.purchaseRVButton!.currentPurchaseCount);
+
+        f.Press(ShopPanel.PurchaseRVButtonName);
+        f.Ads.pendingVideo!(true);
+
+        Assert.Equal(180, f.Store.GetInt(StoredKeys.GemCount));
+        Assert.Equal("180", f.Shop.gemCountText!.Value);
+        Assert.Equal(50, f.Shop.purchaseRVButton.currentPurchaseCount);
+        Assert.True(f.Button("skinHead-antenna").itemPurchasableWithGems);
+    }
 }
