@@ -66,6 +66,11 @@ public sealed class HostOptions
                 return false;
             }
         }
+        if (options.Presses.Count > 0 && options.ScreenshotPath == null)
+        {
+            error = "--press works only with --screenshot.";
+            return false;
+        }
         return true;
     }
 
