@@ -128,7 +128,7 @@ public class RunnerAnimationTests
         var strikeFist = f.rig.rightHand.Position.Y - f.rig.head.Position.Y;
 
         Assert.True(guardFist < 0f, $"guard fist {guardFist} from the head");
-        Assert.True(strikeFist > guardFist + 0.15f, $"uppercut fist {strikeFist}, guard fist {guardFist} from the head");
+        Assert.True(strikeFist > 0f && strikeFist > guardFist + 0.15f, $"uppercut fist {strikeFist}, guard fist {guardFist} from the head");
     }
 
     [Fact]
