@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Desktop.Audio;
 using Sticklane.Desktop.Bench;
 using Sticklane.Desktop.Commands;
@@ -38,13 +39,13 @@ public static class Program
     }
 
     private static CommandTable BuildCommands() => new CommandTable()
-        .Add(new CommandForm("", "[--level FILE] [--content FILE] [--data-dir DIR] [--size WxH] [--scene NAME]",
+        .Add(new CommandForm("", "[--level FILE] [--content FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--server-base URL] [--ads normal|always|never|instant]",
             "plays the game in a window (F11: full screen, Esc: back or quit)"))
         .Add(new CommandForm("", "--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--level FILE] [--data-dir DIR]",
             "renders N frames (default 30) at 1/60 s each and writes the last as a PNG, then exits"))
         .Add(new CommandForm("", "--headless [--frames N]", "runs a small demo scene without a window for N frames (default 300) and prints a summary"))
         .Add(new CommandForm("help", "--help | help", "prints this help", _ => Help(Console.Out)))
-        .Add(new CommandForm("sim", "sim SCENARIO.json", "plays the game headless from a scripted scenario and prints the outcome as JSON",
+        .Add(new CommandForm("sim", "sim SCENARIO.json [--screenshots DIR]", "plays the game headless from a scripted scenario and prints the outcome as JSON; --screenshots also draws each snapshot to DIR",
             a => SimCommand.Run(a, Console.Out, Console.Error)))
         .Add(new CommandForm("level validate", "level validate FILE...", "checks level and game content files: OK FILE or one line per error",
             a => new LevelValidateCommand(new FileContentSource()).Run(a, Console.Out)))
@@ -63,7 +64,9 @@ public static class Program
         .Add(new CommandOption(StorePaths.DataDirOption + " DIR", "keeps the saves (sticklane.db, window.json) in DIR; tools (--screenshot, --scene) use a temporary folder unless it is given"))
         .Add(new CommandOption("--size WxH", $"window size for this run (not remembered); playing needs at least {WindowSettings.MinWidth}x{WindowSettings.MinHeight}"))
         .Add(new CommandOption("--scene NAME", "shows another scene: " + string.Join(", ", SceneNames)))
-        .Add(new CommandOption("--frames N", "frames to render before a screenshot, or to run headless"));
+        .Add(new CommandOption("--frames N", "frames to render before a screenshot, or to run headless"))
+        .Add(new CommandOption("--server-base URL", "the http or https address of the game's servers (login, activity reporting, server time) for this run"))
+        .Add(new CommandOption("--ads normal|always|never|instant", "how the simulated advertisements behave: load and show as usual, always ready, never ready, or close at once"));
 
     private static int Dispatch(string[] args)
     {
@@ -113,11 +116,15 @@ public static class Program
     {
         var rest = args.ToList();
         GameOptions gameOptions;
+        AdMode ads;
         string? dataDirArg;
+        string? serverBase;
         try
         {
+            ads = DesktopAdBehaviour.TakeMode(rest);
             gameOptions = GameOptions.Take(rest);
             dataDirArg = StorePaths.TakeDataDir(rest);
+            serverBase = ServerSettings.TakeServerBase(rest);
         }
         catch (ArgumentException e)
         {
@@ -131,10 +138,17 @@ public static class Program
         var isTool = options.ScreenshotPath != null || options.Scene != HostOptions.DefaultScene;
         using var scratch = isTool && dataDirArg == null ? new ScratchFolder("sticklane-tool-") : null;
         var dataDir = scratch?.Path ?? StorePaths.Resolve(dataDirArg, System.Environment.GetEnvironmentVariable);
+        gameOptions.dataFolder = dataDir;
 
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
-        DesktopServices.Install(services, GameScene.NativeAnswerObject);
+        DesktopServices.Install(services, GameScene.NativeAnswerObject, ads, dataDir);
+        gameOptions.servers = ServerSetup.Load(services.Content, serverBase, System.Environment.GetEnvironmentVariable, out var serverErrors);
+        if (gameOptions.servers is null)
+        {
+            foreach (var e in serverErrors) Console.Error.WriteLine(e);
+            return 1;
+        }
         using var store = DesktopStore.Install(services, dataDir);
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
@@ -157,6 +171,6 @@ public static class Program
         }
         if (options.ScreenshotPath != null) return ScreenshotCommand.Run(engine, options);
         var size = options.Width is { } width && options.Height is { } height ? new WindowSettings(width, height) : null;
-        return new DesktopHost(engine, dataDir).Run(options.Scene, size);
+        return new DesktopHost(engine, dataDir).Run(ServerSetup.FirstScene(args, gameOptions, options.Scene), size);
     }
 }
