@@ -74,7 +74,10 @@ public sealed class HostControl
         return true;
     }
 
-    /// <summary>Presses the topmost active "Close...Button" of the game's interface; false when no panel is open.</summary>
+    /// <summary>
+    /// Presses the topmost active "Close...Button" on a panel that covers the screen (the settings, a full-window
+    /// ad); false when no such panel is open. A strip's close button (the banner's) is no panel's and stays.
+    /// </summary>
     public bool CloseTopPanel()
     {
         game.Ui.CollectElements(elements);
@@ -82,7 +85,20 @@ public sealed class HostControl
         {
             var name = elements[i].SceneObject.Name;
             if (name.StartsWith("Close", StringComparison.Ordinal) && name.EndsWith("Button", StringComparison.Ordinal)
-                && game.Ui.Press(elements[i]))
+                && OnFullScreenPanel(elements[i]) && game.Ui.Press(elements[i]))
+                return true;
+        }
+        return false;
+    }
+
+    private bool OnFullScreenPanel(RectTransform element)
+    {
+        var width = game.Input.ScreenWidth - 1f;
+        var height = game.Input.ScreenHeight - 1f;
+        for (var t = element.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() != null) return false;
+            if (t.SceneObject.GetComponent<RectTransform>() is { } rect && rect.ScreenRect.Width >= width && rect.ScreenRect.Height >= height)
                 return true;
         }
         return false;

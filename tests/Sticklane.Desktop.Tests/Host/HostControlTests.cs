@@ -2,7 +2,9 @@ using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Input;
 using Sticklane.Desktop.Tests.Input;
 using Sticklane.Game;
+using System.Numerics;
 using Sticklane.Platform.Input;
+using Sticklane.Platform.UI;
 
 namespace Sticklane.Desktop.Tests.Host;
 
@@ -56,6 +58,19 @@ public class HostControlTests
         Tap(Key.Escape);
         Tap(Key.Enter);
         Assert.True(control.QuitChosen);
+    }
+
+    [Fact]
+    public void A_strip_s_close_button_is_no_open_panel()
+    {
+        var root = game.Gm.mainCanvas!.GetComponent<RectTransform>()!;
+        var strip = Ui.CreateRect(root, "Banner", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 75), new Vector2(0, 150));
+        var closed = false;
+        Ui.CreateButton(strip, "CloseButton", "x", () => closed = true, new Vector2(90, 90));
+
+        Tap(Key.Escape);
+
+        Assert.Equal((HostMode.AskingToQuit, false), (control.Mode, closed));
     }
 
     [Fact]
