@@ -34,6 +34,7 @@ public sealed class DesktopHost
         using var presenter = new FramePresenter();
         var overlay = new HostOverlay();
         var control = new HostControl(engine, overlay, input, overlayInput);
+        input.FingerMayLand = point => HostControl.KeysMayPressAt(engine, point);
         engine.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         engine.LoadSceneNow(scene);
         while (!window.ShouldClose && !QuitRequested && !control.QuitChosen)

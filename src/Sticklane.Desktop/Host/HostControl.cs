@@ -40,6 +40,17 @@ public sealed class HostControl
 
     public HostMode Mode { get; private set; }
 
+    /// <summary>
+    /// The keys' finger lands only where a tap means "play": on nothing, or on an element covering the screen
+    /// (the start panel, a tap-anywhere panel). A button of its own size (a consent, an offer) takes a click.
+    /// </summary>
+    public static bool KeysMayPressAt(Engine game, System.Numerics.Vector2 point)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var hit = game.Ui.HitTest(point);
+        return hit is null || (hit.ScreenRect.Width >= game.Input.ScreenWidth - 1f && hit.ScreenRect.Height >= game.Input.ScreenHeight - 1f);
+    }
+
     /// <summary>The player chose to quit.</summary>
     public bool QuitChosen { get; private set; }
 

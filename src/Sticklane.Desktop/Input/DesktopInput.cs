@@ -26,6 +26,12 @@ public sealed class DesktopInput
 
     public DesktopInput(IGamepadReads? gamepadReads = null) => gamepad = new GamepadMapping(gamepadReads ?? new RaylibGamepadReads());
 
+    /// <summary>
+    /// Whether the keys' and the pad's finger may go down at a point: set by the host so that a key never
+    /// clicks a button (a consent, an offer) the way a deliberate click would. Without it the finger lands anywhere.
+    /// </summary>
+    public Func<System.Numerics.Vector2, bool>? FingerMayLand { get; set; }
+
     /// <summary>What the window reported last frame (for the host's own keys: Esc, a press that resumes).</summary>
     public RawInput Raw => raw;
 
@@ -152,6 +158,8 @@ public sealed class DesktopInput
         var held = (keys && AnyDown(raw, RunKeys)) || left || right || raw.PadRun || raw.PadSteer != 0f;
         var steer = (right ? 1f : 0f) - (left ? 1f : 0f) + raw.PadSteer;
         var wasDown = finger.Down;
+        if (held && !wasDown && FingerMayLand is { } mayLand
+            && !mayLand(VirtualFinger.LandingPoint(raw.ScreenWidth, raw.ScreenHeight))) held = false;
         finger.Update(held, steer, raw.FrameSeconds, raw.ScreenWidth, raw.ScreenHeight);
         if (finger.Down) input.SetPointer(true, finger.Position);
         else if (wasDown) input.SetPointer(false, input.PointerPosition);

@@ -31,7 +31,7 @@ public sealed class VirtualFinger
         if (!Down)
         {
             Down = true;
-            Position = new Vector2(screenWidth * RestPoint.X, screenHeight * RestPoint.Y);
+            Position = LandingPoint(screenWidth, screenHeight);
             return;
         }
         if (!float.IsFinite(seconds) || seconds <= 0f || !float.IsFinite(steer)) return;
@@ -41,4 +41,7 @@ public sealed class VirtualFinger
     }
 
     public void Lift() => Down = false;
+
+    /// <summary>Where the finger goes down on a screen of this size.</summary>
+    public static Vector2 LandingPoint(int screenWidth, int screenHeight) => new(screenWidth * RestPoint.X, screenHeight * RestPoint.Y);
 }

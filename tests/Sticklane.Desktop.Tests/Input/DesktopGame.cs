@@ -30,6 +30,7 @@ internal sealed class DesktopGame
         Engine.LoadSceneNow(GameScene.Name);
         Gm = Engine.FindObjectOfType<GameManager>(includeInactive: true)!;
         Input = new DesktopInput(pad ?? new NoPad());
+        Input.FingerMayLand = point => Sticklane.Desktop.Host.HostControl.KeysMayPressAt(Engine, point);
         Pad = new GamepadMapping(pad ?? new NoPad());
         Raw = new RawInput { ScreenWidth = 540, ScreenHeight = 960, FrameSeconds = Frame };
     }

@@ -68,6 +68,27 @@ public class KeyboardAndPadPlayTests
     }
 
     [Fact]
+    public void A_key_never_clicks_a_button_that_lies_where_its_finger_would_land()
+    {
+        var game = new DesktopGame("times3-gate.json");
+        game.Run(0.5);
+        var root = game.Gm.mainCanvas!.GetComponent<Sticklane.Platform.UI.RectTransform>()!;
+        var clicked = false;
+        // A button of its own size over the landing point, as a consent or an offer button would lie.
+        var button = Sticklane.Platform.UI.Ui.CreateButton(root, "OfferButton", "OK", () => clicked = true, new System.Numerics.Vector2(1080, 600));
+        button.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, -384);
+
+        game.Hold(Key.Space, true);
+        game.Run(0.3);
+        game.Hold(Key.Space, false);
+        game.Run(0.1);
+
+        Assert.False(clicked);
+        Assert.Equal(GameState.WaitingForStart, game.Gm.state);
+        Assert.False(game.Engine.Input.PointerHeld);
+    }
+
+    [Fact]
     public void Keys_typed_into_a_text_field_do_not_run()
     {
         var game = new DesktopGame("times3-gate.json");
