@@ -31,8 +31,13 @@ public sealed class LevelValidateCommand
         return allValid ? 0 : 1;
     }
 
-    private static List<LevelFileError> Validate(string file) =>
-        IsGameContentFile(file) ? GameContentLoader.Load(file).errors : LevelFileLoader.Load(file).errors;
+    private static List<LevelFileError> Validate(string file)
+    {
+        if (!IsGameContentFile(file)) return LevelFileLoader.Load(file).errors;
+        var loaded = GameContentLoader.Load(file);
+        // The game file is only as good as the levels it plays.
+        return loaded.content is { } content ? ListedLevelFiles.Validate(content) : loaded.errors;
+    }
 
     /// <summary>A file that cannot be read or parsed goes to the level loader, which reports why.</summary>
     private static bool IsGameContentFile(string file)
