@@ -54,9 +54,9 @@ public sealed partial class GameManager
     {
         EnableGemParticlesAtPosition(position);
         DoHaptic(HapticKind.MediumImpact, true);
-        UpdateGemCount(currentGemCount + 1);
+        UpdateGemCount(Saturating.Add(currentGemCount, 1));
         PlaySound(GameSound.GemHit);
-        if (enableCountingBonusGemHits) bonusGemHitCount++;
+        if (enableCountingBonusGemHits) bonusGemHitCount = Saturating.Add(bonusGemHitCount, 1);
     }
 
     /// <summary>The level of the first upgrade button selling <paramref name="upgradeType"/>; 1 when there is none.</summary>

@@ -29,7 +29,7 @@ public sealed partial class GameManager
 
     public void AddMoreGems(int amountToAdd)
     {
-        var total = Store.GetInt(StoredKeys.GemCount) + amountToAdd;
+        var total = Saturating.Add(Store.GetInt(StoredKeys.GemCount), amountToAdd);
         Store.SetInt(StoredKeys.GemCount, total);
         UpdateGemCount(total);
     }
