@@ -45,6 +45,7 @@ public static class GameScene
                 gm.levelRandom = new Random(seed);
             }
             GameHud.Build(engine, gm);
+            SaveNotice.Build(engine);
 
             if (options.testLevelFile != null)
             {
