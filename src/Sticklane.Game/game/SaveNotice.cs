@@ -13,6 +13,7 @@ public sealed class SaveNotice : Component
 {
     public const string Prefix = "Progress cannot be saved: ";
     public static readonly Color NoticeColor = new(1f, 0.85f, 0.4f);
+    public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.6f);
 
     public Text? text;
     public SceneObject? strip;
@@ -23,8 +24,13 @@ public sealed class SaveNotice : Component
     {
         var canvas = Ui.CreateCanvas(engine, "SaveNoticeCanvas", sortOrder: 80);
         var notice = canvas.SceneObject.AddComponent<SaveNotice>();
-        var strip = Ui.CreateRect(canvas.RectTransform, "SaveNotice", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 40), new Vector2(0, 60));
-        var label = Ui.CreateText(strip, "SaveNoticeText", "", 26f, NoticeColor, TextAnchor.MiddleCenter);
+        var strip = Ui.CreateRect(canvas.RectTransform, "SaveNotice", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0, 60), new Vector2(-40, 90));
+        var shade = strip.SceneObject.AddComponent<Image>();
+        shade.Color = ShadeColor;
+        shade.Sprite = UiSprites.Rounded;
+        shade.CornerRadius = 45f;
+        shade.RaycastTarget = false;
+        var label = Ui.CreateText(strip, "SaveNoticeText", "", 36f, NoticeColor, TextAnchor.MiddleCenter);
         label.RaycastTarget = false;
         notice.text = label;
         notice.strip = strip.SceneObject;
