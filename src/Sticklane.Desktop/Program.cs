@@ -6,6 +6,7 @@ using Sticklane.Desktop.Headless;
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Services;
 using Sticklane.Desktop.Sim;
+using Sticklane.Desktop.Soak;
 using Sticklane.Desktop.UiDrawing;
 using Sticklane.Game;
 using Sticklane.Game.Level;
@@ -44,6 +45,7 @@ public static class Program
             case ("bench", "render"): return RenderBenchCommand.Run(args[2..]);
             case ("ui-preview", _): return new UiPreviewCommand().Run(args[1..]);
             case ("sim", _): return SimCommand.Run(args[1..], Console.Out, Console.Error);
+            case ("soak", _): return SoakCommands.Run(args[1..], Console.Out, Console.Error);
         }
         if (Array.IndexOf(args, "--headless") >= 0) return RunHeadless(args);
         return RunWindow(args);
