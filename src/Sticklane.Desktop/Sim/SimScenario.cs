@@ -53,7 +53,7 @@ public sealed class SimScenario
         }
         catch (JsonException e)
         {
-            throw new SimScenarioException($"{file}: not valid JSON: {e.Message}");
+            throw new SimScenarioException($"{file}: not valid JSON: {Sticklane.Game.Level.JsonMessages.OneLine(Sticklane.Game.Level.JsonMessages.ShortenToken(e.Message), 240)}");
         }
         using (doc)
         {

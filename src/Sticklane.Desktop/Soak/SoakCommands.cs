@@ -12,6 +12,7 @@ public static class SoakCommands
         switch (sub)
         {
             case "store": return StoreSoakCommand.Run(rest, output, errors);
+            case "fuzz": return FuzzCommand.Run(rest, output, errors);
             // The child the store soak kills; not meant to be run by hand.
             case StoreSoakCommand.ChildCommand when rest.Count == 1: return StoreSoakWriter.Run(rest[0], output);
         }

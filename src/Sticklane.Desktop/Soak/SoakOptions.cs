@@ -49,6 +49,8 @@ internal sealed class SoakOptions
         return false;
     }
 
+    public string? Text(string name) => values.TryGetValue(name, out var text) ? text : null;
+
     public bool Double(string name, double fallback, double low, double high, out double value, out string error)
     {
         error = "";

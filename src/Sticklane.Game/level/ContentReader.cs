@@ -42,7 +42,7 @@ internal sealed class ContentReader
         catch (JsonException e)
         {
             var line = e.LineNumber is { } l ? $"line {l + 1}: " : "";
-            Error("", $"{line}not valid JSON ({FirstSentence(e.Message)})");
+            Error("", $"{line}not valid JSON ({JsonMessages.OneLine(FirstSentence(JsonMessages.ShortenToken(e.Message)), 200)})");
             return null;
         }
     }
@@ -77,7 +77,7 @@ internal sealed class ContentReader
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in obj.EnumerateObject())
         {
-            var field = prefix + member.Name;
+            var field = prefix + JsonMessages.OneLine(member.Name);
             if (!seen.Add(member.Name))
             {
                 Error(field, "given more than once");
@@ -175,7 +175,7 @@ internal sealed class ContentReader
             {
                 if (string.Equals(candidate.ToString(), name, StringComparison.Ordinal)) return candidate;
             }
-            Error(field, $"unknown {typeName} '{name}'; expected one of {string.Join(", ", System.Enum.GetNames<T>())}");
+            Error(field, $"unknown {typeName} '{JsonMessages.OneLine(name)}'; expected one of {string.Join(", ", System.Enum.GetNames<T>())}");
             return fallback;
         }
         if (value.ValueKind == JsonValueKind.Number)
@@ -217,7 +217,7 @@ internal sealed class ContentReader
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the string \"{value.GetString()}\"",
+        JsonValueKind.String => $"the string \"{JsonMessages.OneLine(value.GetString()!)}\"",
         JsonValueKind.Number => "the number " + value.GetRawText(),
         JsonValueKind.True => "true",
         JsonValueKind.False => "false",
