@@ -4,6 +4,7 @@ using Sticklane.Desktop.Sim;
 using Sticklane.Game;
 using Sticklane.Game.Level;
 using Sticklane.Game.Store;
+using Sticklane.Platform.Content;
 
 namespace Sticklane.Desktop.Soak;
 
@@ -38,6 +39,7 @@ public sealed class ContentFuzzer
 
     private readonly List<Source> sources;
     private readonly string levelFolder;
+    private readonly FileContentSource files = new();
 
     public ContentFuzzer(string contentFolder, IEnumerable<Source> scenarios)
     {
@@ -124,7 +126,7 @@ public sealed class ContentFuzzer
                 result.built++;
                 return built.level.placedObjects.Count <= LevelLimits.MaxObjects ? null : $"built {built.level.placedObjects.Count} objects";
             case SourceKind.Game:
-                var game = GameContentLoader.Parse(source.name, text, levelFolder);
+                var game = GameContentLoader.Parse(source.name, text, levelFolder, files);
                 if (!game.IsValid) return Refused(source.name, game.errors, result);
                 result.built++;
                 return null;

@@ -4,6 +4,8 @@ using System.Numerics;
 using Sticklane.Desktop.Sim;
 using Sticklane.Game;
 using Sticklane.Platform;
+using Sticklane.Desktop.Services;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.UI;
 
@@ -65,8 +67,8 @@ public sealed class MonkeyPlayer
         var clock = Stopwatch.StartNew();
         try
         {
-            using var game = Start(dataDir, result);
-            if (game is null) return result;
+            using var store = Start(dataDir, result);
+            if (store is null) return result;
             while (result.frames < frames && clock.Elapsed < wallClock && result.failures.Count < 20)
             {
                 Act();
@@ -91,16 +93,19 @@ public sealed class MonkeyPlayer
         return result;
     }
 
-    private GameBootstrap? Start(string dataDir, Result result)
+    /// <summary>The game as `sim` runs it: the real store, content files and seeded random choices; the platform services are doubles.</summary>
+    private DesktopStore? Start(string dataDir, Result result)
     {
         doubles = EngineServices.CreateForTests();
+        doubles.Services.Content = new FileContentSource();
+        doubles.Services.Random = new RandomSource(seed);
+        var store = DesktopStore.Install(doubles.Services, dataDir);
         engine = doubles.CreateEngine();
-        var options = new GameOptions { dataDir = dataDir, seed = seed, soundOutput = new RecordingSoundOutput() };
-        var game = GameBootstrap.Install(engine, options);
+        var game = GameBootstrap.Install(engine, new GameOptions { soundOutput = new RecordingSoundOutput() });
         if (!game.IsReady)
         {
             Fail(result, "the game did not start: " + string.Join("; ", game.Errors));
-            game.Dispose();
+            store.Dispose();
             return null;
         }
         engine.Input.SetScreenSize(SimCommand.ScreenWidth, SimCommand.ScreenHeight);
@@ -110,7 +115,7 @@ public sealed class MonkeyPlayer
         gm.adManager = new ScenarioAdManager(engine, ads);
         host = new HeadlessHost(engine, FrameSeconds);
         lastState = gm.state;
-        return game;
+        return store;
     }
 
     /// <summary>One random move of the player's finger. In play it mostly keeps the finger down and weaves, as players do.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sticklane.Desktop.Services;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;
 

@@ -1,4 +1,5 @@
 using Sticklane.Game.Level;
+using Sticklane.Platform.Content;
 
 namespace Sticklane.Game;
 
@@ -21,10 +22,10 @@ public static class ListedLevelFiles
     }
 
     /// <summary>The faults of every listed level file; none when all of them can be played.</summary>
-    public static List<LevelFileError> Validate(GameContent content)
+    public static List<LevelFileError> Validate(GameContent content, IContentSource source)
     {
         var errors = new List<LevelFileError>();
-        foreach (var path in Paths(content)) errors.AddRange(LevelFileLoader.Load(path).errors);
+        foreach (var path in Paths(content)) errors.AddRange(LevelFileLoader.Load(source, path).errors);
         return errors;
     }
 }

@@ -30,8 +30,8 @@ public sealed class GameBootstrapTests
     [Fact]
     public void The_shipped_content_installs_the_game_scene()
     {
-        var engine = EngineServices.CreateForTests().CreateEngine();
-        using var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
+        var engine = EngineServices.CreateForTests().UseContentFiles().CreateEngine();
+        var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
 
         Assert.Empty(boot.Errors);
         Assert.True(engine.Scenes.Contains("default"));
@@ -40,8 +40,8 @@ public sealed class GameBootstrapTests
     [Fact]
     public void A_broken_test_level_is_reported_and_nothing_is_installed()
     {
-        var engine = EngineServices.CreateForTests().CreateEngine();
-        using var boot = GameBootstrap.Install(engine, new GameOptions
+        var engine = EngineServices.CreateForTests().UseContentFiles().CreateEngine();
+        var boot = GameBootstrap.Install(engine, new GameOptions
         {
             contentFile = Path.Combine(RepoPaths.Content, "game.json"),
             testLevelFile = RepoPaths.Fixture("broken-level.json"),
@@ -65,9 +65,12 @@ public sealed class GameBootstrapTests
         ReadOnlyFile.Apply(file);
         try
         {
-            var engine = EngineServices.CreateForTests().CreateEngine();
-            using (var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json"), dataDir = dir }))
+            var doubles = EngineServices.CreateForTests().UseContentFiles();
+            using (var store = new Sticklane.Platform.Storage.SqliteKeyValueStore(file, doubles.Log))
             {
+                doubles.Services.Store = store;
+                var engine = doubles.CreateEngine();
+                GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
                 engine.LoadScene("default");
                 new Sticklane.Platform.HeadlessHost(engine).RunFrames(10);
 

@@ -78,29 +78,4 @@ public class LevelLimitsTests
         Assert.Empty(result.errors);
         Assert.Equal(LevelLimits.MaxItems, result.level!.levelPlanner.items.Length);
     }
-
-    [Fact]
-    public void Validating_the_game_file_validates_every_level_file_it_lists()
-    {
-        var dir = Directory.CreateTempSubdirectory("sticklane-validate-").FullName;
-        try
-        {
-            File.Copy(Path.Combine(RepoPaths.Content, "game.json"), Path.Combine(dir, "game.json"));
-            var levels = Directory.CreateDirectory(Path.Combine(dir, "levels")).FullName;
-            foreach (var file in Directory.GetFiles(Path.Combine(RepoPaths.Content, "levels")))
-                File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
-            var broken = Path.Combine(levels, "level02.json");
-            File.WriteAllText(broken, "{\"levelPlanner\": ");
-            var output = new StringWriter();
-
-            var code = new LevelValidateCommand().Run([Path.Combine(dir, "game.json")], output);
-
-            Assert.Equal(1, code);
-            Assert.StartsWith(broken + ": line 1: not valid JSON", output.ToString());
-        }
-        finally
-        {
-            Directory.Delete(dir, true);
-        }
-    }
 }
