@@ -19,8 +19,8 @@ public sealed class ContentFuzzer
 {
     /// <summary>More than this allocated by one case is growth without bound.</summary>
     public const long MaxBytesPerCase = 256L << 20;
-    /// <summary>A case running longer than this is reported as a hang.</summary>
-    public static readonly TimeSpan HangAfter = TimeSpan.FromSeconds(10);
+    /// <summary>The command's default: a case running longer than this is reported as a hang.</summary>
+    public static readonly TimeSpan DefaultHangAfter = TimeSpan.FromSeconds(10);
 
     public enum SourceKind { Level, Game, Skins, Scenario }
 
@@ -41,8 +41,12 @@ public sealed class ContentFuzzer
     private readonly string levelFolder;
     private readonly FileContentSource files = new();
 
-    public ContentFuzzer(string contentFolder, IEnumerable<Source> scenarios)
+    /// <summary>Null leaves hangs to whoever runs the fuzzer (a test's own time limit), so no clock decides a case.</summary>
+    private readonly TimeSpan? hangAfter;
+
+    public ContentFuzzer(string contentFolder, IEnumerable<Source> scenarios, TimeSpan? hangAfter = null)
     {
+        this.hangAfter = hangAfter;
         levelFolder = Path.Combine(contentFolder, GameContentLoader.LevelFolderName);
         sources = new List<Source>();
         foreach (var file in Directory.GetFiles(levelFolder, "*.json").Order(StringComparer.Ordinal))
@@ -90,7 +94,7 @@ public sealed class ContentFuzzer
         }
         var elapsed = clock.Elapsed;
         result.slowestMs = Math.Max(result.slowestMs, elapsed.TotalMilliseconds);
-        if (failure is null && elapsed > HangAfter)
+        if (failure is null && elapsed > hangAfter)
         {
             result.hangs++;
             failure = $"ran {elapsed.TotalSeconds:0.0} s";

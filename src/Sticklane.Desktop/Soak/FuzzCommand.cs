@@ -26,7 +26,7 @@ public static class FuzzCommand
             errors.WriteLine($"no game.json in {content}");
             return 2;
         }
-        var fuzzer = new ContentFuzzer(content, [ContentFuzzer.SampleScenario]);
+        var fuzzer = new ContentFuzzer(content, [ContentFuzzer.SampleScenario], ContentFuzzer.DefaultHangAfter);
         var result = new ContentFuzzer.Result();
         if (single >= 0)
             fuzzer.RunCase(seed, single, result, (file, text) => output.WriteLine($"case {single} mutates {file}:\n{text}"));

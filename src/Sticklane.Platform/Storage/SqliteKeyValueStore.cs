@@ -317,51 +317,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         command.Prepare();
     }
 
-    /// <summary>
-    /// Reads a store that may not be changed from a copy in a temporary folder (SQLite cannot open a
-    /// write-ahead-log file read-only without writing beside it); changes live in memory for this run.
-    /// </summary>
+    /// <summary>Reads a store that may not be changed, from a copy; changes live in memory for this run.</summary>
     private void ReadOnlyCopy(TimeProvider time, string reason)
     {
         SaveProblem = reason;
-        string? temp = null;
-        try
+        if (ReadOnlyStoreCopy.TryRead(FilePath, time, out var values, out var failure))
         {
-            temp = Directory.CreateTempSubdirectory("sticklane-store-").FullName;
-            string copyPath = Path.Combine(temp, Path.GetFileName(FilePath));
-            File.Copy(FilePath, copyPath);
-            if (File.Exists(FilePath + "-wal")) File.Copy(FilePath + "-wal", copyPath + "-wal");
-            using var copy = new SqliteKeyValueStore(copyPath, new MemoryLog(), time);
-            if (copy.MovedAsideTo is not null || !copy.IsPersistent)
-            {
-                _log.Error("store " + FilePath + " cannot be read and, as " + reason + ", is left untouched; this run keeps its values in memory only");
-                return;
-            }
-            foreach (var entry in copy._table.Snapshot())
-                _table.Load(entry.Key, entry.Value is string text ? StoredValue.OfText(text) : StoredValue.OfInt((int)entry.Value));
+            foreach (var entry in values) _table.Load(entry.Key, entry.Value);
             _log.Error("store " + FilePath + ": " + reason + "; its values are read and this run keeps changes in memory only");
+            return;
         }
-        catch (Exception ex)
-        {
-            _table.Clear();
-            _log.Error("store " + FilePath + ": " + reason + " and could not be read (" + ex.Message + "); this run keeps its values in memory only");
-        }
-        finally
-        {
-            if (temp is not null) TryDelete(temp);
-        }
+        _log.Error("store " + FilePath + ": " + reason + " and it " + failure + "; it is left untouched and this run keeps its values in memory only");
     }
 
-    private static void TryDelete(string folder)
+    /// <summary>The stored values, for a copy made by <see cref="ReadOnlyStoreCopy"/>.</summary>
+    internal IEnumerable<KeyValuePair<string, StoredValue>> StoredValues()
     {
-        try
-        {
-            Directory.Delete(folder, true);
-        }
-        catch (Exception)
-        {
-            // A temporary copy left behind harms nothing.
-        }
+        foreach (var entry in _table.Snapshot())
+            yield return new(entry.Key, entry.Value is string text ? StoredValue.OfText(text) : StoredValue.OfInt((int)entry.Value));
     }
 
     /// <summary>Only a file SQLite finds malformed, or one of another layout, is damaged; any other failure leaves it be.</summary>

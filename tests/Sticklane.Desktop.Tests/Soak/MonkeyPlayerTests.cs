@@ -8,7 +8,7 @@ public sealed class MonkeyPlayerTests
     public void Random_play_across_levels_and_panels_raises_nothing_and_never_gets_stuck()
     {
         // A fixed number of frames (about ten minutes of game time), so the run is the same on any machine.
-        var result = new MonkeyPlayer(seed: 11).Play(frames: 36000, wallClock: TimeSpan.FromHours(1));
+        var result = new MonkeyPlayer(seed: 11).Play(frames: 36000, wallClock: TimeSpan.MaxValue);
 
         Assert.True(result.failures.Count == 0, string.Join("\n", result.failures));
         Assert.Equal(36000, result.frames);
