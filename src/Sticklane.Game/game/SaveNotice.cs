@@ -11,7 +11,29 @@ namespace Sticklane.Game;
 /// </summary>
 public sealed class SaveNotice : Component
 {
-    public const string Prefix = "Progress cannot be saved: ";
+    public const string Prefix = "无法保存进度：";
+
+    /// <summary>The store's reasons (written for the log) as the player reads them; an unknown reason gets the general text.</summary>
+    private static readonly (string start, string text)[] Reasons =
+    [
+        ("the save file may not be read", "没有读取存档文件的权限"),
+        ("the save file is read-only", "存档文件是只读的"),
+        ("the save folder is read-only", "存档文件夹是只读的"),
+        ("the save file cannot be written", "存档文件无法写入"),
+        ("the save file is in use by another program", "存档文件正被其他程序使用"),
+        ("the save folder cannot be used", "存档文件夹无法使用"),
+        ("the save file cannot be opened", "存档文件无法打开"),
+        ("the damaged save file cannot be replaced", "损坏的存档文件无法替换"),
+        ("a fresh save file cannot be created", "无法创建新的存档文件"),
+    ];
+
+    /// <summary>The player's text for a reason of the store.</summary>
+    public static string Describe(string reason)
+    {
+        foreach (var (start, text) in Reasons)
+            if (reason.StartsWith(start, StringComparison.Ordinal)) return text;
+        return "存档无法写入";
+    }
     public static readonly Color NoticeColor = new(1f, 0.85f, 0.4f);
     public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.6f);
 
@@ -39,14 +61,14 @@ public sealed class SaveNotice : Component
     }
 
     /// <summary>The text on screen, or null while the notice is hidden.</summary>
-    public string? Shown => shown is null ? null : Prefix + shown;
+    public string? Shown => shown is null ? null : Prefix + Describe(shown);
 
     protected override void Update()
     {
         var problem = Engine.Services.Store.SaveProblem;
         if (ReferenceEquals(problem, shown) || text is null) return;
         shown = problem;
-        if (problem is not null) text.Value = Prefix + problem;
+        if (problem is not null) text.Value = Prefix + Describe(problem);
         strip?.SetActive(problem is not null);
     }
 }

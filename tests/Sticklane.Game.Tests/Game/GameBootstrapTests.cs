@@ -76,7 +76,7 @@ public sealed class GameBootstrapTests
 
                 var gm = engine.FindObjectOfType<GameManager>()!;
                 Assert.Equal("321", gm.gemText!.Value);
-                Assert.Equal(SaveNotice.Prefix + "the save file is read-only", engine.FindObjectOfType<SaveNotice>()!.Shown);
+                Assert.Equal(SaveNotice.Prefix + "存档文件是只读的", engine.FindObjectOfType<SaveNotice>()!.Shown);
             }
         }
         finally
