@@ -13,4 +13,6 @@ public static class RandomStreams
     public const string DroppedHead = "dropped head";
     /// <summary>End sequences: thrown barriers and shards, the boss's taunts.</summary>
     public const string EndSequence = "end sequence";
+    /// <summary>The shop's random unlock: which locked skin each highlight step lands on.</summary>
+    public const string ShopUnlock = "shop unlock";
 }

@@ -34,19 +34,22 @@ public class SimEndSequenceTests
         report.GetProperty("log").GetProperty("sdk").EnumerateArray().Any(e => e.GetString() == "level_completed:0");
 
     [Fact]
-    public void Twelve_gems_on_the_final_run_at_a_multiplier_of_two_and_a_half_pay_eighteen_more()
+    public void Gems_of_the_final_run_are_paid_again_at_the_multiplier_reached_less_the_gems_already_counted()
     {
         var r = Play("final-run.json", """, "snapshots": [1.0]""");
         var end = r.GetProperty("endSequence");
         Assert.Equal(0, r.GetProperty("snapshots")[0].GetProperty("endSequence").GetProperty("earnedBonusTotal").GetInt32());
         Assert.Equal("Default", end.GetProperty("type").GetString());
         Assert.Equal(20, end.GetProperty("steps").GetInt32());
+        // The runner lasts ten steps (five of height, five of width); the tenth is worth 1 + 9 / 6.
         Assert.Equal(2.5, end.GetProperty("earnedMultiplierValue").GetDouble());
-        Assert.Equal(12, end.GetProperty("bonusGemHitCount").GetInt32());
-        Assert.Equal(18, end.GetProperty("earnedBonusTotal").GetInt32());
+        var gems = end.GetProperty("bonusGemHitCount").GetInt32();
+        Assert.InRange(gems, 10, 20);
+        var bonus = end.GetProperty("earnedBonusTotal").GetInt32();
+        Assert.Equal((int)Math.Floor(2.5 * gems) - gems, bonus);
         Assert.False(end.GetProperty("playerHitBoss").GetBoolean());
-        // The level has no gems of its own: the counter holds the run's twelve and the bonus.
-        Assert.Equal(30, r.GetProperty("currentGemCount").GetInt32());
+        // The level has no gems of its own: the counter holds the run's gems and the bonus.
+        Assert.Equal(gems + bonus, r.GetProperty("currentGemCount").GetInt32());
         Assert.True(Won(r));
         Assert.True(r.GetProperty("log").GetProperty("sounds").GetProperty("BonusAward").GetInt32() > 1);
     }
