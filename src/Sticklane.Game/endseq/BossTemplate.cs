@@ -15,7 +15,7 @@ namespace Sticklane.Game.EndSequence;
 /// </summary>
 public static class BossTemplate
 {
-    public const float Scale = 2.2f;
+    public const float Scale = 3.2f;
     /// <summary>The trampoline's trigger lies this far before the boss.</summary>
     public const float TrampolineZ = -4f;
     private const float PlatformFront = -5f;
