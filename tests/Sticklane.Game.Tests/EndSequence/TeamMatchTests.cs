@@ -148,4 +148,22 @@ public sealed class TeamMatchTests : IDisposable
         runner.Collect(m[2]);
         Assert.Same(runner.followingPositions[1], m[2].positionToFollow);
     }
+
+    [Fact]
+    public void A_fight_in_progress_allocates_nothing_per_frame()
+    {
+        Open(0);
+        f.End.playerDamageInterval = 0.2f;
+        f.End.currentNpcDamageInterval = 0.2f;
+        f.Run.StartWithFingerDown();
+        var match = f.End.matches[0];
+        f.RunUntil(() => match.state == MatchState.Fighting);
+        f.Player.SetWidthHeight(1f, 10f);
+        match.collectibleMatchNPC!.SetWidthHeight(1f, 10f);
+        Seconds(0.5);
+
+        Assert.Equal(0, Sticklane.Tests.AllocationWindows.Smallest(() => Seconds(0.3)));
+        Assert.Equal(MatchState.Fighting, match.state);
+        Assert.True(f.Player.currentHeight < 10f);
+    }
 }
