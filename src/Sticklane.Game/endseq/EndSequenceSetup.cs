@@ -16,7 +16,7 @@ public static class EndSequenceSetup
         gm.npcThrowDirections = ThrowDirections(gm.Engine);
         var poses = new CamDistanceForMatchCount[EndSequence.TeamArenaTemplate.MaxMatches];
         for (var i = 0; i < poses.Length; i++)
-            poses[i] = new CamDistanceForMatchCount { matchCount = i + 1, camDistance = -9f - 1.2f * i, rotation = i == 0 ? 20f : 30f };
+            poses[i] = new CamDistanceForMatchCount { matchCount = i + 1, camDistance = -9f - 1.2f * i, rotation = i == 0 ? 8f : 14f };
         gm.camDistances = poses;
     }
 
