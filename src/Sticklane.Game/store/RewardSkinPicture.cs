@@ -1,0 +1,32 @@
+using System.Numerics;
+using Sticklane.Platform;
+using Sticklane.Platform.UI;
+
+namespace Sticklane.Game.Store;
+
+/// <summary>The picture of a skin on a prize, an offer or the progression gauge, redrawn when the skin changes.</summary>
+public static class RewardSkinPicture
+{
+    public const string PictureName = "SkinPicture";
+
+    /// <summary>Replaces whatever picture <paramref name="holder"/> shows by the one of <paramref name="skin"/>.</summary>
+    public static void Show(RectTransform holder, Skin? skin, float size)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        for (var i = 0; i < holder.Transform.ChildCount; i++)
+        {
+            var child = holder.Transform.GetChild(i).SceneObject;
+            if (child.Name == PictureName) child.Engine.Destroy(child);
+        }
+        if (skin == null) return;
+        var picture = Ui.CreateImage(holder, PictureName, Vector2.Zero, new Vector2(size, size), Color(skin), UiSprites.Circle);
+        picture.RaycastTarget = false;
+    }
+
+    public static Color Color(Skin skin)
+    {
+        if (skin.usesMaterialColor) return skin.materialColor;
+        if (skin.usesMaterial && skin.material != null) return skin.material.Color;
+        return new Color(1f, 0.54f, 0.12f);
+    }
+}
