@@ -13,7 +13,7 @@ public sealed partial class GameManager
     public Skin[] skinsWithoutShop = [];
 
     /// <summary>Every skin of the game, in shop order.</summary>
-    public IReadOnlyList<Skin> AllSkins => skinsWithoutShop;
+    public IReadOnlyList<Skin> AllSkins => shopController?.skins ?? skinsWithoutShop;
 
     /// <summary>The start screen's wheel button opens the prize wheel.</summary>
     public void OnUserPressedWheelButton()

@@ -29,7 +29,8 @@ public static class LockedSkins
         ArgumentNullException.ThrowIfNull(gm);
         ArgumentNullException.ThrowIfNull(skin);
         Store(gm.Store, skin);
-        gm.OnSkinChanged(skin);
+        if (gm.shopController is { } shop) shop.OnSkinChangedByWheel(skin);
+        else gm.OnSkinChanged(skin);
     }
 
     /// <summary>Writes the skin as owned and as the selected skin of its type.</summary>

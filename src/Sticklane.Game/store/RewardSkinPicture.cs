@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.UI;
 
@@ -19,14 +18,9 @@ public static class RewardSkinPicture
             if (child.Name == PictureName) child.Engine.Destroy(child);
         }
         if (skin == null) return;
-        var picture = Ui.CreateImage(holder, PictureName, Vector2.Zero, new Vector2(size, size), Color(skin), UiSprites.Circle);
-        picture.RaycastTarget = false;
+        SkinPicture.Build(holder, PictureName, skin, size);
     }
 
-    public static Color Color(Skin skin)
-    {
-        if (skin.usesMaterialColor) return skin.materialColor;
-        if (skin.usesMaterial && skin.material != null) return skin.material.Color;
-        return new Color(1f, 0.54f, 0.12f);
-    }
+    /// <summary>The colour the skin's picture is drawn in; head skins show the figure's own orange.</summary>
+    public static Color Color(Skin skin) => SkinPicture.BodyColor(skin);
 }

@@ -26,14 +26,8 @@ public sealed class UpgradeWheel : BaseWheelItem
     private string Caption =>
         LevelPrefix + (gameManager?.Store.GetInt(StoredKeys.UpgradeLevel(CurType)) ?? 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The price after <paramref name="storedCost"/>: 60 after the first level, else 10 % more, halves to even.</summary>
-    public static int NextCost(int storedCost)
-    {
-        if (storedCost == 0 || storedCost == DiamondWheel.FirstUpgradePrice) return DiamondWheel.FirstUpgradePrice + 10;
-        float tenth = storedCost * 0.1f;
-        float raised = storedCost + tenth;
-        return (int)MathF.Round(raised, MidpointRounding.ToEven);
-    }
+    /// <summary>The price after <paramref name="storedCost"/>, as after a bought level: 60 after the first, else 10 % more, halves to even.</summary>
+    public static int NextCost(int storedCost) => UpgradeButtonController.NextCost(storedCost, DiamondWheel.FirstUpgradePrice);
 
     /// <summary>One more level and the next price; no purchase event, and the upgrade buttons redraw.</summary>
     public override void OnReward()

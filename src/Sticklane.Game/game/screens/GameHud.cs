@@ -23,7 +23,10 @@ public static class GameHud
         gm.mainCanvas = main.SceneObject;
         // The start panel lies below the HUD so that its full-screen button does not cover it.
         BuildStartPanel(root, gm);
+        UpgradeButtons.Build(root, gm);
+        LevelProgressBar.Build(root, gm);
         BuildHudPanel(root, gm);
+        StartScreenWidgets.BuildShopButton(root, gm);
         WheelPanel.Build(root, gm);
         RewardOfferPanels.Build(root, gm);
         SettingsPanel.Build(root, gm);
