@@ -19,6 +19,9 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
     public const float SunburstTurnSeconds = 20f;
     public const float PictureSize = 150f;
 
+    /// <summary>The gauge fills in gold behind the picture, which keeps its own colours.</summary>
+    public static readonly Sticklane.Platform.Color FillColor = new(1f, 0.78f, 0.2f);
+
     public ProgressionState state;
     public RectTransform? sunburst;
     public int startingProgressionPercent = 9;
@@ -142,7 +145,7 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
             if (!ReferenceEquals(pictureSkin, skin)) RewardSkinPicture.Show(skinPicture, skin, PictureSize);
             pictureSkin = skin;
         }
-        if (skinFillImage != null) skinFillImage.Color = RewardSkinPicture.Color(skin);
+        if (skinFillImage != null) skinFillImage.Color = FillColor;
         SetGaugeVisible(true);
     }
 

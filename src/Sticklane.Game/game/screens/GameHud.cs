@@ -27,9 +27,9 @@ public static class GameHud
         LevelProgressBar.Build(root, gm);
         BuildHudPanel(root, gm);
         StartScreenWidgets.BuildShopButton(root, gm);
+        SettingsPanel.Build(root, gm);
         WheelPanel.Build(root, gm);
         RewardOfferPanels.Build(root, gm);
-        SettingsPanel.Build(root, gm);
         ResultPanels.Build(root, gm);
         OfferPanels.Build(root, gm);
         BuildOverlays(engine, gm);

@@ -41,7 +41,7 @@ public static class RewardOfferPanels
         tip.gameManager = gm;
         var panel = PanelWidgets.Shade(holder, ItemTipPanelName, SettingsPanel.ShadeColor);
         panel.SceneObject.AddComponent<ShowNative>();
-        var card = PanelWidgets.Card(panel, new Vector2(0, 150), new Vector2(820, 900));
+        var card = PanelWidgets.Card(panel, new Vector2(0, 250), new Vector2(820, 900));
         PanelWidgets.Label(card, "Title", FreeSkinTitle, new Vector2(0, 340), new Vector2(700, 140), 100f, GameHud.BonusColor);
         var rays = Ui.CreateImage(card, "SunBurst", new Vector2(0, 40), new Vector2(460, 460), new Color(1f, 0.85f, 0.3f, 0.35f), UiSprites.Star);
         rays.RaycastTarget = false;
@@ -50,7 +50,7 @@ public static class RewardOfferPanels
         turn.Rotation_Z = 18f;
         tip.SkinIcon = Ui.CreateRect(card, "SkinIcon", Ui.Center, Ui.Center, new Vector2(0, 40), new Vector2(ItemAutoTip.PictureSize, ItemAutoTip.PictureSize));
         PanelWidgets.VideoPill(card, ItemTipVideoButtonName, FreeSkinLabel, new Vector2(0, -310), new Vector2(600, 170), tip.OnAdsBtnClicked);
-        tip.NoThanksBtn = FadingDecline(panel, ItemTipDeclineButtonName, new Vector2(0, -430), tip.OnNoThanksBtnClicked).SceneObject;
+        tip.NoThanksBtn = FadingDecline(panel, ItemTipDeclineButtonName, new Vector2(0, -320), tip.OnNoThanksBtnClicked).SceneObject;
         tip.TipPanel = panel.SceneObject;
         panel.SceneObject.SetActive(false);
         gm.panelItemAutoTip = tip;

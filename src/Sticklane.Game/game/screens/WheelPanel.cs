@@ -40,7 +40,7 @@ public static class WheelPanel
         var wheel = panel.SceneObject.AddComponent<ZULWheel>();
         wheel.gameManager = gm;
         PanelWidgets.Label(panel, "Title", Title, new Vector2(0, 620), new Vector2(800, 140), 100f, GameHud.BonusColor);
-        var close = StartScreenWidgetsButton(panel, CloseButtonName, new Vector2(380, 620), UiSprites.Cross, wheel.OnCloseBtnClicked);
+        var close = StartScreenWidgetsButton(panel, CloseButtonName, new Vector2(430, 540), UiSprites.Cross, wheel.OnCloseBtnClicked);
         close.SceneObject.SetActive(true);
 
         var disc = Ui.CreateImage(panel, "WheelDisc", DiscPosition, new Vector2(DiscSize, DiscSize), new Color(1f, 0.95f, 0.85f), UiSprites.Circle);
@@ -101,7 +101,7 @@ public static class WheelPanel
         for (var k = 0; k < 6; k++)
         {
             var angle = (90f + ZULWheel.SegmentDegrees * k) * MathF.PI / 180f;
-            var plate = Ui.CreateImage(disc, "WheelSegment" + k, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 235f, new Vector2(250, 250), SegmentColors[k], UiSprites.Circle);
+            var plate = Ui.CreateImage(disc, "WheelSegment" + k, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 230f, new Vector2(220, 220), SegmentColors[k], UiSprites.Circle);
             plate.RaycastTarget = false;
             plate.RectTransform.Rotation = ZULWheel.SegmentDegrees * k;
             items[k] = BuildItem(plate.RectTransform, k, gm);
@@ -160,7 +160,7 @@ public static class WheelPanel
         var rays = Ui.CreateImage(overlay, "SunBurst", new Vector2(0, 120), new Vector2(760, 760), new Color(1f, 0.85f, 0.3f, 0.45f), UiSprites.Star);
         rays.RaycastTarget = false;
         wheel.SunBurst = rays.RectTransform;
-        var title = PanelWidgets.Label(overlay, "PrizeTitle", PrizeTitle, new Vector2(0, 560), new Vector2(800, 140), 100f, GameHud.BonusColor);
+        var title = PanelWidgets.Label(overlay, "PrizeTitle", PrizeTitle, new Vector2(0, 480), new Vector2(800, 140), 100f, GameHud.BonusColor);
         var fade = title.SceneObject.AddComponent<ColorAnim>();
         fade.Curve = new Sticklane.Platform.Tweening.EaseCurve(Sticklane.Platform.Tweening.CurveInterpolation.Linear, (0f, 0f), (0.4f, 1f));
         wheel.ItemRoot = Ui.CreateRect(overlay, "ItemRoot", Ui.Center, Ui.Center, new Vector2(0, 120), new Vector2(150, 120)).Transform;
