@@ -65,7 +65,8 @@ public static class WheelPanel
 
     private static void BuildWheelButton(RectTransform root, GameManager gm)
     {
-        var button = StartScreenWidgetsButton(root, nameof(GameManager.wheelButton), new Vector2(-440, 660), "", gm.OnUserPressedWheelButton);
+        // Under the settings gear, at the same distance from the left edge as the shop button from the right.
+        var button = StartScreenWidgets.IconButton(root, nameof(GameManager.wheelButton), new Vector2(0f, 1f), new Vector2(100, -440), "", gm.OnUserPressedWheelButton);
         // A little wheel that keeps turning, so the button asks to be pressed.
         var spokes = Ui.CreateRect(button, "WheelIcon", Ui.Center, Ui.Center, Vector2.Zero, new Vector2(80, 80));
         for (var k = 0; k < 6; k++)
