@@ -16,6 +16,7 @@ internal sealed class SimReport
     private EndSequenceReport? endSequence;
     private List<string> panels = new();
     private int activeMultiplier, gemsEarnedCount, multipliedGemsEarnedCount;
+    private RewardsReport rewards = new();
 
     /// <param name="gm">The game manager; null while the launch screens are up.</param>
     public static SimReport Capture(GameManager? gm, Engine engine)
@@ -29,6 +30,7 @@ internal sealed class SimReport
             scene = engine.ActiveSceneName,
         };
         VisiblePanels.Collect(engine, report.panels);
+        report.rewards = RewardsReport.Capture(gm);
         if (gm?.miniGame is MiniGameController bar)
         {
             var i = bar.activeSegmentIndex;
@@ -82,6 +84,7 @@ internal sealed class SimReport
         WritePanels(w);
         WriteMiniGame(w);
         EndSequenceReport.Write(w, endSequence);
+        rewards.Write(w);
 
         w.WriteStartObject("store");
         foreach (var (key, value) in engine.Store.Snapshot())
