@@ -116,6 +116,6 @@ public sealed class BoosterController : Component, IDumpable
     public void WriteDumpFields(Utf8JsonWriter w)
     {
         w.WriteString("boosterType", boosterType.ToString());
-        ElementDump.WriteMovement(w, enableMovement, movementDirection, 0f, startPoint, endPoint);
+        ElementDump.WriteSweep(w, enableMovement, movementDirection, startPoint, endPoint);
     }
 }

@@ -23,4 +23,20 @@ public static class ElementDump
         LevelDumpWriter.WriteVector(w, "end", end);
         w.WriteEndObject();
     }
+
+    /// <summary>Writes "movement" of a bomb or booster: the direction and the x of both ends, or null when it stands still.</summary>
+    public static void WriteSweep(Utf8JsonWriter w, bool enabled, MovementDirection direction, Vector3 start, Vector3 end)
+    {
+        w.WritePropertyName("movement");
+        if (!enabled)
+        {
+            w.WriteNullValue();
+            return;
+        }
+        w.WriteStartObject();
+        w.WriteString("direction", direction.ToString());
+        LevelDumpWriter.WriteNumber(w, "start", start.X);
+        LevelDumpWriter.WriteNumber(w, "end", end.X);
+        w.WriteEndObject();
+    }
 }
