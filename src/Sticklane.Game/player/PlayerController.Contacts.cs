@@ -36,19 +36,33 @@ public sealed partial class PlayerController
             OnEndSequenceTriggerHit(endSequence);
             return;
         }
-        // Waypoints, final steps, the boss trampoline, bots and barriers come with their elements.
+        // Waypoints, final steps and the boss trampoline come with the end sequences.
+        if (OnHazardContact(touched)) return;
         if (touched.GetComponent<GemController>() is { } gem)
         {
             gem.OnHit();
             return;
         }
-        // Jump pads come with their element.
+        if (touched.GetComponent<JumpPadController>() is { } pad)
+        {
+            OnJumpPad(pad);
+            return;
+        }
         if (touched.GetComponent<TrackWidthChangeController>() is { } widthChange)
         {
             allowedDistanceFromCenter = widthChange.newTrackWidth;
             return;
         }
-        // Bombs and pool triggers come with their elements.
+        if (touched.GetComponent<BombController>() is { } bomb)
+        {
+            OnBomb(bomb);
+            return;
+        }
+        if (touched.GetComponent<PoolTriggerController>() is { } poolTrigger)
+        {
+            OnPoolTrigger(poolTrigger);
+            return;
+        }
         if (touched.GetComponent<PowerUpController>() is { } powerUp)
         {
             powerUp.OnHit();
@@ -63,7 +77,7 @@ public sealed partial class PlayerController
         }
         // Pinatas come with their element.
         if (OnTaggedTrigger(touched)) return;
-        if (IsUncollectedTeamMember(touched)) LogPending("collecting a team member");
+        if (UncollectedTeamMember(touched) is { } member) CollectTeamMember(member);
     }
 
     /// <summary>Applies a gate's operation to the body; shrinking gates fizzle under the shield.</summary>
@@ -170,14 +184,5 @@ public sealed partial class PlayerController
         if (playerMode == PlayerMode.LivePlayer && gameManager?.camRig != null) gameManager.camRig.trackingActive = false;
         SetPlayerState(PlayerState.EndFall);
         PlaySound(GameSound.DiedFall);
-    }
-
-    /// <summary>A team member's own colliders sit two levels below its figure, which is how it is recognised.</summary>
-    private bool IsUncollectedTeamMember(SceneObject touched)
-    {
-        if (playerMode != PlayerMode.LivePlayer) return false;
-        var figure = touched.Transform.Parent?.Parent;
-        return figure?.SceneObject.GetComponent<PlayerController>() is
-            { playerMode: PlayerMode.Collectible, collectibleState: CollectibleState.Default };
     }
 }

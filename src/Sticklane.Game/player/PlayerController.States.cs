@@ -33,6 +33,7 @@ public sealed partial class PlayerController
         CreateBoosterCallbacks();
         CreateDeathCallbacks();
         CreateFinishCallbacks();
+        CreateObstacleCallbacks();
     }
 
     /// <summary>

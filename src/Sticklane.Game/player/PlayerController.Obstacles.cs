@@ -1,0 +1,179 @@
+using System.Numerics;
+using Sticklane.Game.Track;
+using Sticklane.Platform.Physics;
+using Sticklane.Platform.Scene;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Player;
+
+/// <summary>The figure's side of bots, barriers, bars, jump pads, bombs, pools and team members it touches.</summary>
+public sealed partial class PlayerController : IBombTarget, IPoolSwimmer
+{
+    /// <summary>A bar whose bottom edge is at least this far below the top of the torso cuts it.</summary>
+    public const float TorsoCutMargin = 0.5f;
+    public const float LooseSegmentSeconds = 5f;
+    public const float CollectHopSeconds = 0.25f;
+
+    public bool isLiveRunner => playerMode == PlayerMode.LivePlayer;
+
+    private Action collectHopDone = null!;
+
+    private void CreateObstacleCallbacks() => collectHopDone = () => SetAnimation(PlayerAnimation.Run);
+
+    /// <summary>The kinds between the boss trampoline and gems: bot spawners, bots, road barriers and bars. True when one was found.</summary>
+    private bool OnHazardContact(SceneObject touched)
+    {
+        if (touched.GetComponent<BotSpawnerController>() is { } spawner)
+        {
+            if (playerMode == PlayerMode.LivePlayer) spawner.ActivateBots();
+            return true;
+        }
+        // A bot, barrier or bar already knocked away may tumble into a figure again; it costs nothing more.
+        if (touched.GetComponent<BotController>() is { } bot)
+        {
+            if (bot.hasBeenThrown) return true;
+            OnEndSequenceMultiStepHit();
+            bot.ThrowBot(Transform);
+            PlaySound(GameSound.BotHit);
+            return true;
+        }
+        if (touched.GetComponent<RoadBarrierController>() is { } roadBarrier)
+        {
+            if (roadBarrier.hasBeenThrown) return true;
+            OnEndSequenceMultiStepHit();
+            roadBarrier.Throw(Transform);
+            PlaySound(GameSound.BarrierHitRoad);
+            return true;
+        }
+        if (touched.GetComponent<BarricadeTriggerController>() is { } bar)
+        {
+            OnBarHit(bar);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>A shielded figure breaks the bar off; else a bar low enough cuts the torso, a higher one costs one hit.</summary>
+    private void OnBarHit(BarricadeTriggerController bar)
+    {
+        if (bar.parentCrossBarBarrierController is { barrierIsThrown: true } || bar.parentRotatingBarController is { barrierIsThrown: true }) return;
+        if (boosterShieldEnabled)
+        {
+            bar.parentCrossBarBarrierController?.BreakBarrier(Transform);
+            bar.parentRotatingBarController?.BreakBarrier(Transform);
+            PlaySound(GameSound.BarrierHitBar);
+            PlaySound(GameSound.Fizzle);
+            DoHaptic(HapticKind.HeavyImpact, true);
+            return;
+        }
+        var top = bar.topPosition.Position;
+        var bottom = bar.bottomPosition.Position;
+        if (skeleton != null && bottom.Y <= skeleton.torsoSegment.targetSphereContainer.Position.Y - TorsoCutMargin)
+        {
+            CutTorso(top, bottom);
+            return;
+        }
+        OnEndSequenceMultiStepHit();
+        PlaySound(GameSound.BarrierHitBar);
+    }
+
+    /// <summary>The bar cuts its own thickness out of the torso; the cut-out piece tumbles away.</summary>
+    private void CutTorso(Vector3 top, Vector3 bottom)
+    {
+        heightChangedDueToBrokenTorso = true;
+        skeleton!.DoBarrierTorsoHit(top, bottom);
+        ChangeHeight(currentHeight - (top.Y - bottom.Y));
+        if (gameManager?.GetNextBoneSegmentFromPool() is { } loose)
+        {
+            if (currentBodySkin != null) loose.ApplySkin(currentBodySkin);
+            var from = skeleton.brokenTorsoBottom.targetSphereContainer.Position;
+            var to = skeleton.brokenTorsoTop.targetSphereContainer.Position;
+            loose.Transform.Position = from;
+            if (Vector3.DistanceSquared(from, to) > 1e-8f) loose.Transform.LookAt(to, Vector3.UnitY);
+            loose.UpdateLength(Vector3.Distance(from, to));
+            loose.UpdateWidth(skeleton.torsoSegment.currentWidth);
+            if (loose.rb != null)
+            {
+                var random = gameManager.currentLevel?.placementRandom ?? Random.Shared;
+                loose.rb.AngularVelocity = new Vector3((float)random.NextDouble() * 360f, 0f, (float)random.NextDouble() * 360f);
+            }
+            loose.DisableAfterSeconds(LooseSegmentSeconds);
+        }
+        DoHaptic(HapticKind.MediumImpact, true);
+        PlaySound(GameSound.BarrierHitCut);
+    }
+
+    /// <summary>Only the live player takes off; the pad carries it until it calls <see cref="OnJumpComplete"/>.</summary>
+    private void OnJumpPad(JumpPadController pad)
+    {
+        if (playerMode != PlayerMode.LivePlayer) return;
+        transformToFollowInJump = pad.StartJumpMovement(Transform.Position).carrier;
+        SetPlayerState(PlayerState.Jump);
+    }
+
+    private void OnBomb(BombController bomb)
+    {
+        if (boosterShieldEnabled)
+        {
+            PlaySound(GameSound.Fizzle);
+            return;
+        }
+        bomb.OnHitByPlayer(this);
+        PlaySound(GameSound.Bomb);
+    }
+
+    /// <summary>Each pool trigger acts once: it is switched off after the first figure.</summary>
+    private void OnPoolTrigger(PoolTriggerController trigger)
+    {
+        if (trigger.triggerEvent == PoolTriggerController.PoolTriggerEvent.Exit)
+        {
+            trigger.pool.OnPlayerExitingPool(this);
+            PlaySound(GameSound.ExitWater);
+        }
+        else
+        {
+            trigger.pool.OnPlayerEnteredPool(this);
+            PlaySound(GameSound.EnterWater);
+        }
+        trigger.collider.Enabled = false;
+    }
+
+    /// <summary>
+    /// The live player takes a waiting team member into its team. Slot k goes to the (k+1)-th member; a member
+    /// beyond the last slot shares the last one, so no member the player reaches is left behind. Without any
+    /// slot nobody can follow and the member stays where it is.
+    /// </summary>
+    private void CollectTeamMember(PlayerController member)
+    {
+        if (followingPositions.Length == 0) return;
+        followingNPCs.Add(member);
+        var count = followingNPCs.Count;
+        member.CollectNPC(this, followingPositions[Math.Min(count, followingPositions.Length) - 1]);
+        if (gameManager?.camRig != null) gameManager.camRig.followingNpcCount = count;
+    }
+
+    /// <summary>This team member joins <paramref name="player"/>: it takes its size, hops for joy and follows its slot.</summary>
+    public void CollectNPC(PlayerController player, Transform followingPosition)
+    {
+        isFollowing = false;
+        playerToFollow = player;
+        positionToFollow = followingPosition;
+        collectibleState = CollectibleState.Following;
+        ChangeHeight(player.currentHeight);
+        ChangeWidth(player.currentWidth);
+        SetPlayerState(PlayerState.Run);
+        SetAnimation(PlayerAnimation.Jump);
+        Engine.Tweens.DelayedCall(CollectHopSeconds, collectHopDone, unscaled: true);
+        gameManager?.EnableCollectEffectAtPosition(Transform.Position);
+        PlaySound(GameSound.TeamMemberCollected);
+        DoHaptic(HapticKind.SoftImpact, true);
+    }
+
+    /// <summary>The member standing two levels above <paramref name="touched"/>, if the live player may collect it.</summary>
+    private PlayerController? UncollectedTeamMember(SceneObject touched)
+    {
+        if (playerMode != PlayerMode.LivePlayer) return null;
+        var figure = touched.Transform.Parent?.Parent?.SceneObject.GetComponent<PlayerController>();
+        return figure is { playerMode: PlayerMode.Collectible, collectibleState: CollectibleState.Default } ? figure : null;
+    }
+}
