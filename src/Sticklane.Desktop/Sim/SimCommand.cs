@@ -54,7 +54,8 @@ public static class SimCommand
         var doubles = EngineServices.CreateForTests();
         var engine = doubles.CreateEngine();
         var sounds = new RecordingSoundOutput();
-        var options = new GameOptions { dataDir = dataDir, testLevelFile = scenario.level, seed = scenario.seed, soundOutput = sounds };
+        var options = new GameOptions { dataDir = dataDir, testLevelFile = scenario.level, seed = scenario.seed, soundOutput = sounds,
+            enableBoosters = scenario.boosters };
         if (scenario.level != null && !File.Exists(scenario.level))
         {
             errors.WriteLine($"{file}: level: no file {scenario.level}");

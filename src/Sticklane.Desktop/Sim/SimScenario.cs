@@ -14,6 +14,8 @@ public sealed class SimScenario
     public bool interstitialAvailable = true;
     public double maxSeconds = 60;
     public string? stopWhen;
+    /// <summary>Builds the levels' booster items, as "level dump --boosters" does.</summary>
+    public bool boosters;
     public List<SimAction> actions = new();
     public List<double> snapshots = new();
 
@@ -60,6 +62,7 @@ public sealed class SimScenario
                 {
                     case "seed": s.seed = Int(file, p.Name, v); break;
                     case "level": s.level = Str(file, p.Name, v); break;
+                    case "boosters": s.boosters = Bool(file, p.Name, v); break;
                     case "store":
                         if (v.ValueKind != JsonValueKind.Object) throw Fault(file, p.Name, "expected an object of keys and values");
                         foreach (var kv in v.EnumerateObject())

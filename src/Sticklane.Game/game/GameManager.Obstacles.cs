@@ -16,4 +16,9 @@ public sealed partial class GameManager
     public ObjectTemplate<BotController>? botTemplate;
     /// <summary>Directions a road barrier on a final step may fly off along (their forward axes).</summary>
     public Transform[] npcThrowDirections = [];
+    /// <summary>
+    /// Asked for by tools (the sim's "boosters"): booster items are built although the fixed settings of
+    /// the game's start switch them off.
+    /// </summary>
+    public bool buildBoosterItems;
 }

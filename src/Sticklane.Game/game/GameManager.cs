@@ -187,7 +187,7 @@ public sealed partial class GameManager : Component
         disableEnvironments = false;
         enableOverrideDefaultEnvironment = true;
         enableStopOnRelease = true;
-        enableBoosters = false;
+        enableBoosters = buildBoosterItems;
         enableNoInternetAppLock = false;
         enableInterstitialBeforeWin = true;
 

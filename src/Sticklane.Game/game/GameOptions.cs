@@ -16,6 +16,8 @@ public sealed class GameOptions
     public int? seed;
     /// <summary>Plays the game's sound cues; set by the host. Without one the game is silent.</summary>
     public ISoundOutput? soundOutput;
+    /// <summary>Builds the booster items of the levels, which the game leaves out otherwise.</summary>
+    public bool enableBoosters;
 
     public static string DefaultContentFile => Path.Combine(AppContext.BaseDirectory, "content", "game.json");
 

@@ -39,6 +39,8 @@ public static class GameScene
             LevelTemplates.AssignDefaults(gm);
             EffectTemplates.AssignDefaults(gm);
             gm.soundOutput = options.soundOutput;
+            gm.buildBoosterItems = options.enableBoosters;
+            if (options.enableBoosters) gm.enableBoosters = true;
             if (options.seed is { } seed)
             {
                 gm.soundRandom = new Random(seed);
