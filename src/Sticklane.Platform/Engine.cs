@@ -35,9 +35,12 @@ public sealed class Engine
     private int sceneGeneration;
     private bool behavioursNeedCompaction;
 
-    public Engine(EngineServices? services = null)
+    /// <summary>An engine serving <paramref name="services"/>; throws when the host left a service out.</summary>
+    public Engine(EngineServices services)
     {
-        Services = services ?? new EngineServices();
+        ArgumentNullException.ThrowIfNull(services);
+        services.EnsureComplete();
+        Services = services;
         Time = new GameTime();
         Coroutines = new CoroutineRunner(this);
         Dispatcher = new MainThreadDispatcher(Services.Log);
@@ -52,6 +55,7 @@ public sealed class Engine
     public EngineServices Services { get; }
     public ILog Log => Services.Log;
     public IKeyValueStore Store => Services.Store;
+    public IRandomSource Random => Services.Random;
     public GameTime Time { get; }
     public CoroutineRunner Coroutines { get; }
     public MainThreadDispatcher Dispatcher { get; }

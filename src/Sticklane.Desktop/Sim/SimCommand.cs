@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.UI;
@@ -52,16 +54,19 @@ public static class SimCommand
     private static int Simulate(SimScenario scenario, string file, string dataDir, TextWriter output, TextWriter errors)
     {
         var doubles = EngineServices.CreateForTests();
-        var engine = doubles.CreateEngine();
-        var sounds = new RecordingSoundOutput();
-        var options = new GameOptions { dataDir = dataDir, testLevelFile = scenario.level, seed = scenario.seed, soundOutput = sounds,
-            enableBoosters = scenario.boosters };
+        // The run's store, content files and seeded random choices are real; the platform services are doubles.
+        doubles.Services.Content = new FileContentSource();
+        doubles.Services.Random = new RandomSource(scenario.seed);
         if (scenario.level != null && !File.Exists(scenario.level))
         {
             errors.WriteLine($"{file}: level: no file {scenario.level}");
             return 2;
         }
-        using var game = GameBootstrap.Install(engine, options);
+        using var store = DesktopStore.Install(doubles.Services, dataDir);
+        var engine = doubles.CreateEngine();
+        var sounds = new RecordingSoundOutput();
+        var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds, enableBoosters = scenario.boosters };
+        var game = GameBootstrap.Install(engine, options);
         if (!game.IsReady)
         {
             errors.WriteLine($"{file}: {game.Errors[0]}");

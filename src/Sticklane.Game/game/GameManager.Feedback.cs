@@ -11,7 +11,8 @@ public sealed partial class GameManager
     /// <summary>Plays the cues; set by the host. None: the game is silent.</summary>
     public ISoundOutput? soundOutput;
     /// <summary>Chooses the punch clip and its loudness.</summary>
-    public Random soundRandom = new();
+    public Random soundRandom { get => soundStream ??= Engine.Random.Stream(RandomStreams.Sound); set => soundStream = value; }
+    private Random? soundStream;
 
     /// <summary>Scene times before which a further bonus award or punch is not heard.</summary>
     public float nextBonusAwardSoundTime, nextBotHitSoundTime;

@@ -274,7 +274,8 @@ public sealed partial class GameManager
 
     /// <summary>A new level object at the scene root, set up from <paramref name="definition"/> and not built yet.</summary>
     /// <summary>Random choices of level building (random gate sides and the like); seeded for repeatable runs.</summary>
-    public Random levelRandom = Random.Shared;
+    public Random levelRandom { get => levelStream ??= Engine.Random.Stream(Sticklane.Platform.Services.RandomStreams.Level); set => levelStream = value; }
+    private Random? levelStream;
 
     public LevelController CreateLevel(LevelDefinition definition, string name) =>
         Engine.Build(() =>

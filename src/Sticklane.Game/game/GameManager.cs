@@ -99,7 +99,7 @@ public sealed partial class GameManager : Component
     public GameStore Store => store ??= new GameStore(Engine.Store);
 
     /// <summary>Level files read so far.</summary>
-    public LevelDefinitionCache LevelCache => levelCache ??= new LevelDefinitionCache(Engine.Log);
+    public LevelDefinitionCache LevelCache => levelCache ??= new LevelDefinitionCache(Engine.Services.Content, Engine.Log);
 
     /// <summary>
     /// Takes the level sequence and the settings from a content file. Called while the scene is built,

@@ -41,11 +41,6 @@ public static class GameScene
             gm.soundOutput = options.soundOutput;
             gm.buildBoosterItems = options.enableBoosters;
             if (options.enableBoosters) gm.enableBoosters = true;
-            if (options.seed is { } seed)
-            {
-                gm.soundRandom = new Random(seed);
-                gm.levelRandom = new Random(seed);
-            }
             GameHud.Build(engine, gm);
 
             if (options.testLevelFile != null)

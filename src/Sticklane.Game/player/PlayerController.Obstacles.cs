@@ -94,7 +94,7 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer
             loose.UpdateWidth(skeleton.torsoSegment.currentWidth);
             if (loose.rb != null)
             {
-                var random = gameManager.currentLevel?.placementRandom ?? Random.Shared;
+                var random = Engine.Random.Stream(RandomStreams.Obstacles);
                 loose.rb.AngularVelocity = new Vector3((float)random.NextDouble() * 360f, 0f, (float)random.NextDouble() * 360f);
             }
             loose.DisableAfterSeconds(LooseSegmentSeconds);

@@ -36,14 +36,15 @@ public sealed class BotController : Component
     public Transform? playerTransform;
     public bool hasBeenThrown;
     public bool isActive;
-    public Random random = Random.Shared;
+    /// <summary>Draws the throw speed and spin.</summary>
+    public Random random { get => randomStream ??= Engine.Random.Stream(RandomStreams.Obstacles); set => randomStream = value; }
+    private Random? randomStream;
 
     private float stridePhase;
 
     public void InitBot(LevelController? level, Vector3 position)
     {
         this.level = level;
-        if (level != null) random = level.placementRandom;
         playerTransform = level?.gameManager?.livePlayer?.Transform;
         Transform.Position = position;
     }

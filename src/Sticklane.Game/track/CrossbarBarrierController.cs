@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Scene;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Track;
 
@@ -32,12 +33,13 @@ public sealed class CrossbarBarrierController : Component, IDumpable
     public SceneObject? activeBarrier;
     public bool barrierIsThrown;
     public LevelController? level;
-    public Random random = Random.Shared;
+    /// <summary>Draws the throw speed and spin.</summary>
+    public Random random { get => randomStream ??= Engine.Random.Stream(RandomStreams.Obstacles); set => randomStream = value; }
+    private Random? randomStream;
 
     public void InitBarrier(LevelController? level, BarrierVerticalSize size, float height, bool oscillate, bool reverse)
     {
         this.level = level;
-        if (level != null) random = level.placementRandom;
         this.height = height;
         this.oscillate = oscillate;
         verticalSize = size;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Track;
 
@@ -25,13 +26,13 @@ public sealed class RoadBarrierController : Component
     public LevelController? level;
     public bool isEndSequenceMode;
     public bool hasBeenThrown;
-    /// <summary>Draws the throw speed and spin; the level's random when placed on a level.</summary>
-    public Random random = Random.Shared;
+    /// <summary>Draws the throw speed and spin.</summary>
+    public Random random { get => randomStream ??= Engine.Random.Stream(RandomStreams.Obstacles); set => randomStream = value; }
+    private Random? randomStream;
 
     public void InitBarrier(LevelController? level, Vector3 position, bool endSequenceMode)
     {
         this.level = level;
-        if (level != null) random = level.placementRandom;
         Transform.Position = position;
         isEndSequenceMode = endSequenceMode;
     }

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Sticklane.Game.Level;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Track;
 
@@ -40,7 +41,9 @@ public sealed class RotatingBarController : Component, IDumpable
     public float rotationSpeed = 50f;
     /// <summary>The yaw the bar started at, in degrees.</summary>
     public float startingRotation;
-    public Random random = Random.Shared;
+    /// <summary>Draws the throw speed and spin.</summary>
+    public Random random { get => randomStream ??= Engine.Random.Stream(RandomStreams.Obstacles); set => randomStream = value; }
+    private Random? randomStream;
 
     public void InitBarrier(LevelController? level, BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating,
         float startingRotation, bool reverseRotation)
@@ -48,7 +51,6 @@ public sealed class RotatingBarController : Component, IDumpable
         this.oscillate = oscillate;
         this.rotating = rotating;
         this.level = level;
-        if (level != null) random = level.placementRandom;
         this.height = height;
         this.reverseRotation = reverseRotation;
         this.startingRotation = startingRotation;

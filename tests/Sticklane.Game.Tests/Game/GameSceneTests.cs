@@ -8,7 +8,7 @@ public sealed class GameSceneTests
 {
     private static (GameManager gm, Engine engine, TestServices services) Start(string? testLevel = null)
     {
-        var services = EngineServices.CreateForTests();
+        var services = EngineServices.CreateForTests().UseContentFiles();
         var engine = services.CreateEngine();
         var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json"), testLevelFile = testLevel });
         Assert.Empty(boot.Errors);
@@ -18,6 +18,18 @@ public sealed class GameSceneTests
         // The first launch flies over the level before the start screen.
         for (var i = 0; i < 600 && gm.state == GameState.LoadingLevel; i++) engine.Step(1f / 60f);
         return (gm, engine, services);
+    }
+
+    [Fact]
+    public void Every_random_choice_of_the_game_draws_from_the_engines_random_source()
+    {
+        var (gm, engine, _) = Start();
+        var player = engine.FindObjectOfType<Sticklane.Game.Player.SkeletonController>()!;
+
+        Assert.Same(engine.Random.Stream(RandomStreams.Level), gm.levelRandom);
+        Assert.Same(engine.Random.Stream(RandomStreams.Level), gm.currentLevel!.placementRandom);
+        Assert.Same(engine.Random.Stream(RandomStreams.Sound), gm.soundRandom);
+        Assert.Same(engine.Random.Stream(RandomStreams.FightMoves), player.random);
     }
 
     [Fact]

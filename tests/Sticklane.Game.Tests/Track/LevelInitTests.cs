@@ -74,7 +74,7 @@ public class LevelInitTests
     [Fact]
     public void The_last_matching_end_sequence_assignment_wins()
     {
-        var gm = new Engine().CreateObject("GameManager").AddComponent<GameManager>();
+        var gm = EngineServices.CreateForTests().CreateEngine().CreateObject("GameManager").AddComponent<GameManager>();
         ObjectTemplate<EndSequenceController> a = e => e.CreateObject("A").AddComponent<EndSequenceController>();
         ObjectTemplate<EndSequenceController> b = e => e.CreateObject("B").AddComponent<EndSequenceController>();
         ObjectTemplate<EndSequenceController> c = e => e.CreateObject("C").AddComponent<EndSequenceController>();
@@ -100,7 +100,8 @@ public class LevelInitTests
             """);
         definition.levelPlanner.items[0].barrierVerticalSize = (BarrierVerticalSize)4;
         definition.levelPlanner.items[1].boosterType = (BoosterType)2;
-        var level = StandaloneLevel.Generate(definition, enableBoosters: true, heightOnly: false, log: log).level;
+        var level = StandaloneLevel.Generate(definition, enableBoosters: true, heightOnly: false,
+            services: EngineServices.CreateForTests(log).Services).level;
 
         Assert.Equal(
         [

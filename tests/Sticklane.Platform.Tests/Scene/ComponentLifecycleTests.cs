@@ -1,4 +1,5 @@
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Platform.Tests.Scene;
@@ -18,7 +19,7 @@ public class ComponentLifecycleTests
         protected override void OnDestroy() => Calls.Add(Label + "destroy");
     }
 
-    private readonly Engine engine = new();
+    private readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
 
     [Fact]
     public void Callbacks_run_in_order_across_frames_and_stop_when_inactive()

@@ -1,6 +1,9 @@
-using System.Text.Json;
+using Sticklane.Desktop.Services;
+using Sticklane.Game.Level;
+using Sticklane.Platform.Content;
+using Sticklane.Platform.Services;
 
-namespace Sticklane.Game.Level;
+namespace Sticklane.Desktop.Commands;
 
 /// <summary>
 /// The "level dump FILE [--boosters] [--height-only]" command: generates a level file's track and
@@ -9,6 +12,10 @@ namespace Sticklane.Game.Level;
 public sealed class LevelDumpCommand
 {
     public const string Usage = "usage: level dump FILE [--boosters] [--height-only]";
+
+    private readonly IContentSource source;
+
+    public LevelDumpCommand(IContentSource source) => this.source = source;
 
     /// <summary>Parses the arguments after "level dump"; unknown options and a missing or second file are refused.</summary>
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
@@ -39,28 +46,23 @@ public sealed class LevelDumpCommand
         return Run(file, boosters, heightOnly, output, errors);
     }
 
-    public int Run(string file, bool boosters, bool heightOnly, TextWriter output) =>
-        Run(file, boosters, heightOnly, output, Console.Error);
-
-    /// <summary>Answers 0 with the JSON on <paramref name="output"/>, or 1 with the file's faults on <paramref name="errors"/>.</summary>
+    /// <summary>
+    /// Answers 0 with the JSON on <paramref name="output"/>, or 1 with the file's faults on <paramref name="errors"/>;
+    /// the level's log goes to <paramref name="errors"/> as well. Random choices of the level differ from run to run.
+    /// </summary>
     public int Run(string file, bool boosters, bool heightOnly, TextWriter output, TextWriter errors)
     {
-        var loaded = LevelFileLoader.Load(file);
+        var loaded = LevelFileLoader.Load(source, file);
         if (!loaded.IsValid)
         {
             foreach (var error in loaded.errors) errors.WriteLine(error.ToString());
             return 1;
         }
-        var generated = StandaloneLevel.Generate(loaded.level!, boosters, heightOnly, log: new Platform.Services.ConsoleLog());
-        output.WriteLine(ToJson(generated.level));
+        var services = EngineServices.CreateForTests(new ConsoleLog(errors)).Services;
+        services.Content = source;
+        services.Random = new RandomSource();
+        var generated = StandaloneLevel.Generate(loaded.level!, boosters, heightOnly, services: services);
+        output.WriteLine(LevelDumpWriter.ToJson(generated.level));
         return 0;
-    }
-
-    public static string ToJson(LevelController level)
-    {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-            LevelDumpWriter.Write(level, w);
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 }
