@@ -16,6 +16,8 @@ public sealed class HostOptions
     public int Frames { get; private set; } = DefaultScreenshotFrames;
     public int? Width { get; private set; }
     public int? Height { get; private set; }
+    /// <summary>Frame from which a screenshot run holds the pointer down at the screen's centre (the start tap, then a straight run).</summary>
+    public int? HoldFromFrame { get; private set; }
 
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
@@ -45,6 +47,12 @@ public sealed class HostOptions
                         if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 100_000)
                             throw new FormatException($"--frames takes a whole number from 1 to 100000, not '{f}'.");
                         options.Frames = frames;
+                        break;
+                    case "--hold":
+                        var hold = Value();
+                        if (!int.TryParse(hold, NumberStyles.None, CultureInfo.InvariantCulture, out var holdFrame) || holdFrame < 1 || holdFrame > 100_000)
+                            throw new FormatException($"--hold takes a frame number from 1 to 100000, not '{hold}'.");
+                        options.HoldFromFrame = holdFrame;
                         break;
                     case "--size":
                         var (w, h) = ParseSize(Value());
@@ -78,7 +86,7 @@ public sealed class HostOptions
 
     public const string Usage = """
         usage: sticklane [--level FILE] [--data-dir DIR] [--scene NAME]
-               sticklane --screenshot OUT.png [--frames N] [--size WxH] [--scene NAME]
+               sticklane --screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--hold FRAME]
                sticklane bench render [--frames N] [--size WxH]
         """;
 }

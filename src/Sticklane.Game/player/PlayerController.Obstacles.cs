@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.Json;
+using Sticklane.Game.Level;
 using Sticklane.Game.Track;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
@@ -7,7 +9,7 @@ using Sticklane.Platform.Services;
 namespace Sticklane.Game.Player;
 
 /// <summary>The figure's side of bots, barriers, bars, jump pads, bombs, pools and team members it touches.</summary>
-public sealed partial class PlayerController : IBombTarget, IPoolSwimmer
+public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IDumpable
 {
     /// <summary>A bar whose bottom edge is at least this far below the top of the torso cuts it.</summary>
     public const float TorsoCutMargin = 0.5f;
@@ -176,4 +178,7 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer
         var figure = touched.Transform.Parent?.Parent?.SceneObject.GetComponent<PlayerController>();
         return figure is { playerMode: PlayerMode.Collectible, collectibleState: CollectibleState.Default } ? figure : null;
     }
+
+    /// <summary>A team member placed on the track, in the level dump.</summary>
+    public void WriteDumpFields(Utf8JsonWriter w) => w.WriteString("playerMode", playerMode.ToString());
 }
