@@ -11,7 +11,7 @@ namespace Sticklane.Desktop.Commands;
 /// </summary>
 public sealed class LevelDumpCommand
 {
-    public const string Usage = "usage: level dump FILE [--boosters] [--height-only]";
+    public const string Usage = "usage: level dump FILE [--boosters] [--height-only] [--seed N]";
 
     private readonly IContentSource source;
 
@@ -22,10 +22,16 @@ public sealed class LevelDumpCommand
     {
         string? file = null;
         bool boosters = false, heightOnly = false;
-        foreach (var arg in args)
+        int? seed = null;
+        for (var i = 0; i < args.Count; i++)
         {
+            var arg = args[i];
             switch (arg)
             {
+                case "--seed" when i + 1 < args.Count && int.TryParse(args[i + 1], out var value):
+                    seed = value;
+                    i++;
+                    break;
                 case "--boosters": boosters = true; break;
                 case "--height-only": heightOnly = true; break;
                 default:
@@ -43,14 +49,15 @@ public sealed class LevelDumpCommand
             errors.WriteLine(Usage);
             return 1;
         }
-        return Run(file, boosters, heightOnly, output, errors);
+        return Run(file, boosters, heightOnly, output, errors, seed);
     }
 
     /// <summary>
     /// Answers 0 with the JSON on <paramref name="output"/>, or 1 with the file's faults on <paramref name="errors"/>;
-    /// the level's log goes to <paramref name="errors"/> as well. Random choices of the level differ from run to run.
+    /// the level's log goes to <paramref name="errors"/> as well. Random choices of the level differ from run to run
+    /// unless <paramref name="seed"/> is given, which makes the output repeatable.
     /// </summary>
-    public int Run(string file, bool boosters, bool heightOnly, TextWriter output, TextWriter errors)
+    public int Run(string file, bool boosters, bool heightOnly, TextWriter output, TextWriter errors, int? seed = null)
     {
         var loaded = LevelFileLoader.Load(source, file);
         if (!loaded.IsValid)
@@ -60,7 +67,7 @@ public sealed class LevelDumpCommand
         }
         var services = EngineServices.CreateForTests(new ConsoleLog(errors)).Services;
         services.Content = source;
-        services.Random = new RandomSource();
+        services.Random = new RandomSource(seed);
         var generated = StandaloneLevel.Generate(loaded.level!, boosters, heightOnly, services: services);
         output.WriteLine(LevelDumpWriter.ToJson(generated.level));
         return 0;

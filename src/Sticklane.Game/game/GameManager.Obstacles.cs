@@ -1,3 +1,4 @@
+using Sticklane.Game.Player;
 using Sticklane.Game.Track;
 using Sticklane.Platform.Scene;
 
@@ -21,4 +22,28 @@ public sealed partial class GameManager
     /// the game's start switch them off.
     /// </summary>
     public bool buildBoosterItems;
+
+    ObjectTemplate<RoadBarrierController>? ITrackContext.roadBarrierTemplate => roadBarrierTemplate;
+    ObjectTemplate<CrossbarBarrierController>? ITrackContext.crossbarBarrierTemplate => crossbarBarrierTemplate;
+    ObjectTemplate<CrossbarBarrierController>? ITrackContext.crossbarBarrierLeftTemplate => crossbarBarrierLeftTemplate;
+    ObjectTemplate<CrossbarBarrierController>? ITrackContext.crossbarBarrierRightTemplate => crossbarBarrierRightTemplate;
+    ObjectTemplate<RotatingBarController>? ITrackContext.rotatingBarFullWidthTemplate => rotatingBarFullWidthTemplate;
+    ObjectTemplate<RotatingBarController>? ITrackContext.rotationBarHalfWidthCenterTemplate => rotationBarHalfWidthCenterTemplate;
+    ObjectTemplate<RotatingBarController>? ITrackContext.rotationBarHalfWidthOneSideTemplate => rotationBarHalfWidthOneSideTemplate;
+    ObjectTemplate<JumpPadController>? ITrackContext.jumpPadTemplate => jumpPadTemplate;
+    ObjectTemplate<BombController>? ITrackContext.bombTemplate => bombTemplate;
+    ObjectTemplate<PoolController>? ITrackContext.poolTemplate => poolTemplate;
+    ObjectTemplate<BotSpawnerController>? ITrackContext.botSpawnerTemplate => botSpawnerTemplate;
+    ObjectTemplate<BotController>? ITrackContext.botTemplate => botTemplate;
+    ObjectTemplate<BoosterController>[] ITrackContext.boosterTemplates => boosterTemplates;
+    Transform[] ITrackContext.npcThrowDirections => npcThrowDirections;
+
+    PlayerController? ITrackContext.CreateTeamMember()
+    {
+        if (playerTemplate == null) return null;
+        var runner = Engine.Build(() => playerTemplate(Engine)) as PlayerController
+            ?? throw new InvalidOperationException("The runner template builds no PlayerController.");
+        runner.InitPlayer(this, PlayerMode.Collectible);
+        return runner;
+    }
 }

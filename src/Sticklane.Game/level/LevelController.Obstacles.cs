@@ -20,20 +20,20 @@ public sealed partial class LevelController
 
     public RotatingBarController? InstantiateRotatingBarFullWidth(float position, RotatingBarController.BarrierVerticalSize size, float height,
         bool oscillate, bool reverse, bool rotating, bool reverseRotation, float startingRotation) =>
-        BarrierPlacer.InstantiateRotatingBar(this, RequireGameManager().rotatingBarFullWidthTemplate, "full-width rotating bar", 0f, position,
+        BarrierPlacer.InstantiateRotatingBar(this, RequireContext().rotatingBarFullWidthTemplate, "full-width rotating bar", 0f, position,
             size, height, oscillate, reverse, rotating, reverseRotation, startingRotation);
 
     public RotatingBarController? InstantiateRotatingBarHalfWidthCentered(TrackXPosition xPosition, float position,
         RotatingBarController.BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating, bool reverseRotation,
         float startingRotation) =>
-        BarrierPlacer.InstantiateRotatingBar(this, RequireGameManager().rotationBarHalfWidthCenterTemplate, "half-width rotating bar",
+        BarrierPlacer.InstantiateRotatingBar(this, RequireContext().rotationBarHalfWidthCenterTemplate, "half-width rotating bar",
             BarrierPlacer.HalfWidthBarX[(int)xPosition], position, size, height, oscillate, reverse, rotating, reverseRotation, startingRotation);
 
     /// <summary>At the right edge the bar turns the other way, so that a pair of one-sided bars turns as mirror images.</summary>
     public RotatingBarController? InstantiateRotatingBarHalfWidthOneSide(TrackXPosition xPosition, float position,
         RotatingBarController.BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating, bool reverseRotation,
         float startingRotation) =>
-        BarrierPlacer.InstantiateRotatingBar(this, RequireGameManager().rotationBarHalfWidthOneSideTemplate, "one-sided rotating bar",
+        BarrierPlacer.InstantiateRotatingBar(this, RequireContext().rotationBarHalfWidthOneSideTemplate, "one-sided rotating bar",
             BarrierPlacer.OneSideBarX[(int)xPosition], position, size, height, oscillate, reverse, rotating,
             xPosition == TrackXPosition.Right ? !reverseRotation : reverseRotation, startingRotation);
 
@@ -60,7 +60,7 @@ public sealed partial class LevelController
     {
         var message = string.Create(CultureInfo.InvariantCulture,
             $"GenerateLevelItem - element {currentLevelPlannerItemElementID}: {why}; skipped");
-        gameManager?.WriteToDebugText(message);
+        context?.WriteToDebugText(message);
         Engine.Log.Warning(message);
     }
 }

@@ -50,11 +50,11 @@ public sealed partial class LevelController
         if (GetTrackPositionFromDistance(distance) is { } pose) return pose;
         var message = string.Create(CultureInfo.InvariantCulture,
             $"GenerateLevelItem - element {currentLevelPlannerItemElementID}: {what} at track distance {distance} lies beyond the track; skipped");
-        gameManager?.WriteToDebugText(message);
+        context?.WriteToDebugText(message);
         Engine.Log.Warning(message);
         return null;
     }
 
-    internal GameManager RequireGameManager() =>
-        gameManager ?? throw new InvalidOperationException("Items are placed inside InitLevel, which supplies the game manager.");
+    internal ITrackContext RequireContext() =>
+        context ?? throw new InvalidOperationException("Items are placed inside InitLevel, which supplies the track context.");
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sticklane.Game.Track;
 
 namespace Sticklane.Game.Level;
 
@@ -47,12 +48,12 @@ public sealed class LevelItemPlacer : ILevelItemPlacer
                 level.SkipItem($"itemType {(int)item.itemType} names no kind of item");
                 break;
         }
-        if (level.gameManager is { enableTestMode: true } gm) AddElementLabel(level, gm, position);
+        if (level.context is { enableTestMode: true } context) AddElementLabel(level, context, position);
     }
 
-    private static void AddElementLabel(LevelController level, GameManager gm, float position)
+    private static void AddElementLabel(LevelController level, ITrackContext context, float position)
     {
-        var template = gm.elemantIdentifierTemplate ?? throw new InvalidOperationException("The game manager has no element label template.");
+        var template = context.elemantIdentifierTemplate ?? throw new InvalidOperationException("The game manager has no element label template.");
         var label = level.Engine.Instantiate(template, level.Transform);
         label.text.Text = "Element " + level.currentLevelPlannerItemElementID.ToString(CultureInfo.InvariantCulture);
         label.text2.Text = "Position: " + position.ToString(CultureInfo.InvariantCulture);

@@ -14,8 +14,7 @@ public static class TeamMemberPlacer
     /// <summary>A runner from the game's runner template, waiting in its lane; listed in the level's npcs.</summary>
     public static PlayerController? InstantiateCollectibleNPC(LevelController level, float position, LevelItem item)
     {
-        var gm = level.RequireGameManager();
-        var template = gm.playerTemplate ?? throw new InvalidOperationException("The game manager has no runner template.");
+        var context = level.RequireContext();
         var lane = (int)item.collectibleNpcPosition;
         if (lane < 0 || lane >= LaneX.Length)
         {
@@ -23,10 +22,8 @@ public static class TeamMemberPlacer
             return null;
         }
         if (level.TrackPointForItem(position, "CollectibleNPC") is not { } pose) return null;
-        var runner = level.Engine.Build(() => template(level.Engine)) as PlayerController
-            ?? throw new InvalidOperationException("The game manager's runner template builds no PlayerController.");
+        var runner = context.CreateTeamMember() ?? throw new InvalidOperationException("The game manager has no runner template.");
         runner.Transform.SetParent(level.Transform, worldPositionStays: true);
-        runner.InitPlayer(gm, PlayerMode.Collectible);
         runner.Transform.Position = new Vector3(LaneX[lane], pose.position.Y, pose.position.Z);
         level.RecordPlacedObject(runner);
         level.npcs.Add(runner);
@@ -36,7 +33,7 @@ public static class TeamMemberPlacer
     /// <summary>A shield or time booster in its lane, maybe sweeping; a type or lane outside the enumerations places nothing.</summary>
     public static BoosterController? InstantiateBooster(LevelController level, float position, LevelItem item)
     {
-        var gm = level.RequireGameManager();
+        var gm = level.RequireContext();
         var type = (int)item.boosterType;
         var lane = (int)item.boosterPosition;
         if (type < 0 || type >= gm.boosterTemplates.Length)

@@ -9,7 +9,7 @@ using Sticklane.Platform.Services;
 namespace Sticklane.Game.Player;
 
 /// <summary>The figure's side of bots, barriers, bars, jump pads, bombs, pools and team members it touches.</summary>
-public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IDumpable
+public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpPadRider, IDumpable
 {
     /// <summary>A bar whose bottom edge is at least this far below the top of the torso cuts it.</summary>
     public const float TorsoCutMargin = 0.5f;
@@ -22,41 +22,32 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IDumpa
 
     private void CreateObstacleCallbacks() => collectHopDone = () => SetAnimation(PlayerAnimation.Run);
 
-    /// <summary>The kinds between the boss trampoline and gems: bot spawners, bots, road barriers and bars. True when one was found.</summary>
-    private bool OnHazardContact(SceneObject touched)
+    /// <summary>Only the live player wakes the bots.</summary>
+    internal void OnBotSpawner(BotSpawnerController spawner)
     {
-        if (touched.GetComponent<BotSpawnerController>() is { } spawner)
-        {
-            if (playerMode == PlayerMode.LivePlayer) spawner.ActivateBots();
-            return true;
-        }
-        // A bot, barrier or bar already knocked away may tumble into a figure again; it costs nothing more.
-        if (touched.GetComponent<BotController>() is { } bot)
-        {
-            if (bot.hasBeenThrown) return true;
-            OnEndSequenceMultiStepHit();
-            bot.ThrowBot(Transform);
-            PlaySound(GameSound.BotHit);
-            return true;
-        }
-        if (touched.GetComponent<RoadBarrierController>() is { } roadBarrier)
-        {
-            if (roadBarrier.hasBeenThrown) return true;
-            OnEndSequenceMultiStepHit();
-            roadBarrier.Throw(Transform);
-            PlaySound(GameSound.BarrierHitRoad);
-            return true;
-        }
-        if (touched.GetComponent<BarricadeTriggerController>() is { } bar)
-        {
-            OnBarHit(bar);
-            return true;
-        }
-        return false;
+        if (playerMode == PlayerMode.LivePlayer) spawner.ActivateBots();
+    }
+
+    // A bot, barrier or bar already knocked away may tumble into a figure again; it costs nothing more.
+
+    internal void OnBot(BotController bot)
+    {
+        if (bot.hasBeenThrown) return;
+        OnEndSequenceMultiStepHit();
+        bot.ThrowBot(Transform);
+        PlaySound(GameSound.BotHit);
+    }
+
+    internal void OnRoadBarrier(RoadBarrierController roadBarrier)
+    {
+        if (roadBarrier.hasBeenThrown) return;
+        OnEndSequenceMultiStepHit();
+        roadBarrier.Throw(Transform);
+        PlaySound(GameSound.BarrierHitRoad);
     }
 
     /// <summary>A shielded figure breaks the bar off; else a bar low enough cuts the torso, a higher one costs one hit.</summary>
-    private void OnBarHit(BarricadeTriggerController bar)
+    internal void OnBarHit(BarricadeTriggerController bar)
     {
         if (bar.parentCrossBarBarrierController is { barrierIsThrown: true } || bar.parentRotatingBarController is { barrierIsThrown: true }) return;
         if (boosterShieldEnabled)
@@ -106,14 +97,14 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IDumpa
     }
 
     /// <summary>Only the live player takes off; the pad carries it until it calls <see cref="OnJumpComplete"/>.</summary>
-    private void OnJumpPad(JumpPadController pad)
+    internal void OnJumpPad(JumpPadController pad)
     {
         if (playerMode != PlayerMode.LivePlayer) return;
         transformToFollowInJump = pad.StartJumpMovement(Transform.Position).carrier;
         SetPlayerState(PlayerState.Jump);
     }
 
-    private void OnBomb(BombController bomb)
+    internal void OnBomb(BombController bomb)
     {
         if (boosterShieldEnabled)
         {
@@ -125,7 +116,7 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IDumpa
     }
 
     /// <summary>Each pool trigger acts once: it is switched off after the first figure.</summary>
-    private void OnPoolTrigger(PoolTriggerController trigger)
+    internal void OnPoolTrigger(PoolTriggerController trigger)
     {
         if (trigger.triggerEvent == PoolTriggerController.PoolTriggerEvent.Exit)
         {
@@ -145,7 +136,7 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IDumpa
     /// beyond the last slot shares the last one, so no member the player reaches is left behind. Without any
     /// slot nobody can follow and the member stays where it is.
     /// </summary>
-    private void CollectTeamMember(PlayerController member)
+    internal void CollectTeamMember(PlayerController member)
     {
         if (followingPositions.Length == 0) return;
         followingNPCs.Add(member);
@@ -172,7 +163,7 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IDumpa
     }
 
     /// <summary>The member standing two levels above <paramref name="touched"/>, if the live player may collect it.</summary>
-    private PlayerController? UncollectedTeamMember(SceneObject touched)
+    internal PlayerController? UncollectedTeamMember(SceneObject touched)
     {
         if (playerMode != PlayerMode.LivePlayer) return null;
         var figure = touched.Transform.Parent?.Parent?.SceneObject.GetComponent<PlayerController>();

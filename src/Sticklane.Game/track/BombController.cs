@@ -20,15 +20,10 @@ public sealed class BombController : Component, IDumpable
     public SceneObject mesh = null!;
     /// <summary>Degrees per real second.</summary>
     public float rotationSpeed = 100f;
-    public float movementDuration = 2f;
-    public Ease movementEase = Ease.InOutQuad;
-    public Vector3 startPoint, endPoint;
-    public MovementDirection movementDirection = MovementDirection.NotSet;
-    public bool enableMovement;
+    /// <summary>The side-to-side sweep (its duration, ease, ends and direction).</summary>
+    public readonly SweepMover sweep = new();
     public LevelController? level;
     public bool hasBeenTriggered;
-
-    private Action? movementCycle;
 
     public void InitBomb(LevelController? level)
     {
@@ -37,18 +32,10 @@ public sealed class BombController : Component, IDumpable
         explosionParticles.SetActive(false);
     }
 
-    public void StartMovement(Vector3 startPoint, Vector3 endPoint, MovementDirection direction)
-    {
-        this.startPoint = startPoint;
-        this.endPoint = endPoint;
-        enableMovement = true;
-        movementDirection = direction;
-        movementCycle ??= DoMovementCycle;
-        ElementSweep.StartFirstLeg(Transform, startPoint, endPoint, direction, movementDuration, movementEase, 0f, movementCycle);
-    }
+    public void StartMovement(Vector3 startPoint, Vector3 endPoint, MovementDirection direction) =>
+        sweep.StartMovement(Transform, startPoint, endPoint, direction, 0f);
 
-    public void DoMovementCycle() =>
-        ElementSweep.StartCycle(Transform, startPoint, endPoint, movementDirection, movementDuration, movementEase);
+    public void DoMovementCycle() => sweep.DoMovementCycle();
 
     protected override void Update()
     {
@@ -62,7 +49,7 @@ public sealed class BombController : Component, IDumpable
         trigger.Enabled = false;
         hasBeenTriggered = true;
         Engine.Tweens.Kill(Transform);
-        level?.gameManager?.DoElementHaptic(HapticKind.HeavyImpact, true);
+        level?.context?.DoElementHaptic(HapticKind.HeavyImpact, true);
         player.DoBombHitDamage();
         DoHitAnimation();
     }
@@ -73,6 +60,5 @@ public sealed class BombController : Component, IDumpable
         explosionParticles.SetActive(true);
     }
 
-    public void WriteDumpFields(Utf8JsonWriter w) =>
-        ElementDump.WriteSweep(w, enableMovement, movementDirection, startPoint, endPoint);
+    public void WriteDumpFields(Utf8JsonWriter w) => sweep.WriteEndsDumpFields(w);
 }

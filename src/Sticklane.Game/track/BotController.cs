@@ -45,7 +45,7 @@ public sealed class BotController : Component
     public void InitBot(LevelController? level, Vector3 position)
     {
         this.level = level;
-        playerTransform = level?.gameManager?.livePlayer?.Transform;
+        playerTransform = level?.context?.player?.SceneObject.Transform;
         Transform.Position = position;
     }
 
@@ -54,7 +54,7 @@ public sealed class BotController : Component
         if (hasBeenThrown) return;
         isActive = true;
         mode = RunMode;
-        var gm = level?.gameManager;
+        var gm = level?.context;
         gm?.DoElementHaptic(HapticKind.SoftImpact, false);
         gm?.PlayElementSound(GameSound.BotActivate);
     }

@@ -66,7 +66,7 @@ public sealed class JumpPadController : Component, IDumpable
     private void PlaceArcObjects(LevelController level)
     {
         var kinds = altObjectTypes.Length > 0 ? new PowerUpKindCycle(PowerUpType.Taller, altObjectTypes) : null;
-        var gemTemplate = level.gameManager?.gemTemplate;
+        var gemTemplate = level.context?.gemTemplate;
         for (var j = 1; j <= gemCount; j++)
         {
             var point = ArcPoint(180f * j / (gemCount + 1));
@@ -100,7 +100,7 @@ public sealed class JumpPadController : Component, IDumpable
         carrier.Position = playerPosition;
         jumpTween = Engine.Tweens.Value(0f, 180f, jumpDuration, updatePivot).SetEase(jumpEase).SetTarget(this).OnComplete(jumpComplete);
         carrier.TweenLocalMove(Vector3.Zero, jumpDuration).SetEase(Ease.Linear);
-        var gm = level?.gameManager;
+        var gm = level?.context;
         gm?.DoElementHaptic(HapticKind.HeavyImpact, true);
         gm?.PlayElementSound(GameSound.JumpPadStart);
         return this;
@@ -114,8 +114,8 @@ public sealed class JumpPadController : Component, IDumpable
 
     public void OnJumpComplete()
     {
-        var gm = level?.gameManager;
-        gm?.livePlayer?.OnJumpComplete();
+        var gm = level?.context;
+        (gm?.player as IJumpPadRider)?.OnJumpComplete();
         gm?.DoElementHaptic(HapticKind.MediumImpact, true);
         gm?.PlayElementSound(GameSound.JumpPadEnd);
     }

@@ -62,7 +62,7 @@ public sealed class RoadBarrierController : Component
     /// </summary>
     public Vector3 ThrowVelocity(Vector3 playerPosition)
     {
-        var directions = level?.gameManager?.npcThrowDirections;
+        var directions = level?.context?.npcThrowDirections;
         if (isEndSequenceMode && directions is { Length: > 0 })
         {
             var direction = directions[random.Next(directions.Length)];

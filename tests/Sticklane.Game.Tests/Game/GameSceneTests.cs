@@ -1,5 +1,6 @@
 using Sticklane.Game.Tests.Level;
 using Sticklane.Platform;
+using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Game;
@@ -58,5 +59,31 @@ public sealed class GameSceneTests
         Assert.Equal("TEST LEVEL", gm.levelText!.Value);
         Assert.Equal("level03", gm.currentLevel!.SceneObject.Name);
         Assert.Equal(GameState.WaitingForStart, gm.state);
+    }
+
+    [Fact]
+    public void Every_screen_object_the_scene_builds_carries_the_game_managers_name_for_it()
+    {
+        var (gm, engine, _) = Start();
+        var found = 0;
+        foreach (var name in ScreenObjectNames.All)
+        {
+            var value = typeof(GameManager).GetProperty(name)?.GetValue(gm) ?? typeof(GameManager).GetField(name)?.GetValue(gm);
+            var held = value switch
+            {
+                SceneObject o => o,
+                Component c => c.SceneObject,
+                Transform t => t.SceneObject,
+                _ => null,
+            };
+            Assert.True(value is null || held != null, name);
+            var named = engine.FindObjectByName(name, includeInactive: true);
+            if (named == null) continue;
+            Assert.Same(held, named);
+            found++;
+        }
+        // The HUD, the start, settings and result panels with their buttons, switches and texts.
+        Assert.True(found >= 25, $"{found} screen objects found by name");
+        Assert.Same(gm.startButton!.SceneObject, engine.FindObjectByName("startButton"));
     }
 }

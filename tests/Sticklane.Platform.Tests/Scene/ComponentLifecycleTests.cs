@@ -112,4 +112,17 @@ public class ComponentLifecycleTests
         Assert.Equal("two", engine.ActiveSceneName);
         Assert.Equal(0.1f, engine.Time.Time, 3);
     }
+
+    [Fact]
+    public void Find_by_name_skips_hidden_objects_unless_asked_to_include_them()
+    {
+        var panel = engine.CreateObject("panel");
+        var button = engine.CreateObject("button", panel);
+        panel.SetActive(false);
+
+        Assert.Null(engine.FindObjectByName("button"));
+        Assert.Same(button, engine.FindObjectByName("button", includeInactive: true));
+        Assert.Same(panel, engine.FindObjectByName("panel", includeInactive: true));
+        Assert.Null(engine.FindObjectByName("nothing", includeInactive: true));
+    }
 }
