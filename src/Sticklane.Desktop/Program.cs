@@ -92,6 +92,7 @@ public static class Program
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);
         ElementsScene.Register(engine.Scenes);
+        ObstaclesScene.Register(engine.Scenes);
         FigureScenes.Register(engine);
         // A screenshot is silent; only a played window opens the audio device.
         using var sound = options.ScreenshotPath == null ? new SoundPlayer() : null;
