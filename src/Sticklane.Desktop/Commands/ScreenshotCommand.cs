@@ -37,6 +37,8 @@ public static class ScreenshotCommand
         {
             if (frame >= options.HoldFromFrame)
                 engine.Input.SetPointer(true, new System.Numerics.Vector2(window.RenderWidth * 0.5f, window.RenderHeight * 0.5f));
+            foreach (var (target, at) in options.Presses)
+                if (at == frame) Press(engine, target, frame);
             engine.Step(Step);
             Raylib.BeginDrawing();
             presenter.Draw(engine, window.RenderWidth, window.RenderHeight);
@@ -57,5 +59,13 @@ public static class ScreenshotCommand
         }
         Console.WriteLine(output);
         return 0;
+    }
+
+    /// <summary>Clicks the screen element of that name as a press and release on it would; a miss is told, not fatal.</summary>
+    private static void Press(Engine engine, string target, int frame)
+    {
+        var rect = engine.FindObjectByName(target, includeInactive: true)?.GetComponent<Sticklane.Platform.UI.RectTransform>();
+        if (rect == null || !engine.Ui.Press(rect))
+            Console.Error.WriteLine($"--press: '{target}' is not on screen at frame {frame}; nothing pressed.");
     }
 }

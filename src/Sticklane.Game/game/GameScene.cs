@@ -1,5 +1,7 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
+using Sticklane.Game.Store;
 using Sticklane.Platform;
 
 namespace Sticklane.Game;
@@ -14,13 +16,14 @@ public static class GameScene
     public const string Name = "default";
 
     /// <summary>The scene object that takes the native publishing layer's answers: the ad manager's.</summary>
-    public const string NativeAnswerObject = "ZULAdManager";
+    public const string NativeAnswerObject = Publisher.PublisherObjects.AdManagerObject;
 
-    public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null)
+    public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null, Skin[]? skins = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(options);
+        if (options.servers is { } servers) LaunchObjects.Ensure(engine, servers, options.dataFolder);
         return engine.Build(() =>
         {
             var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
@@ -42,6 +45,11 @@ public static class GameScene
             gm.buildBoosterItems = options.enableBoosters;
             if (options.enableBoosters) gm.enableBoosters = true;
             GameHud.Build(engine, gm);
+            var (ads, analysis) = Publisher.PublisherObjects.Ensure(engine, options.dataFolder);
+            gm.adManager = ads;
+            gm.eventLog = analysis;
+            analysis.debugLogOwner = gm;
+            if (skins != null) gm.shop = ShopPanel.Build(engine, gm, skins);
 
             if (options.testLevelFile != null)
             {

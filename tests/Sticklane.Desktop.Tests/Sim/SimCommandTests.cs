@@ -136,9 +136,9 @@ public class SimCommandTests
     [Fact]
     public void A_known_name_whose_object_the_scene_does_not_build_is_not_on_screen()
     {
-        var (code, _, errors) = Run("""{"actions": [{"t": 1, "do": "press", "target": "shopButton"}]}""");
+        var (code, _, errors) = Run("""{"actions": [{"t": 1, "do": "press", "target": "wheelButton"}]}""");
         Assert.Equal(2, code);
-        Assert.Contains("target 'shopButton' is not on screen at 1 s", errors);
+        Assert.Contains("target 'wheelButton' is not on screen at 1 s", errors);
     }
 
     [Theory]
@@ -146,6 +146,9 @@ public class SimCommandTests
     [InlineData("""{"actions": [{"t": 1, "do": "press", "target": "noSuchButton"}]}""", "unknown target 'noSuchButton'")]
     [InlineData("""{"level": "/no/such/level.json"}""", "level: no file")]
     [InlineData("""{"stopWhen": "Sleeping"}""", "stopWhen: unknown game state 'Sleeping'")]
+    [InlineData("""{"actions": [{"t": 1, "after": "Sleeping", "do": "tapStart"}]}""", "actions[0].after: unknown game state 'Sleeping'")]
+    [InlineData("""{"content": "/no/such/game.json"}""", "content: no file")]
+    [InlineData("""{"ads": {"showSeconds": -1}}""", "ads.showSeconds: must be from 0 to 60")]
     [InlineData("""{"maxSeconds": "long"}""", "maxSeconds: expected a number")]
     public void A_scenario_error_is_one_line_and_exit_code_2(string scenario, string message)
     {
