@@ -109,10 +109,4 @@ public sealed class HostOptions
             return (w, h);
         throw new FormatException($"--size takes WIDTHxHEIGHT with sides from 64 to 8192, not '{text}'.");
     }
-
-    public const string Usage = """
-        usage: sticklane [--level FILE] [--data-dir DIR] [--server-base URL] [--ads normal|always|never|instant] [--scene NAME]
-               sticklane --screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--hold FRAME]
-               sticklane bench render [--frames N] [--size WxH]
-        """;
 }

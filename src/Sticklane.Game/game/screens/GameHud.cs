@@ -43,7 +43,8 @@ public static class GameHud
         var startTap = start.SceneObject.AddComponent<StartTapListener>();
         startTap.gameManager = gm;
         startTap.button = gm.startButton;
-        var hint = Ui.CreateRect(start, "SwipeHint", new Vector2(0.5f, 0.25f), new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(600, 140));
+        // Below the runner's feet, so the finger circle does not cover the figure it teaches to steer.
+        var hint = Ui.CreateRect(start, "SwipeHint", new Vector2(0.5f, 0.13f), new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(600, 140));
         NoPresses(Ui.CreateImage(hint, "Left", new Vector2(-200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowLeft));
         NoPresses(Ui.CreateImage(hint, "Finger", Vector2.Zero, new Vector2(120, 120), HintColor, UiSprites.Circle));
         NoPresses(Ui.CreateImage(hint, "Right", new Vector2(200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowRight));
@@ -56,7 +57,8 @@ public static class GameHud
         var hud = Ui.CreateRect(root, nameof(GameManager.panelHUD), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         gm.panelHUD = hud.SceneObject;
 
-        var caption = Pill(hud, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 120));
+        // Caption and gem counter sit side by side on the narrowest (portrait) canvas, 1080 wide: 330-750 and 760-1050.
+        var caption = Pill(hud, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(420, 120));
         gm.levelText = Label(caption, nameof(GameManager.levelText), "", TextAnchor.MiddleCenter);
 
         var title = Ui.CreateRect(hud, nameof(GameManager.bonusLevelTitle), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(360, 90));
@@ -65,8 +67,8 @@ public static class GameHud
         gm.bonusLevelTitle = title.SceneObject;
         title.SceneObject.SetActive(false);
 
-        var gems = Pill(hud, nameof(GameManager.gemContainer), new Vector2(1f, 1f), new Vector2(-190, -150), new Vector2(300, 110));
-        NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-95, 0), new Vector2(80, 80), Color.White, UiSprites.Gem));
+        var gems = Pill(hud, nameof(GameManager.gemContainer), new Vector2(1f, 1f), new Vector2(-175, -150), new Vector2(290, 110));
+        NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-90, 0), new Vector2(80, 80), Color.White, UiSprites.Gem));
         var gemText = Label(gems, nameof(GameManager.gemText), "0", TextAnchor.MiddleRight);
         gemText.RectTransform.OffsetMax = new Vector2(-30, 0);
         gm.gemText = gemText;
