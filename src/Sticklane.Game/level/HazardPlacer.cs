@@ -113,6 +113,8 @@ public static class HazardPlacer
         if (level.TrackPointForItem(position, "Pool") is not { } pose) return null;
         var pool = level.Engine.Instantiate(template, level.Transform);
         pool.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);
+        // It leans with a slope, so that its floor and its far end follow the road.
+        pool.Transform.Rotation = pose.rotation;
         level.RecordPlacedObject(pool);
         pool.InitPool(level, item.poolDepth, item.poolLength * zPosConversion);
         return pool;

@@ -96,6 +96,21 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
         PlaySound(GameSound.BarrierHitCut);
     }
 
+    /// <summary>After a jump the track is looked for this far below the runner (and as far above as the usual ground ray).</summary>
+    public const float LandingProbeDepth = 10f;
+
+    /// <summary>
+    /// Puts the runner onto the track it came down on, after a jump pad's flight or a hop into or out of a pool.
+    /// The usual ground ray reaches only half a unit down; where the road fell away under a jump (a slope), the
+    /// runner would run on in the air for ever.
+    /// </summary>
+    internal void LandOnTrack()
+    {
+        var origin = Transform.Position + new Vector3(0f, GroundRayLift, 0f);
+        if (Engine.Physics.Raycast(origin, -Vector3.UnitY, GroundRayLift + LandingProbeDepth, Layers.Track, out var hit))
+            Transform.Position = hit.Point;
+    }
+
     /// <summary>Only the live player takes off; the pad carries it until it calls <see cref="OnJumpComplete"/>.</summary>
     internal void OnJumpPad(JumpPadController pad)
     {

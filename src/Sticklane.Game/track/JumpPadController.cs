@@ -35,6 +35,15 @@ public sealed class JumpPadController : Component, IDumpable
     public LevelController? level;
     public Tween jumpTween;
     public AlternatingPowerupType[] altObjectTypes = [];
+    /// <summary>
+    /// How far the track at the landing point lies above (positive) or below the arc's end, which is as high
+    /// as the take-off: a pad on a bend lands where the track has gone. The flight blends it in and the
+    /// landing pad stands on the track.
+    /// </summary>
+    public float landingHeightChange;
+
+    /// <summary>The track is looked for this far above and below the landing point.</summary>
+    public const float LandingProbe = 30f;
 
     private Action<float> updatePivot = null!;
     private Action jumpComplete = null!;
@@ -57,7 +66,8 @@ public sealed class JumpPadController : Component, IDumpable
         pivotEndPoint.Position = startingPoint.Position;
         carrierParent.Position = startingPoint.Position;
         jumpPadMesh.Transform.Position = startingPoint.Position;
-        landingPadMesh.Transform.Position = landingPoint.Position;
+        landingHeightChange = TrackHeightChangeAt(landingPoint.Position);
+        landingPadMesh.Transform.Position = landingPoint.Position + new Vector3(0f, landingHeightChange, 0f);
         jumpDuration = jumpDurationMultiplier * jumpDistance;
         if (gemCount > 0 && level != null) PlaceArcObjects(level);
     }
@@ -84,6 +94,12 @@ public sealed class JumpPadController : Component, IDumpable
         pivot.Rotation = Quaternion.Identity;
     }
 
+    private float TrackHeightChangeAt(Vector3 point)
+    {
+        var origin = point + new Vector3(0f, LandingProbe, 0f);
+        return Engine.Physics.Raycast(origin, -Vector3.UnitY, LandingProbe * 2f, Layers.Track, out var hit) ? hit.Point.Y - point.Y : 0f;
+    }
+
     /// <summary>Where the arc is after <paramref name="degrees"/> of the flight (0 take-off, 180 landing).</summary>
     public Vector3 ArcPoint(float degrees)
     {
@@ -99,7 +115,7 @@ public sealed class JumpPadController : Component, IDumpable
         UpdatePivotRotation(0f);
         carrier.Position = playerPosition;
         jumpTween = Engine.Tweens.Value(0f, 180f, jumpDuration, updatePivot).SetEase(jumpEase).SetTarget(this).OnComplete(jumpComplete);
-        carrier.TweenLocalMove(Vector3.Zero, jumpDuration).SetEase(Ease.Linear);
+        carrier.TweenLocalMove(new Vector3(0f, landingHeightChange, 0f), jumpDuration).SetEase(Ease.Linear);
         var gm = level?.context;
         gm?.DoElementHaptic(HapticKind.HeavyImpact, true);
         gm?.PlayElementSound(GameSound.JumpPadStart);

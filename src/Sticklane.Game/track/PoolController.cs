@@ -25,6 +25,10 @@ public sealed class PoolController : Component, IDumpable
     /// <summary>What cuts the hole into the track's drawing: drawn after the basin and before the track, depth only.</summary>
     public SceneObject[] depthMaskObjects = [];
     public SceneObject waterRippleParticles = null!;
+    /// <summary>The basin's floor, solid on the track layer; it stands <see cref="poolDepth"/> below the road.</summary>
+    public Transform poolFloor = null!;
+    /// <summary>The basin's walls, one unit tall before they are stretched to the depth, their tops at the road.</summary>
+    public Transform[] basinWalls = [];
     public float frontAndBackPadding = 1f;
     public float waterMeshPadding = 1.5f;
     public float poolDepth = 3f;
@@ -51,9 +55,24 @@ public sealed class PoolController : Component, IDumpable
         var scale = centerScalable.Transform.LocalScale;
         centerScalable.Transform.LocalScale = scale with { Z = length - frontAndBackPadding };
         farEdge.Transform.Position = centerEndPoint.Position;
+        FitBasinToDepth(depth);
         var water = waterMeshTransform.Transform.LocalScale;
         waterMeshTransform.Transform.LocalScale = water with { Z = waterMeshPadding + length };
         waterRippleParticles.SetActive(false);
+    }
+
+    /// <summary>The floor stands the depth below the road, where a runner dropping in lands; the walls reach down to it.</summary>
+    private void FitBasinToDepth(float depth)
+    {
+        var floor = poolFloor.LocalPosition;
+        poolFloor.LocalPosition = floor with { Y = -depth };
+        var wallHeight = MathF.Max(depth, 0.1f) + 0.2f;
+        for (var i = 0; i < basinWalls.Length; i++)
+        {
+            var wall = basinWalls[i];
+            wall.LocalPosition = wall.LocalPosition with { Y = -wallHeight * 0.5f - 0.02f };
+            wall.LocalScale = wall.LocalScale with { Y = wallHeight };
+        }
     }
 
     public void OnPlayerEnteredPool(IPoolSwimmer runner)

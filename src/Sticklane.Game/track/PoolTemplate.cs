@@ -28,7 +28,8 @@ public static class PoolTemplate
         var interior = new List<MeshRenderer>();
 
         pool.nearEdge = engine.CreateObject("nearEdge", root);
-        interior.Add(Wall(pool.nearEdge, look));
+        var nearWall = Wall(pool.nearEdge, look);
+        interior.Add(nearWall);
         Trigger(pool, pool.nearEdge, "EntryTrigger", PoolTriggerController.PoolTriggerEvent.Enter, WallThickness);
 
         var middle = engine.CreateObject("centerScalable", root);
@@ -36,18 +37,35 @@ public static class PoolTemplate
         pool.centerScalable = middle;
         pool.centerEndPoint = engine.CreateObject("centerEndPoint", middle).Transform;
         pool.centerEndPoint.LocalPosition = new Vector3(0f, 0f, 1f);
-        interior.Add(ElementShapes.AddMesh(middle, "Floor", PrimitiveMesh.Box, new Vector3(0f, -BasinDepth, 0.5f),
+        // The floor is solid track: a runner in the water follows it as it follows the road, also on a slope.
+        var floor = engine.CreateObject("poolFloor", middle);
+        floor.Layer = Layers.Track;
+        floor.Transform.LocalPosition = new Vector3(0f, -BasinDepth, 0f);
+        interior.Add(ElementShapes.AddMesh(floor, "Floor", PrimitiveMesh.Box, new Vector3(0f, -0.1f, 0.5f),
             new Vector3(HalfWidth * 2f, 0.2f, 1f), look.poolFloor));
+        var ground = floor.AddComponent<BoxCollider>();
+        ground.Center = new Vector3(0f, -0.1f, 0.5f);
+        ground.Size = new Vector3(HalfWidth * 2f, 0.2f, 1f);
+        pool.poolFloor = floor.Transform;
+        var walls = new List<Transform>();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
-            interior.Add(ElementShapes.AddMesh(middle, "SideWall", PrimitiveMesh.Box,
-                new Vector3(side * (HalfWidth + 0.15f), -BasinDepth * 0.5f - 0.02f, 0.5f), new Vector3(0.3f, BasinDepth, 1f), look.poolTile));
+        {
+            var wall = ElementShapes.AddMesh(middle, "SideWall", PrimitiveMesh.Box,
+                new Vector3(side * (HalfWidth + 0.15f), -BasinDepth * 0.5f - 0.02f, 0.5f), new Vector3(0.3f, BasinDepth, 1f), look.poolTile);
+            interior.Add(wall);
+            walls.Add(wall.Transform);
+        }
         var lid = ElementShapes.AddMesh(middle, "DepthMask", PrimitiveMesh.Box, new Vector3(0f, 0.006f, 0.5f),
             new Vector3(HalfWidth * 2f, 0.01f, 1f), look.poolDepthMask);
         pool.depthMaskObjects = [lid.SceneObject];
 
         pool.farEdge = engine.CreateObject("farEdge", root);
         pool.farEdge.Transform.LocalPosition = pool.centerEndPoint.Position;
-        interior.Add(Wall(pool.farEdge, look));
+        var farWall = Wall(pool.farEdge, look);
+        interior.Add(farWall);
+        walls.Add(nearWall.Transform);
+        walls.Add(farWall.Transform);
+        pool.basinWalls = walls.ToArray();
         Trigger(pool, pool.farEdge, "ExitTrigger", PoolTriggerController.PoolTriggerEvent.Exit, 0f);
 
         var water = engine.CreateObject("waterMeshTransform", root);

@@ -103,6 +103,19 @@ public class SimCommandTests
     }
 
     [Fact]
+    public void A_jump_pad_on_a_bend_and_a_pool_on_the_slope_put_the_runner_back_on_the_road_and_it_reaches_the_finish()
+    {
+        var (code, report, errors) = Run(Scenario("slopes.json", 40, """, "stopWhen": "Complete" """));
+        Assert.True(code == 0, errors);
+        var r = report!.Value;
+        Assert.Equal("Complete", r.GetProperty("gameState").GetString());
+        Assert.False(r.GetProperty("player").GetProperty("isDead").GetBoolean());
+        Assert.Equal("Dance", r.GetProperty("player").GetProperty("playerState").GetString());
+        Assert.Equal(1, Sound(r, "JumpPadEnd"));
+        Assert.Equal(1, Sound(r, "ExitWater"));
+    }
+
+    [Fact]
     public void A_pool_slows_the_runner_to_its_water_speed_and_it_runs_again_three_quarters_of_a_second_after_it_climbs_out()
     {
         var (code, report, errors) = Run(Scenario("pool.json", 9, """, "snapshots": [5.5, 6.5, 8.5]"""));

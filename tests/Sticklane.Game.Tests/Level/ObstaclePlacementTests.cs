@@ -44,6 +44,24 @@ public class ObstaclePlacementTests
     }
 
     [Fact]
+    public void On_a_slope_a_pool_leans_with_the_track_and_a_jump_pad_lands_on_the_lower_road()
+    {
+        var json = """{"levelPlanner": {"curvePositions": [5], "items": [{"itemType": "JumpPad", "jumpDistance": 10, "spaceAfer": 20}, {"itemType": "Pool", "poolDepth": 2, "spaceAfer": 80}]}}""";
+        var level = StandaloneLevel.Generate(TrackFixtures.Parse(json), false, false).level;
+        var pad = level.Placed<JumpPadController>()[0];
+        var pool = level.Placed<PoolController>()[0];
+
+        Assert.True(pad.landingHeightChange < -1f, $"{pad.landingHeightChange}");
+        Assert.Equal(pad.landingPoint.Position.Y + pad.landingHeightChange, pad.landingPadMesh.Transform.Position.Y, 1e-4f);
+        Assert.True(level.Engine.Physics.Raycast(pad.landingPadMesh.Transform.Position + Vector3.UnitY, -Vector3.UnitY, 2f, "Track", out var road));
+        Assert.Equal(pad.landingPadMesh.Transform.Position.Y, road.Point.Y, 0.05f);
+
+        Assert.True(Vector3.Dot(pool.Transform.Up, Vector3.UnitY) < 0.999f);
+        Assert.Equal(-2f, pool.poolFloor.LocalPosition.Y);
+        Assert.Equal("Track", pool.poolFloor.SceneObject.Layer);
+    }
+
+    [Fact]
     public void A_zig_zag_of_bombs_runs_along_world_z_from_one_track_point_at_its_height()
     {
         var bombs = One("\"itemType\": \"Bomb\", \"bombType\": \"ZigZag3\"", c: 2f).level.Placed<BombController>();
