@@ -53,8 +53,8 @@ public static class ObstaclesScene
         StandaloneLevel.Build(engine, definition, enableBoosters: false, heightOnly: false);
 
         var camera = engine.CreateObject("Main Camera").AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(-9f, 11f, 6f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 36f));
+        camera.Transform.Position = new Vector3(-9f, 12f, -1f);
+        camera.Transform.LookAt(new Vector3(0f, 0.5f, 33f));
         camera.FieldOfView = 55f;
     }
 
