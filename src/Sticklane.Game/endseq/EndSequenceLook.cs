@@ -14,8 +14,6 @@ public sealed class EndSequenceLook
     public readonly Material stepLight = Material.Toony(new Color(0.96f, 0.97f, 1f), new Color(0.78f, 0.82f, 0.92f), "StepLight");
     public readonly Material stepTint = Material.Toony(new Color(0.80f, 0.86f, 0.98f), new Color(0.62f, 0.70f, 0.88f), "StepTint");
     public readonly Material stepBar = Material.Toony(new Color(1f, 1f, 1f), new Color(0.7f, 0.7f, 0.75f), "StepBar");
-    public readonly Material barrier = Material.Toony(new Color(1f, 0.45f, 0.2f), new Color(0.75f, 0.25f, 0.1f), "StepBarrier");
-    public readonly Material barrierStripe = Material.Toony(new Color(1f, 1f, 1f), new Color(0.8f, 0.8f, 0.85f), "StepBarrierStripe");
     public readonly Material boss = Material.Toony(new Color(0.55f, 0.2f, 0.75f), new Color(0.32f, 0.1f, 0.5f), "Boss");
     public readonly Material bossHead = Material.Toony(new Color(0.7f, 0.3f, 0.9f), new Color(0.45f, 0.15f, 0.6f), "BossHead");
     public readonly Material contactSphere = Material.Transparent(new Color(1f, 0.95f, 0.6f, 0.6f), "ContactSphere");

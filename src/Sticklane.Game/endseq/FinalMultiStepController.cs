@@ -24,9 +24,7 @@ public sealed class FinalMultiStepController : Component
     public float value;
     public int gemCount = 5;
     public float gemBasePosition = 2f;
-    public StepBarrierController? barricade;
-    /// <summary>The barrier every step of a regular level carries.</summary>
-    public ObjectTemplate<StepBarrierController>? barrierTemplate;
+    public RoadBarrierController? barricade;
     /// <summary>Label colour before the runner reaches the step, and once it has.</summary>
     public Color textColor = new(1f, 1f, 1f, 0.55f), textLitColor = new(1f, 0.93f, 0.35f);
     public Color defaultColor;
@@ -52,7 +50,7 @@ public sealed class FinalMultiStepController : Component
         var level = endSequence.level;
         var context = level?.context;
         if (level == null || context == null) return;
-        if (barrierTemplate != null)
+        if (context.roadBarrierTemplate is { } barrierTemplate)
         {
             barricade = Engine.Instantiate(barrierTemplate, level.Transform);
             barricade.InitBarrier(level, barricadePosition.Position, endSequenceMode: true);
@@ -79,7 +77,7 @@ public sealed class FinalMultiStepController : Component
             Engine.Tweens.TweenColor(material, Material.BaseColor, defaultColor, 1f).SetEase(Ease.OutQuad);
         }
         for (var i = 0; i < texts.Length; i++) texts[i].Color = textLitColor;
-        barricade?.Throw(endSequence.level?.context?.player as Player.PlayerController);
+        if (barricade != null && endSequence.level?.context?.player is { } player) barricade.Throw(player.SceneObject.Transform);
         endSequence.earnedMultiplierValue = value;
     }
 }

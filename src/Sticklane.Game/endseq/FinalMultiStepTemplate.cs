@@ -57,7 +57,6 @@ public static class FinalMultiStepTemplate
 
         step.barricadePosition = TrackMeshes.AddPoint(root, "BarricadePosition", new Vector3(0f, 0f, Length * 0.4f));
         step.endPoint = TrackMeshes.AddPoint(root, "EndPoint", new Vector3(0f, Rise, Length));
-        step.barrierTemplate = e => StepBarrierTemplate.Build(e, look);
         return step;
     }
 }

@@ -14,8 +14,6 @@ public sealed partial class GameManager
     public Material? collectibleFollowingMaterial;
     /// <summary>A match opponent.</summary>
     public Material? collectibleMatchMaterial;
-    /// <summary>Thrown step barriers and enemies fly off along the forward axis of one of these.</summary>
-    public Transform[] npcThrowDirections = [];
     public ObjectTemplate<EnemyController>[] enemyTemplates = [];
 
     public int preEndSequenceGemCount { get => bonusCount.preEndSequenceGemCount; set => bonusCount.preEndSequenceGemCount = value; }

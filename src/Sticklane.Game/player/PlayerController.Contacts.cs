@@ -118,28 +118,6 @@ public sealed partial class PlayerController
         PlaySound(GameSound.DiedFall);
     }
 
-    /// <summary>A team member's own colliders sit two levels below its figure, which is how it is recognised; only the live player collects.</summary>
-    internal PlayerController? UncollectedTeamMember(SceneObject touched)
-    {
-        if (playerMode != PlayerMode.LivePlayer) return null;
-        var figure = touched.Transform.Parent?.Parent;
-        return figure?.SceneObject.GetComponent<PlayerController>() is
-            { playerMode: PlayerMode.Collectible, collectibleState: CollectibleState.Default } member ? member : null;
-    }
-
-    /// <summary>
-    /// Lists <paramref name="member"/> and sends it after the slot of its place in the list. A team larger than the
-    /// slots shares the last slot; the level is meant to hold no more members than there are slots.
-    /// </summary>
-    internal void Collect(PlayerController member)
-    {
-        followingNPCs.Add(member);
-        var count = followingNPCs.Count;
-        var slot = followingPositions.Length == 0 ? null : followingPositions[Math.Min(count, followingPositions.Length) - 1];
-        member.CollectNPC(this, slot);
-        if (gameManager?.camRig != null) gameManager.camRig.followingNpcCount = count;
-    }
-
     /// <summary>A waypoint after the fights: on to the next, or stop at the last.</summary>
     internal void OnWaypointReached(EndSequence.WaypointController waypoint)
     {

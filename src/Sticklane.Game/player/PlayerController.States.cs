@@ -33,6 +33,7 @@ public sealed partial class PlayerController
         CreateBoosterCallbacks();
         CreateDeathCallbacks();
         CreateTeamCallbacks();
+        CreateObstacleCallbacks();
     }
 
     /// <summary>
@@ -135,6 +136,7 @@ public sealed partial class PlayerController
     public void OnJumpComplete()
     {
         if (playerMode != PlayerMode.LivePlayer) return;
+        LandOnTrack();
         SetPlayerState(KeepsRunning() ? PlayerState.Run : PlayerState.Idle);
     }
 

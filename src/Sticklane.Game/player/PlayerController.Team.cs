@@ -13,8 +13,6 @@ namespace Sticklane.Game.Player;
 /// </summary>
 public sealed partial class PlayerController
 {
-    /// <summary>Seconds of the hop of joy on being collected, in real time.</summary>
-    public const float CollectHopSeconds = 0.25f;
     /// <summary>Within this distance of its place a figure walking to a match gets ready to fight.</summary>
     public const float MatchArrivalDistance = 0.25f;
     public const float FightPlacementSeconds = 0.15f;
@@ -23,13 +21,10 @@ public sealed partial class PlayerController
     public Match? match;
     public WaypointController? currentWaypoint;
 
-    private Action collectHopDone = null!;
-
     private Action bossSinkDone = null!;
 
     private void CreateTeamCallbacks()
     {
-        collectHopDone = () => SetAnimation(PlayerAnimation.Run);
         bossSinkDone = () => gameManager?.GiveEndSequnceBonusPoints();
     }
 
@@ -39,25 +34,6 @@ public sealed partial class PlayerController
         var boss = gameManager?.currentEndSequence?.bossSequence;
         var y = boss != null ? boss.Transform.Position.Y : Transform.Position.Y;
         Transform.TweenMoveY(y, 4f).SetEase(Ease.InQuad).SetDelay(1f).OnComplete(bossSinkDone);
-    }
-
-    /// <summary>Collected by <paramref name="player"/>, who has already listed it: it takes the collector's size and follows its slot.</summary>
-    public void CollectNPC(PlayerController player, Platform.Scene.Transform? followingPosition)
-    {
-        isFollowing = false;
-        playerToFollow = player;
-        positionToFollow = followingPosition;
-        collectibleState = CollectibleState.Following;
-        ApplyCollectibleMaterial(CollectibleState.Following);
-        ChangeHeight(player.currentHeight);
-        ChangeWidth(player.currentWidth);
-        SetPlayerState(PlayerState.Run);
-        SetAnimation(PlayerAnimation.Jump);
-        Engine.Tweens.DelayedCall(CollectHopSeconds, collectHopDone, unscaled: true);
-        if (gameManager == null) return;
-        gameManager.EnableCollectEffectAtPosition(Transform.Position);
-        PlaySound(GameSound.TeamMemberCollected);
-        DoHaptic(HapticKind.SoftImpact, true);
     }
 
     /// <summary>The plain look of a team member: following, or waiting to be collected.</summary>

@@ -128,8 +128,8 @@ public sealed class TeamMatchTests : IDisposable
         var m = Enumerable.Range(0, 3).Select(f.TeamMember).ToArray();
         var runner = f.Player;
         runner.SetWidthHeight(0.35f, 1.5f);
-        runner.Collect(m[0]);
-        runner.Collect(m[1]);
+        runner.CollectTeamMember(m[0]);
+        runner.CollectTeamMember(m[1]);
         Seconds(0.5);
 
         Assert.Equal((0.35f, 1.5f), (m[0].currentWidth, m[0].currentHeight));
@@ -145,7 +145,7 @@ public sealed class TeamMatchTests : IDisposable
         Assert.True(m[0].isDead);
         Assert.Equal([m[1]], runner.followingNPCs);
         Assert.Equal(1, f.Gm.camRig.followingNpcCount);
-        runner.Collect(m[2]);
+        runner.CollectTeamMember(m[2]);
         Assert.Same(runner.followingPositions[1], m[2].positionToFollow);
     }
 
