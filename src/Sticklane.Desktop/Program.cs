@@ -51,6 +51,8 @@ public static class Program
             a => new LevelValidateCommand(new FileContentSource()).Run(a, Console.Out)))
         .Add(new CommandForm("level dump", "level dump FILE [--boosters] [--height-only] [--seed N]", "generates a level headless and prints its track and elements as JSON; --seed makes its random choices repeatable",
             a => new LevelDumpCommand(new FileContentSource()).Run(a, Console.Out, Console.Error)))
+        .Add(new CommandForm("level map", "level map FILE --out MAP.png [--boosters] [--height-only] [--seed N]", "draws a generated level from above into a PNG (track, bends and slopes, every element with its label, the end sequence), without a window",
+            a => new LevelMapCommand(new FileContentSource()).Run(a, Console.Out, Console.Error)))
         .Add(new CommandForm("bench engine", "bench engine [--frames N]", "update cost and allocations of 500 objects with 200 tweens, headless",
             a => EngineBenchCommand.Run(a, Console.Out)))
         .Add(new CommandForm("bench game", "bench game [--frames N]", "per-frame cost and allocations of level 1 in play, headless",
