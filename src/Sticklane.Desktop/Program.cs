@@ -174,6 +174,6 @@ public static class Program
         }
         if (options.ScreenshotPath != null) return ScreenshotCommand.Run(engine, options);
         var size = options.Width is { } width && options.Height is { } height ? new WindowSettings(width, height) : null;
-        return new DesktopHost(engine, dataDir).Run(ServerSetup.FirstScene(args, gameOptions, options.Scene), size);
+        return new DesktopHost(engine, dataDir) { WatchedLevelFile = gameOptions.testLevelFile }.Run(ServerSetup.FirstScene(args, gameOptions, options.Scene), size);
     }
 }
