@@ -7,6 +7,7 @@ using Sticklane.Desktop.Headless;
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Services;
 using Sticklane.Desktop.Sim;
+using Sticklane.Desktop.Soak;
 using Sticklane.Desktop.UiDrawing;
 using Sticklane.Game;
 using Sticklane.Game.Player;
@@ -59,6 +60,8 @@ public static class Program
             a => GameBenchCommand.Run(a, Console.Out)))
         .Add(new CommandForm("bench render", "bench render [--frames N] [--size WxH] [--primitives N]", "draws the demo scene scaled up, batched and unbatched, in a window",
             RenderBenchCommand.Run))
+        .Add(new CommandForm("soak", "soak store|fuzz|play [options]", "long robustness runs: store kills, mutated content files, a monkey player (see README)",
+            a => SoakCommands.Run(a, Console.Out, Console.Error)))
         .Add(new CommandForm("ui-preview", "ui-preview [--screenshot OUT.png [--frames N]] [--type TEXT] [--hold NAME] [--size WxH]",
             "shows every UI element and icon in a window", a => new UiPreviewCommand().Run(a)))
         .Add(new CommandOption(GameOptions.LevelOption + " FILE", "plays one level file in test mode (caption \"TEST LEVEL\")"))

@@ -48,6 +48,7 @@ public static class GameScene
             gm.eventLog = analysis;
             analysis.debugLogOwner = gm;
             if (skins != null) gm.shop = ShopPanel.Build(engine, gm, skins);
+            SaveNotice.Build(engine);
 
             if (options.testLevelFile != null)
             {

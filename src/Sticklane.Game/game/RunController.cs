@@ -76,9 +76,9 @@ public sealed class RunController
     {
         gm.EnableGemParticlesAtPosition(position);
         gm.DoHaptic(HapticKind.MediumImpact, true);
-        gm.UpdateGemCount(gm.currentGemCount + 1);
+        gm.UpdateGemCount(Saturating.Add(gm.currentGemCount, 1));
         gm.PlaySound(GameSound.GemHit);
-        if (enableCountingBonusGemHits) bonusGemHitCount++;
+        if (enableCountingBonusGemHits) bonusGemHitCount = Saturating.Add(bonusGemHitCount, 1);
     }
 
     /// <summary>Where a level end goes before its result screen; no advertisement is shown here.</summary>

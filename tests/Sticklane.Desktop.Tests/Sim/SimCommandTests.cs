@@ -108,6 +108,9 @@ public class SimCommandTests
     [InlineData("""{"content": "/no/such/game.json"}""", "content: no file")]
     [InlineData("""{"ads": {"showSeconds": -1}}""", "ads.showSeconds: must be from 0 to 60")]
     [InlineData("""{"maxSeconds": "long"}""", "maxSeconds: expected a number")]
+    [InlineData("""{"actions": [{"t": 1, "do": "pointerMove", "x": 1e300}]}""", "actions[0].x: must be -100000 to 100000, found 1e300")]
+    [InlineData("""{"actions": [{"t": -2, "do": "tapStart"}]}""", "actions[0].t: must be 0 to 3600, found -2")]
+    [InlineData("""{"snapshots": [1e9]}""", "snapshots[0]: must be 0 to 3600, found 1e9")]
     public void A_scenario_error_is_one_line_and_exit_code_2(string scenario, string message)
     {
         var (code, _, errors) = Run(scenario);
