@@ -24,7 +24,9 @@ def good_gate(level):
     return rng.choice([gate("Height", "Add", rng.choice([20, 30, 40, 50])), gate("Width", "Add", rng.choice([10, 15, 20])),
                        gate("Height", "Multiply", 2)])
 
-def bad_gate(level):
+def bad_gate(level, can_kill=True):
+    """A shrinking gate; on a turning platform (which the runner cannot always steer around) never one that thins."""
+    if not can_kill: return rng.choice([gate("Height", "Subtract", rng.choice([20, 30])), gate("Height", "Divide", 2)])
     return rng.choice([gate("Height", "Subtract", rng.choice([20, 30, 40])), gate("Width", "Subtract", rng.choice([10, 15])),
                        gate("Height", "Divide", 2), gate("Width", "Divide", 2)])
 
@@ -115,8 +117,9 @@ DIRECTIONS = ["LeftToRight", "RightToLeft", "Alternating", "NotSet"]
 def multiplier_row(config, level):
     n = {"Double": 2, "RotatingDouble": 2, "RotatingQuad": 4}.get(config, 1)
     if n == 1: return mult(config, good_gate(level))
-    if n == 2: return mult(config, good_gate(level), bad_gate(level))
-    return mult(config, good_gate(level), bad_gate(level), good_gate(level), bad_gate(level), space=14)
+    safe = not config.startswith("Rotating")
+    if n == 2: return mult(config, good_gate(level), bad_gate(level, safe))
+    return mult(config, good_gate(level), bad_gate(level, safe), good_gate(level), bad_gate(level, safe), space=14)
 
 def hazard(level, k):
     """The k-th hazard of a level: cycles through every barrier, bar size and motion and every bomb arrangement."""

@@ -56,6 +56,7 @@ public sealed class BotSession
         if (!Start()) return new BotResult(name, false, 0, 0, 0, 0, 0, "the level did not start");
         bot.Begin(gm.currentLevel, centre.X);
         var frames = 0;
+        var trace = System.Environment.GetEnvironmentVariable("STICKLANE_BOT_TRACE") == "1";
         var maxFrames = (int)(MaxSeconds / FrameSeconds);
         while (gm.state == GameState.InPlay && frames < maxFrames)
         {
@@ -63,6 +64,8 @@ public sealed class BotSession
             engine.Input.SetTouchCount(1);
             host.RunFrame();
             frames++;
+            if (trace && frames % 15 == 0 && gm.livePlayer is { } lp)
+                Console.Error.WriteLine($"t={frames * FrameSeconds:0.0} x={lp.Transform.Position.X:0.00} z={lp.Transform.Position.Z:0.0} w={lp.currentWidth:0.00} h={lp.currentHeight:0.00} target={bot.TargetX:0.00}");
         }
         var seconds = frames * FrameSeconds;
         var player = gm.livePlayer;

@@ -124,10 +124,19 @@ public sealed class GateBot
         return rowZ;
     }
 
+    /// <summary>
+    /// Where a runner now at <paramref name="fromX"/> heading for <paramref name="lane"/> is after <paramref name="ahead"/>
+    /// units of track: it crosses sideways about one unit for every <see cref="ForwardPerSideways"/> units forward.
+    /// </summary>
+    private static float PathX(float fromX, float lane, float ahead) =>
+        fromX + Math.Clamp(lane - fromX, -MathF.Max(0f, ahead) / ForwardPerSideways, MathF.Max(0f, ahead) / ForwardPerSideways);
+
+    private const float ForwardPerSideways = 4f;
+
     private float LaneScore(PlayerController player, Vector3 runner, float x, float rowZ)
     {
         var score = 0f;
-        if (rowZ < runner.Z + LookAhead * 2f) score += GateScore(player, x, rowZ) * 100f;
+        if (rowZ < runner.Z + LookAhead * 2f) score += GateScore(player, PathX(runner.X, x, rowZ - runner.Z), rowZ) * 100f;
         var reach = runner.Z + LookAhead;
         var body = 0.25f + player.currentWidth * 0.5f;
         for (var i = 0; i < hazards.Count; i++)
@@ -136,21 +145,26 @@ public sealed class GateBot
             if (!element.SceneObject.ActiveInHierarchy) continue;
             var h = element.Transform.Position;
             if (h.Z < runner.Z - 0.5f || h.Z > reach) continue;
-            if (MathF.Abs(h.X - x) < half + body) score += Deadly * (1f - (h.Z - runner.Z) / (LookAhead * 2f));
+            if (MathF.Abs(h.X - PathX(runner.X, x, h.Z - runner.Z)) < half + body) score += Deadly * (1f - (h.Z - runner.Z) / (LookAhead * 2f));
         }
+        var thinners = 0;
         for (var i = 0; i < powerUps.Count; i++)
         {
             var p = powerUps[i];
             var at = p.Transform.Position;
-            if (p.isHit || at.Z < runner.Z || at.Z > runner.Z + LookAhead * 0.6f || MathF.Abs(at.X - x) > 0.5f) continue;
-            score += PowerUpScore(player, p.powerupType);
+            if (p.isHit || at.Z < runner.Z || at.Z > reach || MathF.Abs(at.X - PathX(runner.X, x, at.Z - runner.Z)) > 0.35f + body) continue;
+            if (p.powerupType == PowerUpType.Thinner) thinners++;
+            score += PowerUpScore(p.powerupType);
         }
+        // Each thinner takes a fixed slice of width: enough of them on the way thin the runner out of existence.
+        if (thinners > 0 && !player.boosterShieldEnabled && player.currentWidth - thinners * player.powerUpHitWidthChangeValue / 100f <= player.minWidthPadded + 0.02f)
+            score += Deadly;
         for (var i = 0; i < gems.Count; i++)
         {
             var g = gems[i];
             var at = g.Transform.Position;
-            if (!g.SceneObject.ActiveInHierarchy || at.Z < runner.Z || at.Z > runner.Z + LookAhead * 0.6f || MathF.Abs(at.X - x) > 0.45f) continue;
-            score += 0.3f;
+            if (!g.SceneObject.ActiveInHierarchy || at.Z < runner.Z || at.Z > runner.Z + LookAhead * 0.6f) continue;
+            if (MathF.Abs(at.X - PathX(runner.X, x, at.Z - runner.Z)) < 0.45f) score += 0.3f;
         }
         return score;
     }
@@ -187,11 +201,11 @@ public sealed class GateBot
         return (after - now) * scale;
     }
 
-    private static float PowerUpScore(PlayerController player, PowerUpType type) => type switch
+    private static float PowerUpScore(PowerUpType type) => type switch
     {
         PowerUpType.Taller or PowerUpType.Wider => 1f,
-        PowerUpType.Thinner when player.currentWidth < 0.12f && !player.boosterShieldEnabled => -50f,
-        _ => -1f,
+        PowerUpType.Thinner => -60f,
+        _ => -3f,
     };
 
     private static bool IsLive(MultiplierTriggerController gate) =>
