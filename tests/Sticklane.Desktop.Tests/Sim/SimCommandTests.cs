@@ -72,9 +72,9 @@ public class SimCommandTests
     [Fact]
     public void A_known_name_whose_object_the_scene_does_not_build_is_not_on_screen()
     {
-        var (code, _, errors) = Run("""{"actions": [{"t": 1, "do": "press", "target": "wheelButton"}]}""");
+        var (code, _, errors) = Run("""{"actions": [{"t": 1, "do": "press", "target": "bonusControlsContainer"}]}""");
         Assert.Equal(2, code);
-        Assert.Contains("target 'wheelButton' is not on screen at 1 s", errors);
+        Assert.Contains("target 'bonusControlsContainer' is not on screen at 1 s", errors);
     }
 
     [Fact]

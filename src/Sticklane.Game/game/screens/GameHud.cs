@@ -28,6 +28,8 @@ public static class GameHud
         BuildHudPanel(root, gm);
         StartScreenWidgets.BuildShopButton(root, gm);
         SettingsPanel.Build(root, gm);
+        WheelPanel.Build(root, gm);
+        RewardOfferPanels.Build(root, gm);
         ResultPanels.Build(root, gm);
         OfferPanels.Build(root, gm);
         BuildOverlays(engine, gm);
@@ -91,7 +93,7 @@ public static class GameHud
     {
         var spinner = Ui.CreateCanvas(engine, nameof(GameManager.spinnerCanvas), sortOrder: 90);
         Ui.CreatePanel(spinner.RectTransform, "Shade", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));
-        NoPresses(Ui.CreateImage(spinner.RectTransform, "Spinner", Vector2.Zero, new Vector2(160, 160), Color.White, UiSprites.Circle));
+        BuildSpinner(spinner.RectTransform);
         gm.spinnerCanvas = spinner.SceneObject;
 
         var loading = Ui.CreateCanvas(engine, nameof(GameManager.loadingCanvas), sortOrder: 100);
@@ -107,6 +109,19 @@ public static class GameHud
         NoPresses(fill);
         loading.SceneObject.AddComponent<LoadingProgressBar>().fill = fill;
         gm.loadingCanvas = loading.SceneObject;
+    }
+
+    /// <summary>Eight dots, brighter towards the leading one, turning clockwise.</summary>
+    private static void BuildSpinner(RectTransform parent)
+    {
+        var spinner = Ui.CreateRect(parent, "Spinner", Ui.Center, Ui.Center, Vector2.Zero, new Vector2(160, 160));
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var alpha = 0.2f + 0.8f * i / 7f;
+            NoPresses(Ui.CreateImage(spinner, "Dot" + i, new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * 62f, new Vector2(30, 30), new Color(1f, 1f, 1f, alpha), UiSprites.Circle));
+        }
+        spinner.SceneObject.AddComponent<SpinnerIconController>();
     }
 
     private static RectTransform Pill(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
