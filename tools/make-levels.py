@@ -114,6 +114,21 @@ GEM_TYPES = ["StraightLeft", "StraightCenter", "StraightRight", "LeftToRight", "
 LANES = ["Left", "LeftCenter", "Center", "RightCenter", "Right"]
 DIRECTIONS = ["LeftToRight", "RightToLeft", "Alternating", "NotSet"]
 
+class Cycle:
+    """Hands out the values of a list in turn, so that every value is used before any is used again."""
+    def __init__(self, values): self.values, self.i = list(values), 0
+    def next(self):
+        v = self.values[self.i % len(self.values)]
+        self.i += 1
+        return v
+
+power_patterns = Cycle(POWER_PATTERNS)
+stack_patterns = Cycle(POWER_PATTERNS[:18])
+move_directions = Cycle(DIRECTIONS)
+power_directions = Cycle(DIRECTIONS)
+bomb_directions = Cycle(DIRECTIONS)
+booster_lanes = Cycle(LANES)
+
 def multiplier_row(config, level):
     n = {"Double": 2, "RotatingDouble": 2, "RotatingQuad": 4}.get(config, 1)
     if n == 1: return mult(config, good_gate(level))
@@ -132,7 +147,7 @@ def hazard(level, k):
                            start=float((level * 30) % 180), oscillate=(level + k) % 5 == 0, height=0.4)
         return barrier(kind)
     kind = BOMBS[(level + k) % len(BOMBS)]
-    moving = DIRECTIONS[(level + k) % 4] if kind in ("Left", "Center", "Right") and level % 2 == 0 else None
+    moving = bomb_directions.next() if kind in ("Left", "Center", "Right") and level % 2 == 0 else None
     return bomb(kind, moving=moving, space=14 if kind.startswith("ZigZag") else 10)
 
 # The lesson levels: one new idea each, taught gently (levels 15 to 22).
@@ -176,24 +191,24 @@ def regular_level(number, position_in_set, set_index):
         if slot == 0: items.append(multiplier_row(MULTIPLIER_CONFIGS[(number * 2 + i) % 9], number))
         elif slot == 1: items.append(hazard(number, k)); k += 1
         elif slot == 2:
-            p = POWER_PATTERNS[(number + i) % len(POWER_PATTERNS)]
-            moving = DIRECTIONS[(number + i) % 4] if (number + i) % 3 == 0 else None
+            p = power_patterns.next()
+            moving = power_directions.next() if number % 2 == 0 else None
             alt = [("Taller", 2), ("Wider", 1)] if (number + i) % 4 == 0 else None
             items.append(power(p, "Taller" if i % 2 else "Wider", alt=alt, moving=moving))
         elif slot == 3: items.append(hazard(number, k)); k += 1
         elif slot == 4:
             t = GEM_TYPES[(number + i) % len(GEM_TYPES)]
             if t == "Stack":
-                pat = POWER_PATTERNS[(number * 5 + i) % 18]
-                mv = DIRECTIONS[(number + i) % 4] if (number + i) % 2 == 0 else None
+                pat = stack_patterns.next()
+                mv = move_directions.next() if (number + i) % 2 == 0 else None
                 items.append(stack(pat, 2 + (number % 3), moving=mv, delay=0.2 if mv else None))
             else:
                 items.append(gems(t, 6 + number % 5, rise=0.1 if t in ("LeftToRight", "RightToLeft") else 0.0))
         else:
             extra = [lambda: pool(8 + number % 6, 2 + number % 3), lambda: pad(["Left", "Center", "Right"][number % 3], 10 + number % 5, 8),
                      lambda: team(LANES[(number + i) % 5]), lambda: bots([(-1.5, 0), (1.5, 1 + number % 3)]),
-                     lambda: booster(["Shield", "Time"][(number + i) % 2], LANES[(number + i) % 5],
-                                     moving=DIRECTIONS[(number + i) % 4] if (number + i) % 2 else None)]
+                     lambda: booster(["Shield", "Time"][(number + i) % 2], booster_lanes.next(),
+                                     moving=move_directions.next() if (number + i) % 2 else None)]
             items.append(extra[(number + i) % len(extra)]())
     if position_in_set >= 1 or set_index >= 2: items.insert(len(items) // 2, thinning_trap())
     if position_in_set >= 2: items.append(thinning_trap())
@@ -252,7 +267,7 @@ def main():
 
     for n in range(3, 11):
         items = [gems(GEM_TYPES[(n + j) % 6], 8 + (n + j) % 5, rise=0.1 * (j % 2)) if j % 3 != 2 else
-                 stack(POWER_PATTERNS[(n * 3 + j) % 18], 3 + j % 3, moving=DIRECTIONS[(n + j) % 4] if j % 2 else None) for j in range(8 + n // 2)]
+                 stack(stack_patterns.next(), 3 + j % 3, moving=move_directions.next() if j % 2 else None) for j in range(8 + n // 2)]
         items.insert(3, pad(["Left", "Center", "Right"][n % 3], 12 + n % 4, 12, alt=[("Taller", 1), ("Wider", 1)] if n % 4 == 0 else None))
         items.insert(6, hazard(n + 40, n))
         if n >= 6: items.insert(8, hazard(n + 40, n + 1))
@@ -262,7 +277,7 @@ def main():
         items = [mult(MULTIPLIER_CONFIGS[(n + 2) % 6], gate("Height", "Add", 30))]
         for j in range(4 + n // 2):
             items.append(team(LANES[(n + j) % 5]))
-            items.append([gems("StraightCenter", 6), hazard(n + 20, j), power(POWER_PATTERNS[(n + j) % 12], "Taller"),
+            items.append([gems("StraightCenter", 6), hazard(n + 20, j), power(power_patterns.next(), "Taller"),
                           mult("Double", gate("Height", "Add", 30), gate("Width", "Add", 10))][(n + j) % 4])
         if n >= 6: items.insert(4, thinning_trap())
         write(f"team{n:02d}.json", level_file(items, "TeamCollect", "TeamCollection", 130 + n * 8, curves(n + 1, 130 + n * 8),
