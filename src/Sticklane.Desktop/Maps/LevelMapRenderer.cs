@@ -166,14 +166,20 @@ public sealed class LevelMapRenderer
     {
         if (level.endSequence is not { } end) return;
         var start = end.Transform.Position;
-        var (row, x) = Place(start.Z);
-        var to = Place(MathF.Min(start.Z + EndSequenceDepth, endZ - 0.01f)).x;
-        var top = LateralY(row, -TrackDimensions.RoadHalfWidth);
         var colour = new MapCanvas.Rgb(250, 200, 70);
-        canvas.FillRect((int)x, (int)top, Math.Max(4, (int)(to - x)), (int)(LateralY(row, TrackDimensions.RoadHalfWidth) - top), colour);
-        for (var k = 0; k < 12; k++) canvas.FillRect((int)x + k * (int)((to - x) / 12), (int)top, 1, (int)(2 * TrackDimensions.RoadHalfWidth * LateralPixelsPerUnit), colour.Darker(0.75f));
-        canvas.Label((int)x + 4, (int)LateralY(row, 0f) - 3, "END: " + EndName(), Ink, colour);
-        canvas.FillRect((int)x, (int)ProfileY(row, start.Y), Math.Max(4, (int)(to - x)), 3, colour.Darker(0.7f));
+        var half = TrackDimensions.RoadHalfWidth;
+        // Column by column, like the road, so that it carries on into the next row.
+        for (var z = start.Z; z < start.Z + EndSequenceDepth; z += 1f / PixelsPerUnit)
+        {
+            var (r, px) = Place(z);
+            var stripe = ((int)((z - start.Z) * 0.5f) & 1) == 0;
+            canvas.FillRect((int)px, (int)LateralY(r, -half), 1, (int)(2 * half * LateralPixelsPerUnit), stripe ? colour : colour.Darker(0.9f));
+            canvas.FillRect((int)px, (int)ProfileY(r, start.Y), 1, 3, colour.Darker(0.7f));
+        }
+        var (row, x) = Place(start.Z);
+        var label = "END: " + EndName();
+        var labelX = (int)MathF.Min(x + 4, canvas.Width - MapFont.Width(label) - 4);
+        canvas.Label(labelX, (int)LateralY(row, 0f) - 3, label, Ink, colour);
     }
 
     private void DrawElements(MapCanvas canvas)
