@@ -210,14 +210,4 @@ public sealed class GateBot
 
     private static bool IsLive(MultiplierTriggerController gate) =>
         gate.SceneObject.ActiveInHierarchy && gate.collider != null && gate.collider.Enabled;
-
-    /// <summary>How much a gate is worth regardless of the body: growing is good, shrinking bad, multiplying and dividing count most.</summary>
-    public static float Score(MultiplierTriggerController gate) => gate.mathOp switch
-    {
-        MathOperation.Add => gate.value,
-        MathOperation.Multiply => gate.value * 20f,
-        MathOperation.Subtract => -gate.value,
-        MathOperation.Divide => -gate.value * 20f,
-        _ => 0f,
-    };
 }
