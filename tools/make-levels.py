@@ -286,10 +286,12 @@ def main():
     game_path = os.path.join(ROOT, "game.json")
     with open(game_path) as f: game = json.load(f)
     track = game["levelTracks"][0]
-    game["levelTracks"][0] = track[:14] + [r for r in regular if r not in track[:14]]
+    # The hand-made entries keep their places (saves refer to track indexes); the drafted levels follow them.
+    game["levelTracks"][0] = [n for n in track if n not in regular] + regular
     for special in game["specialLevelTracks"]:
         prefix = "gems" if special["levelType"] == "GemCollect" else "team"
-        special["levels"] = special["levels"][:2] + [f"{prefix}{n:02d}.json" for n in range(3, 11)]
+        drafted = [f"{prefix}{n:02d}.json" for n in range(3, 11)]
+        special["levels"] = [n for n in special["levels"] if n not in drafted] + drafted
     game["levelSets"] = game["levelSets"][:4] + [
         {"environment": env, "specialLevels": [{"position": p, "levelType": t} for p, t in specials]}
         for env, specials in zip(SET_ENVIRONMENTS, SET_SPECIALS)]
