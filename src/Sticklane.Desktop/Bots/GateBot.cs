@@ -28,7 +28,7 @@ public sealed class GateBot
     private readonly List<MultiplierTriggerController> gates = new();
     private readonly List<PowerUpController> powerUps = new();
     private readonly List<Component> gems = new();
-    private readonly List<(Component element, float halfWidth)> hazards = new();
+    private readonly List<(Component element, float halfWidth, float cost)> hazards = new();
     private float pointerX;
     private float lastX;
     private bool hasLastX;
@@ -62,7 +62,7 @@ public sealed class GateBot
                 case PowerUpController p: powerUps.Add(p); break;
                 case GemController g: gems.Add(g); break;
                 default:
-                    if (HazardHalfWidth(c) is { } half) hazards.Add((c, half));
+                    if (HazardHalfWidth(c) is { } half) hazards.Add((c, half, c is BombController ? Deadly : Knock));
                     break;
             }
         }
@@ -72,13 +72,16 @@ public sealed class GateBot
     /// How far to each side of its centre an element harms a runner passing it, by the element's kind;
     /// none for elements that do no harm sideways (full-width bars are met by size, not by steering).
     /// </summary>
-    public static float? HazardHalfWidth(Component element) => element.GetType().Name switch
+    public static float? HazardHalfWidth(Component element) => element switch
     {
-        "RoadBarrierController" => 0.75f,
-        "BombController" => 0.55f,
-        "BotController" => 0.5f,
+        RoadBarrierController => 0.8f,
+        BombController => BombTemplate.Radius * 1.1f,
+        BotController => 0.5f,
         _ => null,
     };
+
+    /// <summary>What a knock (a road barrier, a bot) costs: a quarter of the height, or some width when there is no height left.</summary>
+    private const float Knock = -2000f;
 
     /// <summary>The pointer's x for this frame: a drag proportional to how far the runner is from the target lane.</summary>
     public float Steer(GameManager gm, float frameSeconds)
@@ -138,14 +141,15 @@ public sealed class GateBot
         var score = 0f;
         if (rowZ < runner.Z + LookAhead * 2f) score += GateScore(player, PathX(runner.X, x, rowZ - runner.Z), rowZ) * 100f;
         var reach = runner.Z + LookAhead;
-        var body = 0.25f + player.currentWidth * 0.5f;
+        // The runner's capsule grows with its width; a margin keeps the bot clear of a trigger's edge.
+        var body = 0.45f + player.currentWidth * 0.5f;
         for (var i = 0; i < hazards.Count; i++)
         {
-            var (element, half) = hazards[i];
+            var (element, half, cost) = hazards[i];
             if (!element.SceneObject.ActiveInHierarchy) continue;
             var h = element.Transform.Position;
             if (h.Z < runner.Z - 0.5f || h.Z > reach) continue;
-            if (MathF.Abs(h.X - PathX(runner.X, x, h.Z - runner.Z)) < half + body) score += Deadly * (1f - (h.Z - runner.Z) / (LookAhead * 2f));
+            if (MathF.Abs(h.X - PathX(runner.X, x, h.Z - runner.Z)) < half + body) score += cost * (1f - (h.Z - runner.Z) / (LookAhead * 2f));
         }
         var thinners = 0;
         for (var i = 0; i < powerUps.Count; i++)
