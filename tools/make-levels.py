@@ -213,11 +213,15 @@ def regular_level(number, position_in_set, set_index):
                      lambda: booster(["Shield", "Time"][(number + i) % 2], booster_lanes.next(),
                                      moving=move_directions.next() if (number + i) % 2 else None)]
             items.append(extra[(number + i) % len(extra)]())
+    # Eased after `bot play`: here a bomb row follows a weave too closely for the careful bot.
+    if number in EASED: items = [gems("StraightCenter", 6) if it["itemType"] == "Bomb" else it for it in items]
     if position_in_set >= 1 or set_index >= 2: items.insert(len(items) // 2, thinning_trap())
     if position_in_set >= 2: items.append(thinning_trap())
     items.append(mult(MULTIPLIER_CONFIGS[(number + 5) % 9], *([good_gate(number)] if (number + 5) % 9 < 6 else
                       [good_gate(number), good_gate(number)] if (number + 5) % 9 < 8 else [good_gate(number)] * 4), space=16))
     return items
+
+EASED = {49, 52}
 
 def curves(number, length):
     if number % 3 == 0: return []
