@@ -225,7 +225,8 @@ EASED = {49, 52}
 
 def curves(number, length):
     if number % 3 == 0: return []
-    if number % 3 == 1: return [round(length * 0.45)]
+    # An odd count leaves a trailing bend under the final steps, which the runner falls off: always pairs.
+    if number % 3 == 1: return [round(length * 0.25), round(length * 0.5)]
     return [round(length * 0.35), round(length * 0.7)]
 
 def write(name, data):

@@ -81,8 +81,8 @@ public sealed class BotSession
             frames >= maxFrames ? $"still in play after {MaxSeconds} s" : null);
     }
 
-    /// <summary>The multiplier of the end sequence the runner reached (1 where the end sequence pays none).</summary>
-    private float MultiplierReached() => 0f;
+    /// <summary>The multiplier the end sequence paid (the step reached, or the boss kick); 0 where it pays none.</summary>
+    private float MultiplierReached() => gm.currentEndSequence?.earnedMultiplierValue ?? 0f;
 
     private bool Start()
     {
