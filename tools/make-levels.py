@@ -173,7 +173,7 @@ LESSONS = [
                        bomb("Center"), bomb("ZigZag1", space=16), gems("StraightCenter", 8), bomb("ZigZag2", space=16),
                        mult("SingleLeft", gate("Width", "Add", 20)), bomb("ZigZag3", space=30), bomb("ZigZag4", space=30)]),
     ("pools", lambda: [mult("SingleLeft", gate("Height", "Add", 40)), gems("StraightCenter", 6), pool(10, 3), mult("SingleRight", gate("Height", "Add", 30)),
-                       pool(14, 2), gems("RightToLeft", 8), mult("Double", gate("Height", "Add", 40), gate("Width", "Add", 10)), pool(8, 4), stack("CenterShort")]),
+                       pool(14, 2), gems("RightToLeft", 8), pool(8, 4), gems("StraightCenter", 6), mult("Double", gate("Height", "Add", 40), gate("Width", "Add", 10)), stack("CenterShort")]),
     ("jump pads", lambda: [mult("SingleLeft", gate("Height", "Add", 30)), pad("Center", 12, 10), gems("StraightLeft", 6),
                            pad("Left", 10, 8), mult("SingleMovingFromLeft", gate("Height", "Add", 40)), pad("Right", 14, 12, alt=[("Taller", 2), ("Wider", 1)]), stack("LeftToRightShort")]),
     ("team members", lambda: [mult("SingleLeft", gate("Height", "Add", 30)), team("Center"), gems("StraightCenter", 6), team("Left"), team("Right"),
