@@ -82,10 +82,12 @@ public static class BotPlayCommand
     }
 
     /// <summary>Plays every file once, in parallel; the results come back in the order of <paramref name="files"/>.</summary>
-    public static BotResult[] PlayAll(IReadOnlyList<string> files, bool careless)
+    /// <param name="maxParallel">levels played at once; all cores by default</param>
+    public static BotResult[] PlayAll(IReadOnlyList<string> files, bool careless, int? maxParallel = null)
     {
         var results = new BotResult[files.Count];
-        Parallel.For(0, files.Count, new ParallelOptions { MaxDegreeOfParallelism = System.Environment.ProcessorCount }, i =>
+        var parallel = Math.Max(1, maxParallel ?? System.Environment.ProcessorCount);
+        Parallel.For(0, files.Count, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i =>
             results[i] = PlayOne(files[i], careless));
         return results;
     }

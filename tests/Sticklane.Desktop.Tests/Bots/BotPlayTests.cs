@@ -9,12 +9,15 @@ public sealed class BotPlayTests
 {
     private static string GameFile => Path.Combine(AppContext.BaseDirectory, "content", "game.json");
 
+    // A few cores only: the suite's tests that wait on a local server run beside these.
+    private const int Parallel = 3;
+
     private static List<string> Levels() => BotPlayCommand.ListedLevels(GameFile, TextWriter.Null)!;
 
     [Fact]
     public void The_careful_bot_wins_every_shipped_level()
     {
-        var results = BotPlayCommand.PlayAll(Levels(), careless: false);
+        var results = BotPlayCommand.PlayAll(Levels(), careless: false, Parallel);
 
         Assert.True(results.Length >= 80, $"{results.Length} levels listed");
         var lost = results.Where(r => !r.Won).Select(r => $"{r.Level} (width {r.Width:0.00}, {r.Seconds:0.0} s{(r.Fault != null ? ", " + r.Fault : "")})");
@@ -29,7 +32,7 @@ public sealed class BotPlayTests
         var firstSetRegular = loaded.markerCount - loaded.levelSets[0].specialLevels.Length;
         var later = Levels().Skip(firstSetRegular).ToList();
 
-        var results = BotPlayCommand.PlayAll(later, careless: true);
+        var results = BotPlayCommand.PlayAll(later, careless: true, Parallel);
 
         var losses = results.Count(r => !r.Won);
         Assert.True(losses * 3 >= later.Count, $"the careless bot lost only {losses} of {later.Count} levels after the first set");
