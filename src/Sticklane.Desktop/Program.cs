@@ -52,6 +52,10 @@ public static class Program
             a => new LevelValidateCommand(new FileContentSource()).Run(a, Console.Out)))
         .Add(new CommandForm("level dump", "level dump FILE [--boosters] [--height-only] [--seed N]", "generates a level headless and prints its track and elements as JSON; --seed makes its random choices repeatable",
             a => new LevelDumpCommand(new FileContentSource()).Run(a, Console.Out, Console.Error)))
+        .Add(new CommandForm("level map", "level map FILE --out MAP.png [--boosters] [--height-only] [--seed N]", "draws a generated level from above into a PNG (track, bends and slopes, every element with its label, the end sequence), without a window",
+            a => new LevelMapCommand(new FileContentSource()).Run(a, Console.Out, Console.Error)))
+        .Add(new CommandForm("bot play", "bot play FILE...|all [--careless] [--json] [--content FILE]", "plays levels headless with the bot (careful: looks ahead for the better gate and around barriers and bombs; --careless: runs straight) and prints per level won or lost, gems, height, width, multiplier and seconds",
+            a => Sticklane.Desktop.Bots.BotPlayCommand.Run(a, Console.Out, Console.Error)))
         .Add(new CommandForm("bench engine", "bench engine [--frames N]", "update cost and allocations of 500 objects with 200 tweens, headless",
             a => EngineBenchCommand.Run(a, Console.Out)))
         .Add(new CommandForm("bench game", "bench game [--frames N] [--level FILE]", "per-frame cost and allocations of level 1 (or a level file) in play, headless",
@@ -177,6 +181,6 @@ public static class Program
         }
         if (options.ScreenshotPath != null) return ScreenshotCommand.Run(engine, options);
         var size = options.Width is { } width && options.Height is { } height ? new WindowSettings(width, height) : null;
-        return new DesktopHost(engine, dataDir).Run(ServerSetup.FirstScene(args, gameOptions, options.Scene), size);
+        return new DesktopHost(engine, dataDir) { WatchedLevelFile = gameOptions.testLevelFile }.Run(ServerSetup.FirstScene(args, gameOptions, options.Scene), size);
     }
 }

@@ -26,6 +26,9 @@ public sealed class DesktopHost
         settingsStore = new WindowSettingsStore(dataDirectory);
     }
 
+    /// <summary>The test level file; when set, saving it reloads the level (test mode's hot reload).</summary>
+    public string? WatchedLevelFile { get; init; }
+
     /// <param name="size">the size for this run only (<c>--size</c>); null opens at the remembered size</param>
     public int Run(string scene, WindowSettings? size = null, string? title = null)
     {
@@ -37,6 +40,7 @@ public sealed class DesktopHost
         input.FingerMayLand = point => HostControl.KeysMayPressAt(engine, point);
         engine.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         engine.LoadSceneNow(scene);
+        var watcher = WatchedLevelFile != null ? new TestLevelWatcher(WatchedLevelFile) : null;
         while (!window.ShouldClose && !QuitRequested && !control.QuitChosen)
         {
             window.Update();
@@ -47,6 +51,7 @@ public sealed class DesktopHost
                 continue;
             }
             var seconds = FrameTime.Clamp(Raylib.GetFrameTime());
+            watcher?.Poll(engine, seconds);
             if (control.Frame(input.Read(), Raylib.IsWindowFocused(), seconds)) engine.Step(seconds);
             Raylib.BeginDrawing();
             presenter.Draw(engine, window.RenderWidth, window.RenderHeight);

@@ -34,6 +34,9 @@ public sealed partial class GameManager
     /// <summary>A new level object at the scene root, set up from <paramref name="definition"/> and not built yet.</summary>
     public LevelController CreateLevel(LevelDefinition definition, string name) => loader.CreateLevel(definition, name);
 
+    /// <summary>Test mode: replaces the level with one built from <paramref name="definition"/> and puts the runner back at the start line.</summary>
+    public void ReplaceTestLevel(LevelDefinition definition, string name) => loader.ReplaceTestLevel(definition, name);
+
     private void OfferSpecialLevel(string eventName, Action load)
     {
         if (adManager == null || !adManager.HasRewardVideo()) return;

@@ -58,6 +58,7 @@ public static class GameScene
                 // A level file with faults has been logged by the cache; test mode then has no level to play.
                 var level = testLevel ?? gm.LevelCache.Get(options.testLevelFile);
                 if (level != null) gm.currentLevel = gm.CreateLevel(level, Path.GetFileNameWithoutExtension(options.testLevelFile));
+                TestLevelReloader.Create(engine, gm, options.testLevelFile);
             }
             return gm;
         });

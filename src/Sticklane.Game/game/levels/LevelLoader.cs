@@ -111,6 +111,16 @@ public sealed class LevelLoader
         sequence.levelSequenceAdvanced = false;
     }
 
+    /// <summary>Test mode: the level in play gives way to a new one built from <paramref name="definition"/>, from its start screen.</summary>
+    public void ReplaceTestLevel(LevelDefinition definition, string name)
+    {
+        if (!gm.tuning.enableTestMode) throw new InvalidOperationException("Only the test level is replaced from its file.");
+        DestroyCurrentLevel();
+        currentLevel = CreateLevel(definition, name);
+        builtTestLevel = null;
+        LoadLevel();
+    }
+
     /// <summary>Loads the next gem-collect level outside the level sequence.</summary>
     public void LoadSpecialLevel1()
     {

@@ -1,0 +1,77 @@
+using Sticklane.Desktop.Maps;
+using Sticklane.Desktop.Services;
+using Sticklane.Game.Level;
+using Sticklane.Platform.Content;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Desktop.Commands;
+
+/// <summary>
+/// The "level map FILE --out MAP.png [--boosters] [--height-only] [--seed N]" command: generates a level
+/// headless and draws it from above into a PNG, without a window. The seed defaults to 1, so a map is the
+/// same from run to run.
+/// </summary>
+public sealed class LevelMapCommand
+{
+    public const string Usage = "usage: level map FILE --out MAP.png [--boosters] [--height-only] [--seed N]";
+
+    private readonly IContentSource source;
+
+    public LevelMapCommand(IContentSource source) => this.source = source;
+
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        string? file = null, outPath = null;
+        bool boosters = false, heightOnly = false;
+        var seed = 1;
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Count: outPath = args[++i]; break;
+                case "--seed" when i + 1 < args.Count && int.TryParse(args[i + 1], out var value): seed = value; i++; break;
+                case "--boosters": boosters = true; break;
+                case "--height-only": heightOnly = true; break;
+                default:
+                    if (args[i].StartsWith("--", StringComparison.Ordinal) || file != null) return Refuse(errors);
+                    file = args[i];
+                    break;
+            }
+        }
+        if (file is null || outPath is null) return Refuse(errors);
+        return Draw(file, outPath, boosters, heightOnly, seed, output, errors);
+    }
+
+    private static int Refuse(TextWriter errors)
+    {
+        errors.WriteLine(Usage);
+        return 2;
+    }
+
+    /// <summary>Answers 0 once the map is written, 1 with the file's faults (or why the picture could not be written) on <paramref name="errors"/>.</summary>
+    public int Draw(string file, string outPath, bool boosters, bool heightOnly, int seed, TextWriter output, TextWriter errors)
+    {
+        var loaded = LevelFileLoader.Load(source, file);
+        if (!loaded.IsValid)
+        {
+            foreach (var error in loaded.errors) errors.WriteLine(error.ToString());
+            return 1;
+        }
+        var services = EngineServices.CreateForTests(new ConsoleLog(errors)).Services;
+        services.Content = source;
+        services.Random = new RandomSource(seed);
+        var generated = StandaloneLevel.Generate(loaded.level!, boosters, heightOnly, services: services);
+        var canvas = new LevelMapRenderer(generated.level, Path.GetFileName(file)).Render();
+        try
+        {
+            canvas.SavePng(outPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DirectoryNotFoundException)
+        {
+            errors.WriteLine($"{outPath}: the map could not be written: {e.Message}");
+            return 1;
+        }
+        output.WriteLine($"{file}: map written to {outPath} ({canvas.Width} x {canvas.Height})");
+        return 0;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Sticklane.Desktop.Bots;
+using Sticklane.Game;
+
+namespace Sticklane.Desktop.Tests.Bots;
+
+/// <summary>The balance rules of the shipped levels, as the level guide states them, checked by playing every level.</summary>
+public sealed class BotPlayTests
+{
+    private static string GameFile => Path.Combine(AppContext.BaseDirectory, "content", "game.json");
+
+    // A few cores only: the suite's tests that wait on a local server run beside these.
+    private const int Parallel = 3;
+
+    private static List<string> Levels() => BotPlayCommand.ListedLevels(GameFile, TextWriter.Null)!;
+
+    [Fact]
+    public void The_careful_bot_wins_every_shipped_level()
+    {
+        var results = BotPlayCommand.PlayAll(Levels(), careless: false, Parallel);
+
+        Assert.True(results.Length >= 80, $"{results.Length} levels listed");
+        var lost = results.Where(r => !r.Won).Select(r => $"{r.Level} (width {r.Width:0.00}, {r.Seconds:0.0} s{(r.Fault != null ? ", " + r.Fault : "")})");
+        Assert.Empty(lost);
+    }
+
+    [Fact]
+    public void The_careless_bot_loses_at_least_a_third_of_the_levels_after_the_first_set()
+    {
+        var loaded = GameContentLoader.Load(new Sticklane.Platform.Content.FileContentSource(), GameFile).content!;
+        // The first set's regular levels come first in the main track; the rest of the game follows them.
+        var firstSetRegular = loaded.markerCount - loaded.levelSets[0].specialLevels.Length;
+        var later = Levels().Skip(firstSetRegular).ToList();
+
+        var results = BotPlayCommand.PlayAll(later, careless: true, Parallel);
+
+        var losses = results.Count(r => !r.Won);
+        Assert.True(losses * 3 >= later.Count, $"the careless bot lost only {losses} of {later.Count} levels after the first set");
+    }
+
+    [Fact]
+    public void A_level_played_twice_gives_the_same_result_and_the_json_carries_the_contract_names()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "content", "levels", "level05.json");
+        Assert.Equal(BotPlayCommand.PlayOne(file, false), BotPlayCommand.PlayOne(file, false));
+
+        var output = new StringWriter();
+        Assert.Equal(0, BotPlayCommand.Run([file, "--careless", "--json"], output, TextWriter.Null));
+        using var json = JsonDocument.Parse(output.ToString());
+        var entry = Assert.Single(json.RootElement.EnumerateArray().ToList());
+        Assert.Equal(["level", "won", "gems", "height", "width", "multiplier", "seconds"], entry.EnumerateObject().Select(p => p.Name));
+        Assert.Equal("level05", entry.GetProperty("level").GetString());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("all x.json")]
+    [InlineData("all --fast")]
+    public void Wrong_arguments_are_refused_with_the_usage(string line)
+    {
+        var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var errors = new StringWriter();
+        Assert.Equal(2, BotPlayCommand.Run(args, TextWriter.Null, errors));
+        Assert.Contains(BotPlayCommand.Usage, errors.ToString());
+    }
+}
