@@ -35,6 +35,9 @@ public static class Program
     {
         var command = args.Length > 0 ? args[0] : "";
         var sub = args.Length > 1 ? args[1] : "";
+        if (Array.IndexOf(args, StartupProbe.Flag) >= 0) return StartupProbe.Run(args);
+        if (command == "bench" && (sub == "" || sub.StartsWith("--", StringComparison.Ordinal)))
+            return BenchCommand.Run(args[1..], Console.Out, Console.Error);
         switch (command, sub)
         {
             case ("level", "validate"): return new LevelValidateCommand().Run(args[2..], Console.Out);

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Sticklane.Desktop.Services;
+using Sticklane.Game;
+using Sticklane.Game.Level;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Desktop.Bench;
+
+/// <summary>
+/// The game headless with one level file in test mode on a 540 x 960 screen and an in-memory store, as the
+/// benchmarks play it: started with a press at the centre of the screen and steered by the caller.
+/// </summary>
+public sealed class BenchGame : IDisposable
+{
+    public const int ScreenWidth = 540;
+    public const int ScreenHeight = 960;
+
+    private readonly GameBootstrap boot;
+
+    private BenchGame(Engine engine, GameBootstrap boot, GameManager manager)
+    {
+        Engine = engine;
+        this.boot = boot;
+        Manager = manager;
+        Host = new HeadlessHost(engine);
+    }
+
+    public Engine Engine { get; }
+    public GameManager Manager { get; }
+    public HeadlessHost Host { get; }
+    public LevelController? Level => Manager.currentLevel;
+    public int PlacedObjects => Level?.placedObjects.Count ?? 0;
+    public bool InPlay => Manager.state == GameState.InPlay;
+
+    /// <summary>Builds the game scene around <paramref name="levelFile"/>; throws when the files cannot be played.</summary>
+    public static BenchGame Open(string levelFile, int seed = 1, Action<Engine>? configure = null)
+    {
+        var services = EngineServices.CreateForTests();
+        // The recording double keeps every haptic call in a list; the desktop one only counts, as in play.
+        services.Services.Haptics = new DesktopHaptics();
+        var engine = services.CreateEngine();
+        configure?.Invoke(engine);
+        var boot = GameBootstrap.Install(engine, new GameOptions { testLevelFile = levelFile, seed = seed });
+        if (!boot.IsReady)
+        {
+            boot.Dispose();
+            throw new InvalidOperationException($"{levelFile} cannot be played: {string.Join("; ", boot.Errors)}");
+        }
+        engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
+        engine.Store.SetInt(StoredKeys.PregrameAnimationComplete.Name, 1);
+        engine.LoadSceneNow(GameScene.Name);
+        var gm = engine.FindObjectOfType<GameManager>(includeInactive: true)
+            ?? throw new InvalidOperationException("The game scene has no game manager.");
+        return new BenchGame(engine, boot, gm);
+    }
+
+    public static Vector2 ScreenCentre => new(ScreenWidth / 2f, ScreenHeight / 2f);
+
+    /// <summary>Waits for the start screen and presses on it; true once the level is in play.</summary>
+    public bool Start(int maxFrames = 600)
+    {
+        Engine.Input.SetPointer(false, ScreenCentre);
+        Engine.Input.SetTouchCount(0);
+        for (var i = 0; i < maxFrames && Manager.state != GameState.WaitingForStart; i++) Host.RunFrame();
+        if (Manager.state != GameState.WaitingForStart) return false;
+        Host.RunFrames(2);
+        Press(ScreenCentre);
+        for (var i = 0; i < 10 && !InPlay; i++)
+        {
+            Host.RunFrame();
+            Press(ScreenCentre);
+        }
+        return InPlay;
+    }
+
+    public void Press(Vector2 at)
+    {
+        Engine.Input.SetPointer(true, at);
+        Engine.Input.SetTouchCount(1);
+    }
+
+    /// <summary>Builds the level afresh and waits for its start screen, as after a finished run.</summary>
+    public void Reload()
+    {
+        Engine.Input.SetPointer(false, ScreenCentre);
+        Engine.Input.SetTouchCount(0);
+        Manager.LoadLevel();
+        Host.RunFrame();
+    }
+
+    public void Dispose() => boot.Dispose();
+}

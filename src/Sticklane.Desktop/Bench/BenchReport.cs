@@ -1,0 +1,41 @@
+namespace Sticklane.Desktop.Bench;
+
+/// <summary>The figures of one <c>bench</c> run; the JSON field names are what scripts read.</summary>
+public sealed class BenchReport
+{
+    public GameStepFigures? gameStep;
+    public SimulationFigures? simulation;
+    public LevelBuildFigures? levelBuild;
+    public RenderFigures? render;
+    public StartupFigures? startup;
+    public List<ScalingFigures> scaling = new();
+    /// <summary>Why the render and start-up figures are missing, when they are.</summary>
+    public string? windowSkipped;
+}
+
+/// <summary>The densest level in play with its team train, against the same track without items.</summary>
+public sealed record GameStepFigures(
+    string level, int placedObjects, int followers, int frames, double meanMs, double p99Ms, double bytesPerFrame,
+    int allocatingFrames, int gen0, double emptyMeanMs, double emptyP99Ms);
+
+public sealed record LevelSimulation(string level, double gameSeconds, double wallMs, double realTimeFactor, bool won);
+
+/// <summary>Every shipped level played by the bot: game seconds per wall second, the whole set and each level.</summary>
+public sealed record SimulationFigures(double realTimeFactor, double slowestRealTimeFactor, List<LevelSimulation> levels);
+
+public sealed record LevelBuildTime(string level, double ms, int placedObjects);
+
+/// <summary>LoadLevel of each shipped level, largest first; <c>level</c> is the one that took longest.</summary>
+public sealed record LevelBuildFigures(double maxMs, string level, string densestLevel, int densestPlacedObjects, List<LevelBuildTime> levels);
+
+/// <summary>
+/// Frames of the densest level in play in the window: the game's renderer against a clear-only frame
+/// and against drawing every object with its own immediate call.
+/// </summary>
+public sealed record RenderFigures(
+    string level, int width, int height, int frames, double frameMs, double emptyMs, double naiveMs,
+    int drawCalls, int vertices, int culled, double prepareMs, int naiveDrawCalls, int naiveVertices);
+
+public sealed record StartupFigures(double ms, double inProcessMs);
+
+public sealed record ScalingFigures(int factor, int placedObjects, double stepMs, double? frameMs);

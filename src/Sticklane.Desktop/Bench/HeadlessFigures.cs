@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+namespace Sticklane.Desktop.Bench;
+
+/// <summary>The figures measured without a window: level build, game step, simulation speed, and the game step at scale.</summary>
+public sealed class HeadlessFigures
+{
+    private readonly BenchSettings settings;
+    private readonly LevelRun run;
+
+    public HeadlessFigures(BenchSettings settings)
+    {
+        this.settings = settings;
+        run = new LevelRun(settings.MaxFramesPerRun);
+    }
+
+    /// <summary>LoadLevel of each level, the median of several builds after a first one; also finds the densest level.</summary>
+    public LevelBuildFigures LevelBuild(IReadOnlyList<string> levels)
+    {
+        var times = new List<LevelBuildTime>();
+        var samples = new double[settings.BuildRepeats];
+        foreach (var file in levels)
+        {
+            using var game = BenchGame.Open(file);
+            game.Host.RunFrame();
+            game.Reload();
+            for (var i = 0; i < samples.Length; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                game.Manager.LoadLevel();
+                samples[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                game.Host.RunFrame();
+            }
+            Array.Sort(samples);
+            times.Add(new LevelBuildTime(ShippedLevels.Name(file), samples[samples.Length / 2], game.PlacedObjects));
+        }
+        var densest = times[0];
+        foreach (var t in times) if (t.placedObjects > densest.placedObjects) densest = t;
+        times.Sort((a, b) => b.ms.CompareTo(a.ms));
+        return new LevelBuildFigures(times[0].ms, times[0].level, densest.level, densest.placedObjects, times);
+    }
+
+    /// <summary>One warm-up run, then the measured one, of a level file with the bot steering.</summary>
+    public (RunFigures figures, int placedObjects) Step(string file, int followers)
+    {
+        using var game = BenchGame.Open(file);
+        run.WantedFollowers = followers;
+        run.Play(game);
+        game.Reload();
+        // Garbage left by loading is not the level's: collect it before the measured run.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var figures = run.Play(game);
+        return (figures, game.PlacedObjects);
+    }
+
+    public GameStepFigures GameStep(string densestFile, string emptyFile)
+    {
+        var (full, placed) = Step(densestFile, TeamFollowers.Wanted);
+        var (empty, _) = Step(emptyFile, 0);
+        return new GameStepFigures(ShippedLevels.Name(densestFile), placed, full.Followers, full.Frames, full.MeanMs, full.P99Ms,
+            full.BytesPerFrame, full.AllocatingFrames, full.Gen0, empty.MeanMs, empty.P99Ms);
+    }
+
+    /// <summary>Each level played once from the start tap to its result, after one warm-up run of the first.</summary>
+    public SimulationFigures Simulation(IReadOnlyList<string> levels)
+    {
+        using (var warm = BenchGame.Open(levels[0])) run.Play(warm);
+        run.WantedFollowers = 0;
+        var list = new List<LevelSimulation>();
+        double game = 0, wall = 0;
+        var slowest = double.MaxValue;
+        foreach (var file in levels)
+        {
+            using var session = BenchGame.Open(file);
+            var r = run.Play(session);
+            list.Add(new LevelSimulation(ShippedLevels.Name(file), r.GameSeconds, r.WallMs, r.RealTimeFactor, r.Won));
+            game += r.GameSeconds;
+            wall += r.WallMs;
+            slowest = Math.Min(slowest, r.RealTimeFactor);
+        }
+        return new SimulationFigures(wall > 0 ? game * 1000.0 / wall : 0, slowest, list);
+    }
+}
+
+/// <summary>How much a <c>bench</c> run measures; <see cref="Quick"/> is a tiny run for checking that it works.</summary>
+public sealed record BenchSettings(int MaxFramesPerRun, int BuildRepeats, int RenderFrames, int RenderWarmup, int LevelLimit, int StartupRuns, int[] Factors)
+{
+    public static BenchSettings Full => new(60 * 300, 5, 240, 30, int.MaxValue, 3, [1, 2, 4]);
+    public static BenchSettings Quick => new(120, 1, 5, 2, 2, 1, [1, 2]);
+}
