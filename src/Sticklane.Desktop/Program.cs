@@ -8,9 +8,9 @@ using Sticklane.Desktop.Services;
 using Sticklane.Desktop.Sim;
 using Sticklane.Desktop.UiDrawing;
 using Sticklane.Game;
-using Sticklane.Game.Level;
 using Sticklane.Game.Player;
 using Sticklane.Platform;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;
 
@@ -40,8 +40,8 @@ public static class Program
             return BenchCommand.Run(args[1..], Console.Out, Console.Error);
         switch (command, sub)
         {
-            case ("level", "validate"): return new LevelValidateCommand().Run(args[2..], Console.Out);
-            case ("level", "dump"): return new LevelDumpCommand().Run(args[2..], Console.Out, Console.Error);
+            case ("level", "validate"): return new LevelValidateCommand(new FileContentSource()).Run(args[2..], Console.Out);
+            case ("level", "dump"): return new LevelDumpCommand(new FileContentSource()).Run(args[2..], Console.Out, Console.Error);
             case ("bench", "engine"): return EngineBenchCommand.Run(args[2..], Console.Out);
             case ("bench", "game"): return GameBenchCommand.Run(args[2..], Console.Out);
             case ("bench", "render"): return RenderBenchCommand.Run(args[2..]);
@@ -69,10 +69,11 @@ public static class Program
     {
         var rest = args.ToList();
         GameOptions gameOptions;
+        string dataDir;
         try
         {
             gameOptions = GameOptions.Take(rest);
-            gameOptions.dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
+            dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
         }
         catch (ArgumentException e)
         {
@@ -89,6 +90,7 @@ public static class Program
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
         DesktopServices.Install(services, GameScene.NativeAnswerObject);
+        using var store = DesktopStore.Install(services, dataDir);
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);
@@ -97,7 +99,7 @@ public static class Program
         // A screenshot is silent; only a played window opens the audio device.
         using var sound = options.ScreenshotPath == null ? new SoundPlayer() : null;
         gameOptions.soundOutput = sound;
-        using var game = GameBootstrap.Install(engine, gameOptions);
+        var game = GameBootstrap.Install(engine, gameOptions);
         if (!game.IsReady)
         {
             foreach (var e in game.Errors) Console.Error.WriteLine(e);
@@ -109,6 +111,6 @@ public static class Program
             return 2;
         }
         if (options.ScreenshotPath != null) return ScreenshotCommand.Run(engine, options);
-        return new DesktopHost(engine, gameOptions.dataDir).Run(options.Scene);
+        return new DesktopHost(engine, dataDir).Run(options.Scene);
     }
 }

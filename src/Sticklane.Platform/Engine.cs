@@ -35,9 +35,12 @@ public sealed class Engine
     private int sceneGeneration;
     private bool behavioursNeedCompaction;
 
-    public Engine(EngineServices? services = null)
+    /// <summary>An engine serving <paramref name="services"/>; throws when the host left a service out.</summary>
+    public Engine(EngineServices services)
     {
-        Services = services ?? new EngineServices();
+        ArgumentNullException.ThrowIfNull(services);
+        services.EnsureComplete();
+        Services = services;
         Time = new GameTime();
         Coroutines = new CoroutineRunner(this);
         Dispatcher = new MainThreadDispatcher(Services.Log);
@@ -52,6 +55,7 @@ public sealed class Engine
     public EngineServices Services { get; }
     public ILog Log => Services.Log;
     public IKeyValueStore Store => Services.Store;
+    public IRandomSource Random => Services.Random;
     public GameTime Time { get; }
     public CoroutineRunner Coroutines { get; }
     public MainThreadDispatcher Dispatcher { get; }
@@ -188,27 +192,34 @@ public sealed class Engine
         Build(() => { builder(this); return 0; });
     }
 
-    public SceneObject? FindObjectByName(string name)
+    /// <summary>The first active object of that name, in scene order.</summary>
+    public SceneObject? FindObjectByName(string name) => FindObjectByName(name, includeInactive: false);
+
+    /// <summary>
+    /// The first object of that name in scene order (roots in creation order, each before its children);
+    /// with <paramref name="includeInactive"/> hidden objects and the children of hidden objects count too.
+    /// </summary>
+    public SceneObject? FindObjectByName(string name, bool includeInactive)
     {
         for (var i = 0; i < roots.Count; i++)
         {
             var r = roots[i];
-            if (!r.ActiveInHierarchy) continue;
+            if (!includeInactive && !r.ActiveInHierarchy) continue;
             if (r.Name == name) return r;
-            var found = FindActive(r.Transform, name);
+            var found = FindByName(r.Transform, name, includeInactive);
             if (found != null) return found;
         }
         return null;
     }
 
-    private static SceneObject? FindActive(Transform t, string name)
+    private static SceneObject? FindByName(Transform t, string name, bool includeInactive)
     {
         for (var i = 0; i < t.ChildCount; i++)
         {
             var c = t.GetChild(i).SceneObject;
-            if (!c.ActiveInHierarchy) continue;
+            if (!includeInactive && !c.ActiveInHierarchy) continue;
             if (c.Name == name) return c;
-            var found = FindActive(c.Transform, name);
+            var found = FindByName(c.Transform, name, includeInactive);
             if (found != null) return found;
         }
         return null;

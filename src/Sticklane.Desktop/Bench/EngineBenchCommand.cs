@@ -39,7 +39,7 @@ public static class EngineBenchCommand
 
     public static BenchResult Measure(int frames, int warmupFrames)
     {
-        var engine = new Engine(new EngineServices { Log = new MemoryLog() });
+        var engine = EngineServices.CreateForTests().CreateEngine();
         BuildScene(engine);
         var host = new HeadlessHost(engine);
         host.RunFrames(warmupFrames);

@@ -4,6 +4,7 @@ using System.Numerics;
 using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Bench;
@@ -42,8 +43,9 @@ public static class GameBenchCommand
         var services = EngineServices.CreateForTests();
         // The recording double keeps every haptic call in a list; the desktop one only counts, as in play.
         services.Services.Haptics = new DesktopHaptics();
+        services.Services.Content = new FileContentSource();
         var engine = services.CreateEngine();
-        using var boot = GameBootstrap.Install(engine, new GameOptions());
+        var boot = GameBootstrap.Install(engine, new GameOptions());
         if (!boot.IsReady) return null;
         engine.Input.SetScreenSize(540, 960);
         engine.Store.SetInt(StoredKeys.PregrameAnimationComplete.Name, 1);

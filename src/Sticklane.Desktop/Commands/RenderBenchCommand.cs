@@ -5,7 +5,9 @@ using Sticklane.Desktop.Demo;
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Rendering;
 using Sticklane.Desktop.Text;
+using Sticklane.Desktop.Services;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Commands;
 
@@ -45,7 +47,8 @@ public static class RenderBenchCommand
             }
         }
 
-        var engine = new Engine();
+        // Previews draw only; the log prints, every other service is a double.
+        var engine = EngineServices.CreateForTests(new ConsoleLog()).CreateEngine();
         var built = 0;
         engine.Scenes.Register(SceneName, e => built = DemoScene.Build(e, primitives));
         using var window = new DesktopWindow(new WindowOptions(width, height, VSync: false, TargetFps: 0, Resizable: false));

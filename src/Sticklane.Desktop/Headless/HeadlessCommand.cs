@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sticklane.Desktop.Services;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 
@@ -9,7 +10,7 @@ public static class HeadlessCommand
 {
     public static int Run(int frames, TextWriter output)
     {
-        var engine = new Engine(new EngineServices { Log = new ConsoleLog { Quiet = true } });
+        var engine = EngineServices.CreateForTests(new ConsoleLog { Quiet = true }).CreateEngine();
         HeadlessDemoScene.Register(engine);
         engine.LoadSceneNow(HeadlessDemoScene.Name);
         var host = new HeadlessHost(engine);

@@ -1,14 +1,22 @@
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Services;
 
-/// <summary>Puts the desktop implementation of every outside service into a set, before the engine is created.</summary>
+/// <summary>
+/// Puts the desktop implementation of every outside service into a set, before the engine is created:
+/// the console log, content files from disk, an unseeded random source and each platform service. The
+/// store is installed by <see cref="DesktopStore"/>, since it needs the data folder.
+/// </summary>
 public static class DesktopServices
 {
     /// <param name="nativeAnswerObject">Name of the scene object that takes the native layer's answers.</param>
     public static void Install(EngineServices services, string nativeAnswerObject)
     {
         ArgumentNullException.ThrowIfNull(services);
+        services.Log = new ConsoleLog();
+        services.Content = new FileContentSource();
+        services.Random = new RandomSource();
         services.Web = new DesktopWebRequests();
         services.Publisher = new DesktopPublisherSdk();
         services.NativeBridge = new DesktopNativeBridge(nativeAnswerObject);

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
+using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.UI;
@@ -52,15 +53,19 @@ public static class SimCommand
     private static int Simulate(SimScenario scenario, string file, string dataDir, TextWriter output, TextWriter errors)
     {
         var doubles = EngineServices.CreateForTests();
-        var engine = doubles.CreateEngine();
-        var sounds = new RecordingSoundOutput();
-        var options = new GameOptions { dataDir = dataDir, testLevelFile = scenario.level, seed = scenario.seed, soundOutput = sounds };
+        // The run's store, content files and seeded random choices are real; the platform services are doubles.
+        doubles.Services.Content = new FileContentSource();
+        doubles.Services.Random = new RandomSource(scenario.seed);
         if (scenario.level != null && !File.Exists(scenario.level))
         {
             errors.WriteLine($"{file}: level: no file {scenario.level}");
             return 2;
         }
-        using var game = GameBootstrap.Install(engine, options);
+        using var store = DesktopStore.Install(doubles.Services, dataDir);
+        var engine = doubles.CreateEngine();
+        var sounds = new RecordingSoundOutput();
+        var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds };
+        var game = GameBootstrap.Install(engine, options);
         if (!game.IsReady)
         {
             errors.WriteLine($"{file}: {game.Errors[0]}");
@@ -84,7 +89,7 @@ public static class SimCommand
         gm.adManager = new ScenarioAdManager(engine, scenario);
 
         foreach (var a in scenario.actions)
-            if (a.kind == "press" && !HasUiField(a.target!))
+            if (a.kind == "press" && !IsKnownTarget(engine, a.target!))
             {
                 errors.WriteLine($"{file}: unknown target '{a.target}': the game manager has no such UI element");
                 return 2;
@@ -116,7 +121,7 @@ public static class SimCommand
                 switch (a.kind)
                 {
                     case "tapStart":
-                        var start = gm.panelStart?.GetComponent<RectTransform>();
+                        var start = FindUi(engine, nameof(GameManager.panelStart));
                         if (start != null) pointer = start.ScreenPivot;
                         pointerDown = true;
                         break;
@@ -124,7 +129,7 @@ public static class SimCommand
                     case "pointerMove": pointer = new Vector2(a.x!.Value, pointer.Y); break;
                     case "pointerUp": pointerDown = false; break;
                     case "press":
-                        if (FindUi(gm, a.target!) is not { } rect)
+                        if (FindUi(engine, a.target!) is not { } rect)
                         {
                             errors.WriteLine($"{file}: target '{a.target}' is not on screen at {a.t.ToString(CultureInfo.InvariantCulture)} s");
                             return 2;
@@ -154,19 +159,11 @@ public static class SimCommand
         return 0;
     }
 
-    private static bool HasUiField(string name) =>
-        typeof(GameManager).GetField(name, BindingFlags.Public | BindingFlags.Instance) is { } f
-        && (typeof(Component).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(SceneObject));
+    /// <summary>A name of the game manager's screen objects, or of any object in the scene.</summary>
+    private static bool IsKnownTarget(Engine engine, string name) =>
+        ScreenObjectNames.Contains(name) || engine.FindObjectByName(name, includeInactive: true) != null;
 
-    private static RectTransform? FindUi(GameManager gm, string name)
-    {
-        var value = typeof(GameManager).GetField(name, BindingFlags.Public | BindingFlags.Instance)?.GetValue(gm);
-        return value switch
-        {
-            RectTransform r => r,
-            Component c => c.SceneObject.GetComponent<RectTransform>(),
-            SceneObject o => o.GetComponent<RectTransform>(),
-            _ => null,
-        };
-    }
+    /// <summary>The element of the scene object of that name, shown or hidden; none when no such object is in the scene.</summary>
+    private static RectTransform? FindUi(Engine engine, string name) =>
+        engine.FindObjectByName(name, includeInactive: true)?.GetComponent<RectTransform>();
 }

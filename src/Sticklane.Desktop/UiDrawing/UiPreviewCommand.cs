@@ -1,7 +1,9 @@
 using Raylib_cs;
 using Sticklane.Desktop.Input;
 using Sticklane.Desktop.Text;
+using Sticklane.Desktop.Services;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.UiDrawing;
 
@@ -47,7 +49,8 @@ public sealed class UiPreviewCommand
 
     private static int Loop(UiPreviewOptions options, TextWriter output, TextWriter errors)
     {
-        var engine = new Engine();
+        // Previews draw only; the log prints, every other service is a double.
+        var engine = EngineServices.CreateForTests(new ConsoleLog()).CreateEngine();
         using var glyphs = new GlyphAtlas(AssetPaths.ChineseFont);
         using var renderer = new UiRenderer(glyphs);
         var input = new DesktopInput();

@@ -1,18 +1,16 @@
 using Sticklane.Game.Level;
 using Sticklane.Platform;
-using Sticklane.Platform.Storage;
 
 namespace Sticklane.Game;
 
 /// <summary>
-/// Makes an engine ready to play: reads the content file (and the test level), opens the persistent
-/// store in the data folder, and registers the game scene and the environment previews. Bad files
-/// are reported before any window opens; nothing is registered then.
+/// Makes an engine ready to play: reads the content file (and the test level) through the engine's
+/// content source and registers the game scene and the environment previews. Bad files are reported
+/// before any window opens; nothing is registered then. The store is the host's: it is installed in the
+/// engine's services before the engine is created.
 /// </summary>
-public sealed class GameBootstrap : IDisposable
+public sealed class GameBootstrap
 {
-    private SqliteKeyValueStore? openedStore;
-
     private GameBootstrap()
     {
     }
@@ -30,13 +28,14 @@ public sealed class GameBootstrap : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         var boot = new GameBootstrap();
         var errors = new List<string>();
+        var source = engine.Services.Content;
 
-        var contentResult = GameContentLoader.Load(options.contentFile);
+        var contentResult = GameContentLoader.Load(source, options.contentFile);
         foreach (var e in contentResult.errors) errors.Add(e.ToString());
         LevelDefinition? testLevel = null;
         if (options.testLevelFile != null)
         {
-            var levelResult = LevelFileLoader.Load(options.testLevelFile);
+            var levelResult = LevelFileLoader.Load(source, options.testLevelFile);
             foreach (var e in levelResult.errors) errors.Add(e.ToString());
             testLevel = levelResult.level;
         }
@@ -44,22 +43,9 @@ public sealed class GameBootstrap : IDisposable
         if (errors.Count > 0 || contentResult.content is not { } content) return boot;
 
         boot.Content = content;
-        if (options.dataDir != null)
-        {
-            boot.openedStore = new SqliteKeyValueStore(StorePaths.StoreFile(options.dataDir), engine.Log);
-            engine.Services.Store = boot.openedStore;
-        }
         engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content, options, testLevel));
         EnvironmentScene.Register(engine.Scenes);
         ShopDemoScene.Register(engine.Scenes);
         return boot;
-    }
-
-    /// <summary>Closes the store opened for the game, writing what is still pending.</summary>
-    public void Dispose()
-    {
-        openedStore?.Commit();
-        openedStore?.Dispose();
-        openedStore = null;
     }
 }

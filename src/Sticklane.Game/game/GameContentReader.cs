@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Sticklane.Game.Level;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Game;
@@ -13,11 +14,13 @@ internal sealed class GameContentReader
 {
     private readonly ContentReader r;
     private readonly string levelFolder;
+    private readonly IContentSource source;
 
-    public GameContentReader(ContentReader reader, string levelFolder)
+    public GameContentReader(ContentReader reader, string levelFolder, IContentSource source)
     {
         r = reader;
         this.levelFolder = levelFolder;
+        this.source = source;
     }
 
     public GameContent Read(JsonElement root)
@@ -201,7 +204,7 @@ internal sealed class GameContentReader
             if (v[i].ValueKind != JsonValueKind.String) continue;
             if (!IsPlainFileName(names[i]))
                 r.Error(entry, $"'{names[i]}' must be a file name inside the {GameContentLoader.LevelFolderName} folder, without a path");
-            else if (!File.Exists(Path.Combine(levelFolder, names[i])))
+            else if (!source.FileExists(Path.Combine(levelFolder, names[i])))
                 r.Error(entry, $"level file '{names[i]}' not found in {levelFolder}");
         }
         return names;

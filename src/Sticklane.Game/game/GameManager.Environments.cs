@@ -1,38 +1,22 @@
-using System.Numerics;
 using Sticklane.Platform.Rendering;
 
 namespace Sticklane.Game;
 
+/// <summary>The environments by the names the rest of the game uses; <see cref="EnvironmentController"/> applies them.</summary>
 public sealed partial class GameManager
 {
-    public bool disableEnvironments;
-    public bool enableOverrideDefaultEnvironment = true;
-    public Environment overrideDefaultEnvironment = Environment.BlueClouds;
-    public Environment defaultEnvironment = Environment.Default;
-    public Environment bonusLevelGemCollectEnvironment = Environment.AmberClouds;
-    public Environment bonusLevelTeamCollectEnvironment = Environment.Forest1;
-
-    /// <summary>How each environment looks; one entry per environment.</summary>
-    public EnvironmentProperties[] environments = CreateEnvironmentEntries();
-
+    public Environment defaultEnvironment { get => environment.defaultEnvironment; set => environment.defaultEnvironment = value; }
+    public Environment bonusLevelGemCollectEnvironment { get => environment.bonusLevelGemCollectEnvironment; set => environment.bonusLevelGemCollectEnvironment = value; }
+    public Environment bonusLevelTeamCollectEnvironment { get => environment.bonusLevelTeamCollectEnvironment; set => environment.bonusLevelTeamCollectEnvironment = value; }
+    public EnvironmentProperties[] environments { get => environment.environments; set => environment.environments = value; }
     /// <summary>The environment applied last (by value, or from the properties).</summary>
-    public Environment appliedEnvironment { get; private set; } = Environment.Default;
+    public Environment appliedEnvironment => environment.appliedEnvironment;
 
-    /// <summary>The first entry of <see cref="environments"/> for <paramref name="environment"/>, or none.</summary>
-    public EnvironmentProperties? GetEnvironmentProperties(Environment environment)
-    {
-        for (var i = 0; i < environments.Length; i++)
-            if (environments[i].environment == environment) return environments[i];
-        return null;
-    }
+    public EnvironmentProperties? GetEnvironmentProperties(Environment env) => environment.GetEnvironmentProperties(env);
 
     /// <summary>Environment properties of the current level set.</summary>
-    public EnvironmentProperties? GetCurrentLevelSetEnvironmentProperties()
-    {
-        var index = currentLevelSetProps.levelSetIndex;
-        if (index < 0 || index >= levelSets.Length) return null;
-        return GetEnvironmentProperties(levelSets[index].environment);
-    }
+    public EnvironmentProperties? GetCurrentLevelSetEnvironmentProperties() =>
+        environment.GetLevelSetEnvironmentProperties(currentLevelSetProps.levelSetIndex);
 
     /// <summary>Environment properties of the set after the current one; the first set follows the last.</summary>
     public EnvironmentProperties? GetNextLevelSetEnvironmentProperties()
@@ -40,44 +24,10 @@ public sealed partial class GameManager
         if (levelSets.Length == 0) return null;
         var next = currentLevelSetProps.levelSetIndex + 1;
         if (next >= levelSets.Length || next < 0) next = 0;
-        return GetEnvironmentProperties(levelSets[next].environment);
+        return environment.GetLevelSetEnvironmentProperties(next);
     }
 
-    /// <summary>Applies the first entry of <see cref="environments"/> for <paramref name="environment"/>; nothing when there is none.</summary>
-    public void ApplyEnvironment(Environment environment) => ApplyEnvironment(GetEnvironmentProperties(environment));
-
-    /// <summary>
-    /// Builds the environment's scenery under the current level, so it leaves with the level, lowered
-    /// by the level's drop when the level has bends and the scenery asks for it; then shows its sky.
-    /// </summary>
-    public void ApplyEnvironment(EnvironmentProperties? props)
-    {
-        if (props == null) return;
-        appliedEnvironment = props.environment;
-        var level = currentLevel;
-        if (props.meshTemplate != null && level != null)
-        {
-            var scenery = Engine.Instantiate(props.meshTemplate, level.Transform);
-            if (level.levelContainsCurves && scenery.dropIfLevelContainsCurves)
-                scenery.Transform.Position -= new Vector3(0f, level.curveElevationChange, 0f);
-        }
-        if (props.skybox != null) ApplySky(props.skybox);
-    }
-
-    /// <summary>Gives the game camera and the fly-over camera <paramref name="sky"/>, and the scene its sun.</summary>
-    public void ApplySky(SkyGradient sky)
-    {
-        ArgumentNullException.ThrowIfNull(sky);
-        if (camRig?.camera?.SceneObject.GetComponent<Camera>() is { } gameCamera) sky.ApplyTo(gameCamera);
-        if (animationCamera?.GetComponent<Camera>() is { } flyOverCamera) sky.ApplyTo(flyOverCamera);
-        if (sky.sunDirection != Vector3.Zero) Engine.Render.SunDirection = Vector3.Normalize(sky.sunDirection);
-    }
-
-    private static EnvironmentProperties[] CreateEnvironmentEntries()
-    {
-        var values = System.Enum.GetValues<Environment>();
-        var entries = new EnvironmentProperties[values.Length];
-        for (var i = 0; i < values.Length; i++) entries[i] = new EnvironmentProperties { environment = values[i] };
-        return entries;
-    }
+    public void ApplyEnvironment(Environment env) => environment.ApplyEnvironment(environment.GetEnvironmentProperties(env));
+    public void ApplyEnvironment(EnvironmentProperties? props) => environment.ApplyEnvironment(props);
+    public void ApplySky(SkyGradient sky) => environment.ApplySky(sky);
 }

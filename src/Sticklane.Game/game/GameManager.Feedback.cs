@@ -2,73 +2,23 @@ using Sticklane.Platform.Services;
 
 namespace Sticklane.Game;
 
-/// <summary>
-/// Sound cues and haptics: every part of the game asks the game manager by cue or kind, so the two
-/// switches of the settings panel and the throttles apply everywhere alike.
-/// </summary>
+/// <summary>Sound cues and haptics by the names the rest of the game uses; <see cref="GameFeedback"/> plays them.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Plays the cues; set by the host. None: the game is silent.</summary>
-    public ISoundOutput? soundOutput;
-    /// <summary>Chooses the punch clip and its loudness.</summary>
-    public Random soundRandom = new();
+    public const float MinPunchVolume = GameFeedback.MinPunchVolume;
 
-    /// <summary>Scene times before which a further bonus award or punch is not heard.</summary>
-    public float nextBonusAwardSoundTime, nextBotHitSoundTime;
-    public float minTimeBetweenBonusAwardSounds = 0.1f;
-    public float minTimeBetweenBotHitSounds = 0.15f;
+    public ISoundOutput? soundOutput { get => feedback.soundOutput; set => feedback.soundOutput = value; }
+    public Random soundRandom { get => feedback.soundRandom; set => feedback.soundRandom = value; }
+    public bool enableHaptics { get => feedback.enableHaptics; set => feedback.enableHaptics = value; }
+    public bool enableSound { get => feedback.enableSound; set => feedback.enableSound = value; }
+    public float nextBonusAwardSoundTime { get => feedback.nextBonusAwardSoundTime; set => feedback.nextBonusAwardSoundTime = value; }
+    public float nextBotHitSoundTime { get => feedback.nextBotHitSoundTime; set => feedback.nextBotHitSoundTime = value; }
+    public float minTimeBetweenBonusAwardSounds { get => feedback.minTimeBetweenBonusAwardSounds; set => feedback.minTimeBetweenBonusAwardSounds = value; }
+    public float minTimeBetweenBotHitSounds { get => feedback.minTimeBetweenBotHitSounds; set => feedback.minTimeBetweenBotHitSounds = value; }
+    public float minHapticFrequency { get => feedback.minHapticFrequency; set => feedback.minHapticFrequency = value; }
+    public float timeToAllowNextHaptic { get => feedback.timeToAllowNextHaptic; set => feedback.timeToAllowNextHaptic = value; }
 
-    /// <summary>Unforced haptics are thinned to one per this many seconds.</summary>
-    public float minHapticFrequency = 0.05f;
-    public float timeToAllowNextHaptic;
+    public void PlaySound(GameSound sound) => feedback.PlaySound(sound);
 
-    public const float MinPunchVolume = 0.75f;
-
-    public void PlaySound(GameSound sound)
-    {
-        if (!enableSound) return;
-        if ((uint)sound > (uint)GameSound.Fizzle) return;
-        var now = Engine.Time.Time;
-        switch (sound)
-        {
-            case GameSound.BonusAward:
-                // A counting text changes every frame; one award sound per interval is enough.
-                if (nextBonusAwardSoundTime > now) return;
-                nextBonusAwardSoundTime = now + minTimeBetweenBonusAwardSounds;
-                soundOutput?.PlayOneShot(sound, 1f);
-                break;
-            case GameSound.RandomPunch:
-                if (nextBotHitSoundTime > now) return;
-                nextBotHitSoundTime = now + minTimeBetweenBotHitSounds;
-                PlayRandomPunch();
-                break;
-            default:
-                soundOutput?.PlayOneShot(sound, 1f);
-                break;
-        }
-    }
-
-    /// <summary>
-    /// Fires <paramref name="type"/> when haptics are on. A forced haptic always fires and leaves the
-    /// gate alone; the others fire only once the gate has opened again.
-    /// </summary>
-    public void DoHaptic(HapticKind type, bool force)
-    {
-        if (!enableHaptics) return;
-        if (!force)
-        {
-            var now = Engine.Time.Time;
-            if (!(now > timeToAllowNextHaptic)) return;
-            timeToAllowNextHaptic = now + minHapticFrequency;
-        }
-        Engine.Services.Haptics.Trigger(type);
-    }
-
-    private void PlayRandomPunch()
-    {
-        var count = soundOutput?.VariantCount(GameSound.RandomPunch) ?? 1;
-        var variant = soundRandom.Next(Math.Max(1, count));
-        var volume = MinPunchVolume + (1f - MinPunchVolume) * soundRandom.NextSingle();
-        soundOutput?.PlayOneShot(GameSound.RandomPunch, variant, volume);
-    }
+    public void DoHaptic(HapticKind type, bool force) => feedback.DoHaptic(type, force);
 }

@@ -1,131 +1,33 @@
 namespace Sticklane.Game;
 
-/// <summary>
-/// The level sequence: which level is played next, from the stored counter and track indexes, and
-/// how they move on after a level.
-/// </summary>
+/// <summary>The level sequence by the names the rest of the game uses; <see cref="LevelSequencer"/> keeps it.</summary>
 public sealed partial class GameManager
 {
+    public LevelTrack[] levelTracks { get => sequence.levelTracks; set => sequence.levelTracks = value; }
+    public SpecialLevelTrack[] specialLevelTracks { get => sequence.specialLevelTracks; set => sequence.specialLevelTracks = value; }
+    public LevelSet[] levelSets { get => sequence.levelSets; set => sequence.levelSets = value; }
+    public int markerCount { get => sequence.markerCount; set => sequence.markerCount = value; }
+    public string levelFolder { get => sequence.levelFolder; set => sequence.levelFolder = value; }
+    public int levelSequenceCounter { get => sequence.levelSequenceCounter; set => sequence.levelSequenceCounter = value; }
+    public int currentUserFacingLevelNumber { get => sequence.currentUserFacingLevelNumber; set => sequence.currentUserFacingLevelNumber = value; }
+    public int currentLevelIndex { get => sequence.currentLevelIndex; set => sequence.currentLevelIndex = value; }
+    public int currentLevelLoopIndex { get => sequence.currentLevelLoopIndex; set => sequence.currentLevelLoopIndex = value; }
+    public int currentGemCollectionLevelIndex { get => sequence.currentGemCollectionLevelIndex; set => sequence.currentGemCollectionLevelIndex = value; }
+    public int currentTeamCollectionLevelIndex { get => sequence.currentTeamCollectionLevelIndex; set => sequence.currentTeamCollectionLevelIndex = value; }
+    public ActiveLevelSetProperties currentLevelSetProps => sequence.currentLevelSetProps;
+    public bool levelSequenceAdvanced { get => sequence.levelSequenceAdvanced; set => sequence.levelSequenceAdvanced = value; }
+    public int mPlusSpecialLevel1 { get => sequence.mPlusSpecialLevel1; set => sequence.mPlusSpecialLevel1 = value; }
+    public int mPlusSpecialLevel2 { get => sequence.mPlusSpecialLevel2; set => sequence.mPlusSpecialLevel2 = value; }
+    public bool mIsSpecialLevel1 { get => sequence.mIsSpecialLevel1; set => sequence.mIsSpecialLevel1 = value; }
+    public bool mIsSpecialLevel2 { get => sequence.mIsSpecialLevel2; set => sequence.mIsSpecialLevel2 = value; }
+
     /// <summary>The main track in use, or none when <see cref="levelTrackIndex"/> names no track.</summary>
-    public LevelTrack? MainLevelTrack =>
-        levelTrackIndex >= 0 && levelTrackIndex < levelTracks.Length ? levelTracks[levelTrackIndex] : null;
+    public LevelTrack? MainLevelTrack => sequence.MainLevelTrack;
 
-    /// <summary>Fills <see cref="currentLevelSetProps"/> with the set, position and position type of level <paramref name="levelNumber"/>.</summary>
-    public void PopulateLevelSetProps(int levelNumber)
-    {
-        var p = currentLevelSetProps;
-        if (!LevelSequence.Locate(levelNumber, markerCount, levelSets.Length, out p.levelSetIndex, out p.positionIndex))
-            Engine.Log.Warning($"Level sets need at least one set of at least one position (sets: {levelSets.Length}, positions: {markerCount}); level {levelNumber} is played as a regular level.");
-        p.positionLevelType = p.levelSetIndex < levelSets.Length
-            ? levelSets[p.levelSetIndex].GetPositionLevelType(p.positionIndex)
-            : LevelType.Default;
-    }
-
-    /// <summary>Reads the stored sequence: counter, track indexes, and the set and position of the level due.</summary>
-    public void PopulateNewLevelVariables()
-    {
-        levelSequenceCounter = Store.GetInt(StoredKeys.LevelSequenceCounter);
-        if (overrideLevel)
-        {
-            currentLevelLoopIndex = 0;
-            currentLevelIndex = overrideLevelNumber - 1;
-            currentUserFacingLevelNumber = overrideLevelNumber;
-            return;
-        }
-        currentLevelIndex = Store.GetInt(StoredKeys.LevelIndex);
-        currentLevelLoopIndex = Store.GetInt(StoredKeys.LevelLoopIndex);
-        currentGemCollectionLevelIndex = Store.GetInt(StoredKeys.GemCollectLevelIndex);
-        currentTeamCollectionLevelIndex = Store.GetInt(StoredKeys.TeamCollectLevelIndex);
-
-        // Progress saved before the counter existed has only the track indexes.
-        if (levelSequenceCounter <= 1 && (currentLevelIndex > 0 || currentLevelLoopIndex >= 1))
-        {
-            var trackLength = MainLevelTrack?.levels.Length ?? 0;
-            levelSequenceCounter = currentLevelLoopIndex * trackLength + currentLevelIndex + 1;
-            Store.SetInt(StoredKeys.LevelSequenceCounter, levelSequenceCounter);
-        }
-
-        currentUserFacingLevelNumber = levelSequenceCounter;
-        PopulateLevelSetProps(levelSequenceCounter);
-        levelProgressBar?.RenderProgressBar(levelSequenceCounter, currentLevelSetProps);
-    }
-
-    /// <summary>
-    /// Moves the stored progress past the level just played; <paramref name="incrementSequenceOnly"/>
-    /// moves only the level number, which is how a bonus position is skipped. Always saves the live gem count.
-    /// </summary>
-    public void AdvanceSavedLevelProgress(bool incrementSequenceOnly)
-    {
-        if (mIsSpecialLevel1)
-        {
-            AdvanceTrackIndex(StoredKeys.SpecialLevel1, LevelType.GemCollect);
-        }
-        else if (mIsSpecialLevel2)
-        {
-            AdvanceTrackIndex(StoredKeys.SpecialLevel2, LevelType.TeamCollect);
-        }
-        else
-        {
-            Store.SetInt(StoredKeys.LevelSequenceCounter, Store.GetInt(StoredKeys.LevelSequenceCounter) + 1);
-            if (incrementSequenceOnly)
-            {
-                levelSequenceAdvanced = true;
-            }
-            else
-            {
-                switch (currentLevelSetProps.positionLevelType)
-                {
-                    case LevelType.TeamCollect:
-                        AdvanceTrackIndex(StoredKeys.TeamCollectLevelIndex, LevelType.TeamCollect);
-                        break;
-                    case LevelType.GemCollect:
-                        AdvanceTrackIndex(StoredKeys.GemCollectLevelIndex, LevelType.GemCollect);
-                        break;
-                    default:
-                        var next = Store.GetInt(StoredKeys.LevelIndex) + 1;
-                        if (next >= (MainLevelTrack?.levels.Length ?? 0))
-                        {
-                            Store.SetInt(StoredKeys.LevelIndex, 0);
-                            Store.SetInt(StoredKeys.LevelLoopIndex, Store.GetInt(StoredKeys.LevelLoopIndex) + 1);
-                        }
-                        else
-                        {
-                            Store.SetInt(StoredKeys.LevelIndex, next);
-                        }
-                        break;
-                }
-            }
-        }
-        Store.SetInt(StoredKeys.GemCount, currentGemCount);
-    }
-
-    private void AdvanceTrackIndex(StoredKey key, LevelType trackType)
-    {
-        var next = Store.GetInt(key) + 1;
-        if (next >= (GetSpecialLevelTrack(trackType)?.levels.Length ?? 0)) next = 0;
-        Store.SetInt(key, next);
-    }
-
-    /// <summary>
-    /// Kind of the next position in the current set; <see cref="LevelType.Default"/> after the set's
-    /// last position (the first position of the next set is never reported).
-    /// </summary>
-    public LevelType GetNextLevelType()
-    {
-        var p = currentLevelSetProps;
-        if (p.positionIndex >= markerCount - 1 || p.levelSetIndex < 0 || p.levelSetIndex >= levelSets.Length)
-            return LevelType.Default;
-        return levelSets[p.levelSetIndex].GetPositionLevelType(p.positionIndex + 1);
-    }
-
-    /// <summary>Whether the level after the one just played is a bonus position of the same set that was not skipped yet.</summary>
-    public bool IsNextLevelBonusLevel() => !levelSequenceAdvanced && GetNextLevelType() != LevelType.Default;
-
-    /// <summary>The first bonus track of <paramref name="type"/>, or none.</summary>
-    public SpecialLevelTrack? GetSpecialLevelTrack(LevelType type)
-    {
-        for (var i = 0; i < specialLevelTracks.Length; i++)
-            if (specialLevelTracks[i].levelType == type) return specialLevelTracks[i];
-        return null;
-    }
+    public void PopulateLevelSetProps(int levelNumber) => sequence.PopulateLevelSetProps(levelNumber);
+    public void PopulateNewLevelVariables() => sequence.PopulateNewLevelVariables();
+    public void AdvanceSavedLevelProgress(bool incrementSequenceOnly) => sequence.AdvanceSavedLevelProgress(incrementSequenceOnly);
+    public LevelType GetNextLevelType() => sequence.GetNextLevelType();
+    public bool IsNextLevelBonusLevel() => sequence.IsNextLevelBonusLevel();
+    public SpecialLevelTrack? GetSpecialLevelTrack(LevelType type) => sequence.GetSpecialLevelTrack(type);
 }

@@ -1,38 +1,17 @@
-using System.Globalization;
-
 namespace Sticklane.Game;
 
-/// <summary>
-/// The gem wallet: <see cref="currentGemCount"/> is the live count on the HUD, the stored "GemCount"
-/// the saved wallet. Purchases and additions work on the stored value, not on the live count.
-/// </summary>
+/// <summary>The gem wallet by the names the rest of the game uses; <see cref="GameWallet"/> keeps it.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Shows <paramref name="newCount"/> as the live count and pulses the counter.</summary>
-    public void UpdateGemCount(int newCount)
-    {
-        currentGemCount = newCount;
-        if (gemText != null) gemText.Value = newCount.ToString(CultureInfo.InvariantCulture);
-        PulseGemContainer();
-    }
+    public int currentGemCount { get => wallet.currentGemCount; set => wallet.currentGemCount = value; }
+    public int gemCountAtStartOfLevel { get => wallet.gemCountAtStartOfLevel; set => wallet.gemCountAtStartOfLevel = value; }
+    public int GemsEarnedThisLevel => wallet.GemsEarnedThisLevel;
 
-    /// <summary>Pays from the stored wallet; false, and nothing changes, when it holds less than the price.</summary>
-    public bool MakeGemPurchase(int purchaseAmount)
-    {
-        var stored = Store.GetInt(StoredKeys.GemCount);
-        if (stored < purchaseAmount) return false;
-        var left = stored - purchaseAmount;
-        Store.SetInt(StoredKeys.GemCount, left);
-        UpdateGemCount(left);
-        return true;
-    }
+    public void UpdateGemCount(int newCount) => wallet.UpdateGemCount(newCount);
 
-    public void AddMoreGems(int amountToAdd)
-    {
-        var total = Store.GetInt(StoredKeys.GemCount) + amountToAdd;
-        Store.SetInt(StoredKeys.GemCount, total);
-        UpdateGemCount(total);
-    }
+    public bool MakeGemPurchase(int purchaseAmount) => wallet.MakeGemPurchase(purchaseAmount);
 
-    public void SaveCurrentGemCount() => Store.SetInt(StoredKeys.GemCount, currentGemCount);
+    public void AddMoreGems(int amountToAdd) => wallet.AddMoreGems(amountToAdd);
+
+    public void SaveCurrentGemCount() => wallet.SaveCurrentGemCount();
 }

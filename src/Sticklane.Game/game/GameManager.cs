@@ -1,96 +1,67 @@
-using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game;
 
 /// <summary>
-/// The central component of the game scene: game state, level sequencing, the gem wallet and the
-/// templates and scene references the rest of the game takes from it. Start-up runs in three
-/// stages: creation, the first frame, and the publisher SDK's ready event, which loads the first level.
+/// The central component of the game scene and the front of its parts: every field and operation the
+/// rest of the game knows by name is here, and each forwards to the part that owns it (the effect
+/// pools, sound and haptics, the wallet, the level sequence and loader, the cameras and environments,
+/// and one controller per screen). Start-up runs in three stages: creation, the first frame, and the
+/// publisher SDK's ready event, which loads the first level.
 /// </summary>
 public sealed partial class GameManager : Component
 {
+    public const int TweenCapacity = 500;
+    public const int SequenceCapacity = 100;
+
     /// <summary>The game manager created last.</summary>
     public static GameManager? Instance { get; private set; }
 
+    public readonly GameEffects effects;
+    public readonly GameFeedback feedback;
+    public readonly GameWallet wallet;
+    public readonly LevelSequencer sequence;
+    public readonly LevelLoader loader;
+    public readonly RunController run;
+    public readonly CameraDirector cameraDirector;
+    public readonly FlyOverController flyOver;
+    public readonly ShopDemoController shopDemo;
+    public readonly EnvironmentController environment;
+    public readonly HudController hud;
+    public readonly StartPanelController startPanel;
+    public readonly CompletePanelController completePanel;
+    public readonly FailPanelController failPanel;
+    public readonly ResultPanelStyle resultPanelStyle = new();
+    public readonly RevivePanelController revivePanel = new();
+    public readonly BonusPromptController bonusPrompt;
+    public readonly SettingsPanelController settingsPanel;
+    public readonly NoInternetLockController noInternetLock;
+
+    public GameManager()
+    {
+        effects = new GameEffects(this);
+        feedback = new GameFeedback(this);
+        wallet = new GameWallet(this);
+        sequence = new LevelSequencer(this);
+        loader = new LevelLoader(this, sequence);
+        run = new RunController(this);
+        cameraDirector = new CameraDirector(this);
+        flyOver = new FlyOverController(this);
+        shopDemo = new ShopDemoController(this);
+        environment = new EnvironmentController(this);
+        hud = new HudController(this);
+        startPanel = new StartPanelController(this);
+        completePanel = new CompletePanelController(this);
+        failPanel = new FailPanelController(this);
+        bonusPrompt = new BonusPromptController(this);
+        settingsPanel = new SettingsPanelController(this);
+        noInternetLock = new NoInternetLockController(this);
+    }
+
     public GameState state = GameState.Preloading;
-    /// <summary>The level object now in the scene.</summary>
-    public LevelController? currentLevel;
-
-    /// <summary>Main level tracks, as level file names; <see cref="levelTrackIndex"/> picks the one in use.</summary>
-    public LevelTrack[] levelTracks = [];
-    public int levelTrackIndex;
-    public SpecialLevelTrack[] specialLevelTracks = [];
-    public LevelSet[] levelSets = [];
-    /// <summary>Positions in a level set; the level progress bar shows one marker per position.</summary>
-    public int markerCount = 1;
-    /// <summary>Folder the level file names of the tracks resolve against.</summary>
-    public string levelFolder = "";
-
-    /// <summary>User-facing number of the level being loaded, as read from the store.</summary>
-    public int levelSequenceCounter;
-    /// <summary>Number of the level now loaded; 0 until the first level is loaded.</summary>
-    public int currentUserFacingLevelNumber;
-    public int currentLevelIndex;
-    /// <summary>How many times the main track has been completed.</summary>
-    public int currentLevelLoopIndex;
-    public int currentGemCollectionLevelIndex;
-    public int currentTeamCollectionLevelIndex;
-    public readonly ActiveLevelSetProperties currentLevelSetProps = new();
-    /// <summary>The stored level number was already moved past a bonus position after this level.</summary>
-    public bool levelSequenceAdvanced;
-    /// <summary>A run has been started since the app was launched.</summary>
-    public bool aLevelHasBeenPlayed;
-    /// <summary>The pregame camera fly-over has been played on this device.</summary>
-    public bool pregameAnimationComplete;
-    /// <summary>Index of the special level 1 / 2 being played.</summary>
-    public int mPlusSpecialLevel1, mPlusSpecialLevel2;
-    /// <summary>The current level is special level 1 / 2.</summary>
-    public bool mIsSpecialLevel1, mIsSpecialLevel2;
-
-    /// <summary>Gems shown and counted during play; the stored wallet changes only at the points the wallet operations name.</summary>
-    public int currentGemCount;
-    /// <summary><see cref="currentGemCount"/> when the level was loaded: the base of the level's winnings.</summary>
-    public int gemCountAtStartOfLevel;
-
-    /// <summary>Game time scale restored after every level load and advertisement.</summary>
-    public float defaultTimeScale = 1f;
-    /// <summary>Plays the level placed in the scene unchanged, with element labels and a run timer.</summary>
-    public bool enableTestMode;
-    public float timerStartTime;
-    /// <summary>Plays <see cref="overrideLevelNumber"/> instead of the stored level, for trying out one level.</summary>
-    public bool overrideLevel;
-    public int overrideLevelNumber = 1;
-    /// <summary>Every bonus position is treated as a gem-collect level.</summary>
-    public bool forceBonusLevelsToGems;
-    public SkeletonControlMode skeletonControlMode = SkeletonControlMode.HeightAndWidth;
-    /// <summary>Levels take <see cref="skeletonControlMode"/> instead of their own.</summary>
-    public bool forceAllLevelsToThisSkeletonControlMode;
-    /// <summary>The runner stops while the pointer is released.</summary>
-    public bool enableStopOnRelease;
-    /// <summary>Booster items of a level are built.</summary>
-    public bool enableBoosters;
-    public bool enableNoInternetAppLock;
-    /// <summary>Level ends are routed through an interstitial before the result panel.</summary>
-    public bool enableInterstitialBeforeWin;
-    /// <summary>Reloaded from the store at every level load.</summary>
-    public bool enableHaptics = true, enableSound = true;
-
-    /// <summary>The last connectivity report said not connected.</summary>
-    public bool noInternetConnectivity;
-    /// <summary>Scene time of the last report that the connection was lost.</summary>
-    public float timeConnectionLost;
-
-    /// <summary>The runner kicked the boss in this level.</summary>
-    public bool playerHitBoss;
-    public int earnedBonusTotal, earnedBossHitTotal;
-
-    /// <summary>Where the camera rig is put back at every level load: its position when the game manager was created.</summary>
-    public Vector3 defaultCamRigPosition;
 
     private GameStore? store;
-    private LevelDefinitionCache? levelCache;
     private bool readyHandled;
     private bool subscribedToPublisher;
     private bool subscribedToConnectivity;
@@ -99,7 +70,7 @@ public sealed partial class GameManager : Component
     public GameStore Store => store ??= new GameStore(Engine.Store);
 
     /// <summary>Level files read so far.</summary>
-    public LevelDefinitionCache LevelCache => levelCache ??= new LevelDefinitionCache(Engine.Log);
+    public LevelDefinitionCache LevelCache => loader.LevelCache;
 
     /// <summary>
     /// Takes the level sequence and the settings from a content file. Called while the scene is built,
@@ -108,30 +79,8 @@ public sealed partial class GameManager : Component
     public void ApplyContent(GameContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        levelTracks = content.levelTracks;
-        specialLevelTracks = content.specialLevelTracks;
-        levelSets = content.levelSets;
-        for (var i = 0; i < levelSets.Length; i++) levelSets[i].gameManager = this;
-        markerCount = content.markerCount;
-        levelFolder = content.levelFolder;
-
-        var t = content.tuning;
-        defaultTimeScale = t.defaultTimeScale;
-        enableTestMode = t.enableTestMode;
-        overrideLevel = t.overrideLevel;
-        overrideLevelNumber = t.overrideLevelNumber;
-        forceBonusLevelsToGems = t.forceBonusLevelsToGems;
-        skeletonControlMode = t.skeletonControlMode;
-        forceAllLevelsToThisSkeletonControlMode = t.forceAllLevelsToThisSkeletonControlMode;
-        enableStopOnRelease = t.enableStopOnRelease;
-        enableBoosters = t.enableBoosters;
-        levelTrackIndex = t.levelTrackIndex;
-        disableEnvironments = t.disableEnvironments;
-        enableOverrideDefaultEnvironment = t.enableOverrideDefaultEnvironment;
-        overrideDefaultEnvironment = t.overrideDefaultEnvironment;
-        enableNoInternetAppLock = t.enableNoInternetAppLock;
-        enableInterstitialBeforeWin = t.enableInterstitialBeforeWin;
-        privacyPolicyUrl = t.privacyPolicyUrl;
+        sequence.ApplyContent(content);
+        tuning = content.tuning.Copy();
     }
 
     protected override void Awake()
@@ -139,14 +88,13 @@ public sealed partial class GameManager : Component
         Instance = this;
         Engine.Services.Publisher.ReadyEvent += OnVelmoraReadyEvent;
         subscribedToPublisher = true;
-        ConfigureTweens();
-        SetVisible(loadingCanvas, true);
-        SetVisible(mainCanvas, false);
-        SetVisible(spinnerCanvas, false);
+        Engine.Tweens.SafeMode = true;
+        Engine.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
+        hud.ShowLoading();
         // The scene's own value does not survive creation; every run starts at normal speed.
-        defaultTimeScale = 1f;
+        tuning.defaultTimeScale = 1f;
         state = GameState.Preloading;
-        if (camRig != null) defaultCamRigPosition = camRig.Transform.Position;
+        cameraDirector.KeepRigPosition();
     }
 
     protected override void Start()
@@ -155,7 +103,7 @@ public sealed partial class GameManager : Component
         subscribedToConnectivity = true;
         Engine.Time.TargetFrameRate = 60;
         camRig?.InitCamRig(this);
-        FillPools();
+        effects.FillAll();
         for (var i = 0; i < upgradeButtons.Count; i++) upgradeButtons[i].InitUpgradeButton(this);
         levelProgressBar?.InitProgressionBar(this);
         var publisher = Engine.Services.Publisher;
@@ -178,23 +126,13 @@ public sealed partial class GameManager : Component
     {
         if (readyHandled) return;
         readyHandled = true;
-        SetVisible(loadingCanvas, false);
-
-        skeletonControlMode = SkeletonControlMode.HeightAndWidth;
-        forceAllLevelsToThisSkeletonControlMode = true;
-        levelTrackIndex = 0;
-        forceBonusLevelsToGems = false;
-        disableEnvironments = false;
-        enableOverrideDefaultEnvironment = true;
-        enableStopOnRelease = true;
-        enableBoosters = false;
-        enableNoInternetAppLock = false;
-        enableInterstitialBeforeWin = true;
+        hud.HideLoading();
+        tuning.ApplyFixedPlaySettings();
 
         shop?.InitShop(this);
         InstantiatePlayer();
         shop?.TriggerSkinChangeEvent();
-        CreateShopDemoPlayer();
+        shopDemo.CreateShopDemoPlayer();
         if (miniGame != null) miniGame.gameManager = this;
         skinProgression?.InitSkinProgression(this);
         LoadLevel();
@@ -215,29 +153,53 @@ public sealed partial class GameManager : Component
         if (camRig != null) camRig.player = player;
     }
 
-    private void CreateShopDemoPlayer()
+    /// <summary>Puts every part back for a new level; <paramref name="isSpecialLevel"/> keeps the special level buttons hidden.</summary>
+    public void ResetControls(bool isSpecialLevel)
     {
-        if (playerTemplate != null)
+        // Nothing of the last level keeps moving: every running tween stops without completing.
+        if (aLevelHasBeenPlayed) Engine.Tweens.KillAll(complete: false);
+        flyOver.Reset();
+        startPanel.Reset(isSpecialLevel);
+        hud.Reset();
+        wallet.Reset();
+        if (player != null)
         {
-            shopDemoPlayer = Engine.Build(() => playerTemplate(Engine));
-            shopDemoPlayer.InitShopDemo(this);
-            shopDemoPlayer.Run();
-            var t = shopDemoPlayer.SceneObject.Transform;
-            if (playerParentTransform != null) t.SetParent(playerParentTransform, worldPositionStays: false);
-            t.LocalPosition = Vector3.Zero;
-            t.LocalRotation = Quaternion.Identity;
+            player.EnableSkeleton();
+            player.ResetForNewLevel();
         }
-        SetVisible(shopDemoContainer, false);
+        droppedHead?.Reset();
+
+        hud.ShowMainCanvas();
+        startPanel.ShowPanel(true);
+        completePanel.Reset();
+        failPanel.Reset();
+        settingsPanel.Reset();
+        bonusPrompt.Reset();
+        revivePanel.Reset();
+        noInternetLock.Reset();
+        feedback.Reset();
+        run.Reset();
+        cameraDirector.Reset();
     }
 
-    /// <summary>Keeps the last connectivity report for the no-internet lock.</summary>
-    public void OnInternetConnectivityStateChanged(bool connected)
+    /// <summary>Refreshes every upgrade button from the store.</summary>
+    public void RefreshUpgradeButtons()
     {
-        if (!connected && !noInternetConnectivity) timeConnectionLost = Engine.Time.Time;
-        noInternetConnectivity = !connected;
+        for (var i = 0; i < upgradeButtons.Count; i++) upgradeButtons[i].Refresh();
     }
 
-    private static void SetVisible(SceneObject? o, bool visible) => o?.SetActive(visible);
+    /// <summary>The level of the first upgrade button selling <paramref name="upgradeType"/>; 1 when there is none.</summary>
+    public int GetUpgradeLevel(UpgradeType upgradeType)
+    {
+        for (var i = 0; i < upgradeButtons.Count; i++)
+            if (upgradeButtons[i].upgradeType == upgradeType) return upgradeButtons[i].currentLevel;
+        return 1;
+    }
 
-    private static void SetVisible(Component? c, bool visible) => c?.SceneObject.SetActive(visible);
+    /// <summary>A design event, through the game's analytics entry when there is one.</summary>
+    internal void LogEvent(string eventName)
+    {
+        if (eventLog != null) eventLog.LogEvent(eventName);
+        else Engine.Services.Analytics.DesignEvent(eventName);
+    }
 }

@@ -1,6 +1,9 @@
 namespace Sticklane.Game;
 
-/// <summary>How the game is started: its content file, the data folder of the store, and an optional level to test.</summary>
+/// <summary>
+/// How the game is started: its content file and an optional level to test. The store, the random
+/// source (seeded or not) and the content source are the host's, installed in the engine's services.
+/// </summary>
 public sealed class GameOptions
 {
     public const string LevelOption = "--level";
@@ -8,12 +11,8 @@ public sealed class GameOptions
 
     /// <summary>The game content file; by default the one shipped beside the executable.</summary>
     public string contentFile = DefaultContentFile;
-    /// <summary>Folder of the persistent store; without one the store lives in memory only.</summary>
-    public string? dataDir;
     /// <summary>A level file played in test mode instead of the level sequence.</summary>
     public string? testLevelFile;
-    /// <summary>Seed of the game's random choices; without one they differ from run to run.</summary>
-    public int? seed;
     /// <summary>Plays the game's sound cues; set by the host. Without one the game is silent.</summary>
     public ISoundOutput? soundOutput;
 

@@ -39,11 +39,6 @@ public static class GameScene
             LevelTemplates.AssignDefaults(gm);
             EffectTemplates.AssignDefaults(gm);
             gm.soundOutput = options.soundOutput;
-            if (options.seed is { } seed)
-            {
-                gm.soundRandom = new Random(seed);
-                gm.levelRandom = new Random(seed);
-            }
             GameHud.Build(engine, gm);
 
             if (options.testLevelFile != null)

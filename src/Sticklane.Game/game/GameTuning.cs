@@ -1,8 +1,8 @@
 namespace Sticklane.Game;
 
 /// <summary>
-/// The game manager's settings. Construction values are the game manager's own defaults;
-/// the shipped game file holds the values the game is played with.
+/// The game manager's settings, read from the game file; the game manager holds its own copy and
+/// reads them from there. Construction values are the defaults of a game file that leaves them out.
 /// </summary>
 public sealed class GameTuning
 {
@@ -34,4 +34,25 @@ public sealed class GameTuning
     public bool enableInterstitialBeforeWin;
     /// <summary>The privacy policy page of the settings panel: an http or https address, or empty for none.</summary>
     public string privacyPolicyUrl = "";
+
+    /// <summary>A copy the holder may change without touching the content it came from.</summary>
+    public GameTuning Copy() => (GameTuning)MemberwiseClone();
+
+    /// <summary>
+    /// The settings the game is always played with once the publisher SDK is ready, whatever the game
+    /// file says: height and width control on every level, the first track, the environments on.
+    /// </summary>
+    public void ApplyFixedPlaySettings()
+    {
+        skeletonControlMode = SkeletonControlMode.HeightAndWidth;
+        forceAllLevelsToThisSkeletonControlMode = true;
+        levelTrackIndex = 0;
+        forceBonusLevelsToGems = false;
+        disableEnvironments = false;
+        enableOverrideDefaultEnvironment = true;
+        enableStopOnRelease = true;
+        enableBoosters = false;
+        enableNoInternetAppLock = false;
+        enableInterstitialBeforeWin = true;
+    }
 }

@@ -1,4 +1,5 @@
 using Sticklane.Game.Level;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Game;
@@ -10,15 +11,20 @@ namespace Sticklane.Game;
 public sealed class LevelDefinitionCache
 {
     private readonly Dictionary<string, LevelDefinition?> byPath = new(StringComparer.Ordinal);
+    private readonly IContentSource source;
     private readonly ILog log;
 
-    public LevelDefinitionCache(ILog log) => this.log = log;
+    public LevelDefinitionCache(IContentSource source, ILog log)
+    {
+        this.source = source;
+        this.log = log;
+    }
 
     /// <summary>The level of the file at <paramref name="path"/>, or null when the file cannot be played.</summary>
     public LevelDefinition? Get(string path)
     {
         if (byPath.TryGetValue(path, out var known)) return known;
-        var result = LevelFileLoader.Load(path);
+        var result = LevelFileLoader.Load(source, path);
         if (!result.IsValid)
         {
             log.Error($"Level file {path} cannot be played:");

@@ -23,8 +23,8 @@ public static class GemPlacer
         }
         var n = item.gemCount;
         if (n <= 0) return;
-        var gm = level.RequireGameManager();
-        var template = gm.gemTemplate ?? throw new InvalidOperationException("The game manager has no gem template.");
+        var context = level.RequireContext();
+        var template = context.gemTemplate ?? throw new InvalidOperationException("The game manager has no gem template.");
         for (var i = 0; i < n; i++)
         {
             var x = item.gemGroupType switch
@@ -46,9 +46,9 @@ public static class GemPlacer
 
     private static void InstantiateOnPlatform(LevelController level, float position, LevelItem item)
     {
-        var gm = level.RequireGameManager();
-        var platformTemplate = gm.rotatingPlatformTemplate ?? throw new InvalidOperationException("The game manager has no turning platform template.");
-        var gemTemplate = gm.gemTemplate ?? throw new InvalidOperationException("The game manager has no gem template.");
+        var context = level.RequireContext();
+        var platformTemplate = context.rotatingPlatformTemplate ?? throw new InvalidOperationException("The game manager has no turning platform template.");
+        var gemTemplate = context.gemTemplate ?? throw new InvalidOperationException("The game manager has no gem template.");
         if (level.TrackPointForItem(position, "Gem platform") is not { } pose) return;
         var platform = level.Engine.Instantiate(platformTemplate, level.Transform);
         platform.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);
@@ -65,8 +65,8 @@ public static class GemPlacer
 
     public static GemStackController? InstantiateGemStack(LevelController level, Vector3 position, int gemCount, float startHeight, float stepHeight)
     {
-        var gm = level.RequireGameManager();
-        var template = gm.gemStackTemplate ?? throw new InvalidOperationException("The game manager has no gem stack template.");
+        var context = level.RequireContext();
+        var template = context.gemStackTemplate ?? throw new InvalidOperationException("The game manager has no gem stack template.");
         if (level.TrackPointForItem(position.Z, "Gem stack") is not { } pose) return null;
         var stack = level.Engine.Instantiate(template, level.Transform);
         level.RecordPlacedObject(stack);

@@ -9,7 +9,8 @@ namespace Sticklane.Game.Level;
 public sealed partial class LevelController
 {
     /// <summary>Random choices of the placers (which side a single gate takes); shared, unseeded.</summary>
-    public Random placementRandom = Random.Shared;
+    public Random placementRandom { get => placementStream ??= Engine.Random.Stream(Sticklane.Platform.Services.RandomStreams.Level); set => placementStream = value; }
+    private Random? placementStream;
 
     public MultiplierTriggerController[] InstantiateMultiplier(float position, LevelItem item) =>
         MultiplierPlacer.InstantiateMultiplier(this, position, item);
@@ -49,11 +50,11 @@ public sealed partial class LevelController
         if (GetTrackPositionFromDistance(distance) is { } pose) return pose;
         var message = string.Create(CultureInfo.InvariantCulture,
             $"GenerateLevelItem - element {currentLevelPlannerItemElementID}: {what} at track distance {distance} lies beyond the track; skipped");
-        gameManager?.WriteToDebugText(message);
+        context?.WriteToDebugText(message);
         Engine.Log.Warning(message);
         return null;
     }
 
-    internal GameManager RequireGameManager() =>
-        gameManager ?? throw new InvalidOperationException("Items are placed inside InitLevel, which supplies the game manager.");
+    internal ITrackContext RequireContext() =>
+        context ?? throw new InvalidOperationException("Items are placed inside InitLevel, which supplies the track context.");
 }

@@ -1,4 +1,5 @@
 using Sticklane.Game.EndSequence;
+using Sticklane.Game.Track;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Level;
@@ -18,7 +19,8 @@ public sealed partial class LevelController : Component
     /// <summary>The mode in force on this level: the level's own, or the game manager's when it forces its mode on every level.</summary>
     public SkeletonControlMode skeletonControlMode => forcedSkeletonControlMode ?? definition.skeletonControlMode;
 
-    public GameManager? gameManager;
+    /// <summary>The game as the level and its elements see it; set by <see cref="InitLevel"/>.</summary>
+    public ITrackContext? context;
     public EndSequenceController? endSequence;
     /// <summary>Index of the first entry of curvePositions not yet consumed.</summary>
     public int nextCurveIndex;
@@ -49,75 +51,50 @@ public sealed partial class LevelController : Component
     private SkeletonControlMode? forcedSkeletonControlMode;
 
     /// <summary>Builds the whole level; called once by the game manager right after creating it.</summary>
-    public void InitLevel(GameManager gameManager)
+    public void InitLevel(ITrackContext context)
     {
-        this.gameManager = gameManager;
-        gameManager.WriteToDebugText("InitLevel - Start");
-        if (gameManager.forceAllLevelsToThisSkeletonControlMode)
-            forcedSkeletonControlMode = gameManager.skeletonControlMode;
+        this.context = context;
+        context.WriteToDebugText("InitLevel - Start");
+        if (context.forceAllLevelsToThisSkeletonControlMode)
+            forcedSkeletonControlMode = context.skeletonControlMode;
         else
-            gameManager.skeletonControlMode = definition.skeletonControlMode;
+            context.skeletonControlMode = definition.skeletonControlMode;
         GenerateTrack();
-        ApplyLevelEnvironment(gameManager);
-    }
-
-    private void ApplyLevelEnvironment(GameManager gm)
-    {
-        switch (levelType)
-        {
-            case LevelType.TeamCollect:
-                gm.ApplyEnvironment(gm.bonusLevelTeamCollectEnvironment);
-                return;
-            case LevelType.GemCollect:
-                gm.ApplyEnvironment(gm.bonusLevelGemCollectEnvironment);
-                return;
-        }
-        if (gm.disableEnvironments)
-        {
-            gm.ApplyEnvironment(gm.defaultEnvironment);
-            return;
-        }
-        var setProperties = gm.GetCurrentLevelSetEnvironmentProperties();
-        if (gm.enableOverrideDefaultEnvironment && setProperties?.environment == Environment.Default)
-        {
-            gm.ApplyEnvironment(gm.overrideDefaultEnvironment);
-            return;
-        }
-        gm.ApplyEnvironment(setProperties);
+        context.ApplyLevelEnvironment(levelType);
     }
 
     /// <summary>Lays the track, places the items and the end sequence (called by InitLevel only).</summary>
     public void GenerateTrack()
     {
-        var gm = gameManager ?? throw new InvalidOperationException("GenerateTrack runs inside InitLevel, which supplies the game manager.");
+        var context = this.context ?? throw new InvalidOperationException("GenerateTrack runs inside InitLevel, which supplies the track context.");
         totalDistance = 0f;
-        gm.WriteToDebugText("GenerateTrack - Start");
+        context.WriteToDebugText("GenerateTrack - Start");
 
         var planner = levelPlanner;
-        var spaceSum = LevelItemRules.BuiltSpaceSum(planner.items, gm.enableBoosters, out var builtCount);
+        var spaceSum = LevelItemRules.BuiltSpaceSum(planner.items, context.enableBoosters, out var builtCount);
         zPosConversion = builtCount > 0 ? planner.levelLength / spaceSum : null;
 
-        LayTrack(gm, planner.levelLength + planner.startingSpace + planner.endingSpace);
-        if (curveCount % 2 == 1) LayTrailingCurve(gm);
-        GenerateItems(gm, planner);
-        PlaceEndSequence(gm);
+        LayTrack(context, planner.levelLength + planner.startingSpace + planner.endingSpace);
+        if (curveCount % 2 == 1) LayTrailingCurve(context);
+        GenerateItems(context, planner);
+        PlaceEndSequence(context);
         curveElevationChange = trackSections[0].Transform.Position.Y - trackSections[^1].Transform.Position.Y;
     }
 
-    private void LayTrack(GameManager gm, float trackLength)
+    private void LayTrack(ITrackContext context, float trackLength)
     {
-        var sectionTemplate = gm.trackSectionTemplates.Length > 0
-            ? gm.trackSectionTemplates[0]
+        var sectionTemplate = context.trackSectionTemplates.Length > 0
+            ? context.trackSectionTemplates[0]
             : throw new InvalidOperationException("The game manager has no track section template.");
         // The first piece is laid at the track start; starting the chain there lets every piece join lastEndPoint.
-        lastEndPoint = gm.trackStartPosition ?? throw new InvalidOperationException("The game manager has no track start position.");
+        lastEndPoint = context.trackStartPosition ?? throw new InvalidOperationException("The game manager has no track start position.");
         do
         {
             if (CheckPositionForCurveInsert())
             {
                 levelContainsCurves = true;
                 curveCount++;
-                var curve = LayCurve(gm, nextCurveUp ? TrackCurvePlotController.CurveType.Up : TrackCurvePlotController.CurveType.Down);
+                var curve = LayCurve(context, nextCurveUp ? TrackCurvePlotController.CurveType.Up : TrackCurvePlotController.CurveType.Down);
                 trackCurves.Add(curve);
                 continue;
             }
@@ -136,14 +113,14 @@ public sealed partial class LevelController : Component
     /// An odd number of bends leaves the track on a downward slope; one more bend upwards, after the
     /// last section, levels it out again. It carries no items and the end sequence stays where it is.
     /// </summary>
-    private void LayTrailingCurve(GameManager gm)
+    private void LayTrailingCurve(ITrackContext context)
     {
-        trailingCurve = LayCurve(gm, TrackCurvePlotController.CurveType.Up);
+        trailingCurve = LayCurve(context, TrackCurvePlotController.CurveType.Up);
     }
 
-    private TrackCurvePlotController LayCurve(GameManager gm, TrackCurvePlotController.CurveType type)
+    private TrackCurvePlotController LayCurve(ITrackContext context, TrackCurvePlotController.CurveType type)
     {
-        var template = gm.trackCurvePlotter ?? throw new InvalidOperationException("The game manager has no track bend template.");
+        var template = context.trackCurvePlotter ?? throw new InvalidOperationException("The game manager has no track bend template.");
         var curve = Engine.Instantiate(template, Transform);
         curve.InitCurve(this, lastEndPoint!.Position, lastEndPoint.Rotation, type, totalDistance);
         lastEndPoint = curve.finalEndpoint;
@@ -151,7 +128,7 @@ public sealed partial class LevelController : Component
         return curve;
     }
 
-    private void GenerateItems(GameManager gm, LevelPlanner planner)
+    private void GenerateItems(ITrackContext context, LevelPlanner planner)
     {
         if (zPosConversion is not { } conversion) return;
         var position = planner.startingSpace + levelStartPadding;
@@ -159,7 +136,7 @@ public sealed partial class LevelController : Component
         for (var i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            if (!LevelItemRules.IsBuilt(item, gm.enableBoosters)) continue;
+            if (!LevelItemRules.IsBuilt(item, context.enableBoosters)) continue;
             currentLevelPlannerItemElementID = i;
             GenerateLevelItem(position, item, conversion);
             position += conversion * item.spaceAfer;
@@ -174,9 +151,9 @@ public sealed partial class LevelController : Component
     public void RecordPlacedObject(Component component) =>
         placedObjects.Add(new PlacedLevelObject(component, currentLevelPlannerItemElementID));
 
-    private void PlaceEndSequence(GameManager gm)
+    private void PlaceEndSequence(ITrackContext context)
     {
-        var template = gm.GetEndSequenceTemplate(endSequenceType)
+        var template = context.GetEndSequenceTemplate(endSequenceType)
             ?? throw new InvalidOperationException($"The game manager has no end sequence template for {endSequenceType}.");
         endSequence = Engine.Instantiate(template, Transform);
         var end = trackSections[^1].endPoint;

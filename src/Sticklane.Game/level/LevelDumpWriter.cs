@@ -11,6 +11,15 @@ public static class LevelDumpWriter
 {
     private const int Decimals = 6;
 
+    /// <summary>The level as indented JSON text, as "level dump" prints it.</summary>
+    public static string ToJson(LevelController level)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+            Write(level, w);
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
     public static void Write(LevelController level, Utf8JsonWriter w)
     {
         w.WriteStartObject();

@@ -1,12 +1,15 @@
+using Sticklane.Platform.Content;
+
 namespace Sticklane.Game.Level;
 
 /// <summary>Loads one level file (one level template) and reports every fault it finds.</summary>
 public static class LevelFileLoader
 {
-    public static LevelLoadResult Load(string path)
+    /// <summary>Reads the level file at <paramref name="path"/> from <paramref name="source"/>.</summary>
+    public static LevelLoadResult Load(IContentSource source, string path)
     {
         var reader = new ContentReader(path);
-        if (ContentFile.ReadText(path, reader) is not { } text) return new LevelLoadResult { errors = reader.errors };
+        if (ContentFile.ReadText(source, path, reader) is not { } text) return new LevelLoadResult { errors = reader.errors };
         return Parse(reader, text);
     }
 

@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using Sticklane.Game.Track;
 
 namespace Sticklane.Game.Level;
 
 /// <summary>
 /// The game's placer of level items: gates, power-up groups and gem groups are placed here, and in
-/// test mode every item gets a label with its index and distance. Kinds whose element does not exist in
-/// the game yet are left out of the level, with one line per kind and level in the debug text and the
-/// engine log so that a level that looks empty explains itself.
+/// test mode every item gets a label with its index and distance. Kinds it has no placer for are left out
+/// of the level, with one line per kind and level in the debug text and the engine log, so that a level
+/// that looks empty explains itself.
 /// </summary>
 public sealed class LevelItemPlacer : ILevelItemPlacer
 {
@@ -30,12 +31,12 @@ public sealed class LevelItemPlacer : ILevelItemPlacer
                 SkipUnplaceable(level, item.itemType);
                 break;
         }
-        if (level.gameManager is { enableTestMode: true } gm) AddElementLabel(level, gm, position);
+        if (level.context is { enableTestMode: true } context) AddElementLabel(level, context, position);
     }
 
-    private static void AddElementLabel(LevelController level, GameManager gm, float position)
+    private static void AddElementLabel(LevelController level, ITrackContext context, float position)
     {
-        var template = gm.elemantIdentifierTemplate ?? throw new InvalidOperationException("The game manager has no element label template.");
+        var template = context.elemantIdentifierTemplate ?? throw new InvalidOperationException("The game manager has no element label template.");
         var label = level.Engine.Instantiate(template, level.Transform);
         label.text.Text = "Element " + level.currentLevelPlannerItemElementID.ToString(CultureInfo.InvariantCulture);
         label.text2.Text = "Position: " + position.ToString(CultureInfo.InvariantCulture);
@@ -46,7 +47,7 @@ public sealed class LevelItemPlacer : ILevelItemPlacer
     {
         if (!reportedKinds.Add(kind)) return;
         var message = $"GenerateLevelItem - {kind} items skipped until its placer exists";
-        level.gameManager?.WriteToDebugText(message);
+        level.context?.WriteToDebugText(message);
         level.Engine.Log.Info(message);
     }
 }

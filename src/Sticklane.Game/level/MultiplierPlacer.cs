@@ -9,8 +9,8 @@ public static class MultiplierPlacer
     /// <summary>The gates created, in the order of the item's multipliers; none beyond the track.</summary>
     public static MultiplierTriggerController[] InstantiateMultiplier(LevelController level, float position, LevelItem item)
     {
-        var gm = level.RequireGameManager();
-        var template = gm.multiplierTemplate ?? throw new InvalidOperationException("The game manager has no gate template.");
+        var context = level.RequireContext();
+        var template = context.multiplierTemplate ?? throw new InvalidOperationException("The game manager has no gate template.");
         var needed = LevelItemRules.GateCount(item.multiplierConfig);
         if (item.multipliers.Length != needed)
             throw new InvalidOperationException(
@@ -51,7 +51,7 @@ public static class MultiplierPlacer
                 break;
             case MultiplierConfig.RotatingDouble:
             case MultiplierConfig.RotatingQuad:
-                PlaceOnPlatform(level, gm, gates, pose, item.multiplierConfig == MultiplierConfig.RotatingDouble ? [0, 2] : [0, 1, 2, 3]);
+                PlaceOnPlatform(level, context, gates, pose, item.multiplierConfig == MultiplierConfig.RotatingDouble ? [0, 2] : [0, 1, 2, 3]);
                 break;
         }
         for (var i = 0; i < gates.Length; i++) level.RecordPlacedObject(gates[i]);
@@ -84,9 +84,9 @@ public static class MultiplierPlacer
     }
 
     /// <summary>Gate 0 (already made) and the others made under the platform's rotator, gate i at anchor <paramref name="anchors"/>[i].</summary>
-    private static void PlaceOnPlatform(LevelController level, GameManager gm, MultiplierTriggerController[] gates, TrackPose pose, int[] anchors)
+    private static void PlaceOnPlatform(LevelController level, ITrackContext context, MultiplierTriggerController[] gates, TrackPose pose, int[] anchors)
     {
-        var template = gm.rotatingPlatformTemplate ?? throw new InvalidOperationException("The game manager has no turning platform template.");
+        var template = context.rotatingPlatformTemplate ?? throw new InvalidOperationException("The game manager has no turning platform template.");
         var platform = level.Engine.Instantiate(template, level.Transform);
         platform.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);
         level.RecordPlacedObject(platform);
@@ -94,7 +94,7 @@ public static class MultiplierPlacer
         for (var i = 0; i < gates.Length; i++)
         {
             var anchor = platform.multiplierPositions[anchors[i]];
-            if (i > 0) gates[i] = level.Engine.Instantiate(gm.multiplierTemplate!, rotator);
+            if (i > 0) gates[i] = level.Engine.Instantiate(context.multiplierTemplate!, rotator);
             gates[i].Transform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
             gates[i].Transform.SetParent(rotator, worldPositionStays: true);
         }

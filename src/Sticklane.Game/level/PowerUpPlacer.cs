@@ -15,15 +15,15 @@ public static class PowerUpPlacer
 
     public static PowerUpController? InstantiatePowerUp(LevelController level, Vector3 position, PowerUpType powerUpType, bool convertToTrackPosiion)
     {
-        var gm = level.RequireGameManager();
+        var context = level.RequireContext();
         var template = level.skeletonControlMode == SkeletonControlMode.HeightOnly
             ? powerUpType switch
             {
-                PowerUpType.Taller or PowerUpType.Wider => gm.powerupTallerTemplate,
-                PowerUpType.Shorter or PowerUpType.Thinner => gm.powerupShorterTemplate,
+                PowerUpType.Taller or PowerUpType.Wider => context.powerupTallerTemplate,
+                PowerUpType.Shorter or PowerUpType.Thinner => context.powerupShorterTemplate,
                 _ => null,
             }
-            : gm.GetPowerUpTemplate(powerUpType);
+            : context.GetPowerUpTemplate(powerUpType);
         if (template == null) return null;
 
         var world = position;

@@ -18,7 +18,7 @@ public sealed class DroppedHeadController : Component, IDroppedHead, IDressableH
     /// <summary>The head skin object attached now.</summary>
     public HeadMountedSkinController? headSkin;
 
-    private readonly Random random = new();
+    private Random Random => Engine.Random.Stream(Sticklane.Platform.Services.RandomStreams.DroppedHead);
 
     protected override void Awake()
     {
@@ -44,7 +44,7 @@ public sealed class DroppedHeadController : Component, IDroppedHead, IDressableH
 
         var directions = gameManager?.droppedHeadDirections;
         if (rb == null || directions == null || directions.Length == 0) return;
-        var direction = directions[random.Next(directions.Length)];
+        var direction = directions[Random.Next(directions.Length)];
         var speed = gameManager?.livePlayer?.currentSpeed ?? 0f;
         rb.Velocity = direction.Forward * speed;
     }

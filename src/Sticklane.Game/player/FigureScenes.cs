@@ -79,7 +79,7 @@ public static class FigureScenes
     /// <summary>Builds the scene; answers the figures from left to right.</summary>
     public static List<SkeletonController> Build(Engine engine, string skinsFile)
     {
-        var skins = SkinFileLoader.Load(skinsFile);
+        var skins = SkinFileLoader.Load(engine.Services.Content, skinsFile);
         foreach (var error in skins.errors) engine.Log.Error(error.ToString());
 
         var figures = new List<SkeletonController>();

@@ -1,15 +1,12 @@
-using Sticklane.Game.EndSequence;
 using Sticklane.Game.Level;
-using Sticklane.Game.Track;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Player;
 
 /// <summary>
-/// The contact handler: everything the figure meets on the track acts through it. The kinds are tested
-/// in a fixed order; the first kind found decides and the handler ends there. The element's own reaction
-/// runs first, then the effect on the figure.
+/// The figure's side of its contacts: everything it meets on the track acts through <see cref="ContactTable"/>,
+/// which calls the effects here (gates, power-ups, the tagged triggers, the team member test).
 /// </summary>
 public sealed partial class PlayerController
 {
@@ -20,51 +17,8 @@ public sealed partial class PlayerController
     public const string EnteringInclineTag = "EnteringIncline";
     public const string ExitingInclineTag = "ExitingIncline";
 
-    /// <summary>The figure's trigger volume started to touch <paramref name="other"/>.</summary>
-    public void OnTriggerEnter(Collider other)
-    {
-        var touched = other.SceneObject;
-
-        if (touched.GetComponent<MultiplierTriggerController>() is { } gate)
-        {
-            gate.OnHit();
-            ApplyGate(gate.mathOp, gate.type, gate.value);
-            return;
-        }
-        if (other.IsTrigger && touched.GetComponent<EndSequenceController>() is { } endSequence)
-        {
-            OnEndSequenceTriggerHit(endSequence);
-            return;
-        }
-        // Waypoints, final steps, the boss trampoline, bots and barriers come with their elements.
-        if (touched.GetComponent<GemController>() is { } gem)
-        {
-            gem.OnHit();
-            return;
-        }
-        // Jump pads come with their element.
-        if (touched.GetComponent<TrackWidthChangeController>() is { } widthChange)
-        {
-            allowedDistanceFromCenter = widthChange.newTrackWidth;
-            return;
-        }
-        // Bombs and pool triggers come with their elements.
-        if (touched.GetComponent<PowerUpController>() is { } powerUp)
-        {
-            powerUp.OnHit();
-            ApplyPowerUp(powerUp.powerupType);
-            return;
-        }
-        // Only the live player takes boosters; for anyone else the booster is just not there.
-        if (playerMode == PlayerMode.LivePlayer && touched.GetComponent<BoosterController>() is { } booster)
-        {
-            booster.OnHitByPlayer(this);
-            return;
-        }
-        // Pinatas come with their element.
-        if (OnTaggedTrigger(touched)) return;
-        if (IsUncollectedTeamMember(touched)) LogPending("collecting a team member");
-    }
+    /// <summary>The figure's trigger volume started to touch <paramref name="other"/>: the contact table decides what it is.</summary>
+    public void OnTriggerEnter(Collider other) => ContactTable.Dispatch(this, other);
 
     /// <summary>Applies a gate's operation to the body; shrinking gates fizzle under the shield.</summary>
     internal void ApplyGate(MathOperation mathOp, MultiplierType type, int value)
@@ -106,38 +60,21 @@ public sealed partial class PlayerController
     /// <summary>Applies a power-up's fixed step to the body; shrinking ones fizzle under the shield.</summary>
     internal void ApplyPowerUp(PowerUpType powerupType)
     {
-        switch (powerupType)
+        if (powerupType is not (PowerUpType.Taller or PowerUpType.Shorter or PowerUpType.Wider or PowerUpType.Thinner)) return;
+        var growing = powerupType is PowerUpType.Taller or PowerUpType.Wider;
+        if (!growing && boosterShieldEnabled)
         {
-            case PowerUpType.Taller:
-                ChangeHeight(currentHeight + powerUpHitHeightChangeValue / 100f);
-                PlaySound(GameSound.PickupHitPositive);
-                break;
-            case PowerUpType.Shorter:
-                if (boosterShieldEnabled)
-                {
-                    PlaySound(GameSound.Fizzle);
-                    break;
-                }
-                ChangeHeight(currentHeight - powerUpHitHeightChangeValue / 100f);
-                PlaySound(GameSound.PickupHitNegative);
-                break;
-            case PowerUpType.Wider:
-                ChangeWidth(currentWidth + powerUpHitWidthChangeValue / 100f);
-                PlaySound(GameSound.PickupHitPositive);
-                break;
-            case PowerUpType.Thinner:
-                if (boosterShieldEnabled)
-                {
-                    PlaySound(GameSound.Fizzle);
-                    break;
-                }
-                ChangeWidth(currentWidth - powerUpHitWidthChangeValue / 100f);
-                PlaySound(GameSound.PickupHitNegative);
-                break;
+            PlaySound(GameSound.Fizzle);
+            return;
         }
+        var height = powerupType is PowerUpType.Taller or PowerUpType.Shorter;
+        var step = (height ? powerUpHitHeightChangeValue : powerUpHitWidthChangeValue) / 100f;
+        if (height) ChangeHeight(growing ? currentHeight + step : currentHeight - step);
+        else ChangeWidth(growing ? currentWidth + step : currentWidth - step);
+        PlaySound(growing ? GameSound.PickupHitPositive : GameSound.PickupHitNegative);
     }
 
-    private bool OnTaggedTrigger(SceneObject touched)
+    internal bool OnTaggedTrigger(SceneObject touched)
     {
         switch (touched.Tag)
         {
@@ -173,7 +110,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>A team member's own colliders sit two levels below its figure, which is how it is recognised.</summary>
-    private bool IsUncollectedTeamMember(SceneObject touched)
+    internal bool IsUncollectedTeamMember(SceneObject touched)
     {
         if (playerMode != PlayerMode.LivePlayer) return false;
         var figure = touched.Transform.Parent?.Parent;

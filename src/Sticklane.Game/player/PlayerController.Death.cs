@@ -103,7 +103,7 @@ public sealed partial class PlayerController
     /// <summary>A team member that followed this runner died; its follow slot is not given to anyone else.</summary>
     public void OnFollowingNpcDied(PlayerController deadNpc) => followingNPCs.Remove(deadNpc);
 
-    private void PlaySound(GameSound sound) => gameManager?.PlaySound(sound);
+    internal void PlaySound(GameSound sound) => gameManager?.PlaySound(sound);
 
-    private void DoHaptic(HapticKind kind, bool forced) => gameManager?.DoHaptic(kind, forced);
+    internal void DoHaptic(HapticKind kind, bool forced) => gameManager?.DoHaptic(kind, forced);
 }

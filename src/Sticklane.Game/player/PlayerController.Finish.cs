@@ -7,7 +7,7 @@ namespace Sticklane.Game.Player;
 /// <summary>
 /// Reaching the end sequence. A bonus level ends there at once; a regular level ends on the finish
 /// platform, where the runner stops and dances while the result screen comes up. The jump onto the
-/// final steps, the boss, the pinatas and the team matches take over this moment when they exist.
+/// final steps, the boss, the pinatas and the team matches are the end sequence's other ways to finish.
 /// </summary>
 public sealed partial class PlayerController
 {
@@ -19,9 +19,9 @@ public sealed partial class PlayerController
     private void CreateFinishCallbacks() =>
         reportFinish = () => gameManager?.ShowInterstitialBeforeWin(InterstitialBeforeEventType.Won);
 
-    private void OnEndSequenceTriggerHit(EndSequenceController endSequence)
+    internal void OnEndSequenceTriggerHit(EndSequenceController endSequence)
     {
-        // Team members and opponents only go on to the team matches, which are not there yet.
+        // Only the live player finishes here; team members and opponents go on to the team matches.
         if (playerMode != PlayerMode.LivePlayer || isDead) return;
         if (playerState is PlayerState.Dance or PlayerState.BonusLevelComplete or PlayerState.EndFall) return;
         if (endSequence.type == EndSequenceType.Default && endSequence.level is { } level && level.levelType != LevelType.Default)

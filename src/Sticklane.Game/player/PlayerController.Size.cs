@@ -58,27 +58,12 @@ public sealed partial class PlayerController
     public float powerUpHitHeightChangeValue = 5f;
     public float powerUpHitWidthChangeValue = 2.5f;
 
-    public float speedUpgradePerLevel = 0.02f;
-    public float heightUpgradePerLevel = 0.02f;
-    public float widthUpgradePerLevel = 0.005f;
-    /// <summary>Extra speed from the speed upgrade; only the live player's own movement adds it.</summary>
-    public float currentSpeedUpgrade;
-    public float currentHeightUpgrade;
-    public float currentWidthUpgrade;
-    /// <summary>Effects shown after buying an upgrade: speed, taller, wider.</summary>
-    public SceneObject?[] upgradeFx = new SceneObject?[3];
-    public Tween speedUpgradeFxTween, heightUpgradeFxTween, widthUpgradeFxTween;
-
-    /// <summary>How long an upgrade effect stays up.</summary>
-    public const float UpgradeFxSeconds = 4f;
-
     private Action<float> heightValueAction = null!;
     private Action<float> widthValueAction = null!;
     private Action brokenTorsoDropDone = null!;
     private Action widthDeath = null!;
     private Action heightJumpLanded = null!;
     private Action waterExitSpeed = null!;
-    private static readonly Action<object?> HideFx = static fx => ((SceneObject)fx!).SetActive(false);
 
     private void CreateSizeCallbacks()
     {
@@ -179,27 +164,7 @@ public sealed partial class PlayerController
     /// </summary>
     public void OnEndSequenceMultiStepHit()
     {
-        switch (playerMode)
-        {
-            case PlayerMode.LivePlayer:
-                DoHaptic(HapticKind.RigidImpact, false);
-                if (boosterShieldEnabled)
-                {
-                    PlaySound(GameSound.Fizzle);
-                    return;
-                }
-                break;
-            case PlayerMode.Collectible:
-            case PlayerMode.CollectibleMatch:
-                if (collectibleState == CollectibleState.Fighting)
-                {
-                    if (IsGameManagersLivePlayer) DoHaptic(HapticKind.HeavyImpact, true);
-                    else DoHaptic(HapticKind.Selection, false);
-                }
-                break;
-            default:
-                return;
-        }
+        if (!Role.TakesMultiStepHit(this)) return;
         if (currentHeight > 0f)
             ChangeHeight(currentHeight < multiStepHitHeightDamage ? 0f : currentHeight - multiStepHitHeightDamage);
         else if (currentWidth > 0f)
@@ -259,23 +224,6 @@ public sealed partial class PlayerController
         Engine.Tweens.DelayedCall(0.75f, waterExitSpeed, unscaled: true);
     }
 
-    /// <summary>The speed, height and width bonuses of the upgrade buttons' levels (none bought: level 1, no bonus).</summary>
-    private void GetUpgrades()
-    {
-        if (gameManager == null) return;
-        var buttons = gameManager.upgradeButtons;
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            var levelsBought = buttons[i].currentLevel - 1;
-            switch (buttons[i].upgradeType)
-            {
-                case UpgradeType.Speed: currentSpeedUpgrade = speedUpgradePerLevel * levelsBought; break;
-                case UpgradeType.Taller: currentHeightUpgrade = heightUpgradePerLevel * levelsBought; break;
-                case UpgradeType.Wider: currentWidthUpgrade = widthUpgradePerLevel * levelsBought; break;
-            }
-        }
-    }
-
     /// <summary>The start size of every level: the height and width upgrades on top of the base width of the control mode.</summary>
     private void ResetPlayerToDefaultSize()
     {
@@ -287,25 +235,6 @@ public sealed partial class PlayerController
         currentWidth = baseWidth + currentWidthUpgrade;
         skeleton?.UpdateSegmentWidths(currentWidth);
         ApplyColliderThickness();
-    }
-
-    /// <summary>Restarts the effect of a bought upgrade and hides it again after a while.</summary>
-    public void ShowUpgradeFx(UpgradeType upgradeType)
-    {
-        var index = (int)upgradeType;
-        if (index < 0 || index > 2 || index >= upgradeFx.Length || upgradeFx[index] is not { } fx) return;
-        ref var pendingHide = ref UpgradeFxTween(upgradeType);
-        pendingHide.Kill();
-        fx.SetActive(false);
-        fx.SetActive(true);
-        pendingHide = Engine.Tweens.DelayedCall(UpgradeFxSeconds, HideFx, fx, unscaled: true);
-    }
-
-    private ref Tween UpgradeFxTween(UpgradeType type)
-    {
-        if (type == UpgradeType.Speed) return ref speedUpgradeFxTween;
-        if (type == UpgradeType.Taller) return ref heightUpgradeFxTween;
-        return ref widthUpgradeFxTween;
     }
 
     /// <summary>The height drop after a torso cut has ended: the body closes again.</summary>

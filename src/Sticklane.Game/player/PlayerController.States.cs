@@ -36,148 +36,35 @@ public sealed partial class PlayerController
     }
 
     /// <summary>
-    /// Enters <paramref name="newState"/> and runs its entry actions, unless the figure is already in it
-    /// (a revive re-runs them). The shop figure and <see cref="PlayerMode.NPC"/> figures ignore it entirely.
+    /// Enters <paramref name="newState"/> and has the role run its entry actions, unless the figure is already
+    /// in it (a revive re-runs them). The shop figure and <see cref="PlayerMode.NPC"/> figures ignore it entirely.
     /// </summary>
     public void SetPlayerState(PlayerState newState)
     {
-        if (playerMode is PlayerMode.NPC or PlayerMode.shopDemo) return;
+        var role = Role;
+        if (!role.TakesStates) return;
         if (newState == playerState && !isReviving) return;
         playerState = newState;
-        if (playerMode == PlayerMode.LivePlayer) EnterLivePlayerState(newState);
-        else EnterTeamFigureState(newState);
+        role.EnterState(this, newState);
     }
 
-    private void EnterLivePlayerState(PlayerState state)
+    /// <summary>The team members following this runner enter <paramref name="state"/> with it.</summary>
+    internal void SetFollowersState(PlayerState state)
     {
-        switch (state)
-        {
-            case PlayerState.Idle:
-            case PlayerState.Died:
-                ChangeSpeed(0f);
-                SetAnimation(PlayerAnimation.Idle);
-                break;
-            case PlayerState.Run:
-                ChangeSpeed(inWater ? waterSpeed : runSpeed);
-                SetAnimation(PlayerAnimation.Run);
-                HideSlideParticles();
-                for (var i = 0; i < followingNPCs.Count; i++) followingNPCs[i].SetPlayerState(PlayerState.Run);
-                break;
-            case PlayerState.Sprint:
-            case PlayerState.EndRun:
-                ChangeSpeed(sprintSpeed);
-                SetAnimation(PlayerAnimation.Sprint);
-                break;
-            case PlayerState.Walk:
-                ChangeSpeed(walkSpeed);
-                SetAnimation(PlayerAnimation.Walk);
-                break;
-            case PlayerState.Jump:
-                SetAnimation(PlayerAnimation.Fall);
-                break;
-            case PlayerState.Slide:
-                SetAnimation(PlayerAnimation.Slide);
-                break;
-            case PlayerState.Dance:
-                ChangeSpeed(0f);
-                SetAnimation(PlayerAnimation.Dance);
-                break;
-            case PlayerState.Sad:
-                ChangeSpeed(0f);
-                SetAnimation(PlayerAnimation.Sad);
-                break;
-            case PlayerState.FinalJumpToEnd:
-                ChangeSpeed(0f);
-                SetAnimation(PlayerAnimation.Fall);
-                break;
-            case PlayerState.EndFall:
-                SetAnimation(PlayerAnimation.Fall);
-                FallOffEndSequence(endFallDone);
-                break;
-            case PlayerState.BossJump:
-                ChangeSpeed(0f);
-                SetAnimation(PlayerAnimation.FlyingKick);
-                break;
-            case PlayerState.BossHit:
-                gameManager?.OnPlayerHitBoss();
-                LogPending("the drop onto the boss");
-                break;
-            case PlayerState.BonusLevelComplete:
-            case PlayerState.PinataLevelComplete:
-                CelebrateLevelComplete();
-                break;
-            case PlayerState.SlidingOnIncline:
-                ChangeSpeed(slidingOnInclineSpeed);
-                SetAnimation(PlayerAnimation.FlyingKick);
-                slideParticles?.SetActive(true);
-                return;
-            case PlayerState.WaitingToFight:
-            case PlayerState.Fighting:
-            case PlayerState.EndSizeTip:
-                return;
-        }
-        HideSlideParticles();
+        for (var i = 0; i < followingNPCs.Count; i++) followingNPCs[i].SetPlayerState(state);
     }
 
-    /// <summary>Team members and opponents only change their animation; their movement has its own rules.</summary>
-    private void EnterTeamFigureState(PlayerState state)
-    {
-        switch (state)
-        {
-            case PlayerState.Idle:
-            case PlayerState.Died:
-                SetAnimation(PlayerAnimation.Idle);
-                break;
-            case PlayerState.Run:
-                SetAnimation(PlayerAnimation.Run);
-                break;
-            case PlayerState.Sprint:
-            case PlayerState.EndRun:
-                SetAnimation(PlayerAnimation.Sprint);
-                break;
-            case PlayerState.Walk:
-                SetAnimation(PlayerAnimation.Walk);
-                break;
-            case PlayerState.Jump:
-            case PlayerState.FinalJumpToEnd:
-                SetAnimation(PlayerAnimation.Fall);
-                break;
-            case PlayerState.Slide:
-                SetAnimation(PlayerAnimation.Slide);
-                break;
-            case PlayerState.Dance:
-                SetAnimation(PlayerAnimation.Dance);
-                break;
-            case PlayerState.Sad:
-                SetAnimation(PlayerAnimation.Sad);
-                break;
-            case PlayerState.EndFall:
-                SetAnimation(PlayerAnimation.Fall);
-                FallOffEndSequence(collectibleEndFallDone);
-                return;
-            case PlayerState.WaitingToFight:
-                SetAnimation(PlayerAnimation.WaitingToFight);
-                break;
-            case PlayerState.Fighting:
-                SetAnimation(PlayerAnimation.Fighting);
-                break;
-            case PlayerState.SlidingOnIncline:
-                ChangeSpeed(slidingOnInclineSpeed);
-                SetAnimation(PlayerAnimation.FlyingKick);
-                slideParticles?.SetActive(true);
-                return;
-            case PlayerState.PinataLevelComplete:
-            case PlayerState.EndSizeTip:
-                return;
-        }
-        HideSlideParticles();
-    }
+    /// <summary>Over the edge of the end sequence: the fall ends in death.</summary>
+    internal void FallOffEndSequenceToDeath() => FallOffEndSequence(endFallDone);
+
+    /// <summary>Over the edge of the end sequence: a team figure's fall ends with it gone.</summary>
+    internal void FallOffEndSequenceAndVanish() => FallOffEndSequence(collectibleEndFallDone);
 
     private void FallOffEndSequence(Action onFallen) =>
         Transform.TweenMoveY(Transform.Position.Y - EndFallDepth, 2f).SetEase(Ease.InQuad).OnComplete(onFallen);
 
     /// <summary>The figure dances, turns to face the camera, and the level is won.</summary>
-    private void CelebrateLevelComplete()
+    internal void CelebrateLevelComplete()
     {
         ChangeSpeed(0f);
         SetAnimation(PlayerAnimation.Dance);
@@ -188,12 +75,14 @@ public sealed partial class PlayerController
         else Engine.Tweens.DelayedCall(2f, levelCompleteWon, unscaled: true);
     }
 
-    private void HideSlideParticles() => slideParticles?.SetActive(false);
+    internal void HideSlideParticles() => slideParticles?.SetActive(false);
 
-    private void SetAnimation(PlayerAnimation animation) => skeleton?.SetAnimationState(animation);
+    internal void ShowSlideParticles() => slideParticles?.SetActive(true);
+
+    internal void SetAnimation(PlayerAnimation animation) => skeleton?.SetAnimationState(animation);
 
     /// <summary>Eases the speed to <paramref name="newSpeed"/> over <see cref="speedChangeDuration"/>; a running change is dropped, not completed.</summary>
-    private void ChangeSpeed(float newSpeed)
+    internal void ChangeSpeed(float newSpeed)
     {
         speedChangeTween.Kill();
         speedChangeTween = Engine.Tweens.Value(currentSpeed, newSpeed, speedChangeDuration, updateSpeedAction).SetTarget(this);

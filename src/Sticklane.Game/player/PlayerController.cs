@@ -8,11 +8,12 @@ using Sticklane.Platform.Tweening;
 namespace Sticklane.Game.Player;
 
 /// <summary>
-/// A running stick figure. One class plays every figure of the game; <see cref="playerMode"/> chooses the
-/// role: the live player the user steers, the shop's preview figure, a team member waiting on the track,
-/// or an opponent in a team match. This file holds the core: the fields, initialisation and the per-frame
-/// work. Steering and movement, the state machine, the body sizes, contacts and boosters live in the
-/// other parts of the class.
+/// A running stick figure. One class is every figure of the game; <see cref="playerMode"/> chooses the
+/// role it plays: the live player the user steers (<see cref="LiveRunnerRole"/>), a team member on the track
+/// (<see cref="TeamFollowerRole"/>), an opponent in a team match (<see cref="MatchFighterRole"/>) or the
+/// shop's preview figure (<see cref="ShopFigureRole"/>). The role parts do the per-frame work and the state
+/// entries; this class keeps the fields and operations, and its other files the shared body (sizes,
+/// skeleton, skin, colours), the state machine, contacts, boosters, death and the finish.
 /// </summary>
 public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, ISkeletonOwner, IBoosterCarrier, ISkinWearer
 {
@@ -101,54 +102,21 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         for (var i = 0; i < upgradeFx.Length; i++) upgradeFx[i]?.SetActive(false);
         slideParticles?.SetActive(false);
 
-        if (mode is PlayerMode.CollectibleMatch or PlayerMode.Collectible)
-        {
-            if (mode == PlayerMode.Collectible) collectibleState = CollectibleState.Default;
-            // Waiting figures face the oncoming runner.
-            yRotation?.Rotate(Vector3.UnitY, 180f, Space.Self);
-            LogPending(mode == PlayerMode.Collectible ? "the not-yet-collected team member material" : "the match opponent material");
-            var capsule = mainCollider?.SceneObject.GetComponent<Collider>();
-            if (capsule != null) capsule.IsTrigger = true;
-        }
+        Role.Init(this);
         ShowBrokenTorsoObjects();
     }
 
     protected override void Update()
     {
-        if (playerMode == PlayerMode.LivePlayer && initialized && !isDead) UpdateLivePlayer();
-        if (!isDead && headTransform != null) FollowHeadWithCollider();
-        if (playerMode == PlayerMode.Collectible && !isDead) UpdateTeamMember();
+        if (!isDead) Role.Update(this);
         if (gameManager != null && gameManager.player == this) fingerWasDown = Engine.Input.GamePointerHeld;
     }
 
-    private void UpdateLivePlayer()
-    {
-        switch (playerState)
-        {
-            case PlayerState.Idle:
-                if (FingerWentDown() && gameManager is { appLockedForNoInternet: false, enableStopOnRelease: true, state: GameState.InPlay })
-                    SetPlayerState(PlayerState.Run);
-                break;
-            case PlayerState.Run:
-            case PlayerState.Sprint:
-            case PlayerState.SlidingOnIncline:
-                Steer();
-                MoveForward();
-                break;
-            case PlayerState.EndRun:
-            case PlayerState.EndFall:
-                MoveForward();
-                break;
-            case PlayerState.Jump:
-            case PlayerState.FinalJumpToEnd:
-            case PlayerState.BossJump:
-                if (transformToFollowInJump != null) Transform.Position = transformToFollowInJump.Position;
-                break;
-        }
-    }
+    /// <summary>The part that plays the figure's present role.</summary>
+    private PlayerRole Role => PlayerRole.For(playerMode);
 
     /// <summary>The capsule reaches from the feet up to the head however tall the body is.</summary>
-    private void FollowHeadWithCollider()
+    internal void FollowHeadWithCollider()
     {
         if (mainColliderContainer == null || mainCollider == null || headTransform == null) return;
         var head = headTransform.Position;
@@ -158,27 +126,11 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         mainCollider.LocalScale = scale;
     }
 
-    private void UpdateTeamMember()
-    {
-        switch (collectibleState)
-        {
-            case CollectibleState.Following when playerState == PlayerState.Run && positionToFollow != null:
-                if (yRotation != null)
-                {
-                    var target = positionToFollow.Position;
-                    yRotation.LookAt(new Vector3(target.X, yRotation.Position.Y, target.Z), Vector3.UnitY);
-                }
-                MoveForward();
-                break;
-            // Walking to a team match or to a waypoint comes with the end sequence's matches.
-        }
-    }
-
     /// <summary>
     /// The finger went down for the game this frame. A press the user interface took and then handed to
     /// the game (the start tap) counts in the first frame the game sees it held.
     /// </summary>
-    private bool FingerWentDown()
+    internal bool FingerWentDown()
     {
         var input = Engine.Input;
         return input.GamePointerPressed || (input.GamePointerHeld && !fingerWasDown);
@@ -203,8 +155,8 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         if (level != null) skeleton?.ReparentAnimationToLevel(level);
     }
 
-    private bool IsGameManagersLivePlayer => gameManager != null && ReferenceEquals(gameManager.player, this);
+    internal bool IsGameManagersLivePlayer => gameManager != null && ReferenceEquals(gameManager.player, this);
 
-    /// <summary>Notes a reaction that needs a part of the game not built yet.</summary>
-    private void LogPending(string what) => Engine.Log.Info($"{Name}: {what} is not available yet; skipped.");
+    /// <summary>Logs a reaction that is pending and was skipped.</summary>
+    internal void LogPending(string what) => Engine.Log.Info($"{Name}: {what} is not available yet; skipped.");
 }

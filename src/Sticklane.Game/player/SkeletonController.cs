@@ -52,7 +52,8 @@ public sealed class SkeletonController : Component
     public bool isDisabled;
 
     /// <summary>Picks the random fight moves.</summary>
-    public Random random = Random.Shared;
+    public Random random { get => fightRandom ??= Engine.Random.Stream(Sticklane.Platform.Services.RandomStreams.FightMoves); set => fightRandom = value; }
+    private Random? fightRandom;
 
     private bool built;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Sticklane.Game.Level;
+using Sticklane.Platform.Content;
 
 namespace Sticklane.Game.Store;
 
@@ -8,10 +9,11 @@ public static class SkinFileLoader
 {
     public const string FileName = "skins.json";
 
-    public static SkinLoadResult Load(string path)
+    /// <summary>Reads the skins file at <paramref name="path"/> from <paramref name="source"/>.</summary>
+    public static SkinLoadResult Load(IContentSource source, string path)
     {
         var reader = new ContentReader(path);
-        if (ContentFile.ReadText(path, reader) is not { } text) return new SkinLoadResult { errors = reader.errors };
+        if (ContentFile.ReadText(source, path, reader) is not { } text) return new SkinLoadResult { errors = reader.errors };
         return Parse(reader, text);
     }
 

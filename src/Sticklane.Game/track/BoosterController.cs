@@ -26,11 +26,8 @@ public sealed class BoosterController : Component, IDumpable
     /// <summary>Degrees per real second.</summary>
     public float rotationSpeed = 100f;
     public float hitScaleDown = 0.75f;
-    public float movementDuration = 2f;
-    public Ease movementEase = Ease.InOutQuad;
-    public Vector3 startPoint, endPoint;
-    public MovementDirection movementDirection = MovementDirection.NotSet;
-    public bool enableMovement;
+    /// <summary>The side-to-side sweep, when the placer starts one.</summary>
+    public readonly SweepMover sweep = new();
     public IBoosterCarrier? attachedToPlayer;
     public Transform? playerHeadTransform;
     public float floatDistance = 0.5f;
@@ -40,7 +37,6 @@ public sealed class BoosterController : Component, IDumpable
     public float boosterEndTime;
 
     private bool removing;
-    private Action? movementCycle;
     private Action? scaleDownComplete;
 
     public void InitBooster(LevelController level)
@@ -49,18 +45,9 @@ public sealed class BoosterController : Component, IDumpable
         this.level = level;
     }
 
-    public void StartMovement(Vector3 startPoint, Vector3 endPoint, MovementDirection direction)
-    {
-        this.startPoint = startPoint;
-        this.endPoint = endPoint;
-        enableMovement = true;
-        movementDirection = direction;
-        movementCycle ??= DoMovementCycle;
-        ElementSweep.StartFirstLeg(Transform, startPoint, endPoint, direction, movementDuration, movementEase, 0f, movementCycle);
-    }
-
-    public void DoMovementCycle() =>
-        ElementSweep.StartCycle(Transform, startPoint, endPoint, movementDirection, movementDuration, movementEase);
+    /// <summary>Starts the sweep between <paramref name="startPoint"/> and <paramref name="endPoint"/>, at once.</summary>
+    public void StartMovement(Vector3 startPoint, Vector3 endPoint, MovementDirection direction) =>
+        sweep.StartMovement(Transform, startPoint, endPoint, direction, 0f);
 
     /// <summary>The live runner touched the booster.</summary>
     public void OnHitByPlayer(IBoosterCarrier player)
@@ -80,9 +67,9 @@ public sealed class BoosterController : Component, IDumpable
         visual.TweenLocalMove(Vector3.Zero, FlyOntoHeadSeconds).SetEase(Ease.OutQuad);
         visual.TweenScale(hitScaleDown, FlyOntoHeadSeconds).SetEase(Ease.OutQuad);
 
-        var gm = level?.gameManager;
-        gm?.DoElementHaptic(HapticKind.SoftImpact, true);
-        gm?.PlayElementSound(GameSound.TeamMemberCollected);
+        var context = level?.context;
+        context?.DoElementHaptic(HapticKind.SoftImpact, true);
+        context?.PlayElementSound(GameSound.TeamMemberCollected);
         player.OnPlayerPickedUpBooster(this);
     }
 
@@ -116,6 +103,6 @@ public sealed class BoosterController : Component, IDumpable
     public void WriteDumpFields(Utf8JsonWriter w)
     {
         w.WriteString("boosterType", boosterType.ToString());
-        ElementDump.WriteMovement(w, enableMovement, movementDirection, 0f, startPoint, endPoint);
+        sweep.WriteDumpFields(w);
     }
 }

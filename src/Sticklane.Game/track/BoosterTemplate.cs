@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Platform;
-using Sticklane.Platform.Physics;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 
@@ -21,11 +20,7 @@ public static class BoosterTemplate
         var root = engine.CreateObject("Booster" + type);
         var booster = root.AddComponent<BoosterController>();
         booster.boosterType = type;
-        var trigger = root.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = TriggerRadius;
-        trigger.Center = new Vector3(0f, HoverHeight, 0f);
-        booster.trigger = trigger;
+        booster.trigger = ElementShapes.AddTrigger(root, TriggerRadius, new Vector3(0f, HoverHeight, 0f));
 
         var container = engine.CreateObject("MeshContainerBase", root);
         container.Transform.LocalPosition = new Vector3(0f, HoverHeight, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Platform;
+using Sticklane.Platform.Physics;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 
@@ -8,6 +9,16 @@ namespace Sticklane.Game.Track;
 /// <summary>Small builders for the primitive shapes the element templates are made of.</summary>
 public static class ElementShapes
 {
+    /// <summary>The trigger sphere on an element's root that the runner's capsule touches.</summary>
+    public static SphereCollider AddTrigger(SceneObject root, float radius, Vector3 center = default)
+    {
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = radius;
+        if (center != default) trigger.Center = center;
+        return trigger;
+    }
+
     public static MeshRenderer AddMesh(SceneObject parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale,
         Material material, Vector3 eulerDegrees = default)
     {

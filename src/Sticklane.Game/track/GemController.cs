@@ -34,7 +34,7 @@ public sealed class GemController : Component, IDumpable
         isHit = true;
         Engine.Tweens.Kill(rotator.Transform);
         Engine.Tweens.Kill(Transform);
-        level?.gameManager?.OnGemCollected(Transform.Position);
+        level?.context?.OnGemCollected(Transform.Position);
         SceneObject.SetActive(false);
     }
 

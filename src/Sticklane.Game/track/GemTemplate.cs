@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sticklane.Platform;
-using Sticklane.Platform.Physics;
 using Sticklane.Platform.Rendering;
 
 namespace Sticklane.Game.Track;
@@ -14,10 +13,7 @@ public static class GemTemplate
     {
         var root = engine.CreateObject("Gem");
         var gem = root.AddComponent<GemController>();
-        var collider = root.AddComponent<SphereCollider>();
-        collider.IsTrigger = true;
-        collider.Radius = TriggerRadius;
-        gem.collider = collider;
+        gem.collider = ElementShapes.AddTrigger(root, TriggerRadius);
 
         var rotator = engine.CreateObject("Rotator", root);
         gem.rotator = rotator;

@@ -38,7 +38,23 @@ public static class MultiplierGateTemplate
 
         var scaler = engine.CreateObject("Scaler", root);
         gate.scaler = scaler;
-        gate.sprite = AddSprite(scaler, "Panel", UiSprites.Rounded, new Vector3(0f, panelCenter, 0f), new Vector2(Width, PanelHeight), look.gateGrowPanel);
+        AddPanel(gate, scaler, look);
+        AddArrows(gate, scaler);
+        AddNumber(gate, root, look);
+        AddTopBar(gate, root, look);
+        gate.hitParticles = AddHitParticles(root, panelCenter);
+
+        gate.spriteColors = [look.gateGrowPanel, look.gateShrinkPanel];
+        gate.topBarSpriteColors = [look.gateGrowBar, look.gateShrinkBar];
+        return gate;
+    }
+
+    /// <summary>The translucent panel between its two posts.</summary>
+    private static void AddPanel(MultiplierTriggerController gate, SceneObject scaler, ElementLook look)
+    {
+        var engine = scaler.Engine;
+        var top = PanelBottom + PanelHeight;
+        gate.sprite = AddSprite(scaler, "Panel", UiSprites.Rounded, new Vector3(0f, PanelBottom + PanelHeight * 0.5f, 0f), new Vector2(Width, PanelHeight), look.gateGrowPanel);
         gate.sprite.RenderQueue = PanelQueue;
         var postHeight = top + BarHeight * 0.5f;
         foreach (var side in new[] { -1f, 1f })
@@ -48,7 +64,11 @@ public static class MultiplierGateTemplate
             post.Transform.LocalScale = new Vector3(PostSize, postHeight, PostSize);
             MeshRenderer.Add(post, PrimitiveMesh.Box, look.gatePost);
         }
+    }
 
+    /// <summary>The four arrow pictures under the number; the gate shows the set of its operation.</summary>
+    private static void AddArrows(MultiplierTriggerController gate, SceneObject scaler)
+    {
         var arrowY = PanelBottom + PanelHeight * 0.27f;
         var arrowSize = new Vector2(0.8f, 0.8f);
         var sideArrowSize = new Vector2(0.62f, 0.62f);
@@ -65,23 +85,35 @@ public static class MultiplierGateTemplate
             AddSprite(scaler, "ArrowThinnerLeft", UiSprites.ArrowRight, new Vector3(-0.42f, arrowY, FrontOffset), sideArrowSize, arrowTint),
             AddSprite(scaler, "ArrowThinnerRight", UiSprites.ArrowLeft, new Vector3(0.42f, arrowY, FrontOffset), sideArrowSize, arrowTint),
         ];
+    }
 
-        gate.textPosition = engine.CreateObject("TextPosition", root).Transform;
+    /// <summary>The operation and number in large outlined type.</summary>
+    private static void AddNumber(MultiplierTriggerController gate, SceneObject root, ElementLook look)
+    {
+        gate.textPosition = root.Engine.CreateObject("TextPosition", root).Transform;
         gate.textPosition.LocalPosition = new Vector3(0f, PanelBottom + PanelHeight * 0.66f, FrontOffset * 2f);
-        var text = engine.CreateObject("NumberText", gate.textPosition).AddComponent<WorldText>();
+        var text = root.Engine.CreateObject("NumberText", gate.textPosition).AddComponent<WorldText>();
         text.Size = 1.05f;
         text.Color = look.gateText;
         text.OutlineColor = look.gateTextOutline;
         text.Bold = true;
         gate.numberTexts = [text];
+    }
 
-        gate.topBarPosition = engine.CreateObject("TopBarPosition", root).Transform;
-        gate.topBarPosition.LocalPosition = new Vector3(0f, top + BarHeight * 0.5f, 0f);
-        var bar = engine.CreateObject("TopBar", gate.topBarPosition);
+    /// <summary>The coloured bar across the top.</summary>
+    private static void AddTopBar(MultiplierTriggerController gate, SceneObject root, ElementLook look)
+    {
+        gate.topBarPosition = root.Engine.CreateObject("TopBarPosition", root).Transform;
+        gate.topBarPosition.LocalPosition = new Vector3(0f, PanelBottom + PanelHeight + BarHeight * 0.5f, 0f);
+        var bar = root.Engine.CreateObject("TopBar", gate.topBarPosition);
         gate.topBarContainer = bar;
         gate.topBarSprite = AddSprite(bar, "TopBarSprite", UiSprites.Rounded, new Vector3(0f, 0f, FrontOffset), new Vector2(Width + PostSize * 2f, BarHeight), look.gateGrowBar);
+    }
 
-        var particles = engine.CreateObject("HitParticles", root);
+    /// <summary>The burst shown when the gate is taken; off until then.</summary>
+    private static SceneObject AddHitParticles(SceneObject root, float panelCenter)
+    {
+        var particles = root.Engine.CreateObject("HitParticles", root);
         particles.Transform.LocalPosition = new Vector3(0f, panelCenter, 0f);
         var burst = particles.AddComponent<ParticleBurst>();
         burst.Count = 48;
@@ -93,11 +125,7 @@ public static class MultiplierGateTemplate
         burst.Direction = -Vector3.UnitZ;
         burst.Spread = 0.9f;
         particles.SetActive(false);
-        gate.hitParticles = particles;
-
-        gate.spriteColors = [look.gateGrowPanel, look.gateShrinkPanel];
-        gate.topBarSpriteColors = [look.gateGrowBar, look.gateShrinkBar];
-        return gate;
+        return particles;
     }
 
     private static SpriteRenderer AddSprite(SceneObject parent, string name, string icon, Vector3 position, Vector2 size, Color color)

@@ -65,7 +65,7 @@ public sealed class MultiplierTriggerController : Component, IDumpable
     public void InitMultiplier(LevelController level)
     {
         this.level = level;
-        player = level.gameManager?.player;
+        player = level.context?.player;
         // Made with the gate, so that taking its partner in play allocates nothing.
         deactivateAfterShrink ??= HideGate;
         hitParticles.SetActive(false);
@@ -92,15 +92,15 @@ public sealed class MultiplierTriggerController : Component, IDumpable
     /// <summary>The runner's trigger volume touched the gate; called before the runner applies the operation.</summary>
     public void OnHit()
     {
-        var gm = level?.gameManager;
-        gm?.PlayElementSound(GameSound.MultiplierHit);
+        var context = level?.context;
+        context?.PlayElementSound(GameSound.MultiplierHit);
 
         collider.Enabled = false;
         scaler.SetActive(false);
         topBarContainer.SetActive(false);
         for (var i = 0; i < numberTexts.Length; i++) numberTexts[i].SceneObject.SetActive(false);
         hitParticles.SetActive(true);
-        gm?.DoElementHaptic(HapticKind.SoftImpact, true);
+        context?.DoElementHaptic(HapticKind.SoftImpact, true);
 
         pairedMultiplier?.ShrinkAway();
     }

@@ -18,17 +18,10 @@ public sealed class PowerUpController : Component, IDumpable
     public Collider collider = null!;
     public SceneObject rotator = null!;
     public MeshRenderer[] meshes = [];
-    public float movementDuration = 2f;
-    public Ease movementEase = Ease.InOutQuad;
-    public Vector3 startPoint, endPoint;
-    public MovementDirection movementDirection = MovementDirection.NotSet;
-    public bool enableMovement;
-    /// <summary>Wait before the first leg of the sweep, in seconds.</summary>
-    public float movementDelay;
+    /// <summary>The side-to-side sweep, when the placer starts one.</summary>
+    public readonly SweepMover sweep = new();
     public bool isHit;
     public LevelController? level;
-
-    private Action? movementCycle;
 
     public void InitPowerUp(LevelController level)
     {
@@ -38,19 +31,9 @@ public sealed class PowerUpController : Component, IDumpable
         for (var i = 0; i < meshes.Length; i++) meshes[i].SharedMaterial.RenderQueue = Material.QueueBeforeGeometry;
     }
 
-    public void StartMovement(Vector3 startPoint, Vector3 endPoint, MovementDirection direction, float delay)
-    {
-        this.startPoint = startPoint;
-        this.endPoint = endPoint;
-        enableMovement = true;
-        movementDirection = direction;
-        movementDelay = delay;
-        movementCycle ??= DoMovementCycle;
-        ElementSweep.StartFirstLeg(Transform, startPoint, endPoint, direction, movementDuration, movementEase, delay, movementCycle);
-    }
-
-    public void DoMovementCycle() =>
-        ElementSweep.StartCycle(Transform, startPoint, endPoint, movementDirection, movementDuration, movementEase);
+    /// <summary>Starts the sweep between <paramref name="startPoint"/> and <paramref name="endPoint"/>.</summary>
+    public void StartMovement(Vector3 startPoint, Vector3 endPoint, MovementDirection direction, float delay) =>
+        sweep.StartMovement(Transform, startPoint, endPoint, direction, delay);
 
     /// <summary>The runner touched the power-up; the runner then applies its step.</summary>
     public void OnHit()
@@ -59,10 +42,10 @@ public sealed class PowerUpController : Component, IDumpable
         isHit = true;
         Engine.Tweens.Kill(Transform);
         Engine.Tweens.Kill(rotator.Transform);
-        if (level?.gameManager is { } gm)
+        if (level?.context is { } context)
         {
-            gm.EnablePowerupParticlesAtPosition(Transform.Position, powerupType);
-            gm.DoElementHaptic(HapticKind.Selection, false);
+            context.EnablePowerupParticlesAtPosition(Transform.Position, powerupType);
+            context.DoElementHaptic(HapticKind.Selection, false);
         }
         SceneObject.SetActive(false);
     }
@@ -70,6 +53,6 @@ public sealed class PowerUpController : Component, IDumpable
     public void WriteDumpFields(Utf8JsonWriter w)
     {
         w.WriteString("powerupType", powerupType.ToString());
-        ElementDump.WriteMovement(w, enableMovement, movementDirection, movementDelay, startPoint, endPoint);
+        sweep.WriteDumpFields(w);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Platform;
-using Sticklane.Platform.Physics;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 
@@ -20,10 +19,7 @@ public static class PowerUpTemplate
         var root = engine.CreateObject("PowerUp" + type);
         var powerUp = root.AddComponent<PowerUpController>();
         powerUp.powerupType = type;
-        var collider = root.AddComponent<SphereCollider>();
-        collider.IsTrigger = true;
-        collider.Radius = TriggerRadius;
-        powerUp.collider = collider;
+        powerUp.collider = ElementShapes.AddTrigger(root, TriggerRadius);
 
         var rotator = engine.CreateObject("Rotator", root);
         powerUp.rotator = rotator;

@@ -1,13 +1,26 @@
+using Sticklane.Platform.Content;
+using Sticklane.Platform.Storage;
+
 namespace Sticklane.Platform.Services;
 
-/// <summary>A set of services made only of doubles, with each double reachable by its own type.</summary>
+/// <summary>
+/// A set of services made only of doubles, with each double reachable by its own type: a memory log, a
+/// memory store, content files in memory, random streams seeded with 0. A double may be replaced in
+/// <see cref="Services"/> before the engine is created.
+/// </summary>
 public sealed class TestServices
 {
-    internal TestServices()
+    /// <summary>The seed of the doubles' random source.</summary>
+    public const int Seed = 0;
+
+    internal TestServices(ILog? log)
     {
         Services = new EngineServices
         {
-            Log = Log,
+            Log = log ?? Log,
+            Store = Store,
+            Content = Content,
+            Random = Random,
             Web = Web,
             Publisher = Publisher,
             NativeBridge = NativeBridge,
@@ -21,7 +34,11 @@ public sealed class TestServices
     }
 
     public EngineServices Services { get; }
+    /// <summary>The memory log; unused when the set was made with a log of the caller's.</summary>
     public MemoryLog Log { get; } = new();
+    public MemoryKeyValueStore Store { get; } = new();
+    public MemoryContentSource Content { get; } = new();
+    public RandomSource Random { get; } = new(Seed);
     public FakeWebRequests Web { get; } = new();
     public FakePublisherSdk Publisher { get; } = new();
     public FakeNativeBridge NativeBridge { get; } = new();
@@ -31,6 +48,13 @@ public sealed class TestServices
     public FakeConnectivity Connectivity { get; } = new();
     public FakeUrlOpener UrlOpener { get; } = new();
     public FakeAppQuit AppQuit { get; } = new();
+
+    /// <summary>Installs a <see cref="FileContentSource"/> in place of the memory double, for runs of the shipped files.</summary>
+    public TestServices UseContentFiles()
+    {
+        Services.Content = new FileContentSource();
+        return this;
+    }
 
     /// <summary>An engine using these services; a set serves one engine.</summary>
     public Engine CreateEngine() => new(Services);

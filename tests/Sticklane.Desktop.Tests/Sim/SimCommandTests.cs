@@ -56,6 +56,28 @@ public class SimCommandTests
     }
 
     [Theory]
+    [InlineData("settingsButton", "InSettingsUI")]
+    [InlineData("startButton", "WaitingForStart")]
+    [InlineData("panelComplete", "WaitingForStart")]
+    public void A_press_finds_its_target_by_the_name_of_its_scene_object(string target, string state)
+    {
+        var (code, report, errors) = Run($$"""
+            {"store": {"PregrameAnimationComplete": 1}, "maxSeconds": 1,
+             "actions": [{"t": 0.5, "do": "press", "target": "{{target}}"}]}
+            """);
+        Assert.True(code == 0, errors);
+        Assert.Equal(state, report!.Value.GetProperty("gameState").GetString());
+    }
+
+    [Fact]
+    public void A_known_name_whose_object_the_scene_does_not_build_is_not_on_screen()
+    {
+        var (code, _, errors) = Run("""{"actions": [{"t": 1, "do": "press", "target": "shopButton"}]}""");
+        Assert.Equal(2, code);
+        Assert.Contains("target 'shopButton' is not on screen at 1 s", errors);
+    }
+
+    [Theory]
     [InlineData("""{"actions": [{"t": 1, "do": "jump"}]}""", "actions[0].do: unknown action 'jump'")]
     [InlineData("""{"actions": [{"t": 1, "do": "press", "target": "noSuchButton"}]}""", "unknown target 'noSuchButton'")]
     [InlineData("""{"level": "/no/such/level.json"}""", "level: no file")]

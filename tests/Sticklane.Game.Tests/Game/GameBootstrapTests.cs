@@ -29,8 +29,8 @@ public sealed class GameBootstrapTests
     [Fact]
     public void The_shipped_content_installs_the_game_scene()
     {
-        var engine = EngineServices.CreateForTests().CreateEngine();
-        using var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
+        var engine = EngineServices.CreateForTests().UseContentFiles().CreateEngine();
+        var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
 
         Assert.Empty(boot.Errors);
         Assert.True(engine.Scenes.Contains("default"));
@@ -39,8 +39,8 @@ public sealed class GameBootstrapTests
     [Fact]
     public void A_broken_test_level_is_reported_and_nothing_is_installed()
     {
-        var engine = EngineServices.CreateForTests().CreateEngine();
-        using var boot = GameBootstrap.Install(engine, new GameOptions
+        var engine = EngineServices.CreateForTests().UseContentFiles().CreateEngine();
+        var boot = GameBootstrap.Install(engine, new GameOptions
         {
             contentFile = Path.Combine(RepoPaths.Content, "game.json"),
             testLevelFile = RepoPaths.Fixture("broken-level.json"),

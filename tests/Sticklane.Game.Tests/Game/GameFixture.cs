@@ -11,7 +11,7 @@ internal sealed class GameFixture
     /// <param name="store">The persistent store, to launch again on what an earlier launch saved.</param>
     public GameFixture(GameContent content, Action<GameManager>? setup = null, IKeyValueStore? store = null)
     {
-        Services = EngineServices.CreateForTests();
+        Services = EngineServices.CreateForTests().UseContentFiles();
         if (store != null) Services.Services.Store = store;
         Engine = Services.CreateEngine();
         Gm = Engine.Build(() =>

@@ -46,7 +46,7 @@ public sealed class LevelBuildingTests : IDisposable
         Assert.Equal("l1", level.SceneObject.Name);
         Assert.Null(level.Transform.Parent);
         Assert.NotEmpty(level.trackSections);
-        Assert.Same(Gm, level.gameManager);
+        Assert.Same(Gm, level.context);
         Assert.Equal("第1关", Gm.levelText!.Value);
         Assert.False(Gm.bonusLevelTitle!.ActiveSelf);
     }

@@ -33,7 +33,7 @@ public sealed class SettingsPanelTests
     {
         Gm.enableHaptics = false;
 
-        Assert.True(Ui.Press("SettingsButton"));
+        Assert.True(Ui.Press(nameof(GameManager.settingsButton)));
 
         Assert.Equal(GameState.InSettingsUI, Gm.state);
         Assert.True(Gm.panelSettings!.ActiveSelf);
@@ -113,7 +113,7 @@ public sealed class SettingsPanelTests
         Gm.privacyPolicyUrl = url;
         Gm.OnUserTappedSettingsButton();
 
-        Assert.True(Ui.Press("PrivacyButton"));
+        Assert.True(Ui.Press(nameof(GameManager.privacyImage)));
 
         Assert.Equal(opened ? [url] : [], fixture.Services.UrlOpener.Opened);
         Assert.Empty(fixture.Services.UrlOpener.Refused);

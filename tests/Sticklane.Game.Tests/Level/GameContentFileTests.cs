@@ -1,3 +1,4 @@
+using Sticklane.Platform.Content;
 namespace Sticklane.Game.Tests.Level;
 
 public sealed class GameContentFileTests : IDisposable
@@ -28,7 +29,7 @@ public sealed class GameContentFileTests : IDisposable
     [Fact]
     public void A_valid_file_is_read_into_the_model()
     {
-        var result = GameContentLoader.Parse("g.json", Valid, levelFolder);
+        var result = GameContentLoader.Parse("g.json", Valid, levelFolder, new FileContentSource());
 
         Assert.Empty(result.errors);
         var content = result.content!;
@@ -68,7 +69,7 @@ public sealed class GameContentFileTests : IDisposable
     {
         Assert.Contains(find, Valid);
 
-        var result = GameContentLoader.Parse("g.json", Valid.Replace(find, replace), levelFolder);
+        var result = GameContentLoader.Parse("g.json", Valid.Replace(find, replace), levelFolder, new FileContentSource());
 
         Assert.Equal(["g.json: " + expected], result.errors.Select(e => e.ToString()));
         Assert.Null(result.content);
@@ -77,7 +78,7 @@ public sealed class GameContentFileTests : IDisposable
     [Fact]
     public void A_level_file_that_does_not_exist_is_named()
     {
-        var result = GameContentLoader.Parse("g.json", Valid.Replace("[[\"a.json\"]]", "[[\"b.json\"]]"), levelFolder);
+        var result = GameContentLoader.Parse("g.json", Valid.Replace("[[\"a.json\"]]", "[[\"b.json\"]]"), levelFolder, new FileContentSource());
 
         Assert.Equal([$"g.json: levelTracks[0][0]: level file 'b.json' not found in {levelFolder}"], result.errors.Select(e => e.ToString()));
     }

@@ -79,10 +79,10 @@ public class GemPlacementTests
         Assert.Equal(steps.Select(k => 40f + 2.5f * k), stacks.Select(s => s.Transform.Position.Z));
         for (var k = 0; k < stacks.Count; k++)
         {
-            Assert.True(stacks[k].enableMovement);
-            Assert.Equal(k % 2 == 0 ? "RightToLeft" : "LeftToRight", stacks[k].movementDirection.ToString());
-            Assert.Equal(0.2f * k, stacks[k].movementDelay, 1e-6f);
-            Assert.Equal((-2f, 2f), (stacks[k].startPoint.X, stacks[k].endPoint.X));
+            Assert.True(stacks[k].sweep.enableMovement);
+            Assert.Equal(k % 2 == 0 ? "RightToLeft" : "LeftToRight", stacks[k].sweep.movementDirection.ToString());
+            Assert.Equal(0.2f * k, stacks[k].sweep.movementDelay, 1e-6f);
+            Assert.Equal((-2f, 2f), (stacks[k].sweep.startPoint.X, stacks[k].sweep.endPoint.X));
         }
     }
 
@@ -98,8 +98,8 @@ public class GemPlacementTests
         Assert.Equal(-1.75f, stacks[0].Transform.Position.X, 1e-5f);
         Assert.Equal(1.75f, stacks[11].Transform.Position.X, 1e-5f);
         Assert.All(stacks, s => Assert.Equal(3, s.gems.Count));
-        Assert.All(stacks, s => Assert.Equal("NotSet", s.movementDirection.ToString()));
-        Assert.Equal(-1.1f, stacks[11].movementDelay, 1e-5f);
-        Assert.Equal((-1.75f, 1.75f), (stacks[5].startPoint.X, stacks[5].endPoint.X));
+        Assert.All(stacks, s => Assert.Equal("NotSet", s.sweep.movementDirection.ToString()));
+        Assert.Equal(-1.1f, stacks[11].sweep.movementDelay, 1e-5f);
+        Assert.Equal((-1.75f, 1.75f), (stacks[5].sweep.startPoint.X, stacks[5].sweep.endPoint.X));
     }
 }

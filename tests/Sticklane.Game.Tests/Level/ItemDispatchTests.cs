@@ -45,7 +45,7 @@ public class ItemDispatchTests
             {"itemType": "Multiplier", "multiplierConfig": "SingleMovingFromRight", "multipliers": [{"mathOp": "Subtract", "value": 15}]}
             """).level;
 
-        using var json = JsonDocument.Parse(LevelDumpCommand.ToJson(level));
+        using var json = JsonDocument.Parse(LevelDumpWriter.ToJson(level));
         var objects = json.RootElement.GetProperty("objects").EnumerateArray().Select(o => JsonSerializer.Serialize(o)).ToList();
 
         Assert.Equal("""{"component":"MultiplierTriggerController","itemIndex":0,"position":[-1.5,0,15],"type":"Width","mathOp":"Multiply","value":2,"text":"\u00D72","pairedWith":1,"moving":false}""", objects[0]);

@@ -63,29 +63,4 @@ public class LevelFileErrorTests
 
         Assert.Empty(result.errors);
     }
-
-    [Fact]
-    public void The_validate_command_reports_every_fault_of_a_file_and_a_missing_file()
-    {
-        var broken = RepoPaths.Fixture("broken-level.json");
-        var missing = Path.Combine(Path.GetTempPath(), "sticklane-no-such-level.json");
-        var valid = Path.Combine(RepoPaths.Content, "levels", "level01.json");
-        var output = new StringWriter();
-
-        var code = new LevelValidateCommand().Run([valid, broken, missing], output);
-
-        Assert.Equal(1, code);
-        Assert.Equal(
-        [
-            "OK " + valid,
-            broken + ": levelType: unknown LevelType 'Regular'; expected one of Default, GemCollect, TeamCollect",
-            broken + ": skeletonControlMode: SkeletonControlMode has no value 2; expected 0 to 1",
-            broken + ": levelPlanner.curvePositions[1]: 20 is less than the entry before it (60); positions must be ascending",
-            broken + ": item 0 (Multiplier): multipliers: Double needs 2 entries, found 1",
-            broken + ": item 1 (GemGroup): gemCount: expected a whole number, found the string \"eight\"",
-            broken + ": item 1 (GemGroup): sparkle: unknown field",
-            broken + ": item 2 (PowerUp): powerUpPattern: unknown PowerUpPattern 'Zigzag'; expected one of " + string.Join(", ", Enum.GetNames<PowerUpPattern>()),
-            missing + ": file not found",
-        ], output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-    }
 }

@@ -96,10 +96,10 @@ public class PowerUpPlacementTests
         var powerUps = AtForty($"\"powerUpPattern\": \"CenterShort\", \"enablePowerupMovement\": true, \"powerupMoveDirection\": \"{direction}\", \"powerUpMovementDelay\": {delay}")
             .level.Placed<PowerUpController>();
 
-        Assert.Equal(directions, string.Join(" ", powerUps.Select(p => p.movementDirection)));
-        Assert.Equal(delays, powerUps.Select(p => p.movementDelay), new FloatComparer(1e-6f));
+        Assert.Equal(directions, string.Join(" ", powerUps.Select(p => p.sweep.movementDirection)));
+        Assert.Equal(delays, powerUps.Select(p => p.sweep.movementDelay), new FloatComparer(1e-6f));
         Assert.All(powerUps, p => Assert.Equal(
-            (new Vector3(-2f, 0.5f, p.Transform.Position.Z), new Vector3(2f, 0.5f, p.Transform.Position.Z)), (p.startPoint, p.endPoint)));
+            (new Vector3(-2f, 0.5f, p.Transform.Position.Z), new Vector3(2f, 0.5f, p.Transform.Position.Z)), (p.sweep.startPoint, p.sweep.endPoint)));
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public class PowerUpPlacementTests
     {
         var powerUps = AtForty($"\"powerUpPattern\": \"{pattern}\", \"enablePowerupMovement\": true").level.Placed<PowerUpController>();
 
-        Assert.All(powerUps, p => Assert.False(p.enableMovement));
+        Assert.All(powerUps, p => Assert.False(p.sweep.enableMovement));
     }
 
     [Fact]
@@ -161,9 +161,9 @@ public class PowerUpPlacementTests
             """).level;
         var powerUps = level.Placed<PowerUpController>().Take(3).ToList();
 
-        Assert.Equal(directions, string.Join(" ", powerUps.Select(p => p.movementDirection)));
-        Assert.Equal(delays, powerUps.Select(p => p.movementDelay), new FloatComparer(1e-6f));
-        Assert.All(powerUps, p => Assert.Equal((-1.75f, 1.75f), (p.startPoint.X, p.endPoint.X)));
+        Assert.Equal(directions, string.Join(" ", powerUps.Select(p => p.sweep.movementDirection)));
+        Assert.Equal(delays, powerUps.Select(p => p.sweep.movementDelay), new FloatComparer(1e-6f));
+        Assert.All(powerUps, p => Assert.Equal((-1.75f, 1.75f), (p.sweep.startPoint.X, p.sweep.endPoint.X)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Sticklane.Platform.Content;
 using Sticklane.Game.Level;
 
 namespace Sticklane.Game.Tests.Level;
@@ -16,7 +17,7 @@ public class ShippedContentTests
     [MemberData(nameof(LevelFiles))]
     public void Every_shipped_level_is_valid(string name)
     {
-        var result = LevelFileLoader.Load(Path.Combine(RepoPaths.Content, "levels", name));
+        var result = LevelFileLoader.Load(new FileContentSource(), Path.Combine(RepoPaths.Content, "levels", name));
 
         Assert.Empty(result.errors.Select(e => e.ToString()));
         Assert.NotNull(result.level);
@@ -25,7 +26,7 @@ public class ShippedContentTests
     [Fact]
     public void Game_file_is_valid_and_every_track_holds_levels_of_its_own_kind()
     {
-        var result = GameContentLoader.Load(Path.Combine(RepoPaths.Content, "game.json"));
+        var result = GameContentLoader.Load(new FileContentSource(), Path.Combine(RepoPaths.Content, "game.json"));
         Assert.Empty(result.errors.Select(e => e.ToString()));
         var content = result.content!;
 
@@ -39,7 +40,7 @@ public class ShippedContentTests
     {
         foreach (var name in names)
         {
-            var level = LevelFileLoader.Load(content.GetLevelPath(name)).level;
+            var level = LevelFileLoader.Load(new FileContentSource(), content.GetLevelPath(name)).level;
             Assert.True(level?.levelType == expected, $"{name} is {level?.levelType}, its track wants {expected}");
         }
     }

@@ -1,4 +1,5 @@
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Player;
 
@@ -7,7 +8,7 @@ public class BoneSegmentPoolTests
     [Fact]
     public void The_pool_hands_out_its_hidden_physics_segments_in_turn()
     {
-        var gm = new Engine().CreateObject("GameManager").AddComponent<GameManager>();
+        var gm = EngineServices.CreateForTests().CreateEngine().CreateObject("GameManager").AddComponent<GameManager>();
         gm.boneSegmentPoolSize = 3;
         gm.InitBoneSegmentPool();
         Assert.Equal(3, gm.boneSegmentPool.Count);
@@ -22,7 +23,7 @@ public class BoneSegmentPoolTests
     [Fact]
     public void An_empty_pool_hands_out_nothing()
     {
-        var gm = new Engine().CreateObject("GameManager").AddComponent<GameManager>();
+        var gm = EngineServices.CreateForTests().CreateEngine().CreateObject("GameManager").AddComponent<GameManager>();
         gm.boneSegmentPoolSize = 0;
         gm.InitBoneSegmentPool();
         Assert.Null(gm.GetNextBoneSegmentFromPool());
@@ -31,7 +32,7 @@ public class BoneSegmentPoolTests
     [Fact]
     public void Body_size_changes_are_passed_on_and_height_only_while_a_level_exists()
     {
-        var engine = new Engine();
+        var engine = EngineServices.CreateForTests().CreateEngine();
         var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
         var widths = 0;
         var heights = 0;

@@ -1,12 +1,13 @@
 using Sticklane.Game.Player;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Player;
 
 /// <summary>A stick figure built from the template and initialised at the origin, with its rig.</summary>
 internal sealed class Figure : ISkeletonOwner
 {
-    public readonly Engine engine = new();
+    public readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
     public readonly SkeletonController skeleton;
     public readonly HumanoidRig rig;
 

@@ -12,7 +12,7 @@ public class FigureScenesTests
     public void The_figures_scene_shows_the_three_sizes_and_two_dressed_figures_without_a_window()
     {
         var log = new MemoryLog();
-        var engine = new Engine(new EngineServices { Log = log });
+        var engine = EngineServices.CreateForTests(log).UseContentFiles().CreateEngine();
         var figures = FigureScenes.Build(engine, Path.Combine(RepoPaths.Content, SkinFileLoader.FileName));
         for (var i = 0; i < 5; i++) engine.Step(1 / 60f);
 
@@ -28,7 +28,7 @@ public class FigureScenesTests
     public void A_broken_skins_file_is_logged_and_the_figures_keep_their_own_colours()
     {
         var log = new MemoryLog();
-        var engine = new Engine(new EngineServices { Log = log });
+        var engine = EngineServices.CreateForTests(log).UseContentFiles().CreateEngine();
         var figures = FigureScenes.Build(engine, Path.Combine(Path.GetTempPath(), "missing-" + Guid.NewGuid() + ".json"));
         engine.Step(1 / 60f);
         Assert.Contains(log.Lines, l => l.Contains("file not found"));

@@ -18,7 +18,7 @@ internal sealed class RunFixture
 
     public RunFixture(string? contentFile = null)
     {
-        Services = EngineServices.CreateForTests();
+        Services = EngineServices.CreateForTests().UseContentFiles();
         Engine = Services.CreateEngine();
         Host = new HeadlessHost(Engine, Frame);
         var boot = GameBootstrap.Install(Engine, new GameOptions { contentFile = contentFile ?? Path.Combine(RepoPaths.Content, "game.json") });

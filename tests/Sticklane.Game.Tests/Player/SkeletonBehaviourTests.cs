@@ -2,6 +2,7 @@ using System.Numerics;
 using Sticklane.Game.Player;
 using Sticklane.Game.Store;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Tweening;
@@ -129,7 +130,7 @@ public class SkeletonBehaviourTests
     [Fact]
     public void A_pooled_segment_gets_a_body_that_covers_it_and_hides_after_real_seconds()
     {
-        var engine = new Engine();
+        var engine = EngineServices.CreateForTests().CreateEngine();
         var segment = engine.Instantiate(BoneSegmentTemplate.Build);
         segment.SetUpRigidbody();
         segment.UpdateWidth(0.2f);

@@ -1,6 +1,8 @@
+using Sticklane.Platform.Content;
 using Sticklane.Game.Store;
 using Sticklane.Game.Tests.Level;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Rendering;
 
 namespace Sticklane.Game.Tests.Store;
@@ -13,7 +15,7 @@ public class SkinFileTests
     [Fact]
     public void The_shipped_skins_file_is_valid_and_offers_body_and_head_skins()
     {
-        var result = SkinFileLoader.Load(Path.Combine(RepoPaths.Content, SkinFileLoader.FileName));
+        var result = SkinFileLoader.Load(new FileContentSource(), Path.Combine(RepoPaths.Content, SkinFileLoader.FileName));
         Assert.True(result.IsValid, string.Join("\n", result.errors));
         var skins = result.skins!;
         var body = skins.Where(s => s.skinType == SkinType.Body).ToList();
@@ -30,7 +32,7 @@ public class SkinFileTests
     [Fact]
     public void Every_head_object_builds_with_visible_pieces()
     {
-        var engine = new Engine();
+        var engine = EngineServices.CreateForTests().CreateEngine();
         foreach (var name in HeadSkinTemplates.Names)
         {
             Assert.True(HeadSkinTemplates.TryGet(name, out var template));
@@ -82,7 +84,7 @@ public class SkinFileTests
     public void A_missing_file_is_a_fault_of_that_file()
     {
         var path = Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid(), "skins.json");
-        var result = SkinFileLoader.Load(path);
+        var result = SkinFileLoader.Load(new FileContentSource(), path);
         Assert.Equal(path + ": file not found", Assert.Single(result.errors).ToString());
     }
 }

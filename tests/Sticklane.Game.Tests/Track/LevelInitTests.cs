@@ -74,7 +74,7 @@ public class LevelInitTests
     [Fact]
     public void The_last_matching_end_sequence_assignment_wins()
     {
-        var gm = new Engine().CreateObject("GameManager").AddComponent<GameManager>();
+        var gm = EngineServices.CreateForTests().CreateEngine().CreateObject("GameManager").AddComponent<GameManager>();
         ObjectTemplate<EndSequenceController> a = e => e.CreateObject("A").AddComponent<EndSequenceController>();
         ObjectTemplate<EndSequenceController> b = e => e.CreateObject("B").AddComponent<EndSequenceController>();
         ObjectTemplate<EndSequenceController> c = e => e.CreateObject("C").AddComponent<EndSequenceController>();
@@ -97,7 +97,7 @@ public class LevelInitTests
         var log = new MemoryLog();
         var gm = StandaloneLevel.Generate(TrackFixtures.Parse("""
             {"levelPlanner": {"items": [{"itemType": "Barrier"}, {"itemType": "Bomb"}, {"itemType": "Barrier"}]}}
-            """), enableBoosters: false, heightOnly: false, log: log, configure: gm =>
+            """), enableBoosters: false, heightOnly: false, services: EngineServices.CreateForTests(log).Services, configure: gm =>
             {
                 gm.enableDebugText = true;
                 gm.debugText = gm.Engine.CreateObject("DebugText").AddComponent<Text>();

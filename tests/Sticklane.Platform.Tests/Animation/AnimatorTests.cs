@@ -1,11 +1,12 @@
 using System.Numerics;
 using Sticklane.Platform.Animation;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Platform.Tests.Animation;
 
 public class AnimatorTests
 {
-    private readonly Engine engine = new();
+    private readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
     private readonly Animator animator;
     private readonly Sticklane.Platform.Scene.Transform arm;
 

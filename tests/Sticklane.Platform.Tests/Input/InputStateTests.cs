@@ -1,11 +1,12 @@
 using System.Numerics;
 using Sticklane.Platform.Input;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Platform.Tests.Input;
 
 public class InputStateTests
 {
-    private readonly Engine engine = new();
+    private readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
     private InputState Input => engine.Input;
 
     private (bool pressed, bool held, bool released) Pointer => (Input.PointerPressed, Input.PointerHeld, Input.PointerReleased);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Platform.Tests.Physics;
 
@@ -31,7 +32,7 @@ public class OverlapTests
     [MemberData(nameof(Cases))]
     public void Exact_volumes_decide_contacts_where_bounds_overlap(string name, Volume trigger, Volume other, bool touching)
     {
-        var engine = new Engine();
+        var engine = EngineServices.CreateForTests().CreateEngine();
         var a = trigger.Create(engine, "a", trigger: true);
         var b = other.Create(engine, "b");
         Assert.True(a.Bounds.Intersects(b.Bounds), $"{name}: the case must overlap in bounds");

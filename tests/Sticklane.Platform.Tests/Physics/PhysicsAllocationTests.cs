@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
 
@@ -27,7 +28,7 @@ public class PhysicsAllocationTests
     [Fact]
     public void A_long_track_with_a_running_trigger_allocates_nothing_per_frame_after_warm_up()
     {
-        var engine = new Engine();
+        var engine = EngineServices.CreateForTests().CreateEngine();
         // 1000 track pieces, every other one tilted a little, and 1000 gem triggers above them.
         for (var i = 0; i < 1000; i++)
         {

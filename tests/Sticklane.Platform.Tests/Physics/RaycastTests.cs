@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
 
@@ -7,7 +8,7 @@ namespace Sticklane.Platform.Tests.Physics;
 
 public class RaycastTests
 {
-    private readonly Engine engine = new();
+    private readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
 
     private static void Near(Vector3 expected, Vector3 actual, float tol = 1e-3f) =>
         Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");

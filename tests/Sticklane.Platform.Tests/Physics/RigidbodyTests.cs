@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
 
@@ -7,7 +8,7 @@ namespace Sticklane.Platform.Tests.Physics;
 
 public class RigidbodyTests
 {
-    private readonly Engine engine = new();
+    private readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
 
     private void Seconds(float s)
     {

@@ -10,7 +10,7 @@ public class TriggerContactTests
     private readonly MemoryLog log = new();
     private readonly Engine engine;
 
-    public TriggerContactTests() => engine = new Engine(new EngineServices { Log = log });
+    public TriggerContactTests() => engine = EngineServices.CreateForTests(log).CreateEngine();
 
     private void Frames(int n)
     {

@@ -1,4 +1,5 @@
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Platform.Tests.Scene;
@@ -18,7 +19,7 @@ public class ComponentLifecycleTests
         protected override void OnDestroy() => Calls.Add(Label + "destroy");
     }
 
-    private readonly Engine engine = new();
+    private readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
 
     [Fact]
     public void Callbacks_run_in_order_across_frames_and_stop_when_inactive()
@@ -110,5 +111,18 @@ public class ComponentLifecycleTests
         Assert.NotNull(engine.FindObjectByName("kept"));
         Assert.Equal("two", engine.ActiveSceneName);
         Assert.Equal(0.1f, engine.Time.Time, 3);
+    }
+
+    [Fact]
+    public void Find_by_name_skips_hidden_objects_unless_asked_to_include_them()
+    {
+        var panel = engine.CreateObject("panel");
+        var button = engine.CreateObject("button", panel);
+        panel.SetActive(false);
+
+        Assert.Null(engine.FindObjectByName("button"));
+        Assert.Same(button, engine.FindObjectByName("button", includeInactive: true));
+        Assert.Same(panel, engine.FindObjectByName("panel", includeInactive: true));
+        Assert.Null(engine.FindObjectByName("nothing", includeInactive: true));
     }
 }

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Sticklane.Platform;
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Platform.Tests.Scene;
 
 public class TransformTests
 {
-    private readonly Engine engine = new();
+    private readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
 
     private static void Near(Vector3 expected, Vector3 actual, float tol = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");

@@ -5,9 +5,9 @@ namespace Sticklane.Platform.Tests.Services;
 public class EngineServicesTests
 {
     [Fact]
-    public void A_plain_engine_runs_on_the_doubles()
+    public void An_engine_of_doubles_runs_on_the_doubles()
     {
-        var engine = new Engine(new EngineServices { Log = new MemoryLog() });
+        var engine = EngineServices.CreateForTests(new MemoryLog()).CreateEngine();
         var answered = false;
         engine.Services.Web.Get("https://nowhere.test/", _ => answered = true);
         engine.Services.Publisher.Start();
@@ -15,6 +15,30 @@ public class EngineServicesTests
 
         Assert.True(answered);
         Assert.True(engine.Services.Publisher.IsReady);
+    }
+
+    [Fact]
+    public void An_engine_refuses_to_start_while_a_service_is_missing_and_names_every_missing_one()
+    {
+        var services = new EngineServices { Log = new MemoryLog(), Web = new FakeWebRequests() };
+
+        var e = Assert.Throws<InvalidOperationException>(() => new Engine(services));
+
+        Assert.Contains("no service installed for Store, Content, Random, Publisher, NativeBridge, Analytics, Attribution, " +
+                        "Haptics, Connectivity, UrlOpener, AppQuit.", e.Message);
+        Assert.Throws<InvalidOperationException>(() => services.Haptics);
+    }
+
+    [Fact]
+    public void Each_random_stream_is_one_object_and_a_seed_repeats_every_stream()
+    {
+        var first = new RandomSource(7);
+        var second = new RandomSource(7);
+
+        Assert.Same(first.Stream(RandomStreams.Level), first.Stream(RandomStreams.Level));
+        Assert.NotSame(first.Stream(RandomStreams.Level), first.Stream(RandomStreams.Sound));
+        Assert.Equal(new Random(7).Next(), first.Stream(RandomStreams.Sound).Next());
+        Assert.Equal(first.Stream(RandomStreams.FightMoves).Next(1000), second.Stream(RandomStreams.FightMoves).Next(1000));
     }
 
     [Fact]

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Sticklane.Platform.Tweening;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Platform.Tests.Tweening;
 
 public class SequenceTests
 {
-    private readonly Engine engine = new();
+    private readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
 
     private void Run(float seconds, float step = 0.05f)
     {

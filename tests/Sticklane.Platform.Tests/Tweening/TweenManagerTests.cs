@@ -11,7 +11,7 @@ public class TweenManagerTests
     private readonly MemoryLog log = new();
     private readonly Engine engine;
 
-    public TweenManagerTests() => engine = new Engine(new EngineServices { Log = log });
+    public TweenManagerTests() => engine = EngineServices.CreateForTests(log).CreateEngine();
 
     private void Run(float seconds, float step = 0.1f)
     {

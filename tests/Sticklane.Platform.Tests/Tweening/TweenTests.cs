@@ -9,7 +9,7 @@ public class TweenTests
     private readonly MemoryLog log = new();
     private readonly Engine engine;
 
-    public TweenTests() => engine = new Engine(new EngineServices { Log = log });
+    public TweenTests() => engine = EngineServices.CreateForTests(log).CreateEngine();
 
     private void Run(float seconds, float step = 0.01f)
     {

@@ -14,7 +14,7 @@ internal sealed class UiFixture
 
     public UiFixture(int width = 1080, int height = 1920)
     {
-        Engine = new Engine(new EngineServices { Log = Log });
+        Engine = EngineServices.CreateForTests(Log).CreateEngine();
         Engine.Input.SetScreenSize(width, height);
         Canvas = Ui.CreateCanvas(Engine, "Canvas");
     }

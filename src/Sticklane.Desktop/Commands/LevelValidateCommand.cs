@@ -1,6 +1,8 @@
-using System.Text.Json;
+using Sticklane.Game;
+using Sticklane.Game.Level;
+using Sticklane.Platform.Content;
 
-namespace Sticklane.Game.Level;
+namespace Sticklane.Desktop.Commands;
 
 /// <summary>
 /// The "level validate FILE..." command: checks level files and game content files (told apart
@@ -8,6 +10,10 @@ namespace Sticklane.Game.Level;
 /// </summary>
 public sealed class LevelValidateCommand
 {
+    private readonly IContentSource source;
+
+    public LevelValidateCommand(IContentSource source) => this.source = source;
+
     /// <summary>Answers 0 when every file is valid, 1 otherwise (also for no files at all).</summary>
     public int Run(IReadOnlyList<string> files, TextWriter output)
     {
@@ -31,21 +37,12 @@ public sealed class LevelValidateCommand
         return allValid ? 0 : 1;
     }
 
-    private static List<LevelFileError> Validate(string file) =>
-        IsGameContentFile(file) ? GameContentLoader.Load(file).errors : LevelFileLoader.Load(file).errors;
-
     /// <summary>A file that cannot be read or parsed goes to the level loader, which reports why.</summary>
-    private static bool IsGameContentFile(string file)
+    private List<LevelFileError> Validate(string file)
     {
-        try
-        {
-            using var document = JsonDocument.Parse(File.ReadAllText(file), ContentReader.DocumentOptions);
-            return GameContentLoader.IsGameContent(document.RootElement);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException
-                                      or NotSupportedException or ArgumentException)
-        {
-            return false;
-        }
+        if (!source.TryReadText(file, out var text, out _)) return LevelFileLoader.Load(source, file).errors;
+        return GameContentLoader.IsGameContent(text)
+            ? GameContentLoader.Parse(file, text, GameContentLoader.LevelFolderOf(file), source).errors
+            : LevelFileLoader.Parse(file, text).errors;
     }
 }

@@ -1,9 +1,9 @@
 using System.Text.Json;
+using Sticklane.Desktop.Commands;
 using Sticklane.Game.Level;
-using Sticklane.Game.Tests.Level;
-using Sticklane.Platform.Scene;
+using Sticklane.Platform.Content;
 
-namespace Sticklane.Game.Tests.Track;
+namespace Sticklane.Desktop.Tests.Commands;
 
 public sealed class LevelDumpCommandTests : IDisposable
 {
@@ -51,24 +51,10 @@ public sealed class LevelDumpCommandTests : IDisposable
     }
 
     [Fact]
-    public void Objects_the_placers_record_are_listed_in_creation_order_with_their_own_fields()
-    {
-        var level = TrackFixtures.Generate("""
-            {"levelPlanner": {"items": [{"itemType": "PowerUp", "spaceAfer": 10}, {"itemType": "GemGroup", "spaceAfer": 10}]}}
-            """, placer: new MarkerPlacer()).level;
-
-        using var json = JsonDocument.Parse(LevelDumpCommand.ToJson(level));
-
-        Assert.Equal(
-            """[{"component":"Marker","itemIndex":0,"position":[1,0,15],"kind":"PowerUp"},{"component":"Marker","itemIndex":1,"position":[1,0,20],"kind":"GemGroup"}]""",
-            Compact(json.RootElement.GetProperty("objects")));
-    }
-
-    [Fact]
     public void A_broken_level_prints_its_faults_to_the_error_stream_and_fails()
     {
-        var file = RepoPaths.Fixture("broken-level.json");
-        var expected = LevelFileLoader.Load(file).errors.Select(e => e.ToString()).ToArray();
+        var file = Write("broken.json", """{"levelType": "Regular", "levelPlanner": {"items": [{"itemType": "GemGroup", "gemCount": "eight"}]}}""");
+        var expected = LevelFileLoader.Load(new FileContentSource(), file).errors.Select(e => e.ToString()).ToArray();
 
         var (code, output, errors) = Run(file);
 
@@ -87,7 +73,7 @@ public sealed class LevelDumpCommandTests : IDisposable
     {
         var errors = new StringWriter();
 
-        var code = new LevelDumpCommand().Run(args, new StringWriter(), errors);
+        var code = new LevelDumpCommand(new FileContentSource()).Run(args, new StringWriter(), errors);
 
         Assert.Equal(1, code);
         Assert.Equal(LevelDumpCommand.Usage, errors.ToString().Trim());
@@ -104,31 +90,9 @@ public sealed class LevelDumpCommandTests : IDisposable
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        var code = new LevelDumpCommand().Run(args, output, errors);
+        var code = new LevelDumpCommand(new FileContentSource()).Run(args, output, errors);
         return (code, output.ToString(), errors.ToString());
     }
 
     private static string Compact(JsonElement element) => JsonSerializer.Serialize(element);
-
-    /// <summary>Places one marker per item, 1 to the right of the track point at half the item's distance spacing.</summary>
-    private sealed class MarkerPlacer : ILevelItemPlacer
-    {
-        private float next = 15f;
-
-        public void GenerateLevelItem(LevelController level, float position, LevelItem item, float zPosConversion)
-        {
-            var marker = level.Engine.CreateObject("Marker", level.Transform).AddComponent<Marker>();
-            marker.kind = item.itemType;
-            marker.Transform.Position = level.GetTrackPositionFromDistance(next)!.Value.position + new System.Numerics.Vector3(1f, 0f, 0f);
-            next += 5f;
-            level.RecordPlacedObject(marker);
-        }
-    }
-
-    private sealed class Marker : Component, IDumpable
-    {
-        public ItemType kind;
-
-        public void WriteDumpFields(Utf8JsonWriter w) => w.WriteString("kind", kind.ToString());
-    }
 }

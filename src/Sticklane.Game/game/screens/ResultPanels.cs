@@ -28,24 +28,24 @@ public static class ResultPanels
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(gm);
 
-        var complete = Card(root, "PanelComplete", CompleteTitle, GameHud.BonusColor, out var completeCard);
+        var complete = Card(root, nameof(GameManager.panelComplete), CompleteTitle, GameHud.BonusColor, out var completeCard);
         gm.panelComplete = complete.SceneObject;
-        gm.completeLevelText = Caption(completeCard);
+        gm.completeLevelText = Caption(completeCard, nameof(GameManager.completeLevelText));
         var gems = Ui.CreateRect(completeCard, "GemsEarned", Ui.Center, Ui.Center, new Vector2(0, -20), new Vector2(460, 140));
         NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-90, 0), new Vector2(110, 110), Color.White, UiSprites.Gem));
-        var gemsText = Ui.CreateText(gems, "GemsText", "+0", 96f, Color.White, TextAnchor.MiddleLeft);
+        var gemsText = Ui.CreateText(gems, nameof(GameManager.completeGemsText), "+0", 96f, Color.White, TextAnchor.MiddleLeft);
         gemsText.Bold = true;
         gemsText.Wrap = false;
         gemsText.RaycastTarget = false;
         gemsText.RectTransform.OffsetMin = new Vector2(200, 0);
         gm.completeGemsText = gemsText;
-        gm.declineWinningsMultipliedButton = ContinueButton(completeCard, "DeclineWinningsMultipliedButton", gm.OnPlayerTappedDoNotMultiplyWinningsButton);
+        gm.declineWinningsMultipliedButton = ContinueButton(completeCard, nameof(GameManager.declineWinningsMultipliedButton), gm.OnPlayerTappedDoNotMultiplyWinningsButton);
 
-        var fail = Card(root, "PanelFail", FailTitle, FailTitleColor, out var failCard);
+        var fail = Card(root, nameof(GameManager.panelFail), FailTitle, FailTitleColor, out var failCard);
         gm.panelFail = fail.SceneObject;
-        gm.failLevelText = Caption(failCard);
+        gm.failLevelText = Caption(failCard, nameof(GameManager.failLevelText));
         NoPresses(Ui.CreateImage(failCard, "FailIcon", new Vector2(0, -20), new Vector2(150, 150), FailTitleColor, UiSprites.Cross));
-        gm.declineSkipLevelButton = ContinueButton(failCard, "DeclineSkipLevelButton", gm.OnPlayerTappedDoNotSkipLevelButton);
+        gm.declineSkipLevelButton = ContinueButton(failCard, nameof(GameManager.declineSkipLevelButton), gm.OnPlayerTappedDoNotSkipLevelButton);
 
         complete.SceneObject.SetActive(false);
         fail.SceneObject.SetActive(false);
@@ -65,10 +65,10 @@ public static class ResultPanels
         return panel;
     }
 
-    private static Text Caption(RectTransform card)
+    private static Text Caption(RectTransform card, string name)
     {
         var area = Ui.CreateRect(card, "CaptionArea", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(600, 90));
-        var text = Ui.CreateText(area, "LevelText", "", 60f, GameHud.HintColor);
+        var text = Ui.CreateText(area, name, "", 60f, GameHud.HintColor);
         text.Wrap = false;
         text.RaycastTarget = false;
         return text;

@@ -31,11 +31,11 @@ public static class SettingsPanel
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(gm);
 
-        var open = IconButton(root, "SettingsButton", new Vector2(0f, 1f), new Vector2(100, -300), UiSprites.Gear, gm.OnUserTappedSettingsButton);
+        var open = IconButton(root, nameof(GameManager.settingsButton), new Vector2(0f, 1f), new Vector2(100, -300), UiSprites.Gear, gm.OnUserTappedSettingsButton);
         gm.settingsButton = open.SceneObject;
 
         // The shade takes every press, so nothing behind the panel (the start tap above all) reacts while it is open.
-        var panel = Ui.CreatePanel(root, "PanelSettings", Vector2.Zero, Vector2.One, ShadeColor);
+        var panel = Ui.CreatePanel(root, nameof(GameManager.panelSettings), Vector2.Zero, Vector2.One, ShadeColor);
         gm.panelSettings = panel.SceneObject;
 
         var card = Ui.CreateImage(panel, "Card", Vector2.Zero, new Vector2(820, 900), CardColor, UiSprites.Rounded);
@@ -48,15 +48,15 @@ public static class SettingsPanel
 
         IconButton(cardRect, "CloseSettingsButton", new Vector2(1f, 1f), new Vector2(-90, -90), UiSprites.Cross, gm.OnUserTappedCloseSettingsButton);
 
-        var sound = Row(cardRect, "SoundRow", 130, SoundLabel, gm.OnUserTappedToggleSound);
+        var sound = Row(cardRect, "SoundRow", 130, SoundLabel, gm.OnUserTappedToggleSound, nameof(GameManager.soundOnImage), nameof(GameManager.soundOffImage));
         gm.soundOnImage = sound.on;
         gm.soundOffImage = sound.off;
 
-        var haptics = Row(cardRect, "HapticsRow", -50, HapticsLabel, gm.OnUserTappedToggleHaptics);
+        var haptics = Row(cardRect, "HapticsRow", -50, HapticsLabel, gm.OnUserTappedToggleHaptics, nameof(GameManager.hapticOnImage), nameof(GameManager.hapticOffImage));
         gm.hapticOnImage = haptics.on;
         gm.hapticOffImage = haptics.off;
 
-        var privacy = Ui.CreateButton(cardRect, "PrivacyButton", PrivacyLabel, gm.OnUserTappedPrivacyButton, new Vector2(520, 130));
+        var privacy = Ui.CreateButton(cardRect, nameof(GameManager.privacyImage), PrivacyLabel, gm.OnUserTappedPrivacyButton, new Vector2(520, 130));
         privacy.RectTransform.AnchoredPosition = new Vector2(0, -280);
         var privacyImage = (Image)privacy.TargetGraphic!;
         privacyImage.Color = PrivacyColor;
@@ -82,7 +82,7 @@ public static class SettingsPanel
     }
 
     /// <summary>A label and a switch showing one of two pictures; the whole switch is one button.</summary>
-    private static (Image on, Image off) Row(RectTransform card, string name, float y, string label, Action onClick)
+    private static (Image on, Image off) Row(RectTransform card, string name, float y, string label, Action onClick, string onName, string offName)
     {
         var row = Ui.CreateRect(card, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(680, 130));
         var text = Ui.CreateText(Ui.CreateRect(row, "LabelArea", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(360, 130)),
@@ -90,8 +90,8 @@ public static class SettingsPanel
         text.Bold = true;
 
         var toggle = Ui.CreateRect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-SwitchSize.X / 2, 0), SwitchSize);
-        var on = SwitchPicture(toggle, "On", OnColor, OnLabel, knobRight: true);
-        var off = SwitchPicture(toggle, "Off", OffColor, OffLabel, knobRight: false);
+        var on = SwitchPicture(toggle, onName, OnColor, OnLabel, knobRight: true);
+        var off = SwitchPicture(toggle, offName, OffColor, OffLabel, knobRight: false);
         var button = toggle.SceneObject.AddComponent<Button>();
         button.OnClick += onClick;
         return (on, off);

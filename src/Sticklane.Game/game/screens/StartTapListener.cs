@@ -7,7 +7,7 @@ namespace Sticklane.Game;
 /// The full-screen start panel starts the run on the press itself, not on the release a button waits
 /// for, so that the finger that lands on it goes straight on steering.
 /// </summary>
-public sealed class StartPanelController : Component
+public sealed class StartTapListener : Component
 {
     public GameManager? gameManager;
     public Button? button;

@@ -18,44 +18,58 @@ public static class GameHud
 
     public static void Build(Engine engine, GameManager gm)
     {
-        var main = Ui.CreateCanvas(engine, "MainCanvas");
+        var main = Ui.CreateCanvas(engine, nameof(GameManager.mainCanvas));
         var root = main.RectTransform;
         gm.mainCanvas = main.SceneObject;
-
         // The start panel lies below the HUD so that its full-screen button does not cover it.
-        var start = Ui.CreatePanel(root, "PanelStart", Vector2.Zero, Vector2.One, Color.Clear);
+        BuildStartPanel(root, gm);
+        BuildHudPanel(root, gm);
+        SettingsPanel.Build(root, gm);
+        ResultPanels.Build(root, gm);
+        BuildOverlays(engine, gm);
+    }
+
+    private static void BuildStartPanel(RectTransform root, GameManager gm)
+    {
+        // The button fills the panel on an object of its own, so that each carries its own name.
+        var start = Ui.CreatePanel(root, nameof(GameManager.panelStart), Vector2.Zero, Vector2.One);
         gm.panelStart = start.SceneObject;
-        gm.startButton = start.SceneObject.AddComponent<Button>();
-        var startTap = start.SceneObject.AddComponent<StartPanelController>();
+        var startButton = Ui.CreatePanel(start, nameof(GameManager.startButton), Vector2.Zero, Vector2.One, Color.Clear);
+        gm.startButton = startButton.SceneObject.AddComponent<Button>();
+        var startTap = start.SceneObject.AddComponent<StartTapListener>();
         startTap.gameManager = gm;
         startTap.button = gm.startButton;
         var hint = Ui.CreateRect(start, "SwipeHint", new Vector2(0.5f, 0.25f), new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(600, 140));
         NoPresses(Ui.CreateImage(hint, "Left", new Vector2(-200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowLeft));
         NoPresses(Ui.CreateImage(hint, "Finger", Vector2.Zero, new Vector2(120, 120), HintColor, UiSprites.Circle));
         NoPresses(Ui.CreateImage(hint, "Right", new Vector2(200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowRight));
+    }
+
+    private static void BuildHudPanel(RectTransform root, GameManager gm)
+    {
 
         // The HUD proper lies in one panel, so that the fly-over and the shop can hide it at once.
-        var hud = Ui.CreateRect(root, "PanelHUD", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var hud = Ui.CreateRect(root, nameof(GameManager.panelHUD), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         gm.panelHUD = hud.SceneObject;
 
         var caption = Pill(hud, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 120));
-        gm.levelText = Label(caption, "LevelText", "", TextAnchor.MiddleCenter);
+        gm.levelText = Label(caption, nameof(GameManager.levelText), "", TextAnchor.MiddleCenter);
 
-        var title = Ui.CreateRect(hud, "BonusLevelTitle", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(360, 90));
+        var title = Ui.CreateRect(hud, nameof(GameManager.bonusLevelTitle), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(360, 90));
         for (var i = -1; i <= 1; i++)
             NoPresses(Ui.CreateImage(title, "Star", new Vector2(110 * i, 0), new Vector2(80, 80), BonusColor, UiSprites.Star));
         gm.bonusLevelTitle = title.SceneObject;
         title.SceneObject.SetActive(false);
 
-        var gems = Pill(hud, "GemContainer", new Vector2(1f, 1f), new Vector2(-190, -150), new Vector2(300, 110));
+        var gems = Pill(hud, nameof(GameManager.gemContainer), new Vector2(1f, 1f), new Vector2(-190, -150), new Vector2(300, 110));
         NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-95, 0), new Vector2(80, 80), Color.White, UiSprites.Gem));
-        var gemText = Label(gems, "GemText", "0", TextAnchor.MiddleRight);
+        var gemText = Label(gems, nameof(GameManager.gemText), "0", TextAnchor.MiddleRight);
         gemText.RectTransform.OffsetMax = new Vector2(-30, 0);
         gm.gemText = gemText;
         gm.gemContainer = gems;
 
         // Label and pill share one object, so that showing and hiding the timer text takes both.
-        var timer = Pill(hud, "Timer", new Vector2(0f, 1f), new Vector2(160, -150), new Vector2(240, 110));
+        var timer = Pill(hud, nameof(GameManager.timerText), new Vector2(0f, 1f), new Vector2(160, -150), new Vector2(240, 110));
         var timerText = timer.SceneObject.AddComponent<Text>();
         timerText.Value = "0";
         timerText.FontSize = 64f;
@@ -64,16 +78,17 @@ public static class GameHud
         timerText.Wrap = false;
         gm.timerText = timerText;
         timer.SceneObject.SetActive(false);
+    }
 
-        SettingsPanel.Build(root, gm);
-        ResultPanels.Build(root, gm);
-
-        var spinner = Ui.CreateCanvas(engine, "SpinnerCanvas", sortOrder: 90);
+    /// <summary>The busy spinner and the loading screen, each on a canvas of its own above the game's.</summary>
+    private static void BuildOverlays(Engine engine, GameManager gm)
+    {
+        var spinner = Ui.CreateCanvas(engine, nameof(GameManager.spinnerCanvas), sortOrder: 90);
         Ui.CreatePanel(spinner.RectTransform, "Shade", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));
         NoPresses(Ui.CreateImage(spinner.RectTransform, "Spinner", Vector2.Zero, new Vector2(160, 160), Color.White, UiSprites.Circle));
         gm.spinnerCanvas = spinner.SceneObject;
 
-        var loading = Ui.CreateCanvas(engine, "LoadingCanvas", sortOrder: 100);
+        var loading = Ui.CreateCanvas(engine, nameof(GameManager.loadingCanvas), sortOrder: 100);
         Ui.CreatePanel(loading.RectTransform, "Background", Vector2.Zero, Vector2.One, LoadingColor);
         NoPresses(Ui.CreateImage(loading.RectTransform, "Gem", Vector2.Zero, new Vector2(220, 220), Color.White, UiSprites.Gem));
         gm.loadingCanvas = loading.SceneObject;

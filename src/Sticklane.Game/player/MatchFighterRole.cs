@@ -1,0 +1,9 @@
+namespace Sticklane.Game.Player;
+
+/// <summary>An opponent waiting in a team match; it fights the figures the match sends to it.</summary>
+internal sealed class MatchFighterRole : TeamFigureRole
+{
+    public static readonly MatchFighterRole Instance = new();
+
+    protected override string PendingMaterial => "the match opponent material";
+}

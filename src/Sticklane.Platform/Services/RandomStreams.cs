@@ -1,0 +1,14 @@
+namespace Sticklane.Platform.Services;
+
+/// <summary>Names of the random streams the game draws from.</summary>
+public static class RandomStreams
+{
+    /// <summary>Level building: gate sides and the like.</summary>
+    public const string Level = "level";
+    /// <summary>Sound variants and volumes.</summary>
+    public const string Sound = "sound";
+    /// <summary>The runner's fight moves.</summary>
+    public const string FightMoves = "fight moves";
+    /// <summary>The direction the dropped head flies off in.</summary>
+    public const string DroppedHead = "dropped head";
+}

@@ -1,0 +1,66 @@
+using Sticklane.Desktop.Commands;
+using Sticklane.Platform.Content;
+
+namespace Sticklane.Desktop.Tests.Commands;
+
+public sealed class LevelValidateCommandTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("sticklane-validate-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void Every_fault_of_a_file_and_a_missing_file_is_reported_and_the_command_fails()
+    {
+        var valid = Write("valid.json", "{}");
+        var broken = Write("broken.json", """{"levelType": "Regular", "levelPlanner": {"items": [{"itemType": "GemGroup", "gemCount": "eight"}]}}""");
+        var missing = Path.Combine(folder, "no-such-level.json");
+        var output = new StringWriter();
+
+        var code = new LevelValidateCommand(new FileContentSource()).Run([valid, broken, missing], output);
+
+        Assert.Equal(1, code);
+        Assert.Equal(
+        [
+            "OK " + valid,
+            broken + ": levelType: unknown LevelType 'Regular'; expected one of Default, GemCollect, TeamCollect",
+            broken + ": item 0 (GemGroup): gemCount: expected a whole number, found the string \"eight\"",
+            missing + ": file not found",
+        ], output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_game_content_file_has_its_level_names_checked_in_the_levels_folder_beside_it()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "levels"));
+        Write(Path.Combine("levels", "a.json"), "{}");
+        var game = Write("game.json", File.ReadAllText(ShippedGameFile).Replace("\"level01.json\"", "\"a.json\"").Replace("\"level02.json\"", "\"../a.json\""));
+        var output = new StringWriter();
+
+        var code = new LevelValidateCommand(new FileContentSource()).Run([game], output);
+
+        Assert.Equal(1, code);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(game + ": levelTracks[0][1]: '../a.json' must be a file name inside the levels folder, without a path", lines);
+        Assert.Contains(lines, l => l.StartsWith(game + ": levelTracks[0][2]: level file 'level03.json' not found in ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith(game + ": levelTracks[0][0]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void No_files_prints_the_usage_and_fails()
+    {
+        var output = new StringWriter();
+
+        Assert.Equal(1, new LevelValidateCommand(new FileContentSource()).Run([], output));
+        Assert.Equal("usage: level validate FILE...", output.ToString().Trim());
+    }
+
+    private static string ShippedGameFile => Path.Combine(AppContext.BaseDirectory, "content", "game.json");
+
+    private string Write(string name, string text)
+    {
+        var path = Path.Combine(folder, name);
+        File.WriteAllText(path, text);
+        return path;
+    }
+}
