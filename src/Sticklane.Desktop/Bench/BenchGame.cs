@@ -3,6 +3,7 @@ using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Game.Level;
 using Sticklane.Platform;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Bench;
@@ -11,17 +12,14 @@ namespace Sticklane.Desktop.Bench;
 /// The game headless with one level file in test mode on a 540 x 960 screen and an in-memory store, as the
 /// benchmarks play it: started with a press at the centre of the screen and steered by the caller.
 /// </summary>
-public sealed class BenchGame : IDisposable
+public sealed class BenchGame
 {
     public const int ScreenWidth = 540;
     public const int ScreenHeight = 960;
 
-    private readonly GameBootstrap boot;
-
-    private BenchGame(Engine engine, GameBootstrap boot, GameManager manager)
+    private BenchGame(Engine engine, GameManager manager)
     {
         Engine = engine;
-        this.boot = boot;
         Manager = manager;
         Host = new HeadlessHost(engine);
     }
@@ -39,20 +37,19 @@ public sealed class BenchGame : IDisposable
         var services = EngineServices.CreateForTests();
         // The recording double keeps every haptic call in a list; the desktop one only counts, as in play.
         services.Services.Haptics = new DesktopHaptics();
+        services.Services.Content = new FileContentSource();
+        services.Services.Random = new RandomSource(seed);
         var engine = services.CreateEngine();
         configure?.Invoke(engine);
-        var boot = GameBootstrap.Install(engine, new GameOptions { testLevelFile = levelFile, seed = seed });
+        var boot = GameBootstrap.Install(engine, new GameOptions { testLevelFile = levelFile });
         if (!boot.IsReady)
-        {
-            boot.Dispose();
             throw new InvalidOperationException($"{levelFile} cannot be played: {string.Join("; ", boot.Errors)}");
-        }
         engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
         engine.Store.SetInt(StoredKeys.PregrameAnimationComplete.Name, 1);
         engine.LoadSceneNow(GameScene.Name);
         var gm = engine.FindObjectOfType<GameManager>(includeInactive: true)
             ?? throw new InvalidOperationException("The game scene has no game manager.");
-        return new BenchGame(engine, boot, gm);
+        return new BenchGame(engine, gm);
     }
 
     public static Vector2 ScreenCentre => new(ScreenWidth / 2f, ScreenHeight / 2f);
@@ -88,6 +85,4 @@ public sealed class BenchGame : IDisposable
         Manager.LoadLevel();
         Host.RunFrame();
     }
-
-    public void Dispose() => boot.Dispose();
 }

@@ -21,7 +21,7 @@ public sealed class HeadlessFigures
         var samples = new double[settings.BuildRepeats];
         foreach (var file in levels)
         {
-            using var game = BenchGame.Open(file);
+            var game = BenchGame.Open(file);
             game.Host.RunFrame();
             game.Reload();
             for (var i = 0; i < samples.Length; i++)
@@ -43,7 +43,7 @@ public sealed class HeadlessFigures
     /// <summary>One warm-up run, then the measured one, of a level file with the bot steering.</summary>
     public (RunFigures figures, int placedObjects) Step(string file, int followers)
     {
-        using var game = BenchGame.Open(file);
+        var game = BenchGame.Open(file);
         run.WantedFollowers = followers;
         run.Play(game);
         game.Reload();
@@ -65,14 +65,14 @@ public sealed class HeadlessFigures
     /// <summary>Each level played once from the start tap to its result, after one warm-up run of the first.</summary>
     public SimulationFigures Simulation(IReadOnlyList<string> levels)
     {
-        using (var warm = BenchGame.Open(levels[0])) run.Play(warm);
+        run.Play(BenchGame.Open(levels[0]));
         run.WantedFollowers = 0;
         var list = new List<LevelSimulation>();
         double game = 0, wall = 0;
         var slowest = double.MaxValue;
         foreach (var file in levels)
         {
-            using var session = BenchGame.Open(file);
+            var session = BenchGame.Open(file);
             var r = run.Play(session);
             list.Add(new LevelSimulation(ShippedLevels.Name(file), r.GameSeconds, r.WallMs, r.RealTimeFactor, r.Won));
             game += r.GameSeconds;

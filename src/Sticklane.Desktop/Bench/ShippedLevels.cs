@@ -1,4 +1,5 @@
 using Sticklane.Game;
+using Sticklane.Platform.Content;
 
 namespace Sticklane.Desktop.Bench;
 
@@ -7,7 +8,7 @@ public static class ShippedLevels
 {
     public static IReadOnlyList<string> Files(string contentFile)
     {
-        var loaded = GameContentLoader.Load(contentFile);
+        var loaded = GameContentLoader.Load(new FileContentSource(), contentFile);
         if (loaded.content is not { } content)
             throw new InvalidOperationException($"{contentFile} cannot be read: {string.Join("; ", loaded.errors)}");
         var files = new List<string>();

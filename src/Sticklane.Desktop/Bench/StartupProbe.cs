@@ -31,10 +31,11 @@ public static class StartupProbe
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
         DesktopServices.Install(services, GameScene.NativeAnswerObject);
+        using var store = DesktopStore.Install(services, dataDir);
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
         using var sound = new SoundPlayer();
-        using var game = GameBootstrap.Install(engine, new GameOptions { dataDir = dataDir, soundOutput = sound });
+        var game = GameBootstrap.Install(engine, new GameOptions { soundOutput = sound });
         if (!game.IsReady)
         {
             foreach (var e in game.Errors) Console.Error.WriteLine(e);

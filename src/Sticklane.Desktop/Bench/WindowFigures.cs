@@ -45,7 +45,7 @@ public sealed class WindowFigures : IDisposable
     public RenderFigures Render(string levelFile)
     {
         var empty = Measure(null, Drawer.Empty);
-        using var game = BenchGame.Open(levelFile);
+        var game = BenchGame.Open(levelFile);
         var real = Measure(game, Drawer.Game);
         game.Reload();
         var plain = Measure(game, Drawer.Naive);
@@ -57,7 +57,7 @@ public sealed class WindowFigures : IDisposable
     /// <summary>The frame time of the game's renderer only, for the scaling rows.</summary>
     public double FrameMs(string levelFile)
     {
-        using var game = BenchGame.Open(levelFile);
+        var game = BenchGame.Open(levelFile);
         return Measure(game, Drawer.Game).FrameMs;
     }
 
