@@ -49,7 +49,6 @@ public static class BenchCommand
         report.levelBuild = headless.LevelBuild(levels);
         var densest = levels.First(f => ShippedLevels.Name(f) == report.levelBuild.densestLevel);
 
-        if (System.Environment.GetEnvironmentVariable("X_RENDERONLY") != null) { MeasureInWindow(report, settings, densest, new List<(int, string)>(), log); return report; }
         log.WriteLine($"bench: game step on {report.levelBuild.densestLevel}");
         report.gameStep = headless.GameStep(densest, variants.Empty(densest));
 

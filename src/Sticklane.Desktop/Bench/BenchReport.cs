@@ -18,7 +18,7 @@ public sealed record GameStepFigures(
     string level, int placedObjects, int followers, int frames, double meanMs, double p99Ms, double bytesPerFrame,
     int allocatingFrames, int gen0, double emptyMeanMs, double emptyP99Ms);
 
-public sealed record LevelSimulation(string level, double gameSeconds, double wallMs, double realTimeFactor, bool won);
+public sealed record LevelSimulation(string level, double gameSeconds, double wallMs, double realTimeFactor, bool finished, bool won);
 
 /// <summary>Every shipped level played by the bot: game seconds per wall second, the whole set and each level.</summary>
 public sealed record SimulationFigures(double realTimeFactor, double slowestRealTimeFactor, List<LevelSimulation> levels);

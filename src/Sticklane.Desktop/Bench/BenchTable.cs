@@ -21,7 +21,7 @@ public static class BenchTable
             Row(o, $"simulation ({s.levels.Count} levels)", string.Format(c, "{0:0}x real time", s.realTimeFactor),
                 string.Format(c, "slowest level {0:0}x", s.slowestRealTimeFactor), ">= 200x each");
             foreach (var l in s.levels)
-                Row(o, "  " + l.level, string.Format(c, "{0:0}x ({1:0.0} s in {2:0} ms)", l.realTimeFactor, l.gameSeconds, l.wallMs), l.won ? "won" : "lost", "");
+                Row(o, "  " + l.level, string.Format(c, "{0:0}x ({1:0.0} s in {2:0} ms)", l.realTimeFactor, l.gameSeconds, l.wallMs), !l.finished ? "not finished" : l.won ? "won" : "lost", "");
         }
         if (r.levelBuild is { } b)
         {

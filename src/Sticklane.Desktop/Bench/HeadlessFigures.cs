@@ -74,7 +74,7 @@ public sealed class HeadlessFigures
         {
             var session = BenchGame.Open(file);
             var r = run.Play(session);
-            list.Add(new LevelSimulation(ShippedLevels.Name(file), r.GameSeconds, r.WallMs, r.RealTimeFactor, r.Won));
+            list.Add(new LevelSimulation(ShippedLevels.Name(file), r.GameSeconds, r.WallMs, r.RealTimeFactor, r.Finished, r.Won));
             game += r.GameSeconds;
             wall += r.WallMs;
             slowest = Math.Min(slowest, r.RealTimeFactor);

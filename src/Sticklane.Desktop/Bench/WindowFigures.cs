@@ -25,7 +25,6 @@ public sealed class WindowFigures : IDisposable
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly NaiveSceneDrawer naive;
-    private readonly GateBot bot = new();
 
     public WindowFigures(BenchSettings settings)
     {
@@ -40,67 +39,93 @@ public sealed class WindowFigures : IDisposable
 
     private enum Drawer { Empty, Game, Naive }
 
-    private readonly record struct FrameFigures(double FrameMs, RenderStats Stats, int NaiveCalls, int NaiveVertices);
+    /// <summary>Rounds of the three kinds of frame taken in turn, so that a change in the machine's load hits all three alike.</summary>
+    public const int Rounds = 6;
+
+    /// <summary>A level in play drawn one way, steered by its own bot.</summary>
+    private sealed class Drawn(BenchGame game, Drawer drawer)
+    {
+        public readonly BenchGame Game = game;
+        public readonly Drawer Drawer = drawer;
+        public readonly GateBot Bot = new();
+        public readonly double[] RoundMs = new double[Rounds];
+    }
 
     public RenderFigures Render(string levelFile)
     {
-        var empty = Measure(null, Drawer.Empty);
-        var game = BenchGame.Open(levelFile);
-        var real = Measure(game, Drawer.Game);
-        game.Reload();
-        var plain = Measure(game, Drawer.Naive);
-        var s = real.Stats;
-        return new RenderFigures(ShippedLevels.Name(levelFile), Width, Height, settings.RenderFrames, real.FrameMs, empty.FrameMs, plain.FrameMs,
-            s.DrawCalls, s.Vertices, s.Culled, s.PrepareMilliseconds, plain.NaiveCalls, plain.NaiveVertices);
+        var empty = new Drawn(BenchGame.Open(levelFile), Drawer.Empty);
+        var real = new Drawn(BenchGame.Open(levelFile), Drawer.Game);
+        var plain = new Drawn(BenchGame.Open(levelFile), Drawer.Naive);
+        Drawn[] all = [empty, real, plain];
+        foreach (var d in all) Begin(d);
+        var perRound = Math.Max(1, settings.RenderFrames / Rounds);
+        for (var round = 0; round < Rounds; round++)
+            foreach (var d in all)
+                d.RoundMs[round] = Frames(d, perRound);
+        var s = scene.Stats;
+        return new RenderFigures(ShippedLevels.Name(levelFile), Width, Height, perRound * Rounds, Median(real.RoundMs), Median(empty.RoundMs), Median(plain.RoundMs),
+            s.DrawCalls, s.Vertices, s.Culled, s.PrepareMilliseconds, naive.DrawCalls, naive.Vertices);
     }
 
     /// <summary>The frame time of the game's renderer only, for the scaling rows.</summary>
     public double FrameMs(string levelFile)
     {
-        var game = BenchGame.Open(levelFile);
-        return Measure(game, Drawer.Game).FrameMs;
+        var d = new Drawn(BenchGame.Open(levelFile), Drawer.Game);
+        Begin(d);
+        return Frames(d, settings.RenderFrames);
     }
 
-    private FrameFigures Measure(BenchGame? game, Drawer drawer)
+    private static double Median(double[] values)
     {
-        if (game != null)
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private void Begin(Drawn d)
+    {
+        if (d.Drawer != Drawer.Empty)
         {
-            if (!game.Start()) throw new InvalidOperationException("The level did not start.");
-            bot.Begin(game.Level, BenchGame.ScreenCentre.X);
+            if (!d.Game.Start()) throw new InvalidOperationException("The level did not start.");
+            d.Bot.Begin(d.Game.Level, BenchGame.ScreenCentre.X);
         }
-        var wall = new Stopwatch();
-        var frames = settings.RenderFrames;
-        for (var f = -settings.RenderWarmup; f < frames; f++)
+        Frames(d, settings.RenderWarmup);
+    }
+
+    /// <summary>Plays and draws <paramref name="frames"/> frames; the mean wall time of one.</summary>
+    private double Frames(Drawn d, int frames)
+    {
+        var game = d.Game;
+        var start = Stopwatch.GetTimestamp();
+        for (var f = 0; f < frames; f++)
         {
-            if (f == 0) wall.Start();
-            if (game != null)
+            if (d.Drawer != Drawer.Empty)
             {
                 if (game.InPlay)
                 {
-                    game.Engine.Input.SetPointer(true, new Vector2(bot.Steer(game.Manager, game.Host.FrameSeconds), BenchGame.ScreenCentre.Y));
+                    game.Engine.Input.SetPointer(true, new Vector2(d.Bot.Steer(game.Manager, game.Host.FrameSeconds), BenchGame.ScreenCentre.Y));
                     game.Engine.Input.SetTouchCount(1);
                 }
                 game.Host.RunFrame();
             }
             Raylib.BeginDrawing();
-            switch (drawer)
+            switch (d.Drawer)
             {
                 case Drawer.Empty:
                     Raylib.ClearBackground(Raylib_cs.Color.Black);
                     break;
                 case Drawer.Game:
-                    scene.Draw(game!.Engine.Render, window.RenderWidth, window.RenderHeight);
+                    scene.Draw(game.Engine.Render, window.RenderWidth, window.RenderHeight);
                     ui.Draw(game.Engine);
                     break;
                 case Drawer.Naive:
-                    naive.Draw(game!.Engine.Render, window.RenderWidth, window.RenderHeight);
+                    naive.Draw(game.Engine.Render, window.RenderWidth, window.RenderHeight);
                     ui.Draw(game.Engine);
                     break;
             }
             Raylib.EndDrawing();
         }
-        wall.Stop();
-        return new FrameFigures(wall.Elapsed.TotalMilliseconds / frames, scene.Stats, naive.DrawCalls, naive.Vertices);
+        return frames > 0 ? Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames : 0;
     }
 
     public void Dispose()

@@ -41,8 +41,16 @@ public static class PrimitiveMeshBuilder
 
     private readonly record struct Detail(int Segments, int SphereRings, int CapRings)
     {
-        // High is smooth at the sizes the game shows; Low is for meshes a few pixels across.
-        public static Detail Of(MeshDetail d) => d == MeshDetail.High ? new(20, 12, 5) : new(8, 6, 2);
+        // Segments per level keep the silhouette within about a pixel of the circle up to the level's largest
+        // on-screen radius: the gap r (1 - cos(pi / segments)) is ~1.2 px at 105 px for 20, 40 px for 12, 16 px for 8.
+        // Every level keeps a multiple of four segments, so that the mesh reaches its full extent on both axes.
+        public static Detail Of(MeshDetail d) => d switch
+        {
+            MeshDetail.High => new(20, 12, 5),
+            MeshDetail.Medium => new(12, 8, 3),
+            MeshDetail.Low => new(8, 6, 2),
+            _ => new(8, 4, 1),
+        };
     }
 
     private static MeshData Box()

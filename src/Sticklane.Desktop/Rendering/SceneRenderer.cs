@@ -20,9 +20,6 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    /// <summary>Round meshes smaller than this on screen (radius in pixels) use their low-detail version.</summary>
-    public const float LowDetailBelowPixels = 16f;
-
     private readonly GpuMesh[] meshes;
     private readonly MeshProgram[] programs;
     private readonly ProceduralTextures textures;
@@ -39,12 +36,12 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(GlyphAtlas glyphs, IIconPainter? icons = null)
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
-        meshes = new GpuMesh[kinds.Length * 2];
+        meshes = new GpuMesh[kinds.Length * MeshDetails.Count];
         foreach (var k in kinds)
         {
             var high = new GpuMesh(PrimitiveMeshBuilder.Build(k, MeshDetail.High));
-            meshes[MeshSlot(k, MeshDetail.High)] = high;
-            meshes[MeshSlot(k, MeshDetail.Low)] = PrimitiveMeshBuilder.HasDetailLevels(k) ? new GpuMesh(PrimitiveMeshBuilder.Build(k, MeshDetail.Low)) : high;
+            for (var d = 0; d < MeshDetails.Count; d++)
+                meshes[MeshSlot(k, (MeshDetail)d)] = d == 0 || !PrimitiveMeshBuilder.HasDetailLevels(k) ? high : new GpuMesh(PrimitiveMeshBuilder.Build(k, (MeshDetail)d));
         }
         var shaders = Enum.GetValues<ShaderKind>();
         programs = new MeshProgram[shaders.Length];
@@ -82,9 +79,8 @@ public sealed class SceneRenderer : IDisposable
         }
         var view = CameraFrame.Of(camera, (float)width / height);
         Rlgl.DrawRenderBatchActive();
-        // The sky covers every pixel, but the depth buffer still needs its clear.
+        // The sky is drawn after the opaque meshes, behind them, so only the pixels they leave are shaded.
         Raylib.ClearBackground(ToRaylib(Background));
-        sky.Draw(camera, view, width, height);
 
         var prepareStart = Stopwatch.GetTimestamp();
         var count = Collect(world, view, height, ref stats);
@@ -108,11 +104,19 @@ public sealed class SceneRenderer : IDisposable
 
         var sun = world.SunDirection.LengthSquared() > 0 ? Vector3.Normalize(world.SunDirection) : -Vector3.UnitY;
         var immediatePending = false;
+        var skyDrawn = false;
         MeshProgram? bound = null;
         for (var b = 0; b < batchCount; b++)
         {
             var batch = batches[b];
             ref readonly var first = ref items[batch.Start];
+            if (!skyDrawn && first.Blended)
+            {
+                DrawSky(camera, view, width, height, immediatePending);
+                immediatePending = false;
+                skyDrawn = true;
+                bound = null;
+            }
             if (first.Kind == DrawKind.Mesh)
             {
                 if (immediatePending)
@@ -148,6 +152,7 @@ public sealed class SceneRenderer : IDisposable
                 stats.Quads += DrawOverlay(world, first, view);
             }
         }
+        if (!skyDrawn) DrawSky(camera, view, width, height, immediatePending);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
@@ -163,7 +168,16 @@ public sealed class SceneRenderer : IDisposable
         Stats = stats;
     }
 
-    private static int MeshSlot(PrimitiveMesh mesh, MeshDetail detail) => (int)mesh * 2 + (int)detail;
+    /// <summary>The sky behind everything drawn so far, then the state the meshes expect back.</summary>
+    private void DrawSky(Camera camera, in CameraFrame view, int width, int height, bool immediatePending)
+    {
+        if (immediatePending) Rlgl.DrawRenderBatchActive();
+        sky.Draw(camera, view, width, height);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static int MeshSlot(PrimitiveMesh mesh, MeshDetail detail) => (int)mesh * MeshDetails.Count + (int)detail;
 
     private int Collect(RenderWorld world, in CameraFrame view, int viewportHeight, ref RenderStats stats)
     {
@@ -185,7 +199,8 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var depth = view.DepthOf(centre);
-            var detail = view.PixelRadius(radius, depth, viewportHeight) < LowDetailBelowPixels ? MeshDetail.Low : MeshDetail.High;
+            // Flat meshes have one detail; keeping them on High keeps equal ones in one batch.
+            var detail = PrimitiveMeshBuilder.HasDetailLevels(r.Mesh) ? MeshDetails.For(view.PixelRadius(radius, depth, viewportHeight)) : MeshDetail.High;
             if (staging == staged.Length) Array.Resize(ref staged, staged.Length * 2);
             ref var inst = ref staged[staging];
             inst.Model = model;

@@ -100,7 +100,8 @@ internal static class ShaderSources
         void main()
         {
             vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
-            gl_Position = vec4(p * 2.0 - 1.0, 0.0, 1.0);
+            // Just in front of the far plane: behind every mesh, in front of the cleared depth.
+            gl_Position = vec4(p * 2.0 - 1.0, 0.999998, 1.0);
         }
         """;
 
