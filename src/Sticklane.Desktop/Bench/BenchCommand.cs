@@ -5,39 +5,46 @@ using Sticklane.Game;
 namespace Sticklane.Desktop.Bench;
 
 /// <summary>
-/// <c>bench [--json] [--quick] [--no-window]</c>: every figure of the game in one run, each next to its floor
-/// measured in the same run: the game step, simulation speed, level build, render, start-up and scaling.
-/// The render and start-up figures need a display; without one (or with --no-window) they are null.
+/// <c>bench [--json] [--quick] [--no-window] [--only PART,...]</c>: every figure of the game in one run, each next
+/// to its floor measured in the same run: the game step, simulation speed, level build, render, start-up and
+/// scaling. The render and start-up figures need a display; without one (or with --no-window) they are null.
+/// <c>--only</c> measures some parts (step, simulation, render, startup, scaling); the level build is always
+/// measured, as it finds the densest level.
 /// </summary>
 public static class BenchCommand
 {
-    public const string Usage = "usage: sticklane bench [--json] [--quick] [--no-window]   (or bench engine|game|render ...)";
+    public const string Usage = "usage: sticklane bench [--json] [--quick] [--no-window] [--only step,simulation,render,startup,scaling]   (or bench engine|game|render ...)";
+    private static readonly string[] parts = ["step", "simulation", "render", "startup", "scaling"];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter log)
     {
         var json = false;
         var window = true;
         var settings = BenchSettings.Full;
-        foreach (var a in args)
+        HashSet<string> only = [.. parts];
+        for (var i = 0; i < args.Count; i++)
         {
-            switch (a)
+            switch (args[i])
             {
                 case "--json": json = true; break;
                 case "--quick": settings = BenchSettings.Quick; break;
                 case "--no-window": window = false; break;
+                case "--only" when i + 1 < args.Count && args[i + 1].Split(',').All(p => parts.Contains(p)):
+                    only = [.. args[++i].Split(',')];
+                    break;
                 default:
-                    log.WriteLine($"bench: unknown argument '{a}'");
+                    log.WriteLine($"bench: unknown argument '{args[i]}'");
                     log.WriteLine(Usage);
                     return 2;
             }
         }
-        var report = Measure(settings, window, log);
+        var report = Measure(settings, window, only, log);
         if (json) output.WriteLine(JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true, IncludeFields = true }));
         else BenchTable.Write(report, output);
         return 0;
     }
 
-    public static BenchReport Measure(BenchSettings settings, bool window, TextWriter log)
+    public static BenchReport Measure(BenchSettings settings, bool window, IReadOnlySet<string> only, TextWriter log)
     {
         var report = new BenchReport();
         var levels = ShippedLevels.Files(GameOptions.DefaultContentFile);
@@ -49,14 +56,21 @@ public static class BenchCommand
         report.levelBuild = headless.LevelBuild(levels);
         var densest = levels.First(f => ShippedLevels.Name(f) == report.levelBuild.densestLevel);
 
-        log.WriteLine($"bench: game step on {report.levelBuild.densestLevel}");
-        report.gameStep = headless.GameStep(densest, variants.Empty(densest));
+        // Every level played once first: the game step is then measured on code the runtime has fully compiled.
+        if (only.Contains("simulation"))
+        {
+            log.WriteLine("bench: simulating every level");
+            report.simulation = headless.Simulation(levels);
+        }
 
-        log.WriteLine("bench: simulating every level");
-        report.simulation = headless.Simulation(levels);
+        if (only.Contains("step"))
+        {
+            log.WriteLine($"bench: game step on {report.levelBuild.densestLevel}");
+            report.gameStep = headless.GameStep(densest, variants.Empty(densest));
+        }
 
         var scaled = new List<(int factor, string file)>();
-        foreach (var factor in settings.Factors)
+        foreach (var factor in only.Contains("scaling") ? settings.Factors : [])
         {
             var file = factor == 1 ? densest : variants.Scaled(densest, factor);
             scaled.Add((factor, file));
@@ -66,27 +80,36 @@ public static class BenchCommand
         }
 
         if (!window) report.windowSkipped = "--no-window";
-        else MeasureInWindow(report, settings, densest, scaled, log);
+        else if (only.Contains("render") || only.Contains("startup") || scaled.Count > 0) MeasureInWindow(report, settings, only, densest, scaled, log);
         return report;
     }
 
-    private static void MeasureInWindow(BenchReport report, BenchSettings settings, string densest, List<(int factor, string file)> scaled, TextWriter log)
+    private static void MeasureInWindow(BenchReport report, BenchSettings settings, IReadOnlySet<string> only, string densest,
+        List<(int factor, string file)> scaled, TextWriter log)
     {
         try
         {
             DesktopWindow.EnsureDisplay();
-            using (var figures = new WindowFigures(settings))
+            if (only.Contains("render") || scaled.Count > 0)
             {
-                log.WriteLine("bench: render");
-                report.render = figures.Render(densest);
-                for (var i = 0; i < scaled.Count; i++)
+                using var figures = new WindowFigures(settings);
+                if (only.Contains("render"))
                 {
-                    var frameMs = scaled[i].factor == 1 ? report.render.frameMs : figures.FrameMs(scaled[i].file);
-                    report.scaling[i] = report.scaling[i] with { frameMs = frameMs };
+                    log.WriteLine("bench: render");
+                    report.render = figures.Render(densest);
+                }
+                if (scaled.Count > 0)
+                {
+                    log.WriteLine("bench: render at each scale");
+                    var frameMs = figures.FrameMs(scaled.ConvertAll(s => s.file));
+                    for (var i = 0; i < scaled.Count; i++) report.scaling[i] = report.scaling[i] with { frameMs = frameMs[i] };
                 }
             }
-            log.WriteLine("bench: start-up");
-            report.startup = StartupBench.Measure(settings.StartupRuns, log);
+            if (only.Contains("startup"))
+            {
+                log.WriteLine("bench: start-up");
+                report.startup = StartupBench.Measure(settings.StartupRuns, log);
+            }
         }
         catch (WindowUnavailableException e)
         {

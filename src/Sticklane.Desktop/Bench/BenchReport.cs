@@ -30,11 +30,13 @@ public sealed record LevelBuildFigures(double maxMs, string level, string denses
 
 /// <summary>
 /// Frames of the densest level in play in the window: the game's renderer against a clear-only frame
-/// and against drawing every object with its own immediate call.
+/// and against drawing every object with its own immediate call. The cpu figures are the process's
+/// processor time per frame, all threads (the software rasteriser's included): steadier than wall time on a busy machine.
 /// </summary>
 public sealed record RenderFigures(
     string level, int width, int height, int frames, double frameMs, double emptyMs, double naiveMs,
-    int drawCalls, int vertices, int culled, double prepareMs, int naiveDrawCalls, int naiveVertices);
+    int drawCalls, int vertices, int culled, double prepareMs, int naiveDrawCalls, int naiveVertices,
+    double frameCpuMs, double emptyCpuMs, double naiveCpuMs);
 
 public sealed record StartupFigures(double ms, double inProcessMs);
 

@@ -34,6 +34,8 @@ public static class BenchTable
                 string.Format(c, "empty {0:0.00} ms ({1:0.0}x)", d.emptyMs, Ratio(d.frameMs, d.emptyMs)), "<= 3x empty");
             Row(o, "  naive immediate draw", string.Format(c, "{0:0.00} ms/frame", d.naiveMs),
                 string.Format(c, "renderer is {0:0.0}x faster", Ratio(d.naiveMs, d.frameMs)), "faster than naive");
+            Row(o, "  cpu time per frame (all threads)", string.Format(c, "{0:0.00} ms", d.frameCpuMs),
+                string.Format(c, "empty {0:0.00} ms, naive {1:0.00} ms", d.emptyCpuMs, d.naiveCpuMs), "");
             Row(o, "  draw calls / vertices", string.Format(c, "{0} / {1}", d.drawCalls, d.vertices),
                 string.Format(c, "naive {0} / {1}", d.naiveDrawCalls, d.naiveVertices), "");
             Row(o, "  culled / prepare", string.Format(c, "{0} culled", d.culled), string.Format(c, "prepare {0:0.000} ms", d.prepareMs), "");

@@ -49,6 +49,7 @@ public sealed class WindowFigures : IDisposable
         public readonly Drawer Drawer = drawer;
         public readonly GateBot Bot = new();
         public readonly double[] RoundMs = new double[Rounds];
+        public readonly double[] RoundCpuMs = new double[Rounds];
     }
 
     public RenderFigures Render(string levelFile)
@@ -59,20 +60,37 @@ public sealed class WindowFigures : IDisposable
         Drawn[] all = [empty, real, plain];
         foreach (var d in all) Begin(d);
         var perRound = Math.Max(1, settings.RenderFrames / Rounds);
+        using var process = Process.GetCurrentProcess();
         for (var round = 0; round < Rounds; round++)
             foreach (var d in all)
+            {
+                var cpu = process.TotalProcessorTime;
                 d.RoundMs[round] = Frames(d, perRound);
+                process.Refresh();
+                d.RoundCpuMs[round] = (process.TotalProcessorTime - cpu).TotalMilliseconds / perRound;
+            }
         var s = scene.Stats;
         return new RenderFigures(ShippedLevels.Name(levelFile), Width, Height, perRound * Rounds, Median(real.RoundMs), Median(empty.RoundMs), Median(plain.RoundMs),
-            s.DrawCalls, s.Vertices, s.Culled, s.PrepareMilliseconds, naive.DrawCalls, naive.Vertices);
+            s.DrawCalls, s.Vertices, s.Culled, s.PrepareMilliseconds, naive.DrawCalls, naive.Vertices,
+            Median(real.RoundCpuMs), Median(empty.RoundCpuMs), Median(plain.RoundCpuMs));
     }
 
-    /// <summary>The frame time of the game's renderer only, for the scaling rows.</summary>
-    public double FrameMs(string levelFile)
+    /// <summary>The frame time of the game's renderer on each level, the levels taken in turns, for the scaling rows.</summary>
+    public double[] FrameMs(IReadOnlyList<string> levelFiles)
     {
-        var d = new Drawn(BenchGame.Open(levelFile), Drawer.Game);
-        Begin(d);
-        return Frames(d, settings.RenderFrames);
+        var runs = new Drawn[levelFiles.Count];
+        for (var i = 0; i < runs.Length; i++)
+        {
+            runs[i] = new Drawn(BenchGame.Open(levelFiles[i]), Drawer.Game);
+            Begin(runs[i]);
+        }
+        var perRound = Math.Max(1, settings.RenderFrames / Rounds);
+        for (var round = 0; round < Rounds; round++)
+            foreach (var d in runs)
+                d.RoundMs[round] = Frames(d, perRound);
+        var result = new double[runs.Length];
+        for (var i = 0; i < runs.Length; i++) result[i] = Median(runs[i].RoundMs);
+        return result;
     }
 
     private static double Median(double[] values)

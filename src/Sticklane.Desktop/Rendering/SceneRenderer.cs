@@ -59,7 +59,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Off: every mesh is its own draw call (for measuring what instancing saves).</summary>
     public bool Batching { get; set; } = true;
 
-    /// <summary>Skip meshes whose bounding sphere lies outside the camera's view.</summary>
+    /// <summary>Skip meshes whose bounding sphere lies outside the camera's view or wholly beyond the end of its fog.</summary>
     public bool Culling { get; set; } = true;
 
     public Color Background { get; set; } = new(0.12f, 0.12f, 0.14f);
@@ -83,7 +83,9 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(Background));
 
         var prepareStart = Stopwatch.GetTimestamp();
-        var count = Collect(world, view, height, ref stats);
+        // Beyond the end of the fog a mesh is all fog colour, the colour of the horizon behind it: it is left out.
+        var fogEnd = camera.FogStart > 0f && camera.FogEnd > camera.FogStart ? camera.FogEnd : float.PositiveInfinity;
+        var count = Collect(world, view, height, fogEnd, ref stats);
         DrawOrder.Sort(items.AsSpan(0, count));
         var meshCount = StageInstances(count);
         EnsureBatchCapacity(count);
@@ -179,7 +181,7 @@ public sealed class SceneRenderer : IDisposable
 
     private static int MeshSlot(PrimitiveMesh mesh, MeshDetail detail) => (int)mesh * MeshDetails.Count + (int)detail;
 
-    private int Collect(RenderWorld world, in CameraFrame view, int viewportHeight, ref RenderStats stats)
+    private int Collect(RenderWorld world, in CameraFrame view, int viewportHeight, float fogEnd, ref RenderStats stats)
     {
         var count = 0;
         var staging = 0;
@@ -193,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
             if (r.MeshOffset != Vector3.Zero) model = Matrix4x4.CreateTranslation(r.MeshOffset) * model;
             var centre = model.Translation;
             var radius = PrimitiveMeshBuilder.BoundingRadius(r.Mesh) * MaxScale(model);
-            if (Culling && !view.IsVisible(centre, radius))
+            if (Culling && (!view.IsVisible(centre, radius) || Vector3.Distance(centre, view.Eye) - radius > fogEnd))
             {
                 stats.Culled++;
                 continue;
