@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Desktop.Audio;
 using Sticklane.Desktop.Bench;
 using Sticklane.Desktop.Commands;
@@ -69,11 +70,16 @@ public static class Program
     {
         var rest = args.ToList();
         GameOptions gameOptions;
+        AdMode ads;
         string dataDir;
+        string? serverBase;
         try
         {
+            ads = DesktopAdBehaviour.TakeMode(rest);
             gameOptions = GameOptions.Take(rest);
             dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
+            gameOptions.dataFolder = dataDir;
+            serverBase = ServerSettings.TakeServerBase(rest);
         }
         catch (ArgumentException e)
         {
@@ -89,7 +95,13 @@ public static class Program
 
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
-        DesktopServices.Install(services, GameScene.NativeAnswerObject);
+        DesktopServices.Install(services, GameScene.NativeAnswerObject, ads, dataDir);
+        gameOptions.servers = ServerSetup.Load(services.Content, serverBase, System.Environment.GetEnvironmentVariable, out var serverErrors);
+        if (gameOptions.servers is null)
+        {
+            foreach (var e in serverErrors) Console.Error.WriteLine(e);
+            return 1;
+        }
         using var store = DesktopStore.Install(services, dataDir);
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
@@ -111,6 +123,6 @@ public static class Program
             return 2;
         }
         if (options.ScreenshotPath != null) return ScreenshotCommand.Run(engine, options);
-        return new DesktopHost(engine, dataDir).Run(options.Scene);
+        return new DesktopHost(engine, dataDir).Run(ServerSetup.FirstScene(args, gameOptions, options.Scene));
     }
 }

@@ -77,7 +77,7 @@ public sealed class HostOptions
     }
 
     public const string Usage = """
-        usage: sticklane [--level FILE] [--data-dir DIR] [--scene NAME]
+        usage: sticklane [--level FILE] [--data-dir DIR] [--server-base URL] [--ads normal|always|never|instant] [--scene NAME]
                sticklane --screenshot OUT.png [--frames N] [--size WxH] [--scene NAME]
                sticklane bench render [--frames N] [--size WxH]
         """;

@@ -4,35 +4,41 @@ using Sticklane.Platform.Services;
 namespace Sticklane.Desktop.Services;
 
 /// <summary>
-/// The native publishing layer as simulated on the desktop. It keeps whether a rewarded video, an
-/// interstitial and a native ad are loaded, and answers the calls that have answers by sending the
-/// layer's messages to the scene object named <see cref="AnswerObjectName"/> after a short real-time
-/// delay: "LoginGameCallBack", "OnRewardVideoClose", "OnInterstitialClose". Ads are shown by
-/// <see cref="AdPresenter"/> when one is plugged in; without one they count as watched to the end.
+/// The native publishing layer of the desktop. It keeps which ads are loaded (by its
+/// <see cref="Behaviour"/>), shows them through <see cref="AdPresenter"/> (by default overlays drawn
+/// in the window) and sends the layer's answers to the scene object named
+/// <see cref="AnswerObjectName"/>: "LoginGameCallBack" after a short wait, "OnRewardVideoClose",
+/// "OnInterstitialClose", "OnBannerClose" and "OnNativeClose" when the overlay closes.
 /// </summary>
 public sealed class DesktopNativeBridge : INativeBridge, IEngineBoundService
 {
     private const int RecentCallLimit = 128;
     private readonly EngineBinding binding = new(nameof(DesktopNativeBridge));
     private readonly Queue<NativeCall> recentCalls = new();
-    private bool rewardedLoaded = true;
-    private bool interstitialLoaded = true;
-    private bool nativeLoaded = true;
+    private bool rewardedLoaded, interstitialLoaded, nativeLoaded;
+    private IAdPresenter? presenter;
 
-    public DesktopNativeBridge(string answerObjectName)
+    public DesktopNativeBridge(string answerObjectName, DesktopAdBehaviour? behaviour = null)
     {
         if (string.IsNullOrEmpty(answerObjectName)) throw new ArgumentException("The answers need a scene object to go to.", nameof(answerObjectName));
         AnswerObjectName = answerObjectName;
+        Behaviour = behaviour ?? new DesktopAdBehaviour();
+        rewardedLoaded = Behaviour.RewardedAvailable;
+        interstitialLoaded = Behaviour.InterstitialAvailable;
+        nativeLoaded = Behaviour.NativeAvailable;
     }
 
     public string AnswerObjectName { get; }
-    public IAdPresenter? AdPresenter { get; set; }
+    public DesktopAdBehaviour Behaviour { get; }
+
+    /// <summary>What shows the ads; by default the window overlays, made when first needed.</summary>
+    public IAdPresenter AdPresenter
+    {
+        get => presenter ??= DesktopAdOverlays.Create(binding.Engine, Behaviour);
+        set => presenter = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     public double AnswerDelaySeconds { get; set; } = 0.3;
-    public double LoadDelaySeconds { get; set; } = 1.0;
-
-    /// <summary>Length of an ad shown without a presenter.</summary>
-    public double SimulatedAdSeconds { get; set; } = 1.0;
-
     public bool LoginSucceeds { get; set; } = true;
     public bool UserAgreementAccepted { get; private set; }
     public bool BannerVisible { get; private set; }
@@ -44,26 +50,13 @@ public sealed class DesktopNativeBridge : INativeBridge, IEngineBoundService
 
     public INativeObject CreateHostActivityObject() => new HostActivity(this);
 
-    /// <summary>For an overlay with a close button: the banner was closed, by the user or not.</summary>
-    public void ReportBannerClosed(bool byUser)
-    {
-        BannerVisible = false;
-        Send("OnBannerClose", byUser ? "1" : "0");
-    }
-
-    /// <summary>For an overlay with a close button: the native ad was closed, by the user or not.</summary>
-    public void ReportNativeClosed(bool byUser)
-    {
-        NativeVisible = false;
-        Send("OnNativeClose", byUser ? "1" : "0");
-    }
-
     private bool Handle(string method, object[] args)
     {
         NativeArguments.Validate(method, args);
         Remember(method, args);
         var engine = binding.Engine;
-        engine.Log.Info("native: " + method + (args.Length == 0 ? "" : "(" + string.Join(", ", args) + ")"));
+        if (method is not ("HasRewardVideo" or "HasInterstitial" or "HasNative"))
+            engine.Log.Info("native: " + method + (args.Length == 0 ? "" : "(" + string.Join(", ", args) + ")"));
         switch (method)
         {
             case "initTarnNewSdk":
@@ -76,20 +69,17 @@ public sealed class DesktopNativeBridge : INativeBridge, IEngineBoundService
                 var answer = LoginSucceeds ? "1" : "0";
                 Later(AnswerDelaySeconds, () => Send("LoginGameCallBack", answer));
                 return false;
-            case "HasRewardVideo":
-                return rewardedLoaded && !AdShowing;
-            case "HasInterstitial":
-                return interstitialLoaded && !AdShowing;
-            case "HasNative":
-                return nativeLoaded && !NativeVisible;
+            case "HasRewardVideo": return Ready(rewardedLoaded, Behaviour.RewardedAvailable) && !AdShowing;
+            case "HasInterstitial": return Ready(interstitialLoaded, Behaviour.InterstitialAvailable) && !AdShowing;
+            case "HasNative": return Ready(nativeLoaded, Behaviour.NativeAvailable) && !NativeVisible;
             case "LoadRewardVideo":
-                Later(LoadDelaySeconds, () => rewardedLoaded = true);
+                Load(() => rewardedLoaded = Behaviour.RewardedAvailable);
                 return false;
             case "LoadInterstitial":
-                Later(LoadDelaySeconds, () => interstitialLoaded = true);
+                Load(() => interstitialLoaded = Behaviour.InterstitialAvailable);
                 return false;
             case "LoadNative":
-                Later(LoadDelaySeconds, () => nativeLoaded = true);
+                Load(() => nativeLoaded = Behaviour.NativeAvailable);
                 return false;
             case "ShowRewardVideo":
                 ShowRewardVideo();
@@ -98,16 +88,17 @@ public sealed class DesktopNativeBridge : INativeBridge, IEngineBoundService
                 ShowInterstitial();
                 return false;
             case "LoadBanner":
-                BannerVisible = true;
+                ShowBanner();
                 return false;
             case "HideBanner":
+                if (BannerVisible) AdPresenter.HideBanner();
                 BannerVisible = false;
                 return false;
             case "ShowNative":
-                NativeVisible = true;
-                nativeLoaded = false;
+                ShowNative(args.Length > 0 && args[0] is true);
                 return false;
             case "HideNative":
+                if (NativeVisible) AdPresenter.HideNative();
                 NativeVisible = false;
                 return false;
             default:
@@ -116,28 +107,35 @@ public sealed class DesktopNativeBridge : INativeBridge, IEngineBoundService
         }
     }
 
+    /// <summary>With no load delay every ad the behaviour offers is always ready.</summary>
+    private bool Ready(bool loaded, bool available) => available && (loaded || Behaviour.LoadDelaySeconds <= 0);
+
+    private void Load(Action loaded)
+    {
+        if (Behaviour.LoadDelaySeconds <= 0) loaded();
+        else Later(Behaviour.LoadDelaySeconds, loaded);
+    }
+
     private void ShowRewardVideo()
     {
         // The layer answers every show request exactly once; with nothing to show that answer is "no reward".
-        if (!rewardedLoaded || AdShowing)
+        if (!Ready(rewardedLoaded, Behaviour.RewardedAvailable) || AdShowing)
         {
             Later(AnswerDelaySeconds, () => Send("OnRewardVideoClose", "0"));
             return;
         }
         rewardedLoaded = false;
         AdShowing = true;
-        var finished = Once<bool>(rewarded =>
+        AdPresenter.ShowRewardedVideo(Once<bool>(rewarded =>
         {
             AdShowing = false;
             Send("OnRewardVideoClose", rewarded ? "1" : "0");
-        });
-        if (AdPresenter is { } presenter) presenter.ShowRewardedVideo(finished);
-        else Later(SimulatedAdSeconds, () => finished(true));
+        }));
     }
 
     private void ShowInterstitial()
     {
-        if (!interstitialLoaded || AdShowing)
+        if (!Ready(interstitialLoaded, Behaviour.InterstitialAvailable) || AdShowing)
         {
             Later(AnswerDelaySeconds, () => Send("OnInterstitialClose", ""));
             return;
@@ -149,8 +147,32 @@ public sealed class DesktopNativeBridge : INativeBridge, IEngineBoundService
             AdShowing = false;
             Send("OnInterstitialClose", "");
         });
-        if (AdPresenter is { } presenter) presenter.ShowInterstitial(() => closed(true));
-        else Later(SimulatedAdSeconds, () => closed(true));
+        AdPresenter.ShowInterstitial(() => closed(true));
+    }
+
+    private void ShowBanner()
+    {
+        if (BannerVisible || !Behaviour.BannerAvailable) return;
+        BannerVisible = true;
+        AdPresenter.ShowBanner(() =>
+        {
+            if (!BannerVisible) return;
+            BannerVisible = false;
+            Send("OnBannerClose", "1");
+        });
+    }
+
+    private void ShowNative(bool isTop)
+    {
+        if (NativeVisible || !Ready(nativeLoaded, Behaviour.NativeAvailable)) return;
+        NativeVisible = true;
+        nativeLoaded = false;
+        AdPresenter.ShowNative(isTop, () =>
+        {
+            if (!NativeVisible) return;
+            NativeVisible = false;
+            Send("OnNativeClose", "1");
+        });
     }
 
     private void Send(string method, string argument) =>

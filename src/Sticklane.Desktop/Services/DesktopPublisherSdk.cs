@@ -12,12 +12,17 @@ public sealed class DesktopPublisherSdk : IPublisherSdk, IEngineBoundService
 {
     private readonly EngineBinding binding = new(nameof(DesktopPublisherSdk));
     private bool started;
+    private double startedAt;
 
-    public double ReadyDelaySeconds { get; set; } = 0.5;
+    public double ReadyDelaySeconds { get; set; } = 0.8;
     public double AnswerDelaySeconds { get; set; } = 0.2;
     public bool IsReady { get; private set; }
 
     public event Action? ReadyEvent;
+
+    public float StartProgress => IsReady ? 1f
+        : !started || ReadyDelaySeconds <= 0 ? 0f
+        : (float)Math.Clamp((binding.Engine.Time.RealtimeSinceStartup - startedAt) / ReadyDelaySeconds, 0, 0.99);
 
     public void Attach(Engine engine) => binding.Attach(engine);
 
@@ -27,6 +32,7 @@ public sealed class DesktopPublisherSdk : IPublisherSdk, IEngineBoundService
         engine.Log.Info("publisher sdk: " + PublisherNotifications.Start);
         if (started) return;
         started = true;
+        startedAt = engine.Time.RealtimeSinceStartup;
         engine.Services.Scheduler.Schedule(ReadyDelaySeconds, BecomeReady);
     }
 

@@ -11,7 +11,9 @@ namespace Sticklane.Desktop.Services;
 public static class DesktopServices
 {
     /// <param name="nativeAnswerObject">Name of the scene object that takes the native layer's answers.</param>
-    public static void Install(EngineServices services, string nativeAnswerObject)
+    /// <param name="ads">How the simulated publishing layer behaves (<c>--ads</c>).</param>
+    /// <param name="dataDir">The data folder, where the analytics events are kept.</param>
+    public static void Install(EngineServices services, string nativeAnswerObject, AdMode ads = AdMode.Normal, string? dataDir = null)
     {
         ArgumentNullException.ThrowIfNull(services);
         services.Log = new ConsoleLog();
@@ -19,8 +21,8 @@ public static class DesktopServices
         services.Random = new RandomSource();
         services.Web = new DesktopWebRequests();
         services.Publisher = new DesktopPublisherSdk();
-        services.NativeBridge = new DesktopNativeBridge(nativeAnswerObject);
-        services.Analytics = new DesktopAnalytics(services.Log);
+        services.NativeBridge = new DesktopNativeBridge(nativeAnswerObject, DesktopAdBehaviour.For(ads));
+        services.Analytics = new DesktopAnalytics(services.Log, dataDir);
         services.Attribution = new DesktopAttribution();
         services.Haptics = new DesktopHaptics();
         services.Connectivity = new DesktopConnectivity();

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -23,9 +24,11 @@ public static class SimCommand
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
-        if (args.Count != 1)
+        string? screenshots = null;
+        if (args.Count == 3 && args[1] == "--screenshots") screenshots = args[2];
+        else if (args.Count != 1)
         {
-            errors.WriteLine("usage: sticklane sim SCENARIO.json");
+            errors.WriteLine("usage: sticklane sim SCENARIO.json [--screenshots DIR]");
             return 2;
         }
         SimScenario scenario;
@@ -42,7 +45,8 @@ public static class SimCommand
         var dataDir = Directory.CreateTempSubdirectory("sticklane-sim-");
         try
         {
-            return Simulate(scenario, args[0], dataDir.FullName, output, errors);
+            using var pictures = screenshots == null ? null : SimScreenshots.Open(screenshots);
+            return Simulate(scenario, args[0], dataDir.FullName, output, errors, pictures);
         }
         finally
         {
@@ -50,7 +54,7 @@ public static class SimCommand
         }
     }
 
-    private static int Simulate(SimScenario scenario, string file, string dataDir, TextWriter output, TextWriter errors)
+    private static int Simulate(SimScenario scenario, string file, string dataDir, TextWriter output, TextWriter errors, SimScreenshots? pictures)
     {
         var doubles = EngineServices.CreateForTests();
         // The run's store, content files and seeded random choices are real; the platform services are doubles.
@@ -64,106 +68,107 @@ public static class SimCommand
         using var store = DesktopStore.Install(doubles.Services, dataDir);
         var engine = doubles.CreateEngine();
         var sounds = new RecordingSoundOutput();
-        var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds };
+        var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds, dataFolder = dataDir };
+        if (scenario.content != null && !File.Exists(scenario.content))
+        {
+            errors.WriteLine($"{file}: content: no file {scenario.content}");
+            return 2;
+        }
+        options.contentFile = scenario.content ?? options.contentFile;
+        doubles.Services.NativeBridge = ScenarioAds(scenario);
+        if (scenario.launch && !SimLaunch.Prepare(doubles, options, scenario, file, errors)) return 2;
         var game = GameBootstrap.Install(engine, options);
         if (!game.IsReady)
         {
             errors.WriteLine($"{file}: {game.Errors[0]}");
             return 2;
         }
+        SeedStore(engine, scenario);
+
+        engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
+        engine.LoadSceneNow(scenario.launch ? LaunchKeys.LaunchScene : GameScene.Name);
+        // Started at the launch screens, the game manager appears once the game scene has loaded.
+        var gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
+        if (gm is null && !scenario.launch)
+        {
+            errors.WriteLine($"{file}: the game scene has no game manager");
+            return 2;
+        }
+        if (ActionFault(scenario, engine) is { } fault)
+        {
+            errors.WriteLine($"{file}: {fault}");
+            return 2;
+        }
+
+        GameState? stopState = null;
+        if (scenario.stopWhen != null)
+        {
+            if (!IsState(scenario.stopWhen))
+            {
+                errors.WriteLine($"{file}: stopWhen: unknown game state '{scenario.stopWhen}'");
+                return 2;
+            }
+            stopState = Enum.Parse<GameState>(scenario.stopWhen);
+        }
+        var run = new SimRun(engine, gm, scenario, pictures);
+        if (scenario.launch) SimLaunch.UseSimulatedClock(engine, run.Host);
+        if (run.Play(stopState) is { } playFault)
+        {
+            errors.WriteLine($"{file}: {playFault}");
+            return 2;
+        }
+
+        var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            SimReport.Capture(run.Game, engine).WriteFinal(w, run.Host, engine, doubles, sounds, run.Snapshots, run.States);
+        }
+        output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+        return 0;
+    }
+
+    private static void SeedStore(Engine engine, SimScenario scenario)
+    {
         foreach (var (key, value) in scenario.store)
         {
             if (value.ValueKind == JsonValueKind.Number) engine.Store.SetInt(key, value.GetInt32());
             else engine.Store.SetString(key, value.GetString()!);
         }
         engine.Store.Commit();
-
-        engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
-        engine.LoadSceneNow(GameScene.Name);
-        var gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
-        if (gm is null)
-        {
-            errors.WriteLine($"{file}: the game scene has no game manager");
-            return 2;
-        }
-        gm.adManager = new ScenarioAdManager(engine, scenario);
-
-        foreach (var a in scenario.actions)
-            if (a.kind == "press" && !IsKnownTarget(engine, a.target!))
-            {
-                errors.WriteLine($"{file}: unknown target '{a.target}': the game manager has no such UI element");
-                return 2;
-            }
-
-        var host = new HeadlessHost(engine, FrameSeconds);
-        var nextAction = 0;
-        var nextSnapshot = 0;
-        var pointer = new Vector2(ScreenWidth / 2f, ScreenHeight / 2f);
-        var pointerDown = false;
-        var snapshots = new List<Action<Utf8JsonWriter>>();
-        var maxFrames = (int)Math.Ceiling(scenario.maxSeconds / FrameSeconds);
-        GameState? stopState = null;
-        if (scenario.stopWhen != null)
-        {
-            if (!Enum.TryParse<GameState>(scenario.stopWhen, out var st) || !Enum.IsDefined(st))
-            {
-                errors.WriteLine($"{file}: stopWhen: unknown game state '{scenario.stopWhen}'");
-                return 2;
-            }
-            stopState = st;
-        }
-        for (var frame = 0; frame < maxFrames; frame++)
-        {
-            var t = host.Seconds;
-            while (nextAction < scenario.actions.Count && scenario.actions[nextAction].t <= t + 1e-9)
-            {
-                var a = scenario.actions[nextAction++];
-                switch (a.kind)
-                {
-                    case "tapStart":
-                        var start = FindUi(engine, nameof(GameManager.panelStart));
-                        if (start != null) pointer = start.ScreenPivot;
-                        pointerDown = true;
-                        break;
-                    case "pointerDown": pointer = new Vector2(a.x!.Value, pointer.Y); pointerDown = true; break;
-                    case "pointerMove": pointer = new Vector2(a.x!.Value, pointer.Y); break;
-                    case "pointerUp": pointerDown = false; break;
-                    case "press":
-                        if (FindUi(engine, a.target!) is not { } rect)
-                        {
-                            errors.WriteLine($"{file}: target '{a.target}' is not on screen at {a.t.ToString(CultureInfo.InvariantCulture)} s");
-                            return 2;
-                        }
-                        engine.Ui.Press(rect);
-                        break;
-                }
-            }
-            engine.Input.SetPointer(pointerDown, pointer);
-            engine.Input.SetTouchCount(pointerDown ? 1 : 0);
-            host.RunFrame();
-            while (nextSnapshot < scenario.snapshots.Count && scenario.snapshots[nextSnapshot] <= host.Seconds + 1e-9)
-            {
-                var at = scenario.snapshots[nextSnapshot++];
-                var state = SimReport.Capture(gm);
-                snapshots.Add(w => state.WriteSnapshot(w, at));
-            }
-            if (stopState is { } stop && gm.state == stop) break;
-        }
-
-        var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
-        {
-            SimReport.Capture(gm).WriteFinal(w, host, engine, doubles, sounds, snapshots);
-        }
-        output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
-        return 0;
     }
+
+    /// <summary>The desktop's own publishing layer with the scenario's ads, each ad closing itself after <c>showSeconds</c> (the next frame by default).</summary>
+    private static DesktopNativeBridge ScenarioAds(SimScenario scenario) => new(GameScene.NativeAnswerObject, new DesktopAdBehaviour
+    {
+        RewardedAvailable = scenario.rewardedAvailable,
+        RewardGranted = scenario.rewardGranted,
+        InterstitialAvailable = scenario.interstitialAvailable,
+        LoadDelaySeconds = 0,
+        CloseOnNextFrame = true,
+        CloseAfterSeconds = (float)scenario.adSeconds,
+    });
+
+    /// <summary>The first press of an unknown target or wait for an unknown state, or none.</summary>
+    private static string? ActionFault(SimScenario scenario, Engine engine)
+    {
+        for (var i = 0; i < scenario.actions.Count; i++)
+        {
+            var a = scenario.actions[i];
+            if (a.kind is "press" or "type" && !IsKnownTarget(engine, a.target!) && !SimLaunch.IsTarget(a.target!))
+                return $"unknown target '{a.target}': the game manager has no such UI element";
+            if (a.after != null && !IsState(a.after))
+                return $"actions[{i}].after: unknown game state '{a.after}'";
+        }
+        return null;
+    }
+
+    private static bool IsState(string name) => Enum.TryParse<GameState>(name, out var st) && Enum.IsDefined(st) && st.ToString() == name;
 
     /// <summary>A name of the game manager's screen objects, or of any object in the scene.</summary>
     private static bool IsKnownTarget(Engine engine, string name) =>
         ScreenObjectNames.Contains(name) || engine.FindObjectByName(name, includeInactive: true) != null;
 
     /// <summary>The element of the scene object of that name, shown or hidden; none when no such object is in the scene.</summary>
-    private static RectTransform? FindUi(Engine engine, string name) =>
+    internal static RectTransform? FindUi(Engine engine, string name) =>
         engine.FindObjectByName(name, includeInactive: true)?.GetComponent<RectTransform>();
 }

@@ -9,36 +9,75 @@ namespace Sticklane.Desktop.Sim;
 /// <summary>What the `sim` command reports about the game at one moment.</summary>
 internal sealed class SimReport
 {
-    private GameState gameState;
+    private GameState? gameState;
+    private string scene = "";
     private int currentGemCount;
     private PlayerReport? player;
+    private List<string> panels = new();
+    private int activeMultiplier, gemsEarnedCount, multipliedGemsEarnedCount;
 
-    public static SimReport Capture(GameManager gm) => new()
+    /// <param name="gm">The game manager; null while the launch screens are up.</param>
+    public static SimReport Capture(GameManager? gm, Engine engine)
     {
-        gameState = gm.state,
-        currentGemCount = gm.currentGemCount,
-        player = PlayerReport.Capture(gm),
-    };
+        var report = new SimReport
+        {
+            gameState = gm?.state,
+            currentGemCount = gm?.currentGemCount ?? 0,
+            player = gm is null ? null : PlayerReport.Capture(gm),
+            scene = engine.ActiveSceneName,
+        };
+        VisiblePanels.Collect(engine, report.panels);
+        if (gm?.miniGame is MiniGameController bar)
+        {
+            var i = bar.activeSegmentIndex;
+            report.activeMultiplier = i >= 0 && i < bar.segments.Length ? bar.segments[i].multiplier : 0;
+            report.gemsEarnedCount = bar.gemsEarnedCount;
+            report.multipliedGemsEarnedCount = bar.multipliedGemsEarnedCount;
+        }
+        return report;
+    }
+
+    private void WritePanels(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("panels");
+        foreach (var p in panels) w.WriteStringValue(p);
+        w.WriteEndArray();
+    }
+
+    private void WriteMiniGame(Utf8JsonWriter w)
+    {
+        w.WriteStartObject("miniGame");
+        w.WriteNumber("activeMultiplier", activeMultiplier);
+        w.WriteNumber("gemsEarnedCount", gemsEarnedCount);
+        w.WriteNumber("multipliedGemsEarnedCount", multipliedGemsEarnedCount);
+        w.WriteEndObject();
+    }
 
     public void WriteSnapshot(Utf8JsonWriter w, double t)
     {
         w.WriteStartObject();
         w.WriteNumber("t", t);
-        w.WriteString("gameState", gameState.ToString());
+        w.WriteString("scene", scene);
+        WriteGameState(w);
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
+        WritePanels(w);
         w.WriteEndObject();
     }
 
-    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, TestServices doubles, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots)
+    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, TestServices doubles, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots,
+        List<(double t, GameState state)> states)
     {
         w.WriteStartObject();
         w.WriteNumber("seconds", Math.Round(host.Seconds, 6));
         w.WriteNumber("frames", host.Frames);
-        w.WriteString("gameState", gameState.ToString());
+        w.WriteString("scene", scene);
+        WriteGameState(w);
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
         w.WriteNumber("timeScale", Math.Round(engine.Time.TimeScale, 6));
+        WritePanels(w);
+        WriteMiniGame(w);
 
         w.WriteStartObject("store");
         foreach (var (key, value) in engine.Store.Snapshot())
@@ -55,6 +94,15 @@ internal sealed class SimReport
         w.WriteStartArray("sdk");
         foreach (var n in doubles.Publisher.Notifications) w.WriteStringValue(n);
         w.WriteEndArray();
+        w.WriteStartArray("states");
+        foreach (var (t, state) in states)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("t", Math.Round(t, 6));
+            w.WriteString("state", state.ToString());
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteStartObject("sounds");
         foreach (var cue in Enum.GetValues<GameSound>())
             if (sounds.CountOf(cue) is > 0 and var n) w.WriteNumber(cue.ToString(), n);
@@ -69,6 +117,12 @@ internal sealed class SimReport
         foreach (var s in snapshots) s(w);
         w.WriteEndArray();
         w.WriteEndObject();
+    }
+
+    private void WriteGameState(Utf8JsonWriter w)
+    {
+        if (gameState is { } state) w.WriteString("gameState", state.ToString());
+        else w.WriteNull("gameState");
     }
 
     private void WritePlayer(Utf8JsonWriter w)

@@ -7,17 +7,25 @@ namespace Sticklane.Desktop.Sim;
 public sealed class SimScenario
 {
     public int seed = 1;
+    /// <summary>Starts at the first launch screen instead of the game scene.</summary>
+    public bool launch;
+    /// <summary>With <see cref="launch"/>: the body the switch configuration answers with; without, it fails as offline.</summary>
+    public string? switchConfig;
     public string? level;
+    /// <summary>A game content file played instead of the shipped one.</summary>
+    public string? content;
     public List<KeyValuePair<string, JsonElement>> store = new();
     public bool rewardedAvailable = true;
     public bool rewardGranted = true;
     public bool interstitialAvailable = true;
+    /// <summary>Seconds an ad stays up before it closes itself; 0 closes it on the next frame.</summary>
+    public double adSeconds;
     public double maxSeconds = 60;
     public string? stopWhen;
     public List<SimAction> actions = new();
     public List<double> snapshots = new();
 
-    private static readonly string[] KnownActions = ["tapStart", "pointerDown", "pointerMove", "pointerUp", "press"];
+    private static readonly string[] KnownActions = ["tapStart", "pointerDown", "pointerMove", "pointerUp", "press", "type"];
 
     /// <summary>Reads a scenario; a fault throws <see cref="SimScenarioException"/> with a one-line message naming the file and field.</summary>
     public static SimScenario Load(string path)
@@ -32,8 +40,9 @@ public sealed class SimScenario
             throw new SimScenarioException($"{path}: cannot be read: {e.Message}");
         }
         var scenario = Parse(path, text);
-        if (scenario.level != null && !Path.IsPathRooted(scenario.level))
-            scenario.level = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".", scenario.level));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        if (scenario.level != null && !Path.IsPathRooted(scenario.level)) scenario.level = Path.GetFullPath(Path.Combine(folder, scenario.level));
+        if (scenario.content != null && !Path.IsPathRooted(scenario.content)) scenario.content = Path.GetFullPath(Path.Combine(folder, scenario.content));
         return scenario;
     }
 
@@ -60,6 +69,9 @@ public sealed class SimScenario
                 {
                     case "seed": s.seed = Int(file, p.Name, v); break;
                     case "level": s.level = Str(file, p.Name, v); break;
+                    case "launch": s.launch = Bool(file, p.Name, v); break;
+                    case "switchConfig": s.switchConfig = Str(file, p.Name, v); break;
+                    case "content": s.content = Str(file, p.Name, v); break;
                     case "store":
                         if (v.ValueKind != JsonValueKind.Object) throw Fault(file, p.Name, "expected an object of keys and values");
                         foreach (var kv in v.EnumerateObject())
@@ -75,6 +87,12 @@ public sealed class SimScenario
                         if (v.ValueKind != JsonValueKind.Object) throw Fault(file, p.Name, "expected an object");
                         foreach (var a in v.EnumerateObject())
                         {
+                            if (a.Name == "showSeconds")
+                            {
+                                s.adSeconds = Num(file, "ads.showSeconds", a.Value);
+                                if (s.adSeconds < 0 || s.adSeconds > 60) throw Fault(file, "ads.showSeconds", "must be from 0 to 60");
+                                continue;
+                            }
                             var flag = Bool(file, "ads." + a.Name, a.Value);
                             switch (a.Name)
                             {
@@ -103,7 +121,12 @@ public sealed class SimScenario
                     default: throw Fault(file, p.Name, "unknown field");
                 }
             }
-            s.actions.Sort(static (a, b) => a.t.CompareTo(b.t));
+            // Actions waiting for a state keep the order they are written in; others run by time.
+            if (!s.actions.Exists(static a => a.after != null))
+            {
+                var ordered = s.actions.OrderBy(static a => a.t).ToList();
+                s.actions = ordered;
+            }
             s.snapshots.Sort();
             return s;
         }
@@ -122,6 +145,8 @@ public sealed class SimScenario
                 case "do": action.kind = Str(file, field + ".do", p.Value); break;
                 case "x": action.x = (float)Num(file, field + ".x", p.Value); break;
                 case "target": action.target = Str(file, field + ".target", p.Value); break;
+                case "text": action.text = Str(file, field + ".text", p.Value); break;
+                case "after": action.after = Str(file, field + ".after", p.Value); break;
                 default: throw Fault(file, field + "." + p.Name, "unknown field");
             }
         }
@@ -129,7 +154,8 @@ public sealed class SimScenario
         if (Array.IndexOf(KnownActions, action.kind) < 0)
             throw Fault(file, field + ".do", $"unknown action '{action.kind}'; expected one of {string.Join(", ", KnownActions)}");
         if (action.kind is "pointerDown" or "pointerMove" && action.x is null) throw Fault(file, field + ".x", "missing");
-        if (action.kind == "press" && string.IsNullOrEmpty(action.target)) throw Fault(file, field + ".target", "missing");
+        if (action.kind is "press" or "type" && string.IsNullOrEmpty(action.target)) throw Fault(file, field + ".target", "missing");
+        if (action.kind == "type" && action.text is null) throw Fault(file, field + ".text", "missing");
         return action;
     }
 
@@ -156,6 +182,9 @@ public sealed class SimAction
     public string kind = "";
     public float? x;
     public string? target;
+    public string? text;
+    /// <summary>A game state: <see cref="t"/> then counts from the first frame in it after the previous action ran.</summary>
+    public string? after;
 }
 
 public sealed class SimScenarioException(string message) : Exception(message);

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Game.Level;
 using Sticklane.Platform;
 
@@ -44,6 +45,7 @@ public sealed class GameBootstrap
 
         boot.Content = content;
         engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content, options, testLevel));
+        if (options.servers is { } servers) LaunchScenes.Register(engine.Scenes, servers, options.dataFolder);
         EnvironmentScene.Register(engine.Scenes);
         ShopDemoScene.Register(engine.Scenes);
         return boot;

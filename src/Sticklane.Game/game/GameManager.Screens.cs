@@ -36,11 +36,11 @@ public sealed partial class GameManager
     public Text? completeLevelText { get => completePanel.levelText; set => completePanel.levelText = value; }
     public Text? completeGemsText { get => completePanel.gemsText; set => completePanel.gemsText = value; }
     /// <summary>Continue on the complete screen: the winnings are taken as they are.</summary>
-    public Button? declineWinningsMultipliedButton { get => completePanel.declineButton; set => completePanel.declineButton = value; }
+    public RvDeclineButtonController? declineWinningsMultipliedButton { get => completePanel.declineButton; set => completePanel.declineButton = value; }
     public SceneObject? panelFail { get => failPanel.panel; set => failPanel.panel = value; }
     public Text? failLevelText { get => failPanel.levelText; set => failPanel.levelText = value; }
     /// <summary>Continue on the fail screen: the level is played again.</summary>
-    public Button? declineSkipLevelButton { get => failPanel.declineButton; set => failPanel.declineButton = value; }
+    public RvDeclineButtonController? declineSkipLevelButton { get => failPanel.declineButton; set => failPanel.declineButton = value; }
     public float panelBackgroundOpacity { get => resultPanelStyle.backgroundOpacity; set => resultPanelStyle.backgroundOpacity = value; }
     public float panelBackgroundFadeDuration { get => resultPanelStyle.backgroundFadeDuration; set => resultPanelStyle.backgroundFadeDuration = value; }
 
@@ -70,9 +70,6 @@ public sealed partial class GameManager
 
     /// <summary>Fail screen: no skip; the failed level is played again.</summary>
     public void OnPlayerTappedDoNotSkipLevelButton() => failPanel.OnDecline();
-
-    /// <summary>The path of every decline button to the next load; a bonus position due next is skipped.</summary>
-    public void ShowInterstitialAd() => bonusPrompt.LeadToNextLevel();
 
     /// <summary>Keeps the last connectivity report for the no-internet lock.</summary>
     public void OnInternetConnectivityStateChanged(bool connected) => noInternetLock.OnInternetConnectivityStateChanged(connected);

@@ -33,10 +33,11 @@ public sealed partial class GameManager : Component
     public readonly CompletePanelController completePanel;
     public readonly FailPanelController failPanel;
     public readonly ResultPanelStyle resultPanelStyle = new();
-    public readonly RevivePanelController revivePanel = new();
+    public readonly RevivePanelController revivePanel;
     public readonly BonusPromptController bonusPrompt;
     public readonly SettingsPanelController settingsPanel;
     public readonly NoInternetLockController noInternetLock;
+    public readonly AdPlacements ads;
 
     public GameManager()
     {
@@ -57,6 +58,8 @@ public sealed partial class GameManager : Component
         bonusPrompt = new BonusPromptController(this);
         settingsPanel = new SettingsPanelController(this);
         noInternetLock = new NoInternetLockController(this);
+        revivePanel = new RevivePanelController(this);
+        ads = new AdPlacements(this);
     }
 
     public GameState state = GameState.Preloading;
@@ -201,5 +204,12 @@ public sealed partial class GameManager : Component
     {
         if (eventLog != null) eventLog.LogEvent(eventName);
         else Engine.Services.Analytics.DesignEvent(eventName);
+    }
+
+    /// <summary>A design event with a value, reported as one identifier: name + ":" + value.</summary>
+    internal void LogEvent(string eventName, string v)
+    {
+        if (eventLog != null) eventLog.LogEvent(eventName, v);
+        else Engine.Services.Analytics.DesignEvent(eventName + ":" + v);
     }
 }

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 namespace Sticklane.Game;
 
 /// <summary>
@@ -13,8 +14,12 @@ public sealed class GameOptions
     public string contentFile = DefaultContentFile;
     /// <summary>A level file played in test mode instead of the level sequence.</summary>
     public string? testLevelFile;
+    /// <summary>The app's persistent data folder, for the few files kept beside the store; none keeps them in the log only.</summary>
+    public string? dataFolder;
     /// <summary>Plays the game's sound cues; set by the host. Without one the game is silent.</summary>
     public ISoundOutput? soundOutput;
+    /// <summary>The publisher's servers; with them the launch scenes are registered and the publisher objects made. Without, neither.</summary>
+    public ServerSettings? servers;
 
     public static string DefaultContentFile => Path.Combine(AppContext.BaseDirectory, "content", "game.json");
 

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
 using Sticklane.Platform;
@@ -14,13 +15,14 @@ public static class GameScene
     public const string Name = "default";
 
     /// <summary>The scene object that takes the native publishing layer's answers: the ad manager's.</summary>
-    public const string NativeAnswerObject = "ZULAdManager";
+    public const string NativeAnswerObject = Publisher.PublisherObjects.AdManagerObject;
 
     public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(options);
+        if (options.servers is { } servers) LaunchObjects.Ensure(engine, servers, options.dataFolder);
         return engine.Build(() =>
         {
             var gm = engine.CreateObject("GameManager").AddComponent<GameManager>();
@@ -40,6 +42,10 @@ public static class GameScene
             EffectTemplates.AssignDefaults(gm);
             gm.soundOutput = options.soundOutput;
             GameHud.Build(engine, gm);
+            var (ads, analysis) = Publisher.PublisherObjects.Ensure(engine, options.dataFolder);
+            gm.adManager = ads;
+            gm.eventLog = analysis;
+            analysis.debugLogOwner = gm;
 
             if (options.testLevelFile != null)
             {

@@ -8,5 +8,10 @@ public interface IAdManager
     /// <summary>Shows a rewarded video; <paramref name="onClosed"/> is called once, later, with whether it was watched to the reward. Nothing happens when no video is available.</summary>
     void ShowRewardVideo(Action<bool> onClosed);
 
+    bool HasInterstitialVideo();
+
+    /// <summary>Shows an interstitial; <paramref name="onClosed"/> is always called once: when it closes, or at once when none is shown.</summary>
+    void ShowInterstitialVideo(Action onClosed);
+
     void ShowBanner();
 }

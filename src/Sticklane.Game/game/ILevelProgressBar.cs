@@ -8,4 +8,7 @@ public interface ILevelProgressBar
     void RenderProgressBar(int levelNumber, ActiveLevelSetProperties levelSetProps);
 
     void SetUiVisibility(bool visible);
+
+    /// <summary>The picture the bonus level prompt shows for a bonus position of <paramref name="levelType"/>; empty for none.</summary>
+    string GetBonusLevelPromptImage(LevelType levelType);
 }

@@ -20,6 +20,12 @@ public interface IPlayer
 
     void EnableSkeleton();
 
+    /// <summary>Brings a dead runner back where it fell, running, at the default width. A figure that cannot die has nothing to do.</summary>
+    void Revive() { }
+
+    /// <summary>The effect of an upgrade just bought; none by default.</summary>
+    void ShowUpgradeFx(UpgradeType upgradeType) { }
+
     /// <summary>Releases the body's animation before the figure is destroyed.</summary>
     void DestroyAnimation();
 }

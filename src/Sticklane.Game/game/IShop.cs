@@ -12,6 +12,15 @@ public interface IShop
     /// <summary>True when at least one locked skin can be bought with the gems held now.</summary>
     bool ItemsArePurchasable();
 
-    /// <summary>Opens the shop from the start screen.</summary>
+    /// <summary>Opens the shop from the start screen; opened again, it redraws.</summary>
     void OpenShop();
+
+    /// <summary>Gems the shop's gems-for-video button offers now.</summary>
+    int RewardedGemOfferCount { get; }
+
+    /// <summary>The video of the skin remembered for a rewarded purchase was watched: it is unlocked.</summary>
+    void CompleteRVPurchase();
+
+    /// <summary>Redraws the buttons, so that video buttons follow the current availability.</summary>
+    void RefreshButtonUI();
 }

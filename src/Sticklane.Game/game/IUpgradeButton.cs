@@ -13,4 +13,7 @@ public interface IUpgradeButton
 
     /// <summary>Reloads level and cost from the store and redraws the button.</summary>
     void Refresh();
+
+    /// <summary>The rewarded video asked for this upgrade was watched: the level is added.</summary>
+    void CompleteRVPurchase();
 }

@@ -4,4 +4,14 @@ namespace Sticklane.Game;
 public interface IWinningsBar
 {
     GameManager? gameManager { get; set; }
+
+    /// <summary>Gems earned in the level, as given to the last start.</summary>
+    int gemsEarnedCount { get; }
+
+    /// <summary>Gems earned times the multiplier of the segment under the arrow.</summary>
+    int multipliedGemsEarnedCount { get; }
+
+    void StartSlider(int gemsEarnedCount);
+
+    void StopSlider();
 }

@@ -1,3 +1,4 @@
+using Sticklane.Game.Publisher;
 using System.Numerics;
 using Sticklane.Game.Player;
 using Sticklane.Platform;
@@ -109,6 +110,7 @@ public sealed class RunController
     public void OnPlayerWon()
     {
         Engine.Log.Info("OnPlayerWon");
+        gm.WriteToDebugText("OnPlayerWon");
         if (gm.mIsSpecialLevel1 || gm.mIsSpecialLevel2)
         {
             gm.AdvanceSavedLevelProgress(true);
@@ -116,6 +118,7 @@ public sealed class RunController
             return;
         }
         gm.AdvanceSavedLevelProgress(false);
+        ZULAction.For(Engine)?.OnLevelComplete(gm.currentUserFacingLevelNumber);
         Engine.Services.Publisher.NotifyLevelCompleted(gm.currentUserFacingLevelNumber, onPlayerWonComplete);
     }
 
@@ -126,6 +129,7 @@ public sealed class RunController
     public void OrrinPlayerWonComplete()
     {
         Engine.Log.Info("OrrinPlayerWonComplete");
+        gm.WriteToDebugText("OrrinPlayerWonComplete");
         gm.state = GameState.Complete;
         gm.completePanel.Show();
     }

@@ -9,6 +9,9 @@ public interface IPublisherSdk
 {
     bool IsReady { get; }
 
+    /// <summary>How far start-up has come, 0 to 1, for a loading bar; 1 once ready.</summary>
+    float StartProgress => IsReady ? 1f : 0f;
+
     event Action? ReadyEvent;
 
     void Start();

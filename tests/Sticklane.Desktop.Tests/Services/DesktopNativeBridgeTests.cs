@@ -2,21 +2,26 @@ using Sticklane.Desktop.Services;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
+using Sticklane.Platform.UI;
 
 namespace Sticklane.Desktop.Tests.Services;
 
 public class DesktopNativeBridgeTests
 {
-    private readonly Engine engine;
-    private readonly DesktopNativeBridge bridge = new("AdManager") { AnswerDelaySeconds = 0.2, SimulatedAdSeconds = 0.5 };
-    private readonly Inbox inbox;
-    private readonly INativeObject activity;
+    private Engine engine = null!;
+    private DesktopNativeBridge bridge = null!;
+    private Inbox inbox = null!;
+    private INativeObject activity = null!;
 
-    public DesktopNativeBridgeTests()
+    public DesktopNativeBridgeTests() => Create(AdMode.Normal);
+
+    private void Create(AdMode mode)
     {
+        bridge = new DesktopNativeBridge("AdManager", DesktopAdBehaviour.For(mode)) { AnswerDelaySeconds = 0.2 };
         var services = EngineServices.CreateForTests();
         services.Services.NativeBridge = bridge;
         engine = services.CreateEngine();
+        engine.Input.SetScreenSize(540, 960);
         inbox = engine.CreateObject("AdManager").AddComponent<Inbox>();
         activity = bridge.CreateHostActivityObject();
     }
@@ -27,17 +32,18 @@ public class DesktopNativeBridgeTests
         public void OnNativeMessage(string method, string argument) => Messages.Add(method + "(" + argument + ")");
     }
 
-    private sealed class ManualPresenter : IAdPresenter
-    {
-        public Action<bool>? Finished;
-        public Action? Closed;
-        public void ShowRewardedVideo(Action<bool> finished) => Finished = finished;
-        public void ShowInterstitial(Action closed) => Closed = closed;
-    }
-
     private void RunSeconds(double seconds)
     {
-        for (var t = 0.0; t < seconds; t += 0.05) engine.Step(0.05f);
+        for (var t = 0.0; t < seconds - 1e-9; t += 0.05) engine.Step(0.05f);
+    }
+
+    private bool Visible(string overlay) => engine.FindObjectByName(overlay) is { ActiveInHierarchy: true };
+
+    private void TapClose(string overlay)
+    {
+        var close = engine.FindObjectByName(overlay)!.Transform.Find("CloseButton")!.SceneObject.GetComponent<RectTransform>()!;
+        engine.Ui.Press(close);
+        engine.Step(0.05f);
     }
 
     [Fact]
@@ -51,38 +57,93 @@ public class DesktopNativeBridgeTests
     }
 
     [Fact]
-    public void A_rewarded_video_is_answered_once_with_the_presenters_result_and_must_be_loaded_again()
+    public void A_rewarded_video_closed_before_its_countdown_earns_nothing_and_after_it_earns_the_reward()
     {
-        var presenter = new ManualPresenter();
-        bridge.AdPresenter = presenter;
         Assert.True(activity.CallBool("HasRewardVideo"));
-
         activity.Call("ShowRewardVideo");
+        engine.Step(0.05f);
+        Assert.True(Visible(DesktopAdOverlays.RewardedName));
         Assert.False(activity.CallBool("HasRewardVideo"));
-        presenter.Finished!(false);
-        presenter.Finished!(true);
-        RunSeconds(0.2);
+        RunSeconds(2);
+        TapClose(DesktopAdOverlays.RewardedName);
+        engine.Step(0.05f);
         Assert.Equal(new[] { "OnRewardVideoClose(0)" }, inbox.Messages);
+        Assert.False(Visible(DesktopAdOverlays.RewardedName));
+
+        // Not ready again until a preload has had its moment.
         Assert.False(activity.CallBool("HasRewardVideo"));
+        activity.Call("LoadRewardVideo");
+        RunSeconds(1);
+        Assert.False(activity.CallBool("HasRewardVideo"));
+        RunSeconds(0.7);
+        Assert.True(activity.CallBool("HasRewardVideo"));
 
         activity.Call("ShowRewardVideo");
-        RunSeconds(0.5);
-        Assert.Equal(new[] { "OnRewardVideoClose(0)", "OnRewardVideoClose(0)" }, inbox.Messages);
-
-        activity.Call("LoadRewardVideo");
-        RunSeconds(1.2);
-        Assert.True(activity.CallBool("HasRewardVideo"));
+        RunSeconds(5.1);
+        TapClose(DesktopAdOverlays.RewardedName);
+        engine.Step(0.05f);
+        Assert.Equal(new[] { "OnRewardVideoClose(0)", "OnRewardVideoClose(1)" }, inbox.Messages);
     }
 
     [Fact]
-    public void Without_a_presenter_ads_count_as_watched_and_interstitials_close()
+    public void An_interstitial_can_be_closed_only_after_a_few_seconds()
     {
+        activity.Call("ShowInterstitial");
+        RunSeconds(1);
+        TapClose(DesktopAdOverlays.InterstitialName);
+        RunSeconds(0.2);
+        Assert.Empty(inbox.Messages);
+        Assert.True(Visible(DesktopAdOverlays.InterstitialName));
+        RunSeconds(2.2);
+        TapClose(DesktopAdOverlays.InterstitialName);
+        engine.Step(0.05f);
+        Assert.Equal(new[] { "OnInterstitialClose()" }, inbox.Messages);
+    }
+
+    [Fact]
+    public void The_banner_and_the_native_ad_report_a_close_by_the_player()
+    {
+        activity.Call("LoadBanner");
+        activity.Call("ShowNative", false);
+        engine.Step(0.05f);
+        Assert.True(Visible(DesktopAdOverlays.BannerName));
+        Assert.True(Visible(DesktopAdOverlays.NativeName));
+        TapClose(DesktopAdOverlays.BannerName);
+        TapClose(DesktopAdOverlays.NativeName);
+        engine.Step(0.05f);
+        Assert.Equal(new[] { "OnBannerClose(1)", "OnNativeClose(1)" }, inbox.Messages);
+        Assert.False(bridge.BannerVisible);
+    }
+
+    [Theory]
+    [InlineData(AdMode.Never, false, "OnRewardVideoClose(0)")]
+    [InlineData(AdMode.Instant, true, "OnRewardVideoClose(1)")]
+    public void A_mode_chooses_what_is_ready_and_whether_ads_close_themselves(AdMode mode, bool ready, string answer)
+    {
+        Create(mode);
+        Assert.Equal(ready, activity.CallBool("HasRewardVideo"));
+        Assert.Equal(ready, activity.CallBool("HasInterstitial"));
         activity.Call("ShowRewardVideo");
         RunSeconds(0.3);
-        Assert.Empty(inbox.Messages);
-        RunSeconds(0.4);
-        activity.Call("ShowInterstitial");
-        RunSeconds(0.7);
-        Assert.Equal(new[] { "OnRewardVideoClose(1)", "OnInterstitialClose()" }, inbox.Messages);
+        Assert.Equal(new[] { answer }, inbox.Messages);
+        // Instant keeps every ad ready, also right after one was shown.
+        Assert.Equal(ready, activity.CallBool("HasRewardVideo"));
     }
+
+    [Theory]
+    [InlineData(new string[0], AdMode.Normal, 0)]
+    [InlineData(new[] { "--ads", "never", "--level", "x.json" }, AdMode.Never, 2)]
+    [InlineData(new[] { "--ads=instant" }, AdMode.Instant, 0)]
+    public void The_ads_option_is_taken_from_the_arguments(string[] args, AdMode mode, int left)
+    {
+        var list = args.ToList();
+        Assert.Equal(mode, DesktopAdBehaviour.TakeMode(list));
+        Assert.Equal(left, list.Count);
+    }
+
+    [Theory]
+    [InlineData("--ads", "sometimes")]
+    [InlineData("--ads")]
+    public void A_bad_ads_option_is_refused(params string[] args) =>
+        Assert.Throws<ArgumentException>(() => DesktopAdBehaviour.TakeMode(args.ToList()));
 }

@@ -82,6 +82,9 @@ public class SimCommandTests
     [InlineData("""{"actions": [{"t": 1, "do": "press", "target": "noSuchButton"}]}""", "unknown target 'noSuchButton'")]
     [InlineData("""{"level": "/no/such/level.json"}""", "level: no file")]
     [InlineData("""{"stopWhen": "Sleeping"}""", "stopWhen: unknown game state 'Sleeping'")]
+    [InlineData("""{"actions": [{"t": 1, "after": "Sleeping", "do": "tapStart"}]}""", "actions[0].after: unknown game state 'Sleeping'")]
+    [InlineData("""{"content": "/no/such/game.json"}""", "content: no file")]
+    [InlineData("""{"ads": {"showSeconds": -1}}""", "ads.showSeconds: must be from 0 to 60")]
     [InlineData("""{"maxSeconds": "long"}""", "maxSeconds: expected a number")]
     public void A_scenario_error_is_one_line_and_exit_code_2(string scenario, string message)
     {

@@ -9,7 +9,14 @@ internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, I
     public bool hasRewardVideo;
     public Action<bool>? pendingVideo;
 
+    public bool hasInterstitial = false;
+    public Action? pendingInterstitial;
+    public int rewardedGemOfferCount = 0;
+
     public GameManager? gameManager { get; set; }
+    public int gemsEarnedCount { get; set; }
+    public int multipliedGemsEarnedCount { get; set; }
+    public int RewardedGemOfferCount => rewardedGemOfferCount;
     public UpgradeType upgradeType { get; set; }
     public int currentLevel { get; set; } = 1;
 
@@ -31,6 +38,21 @@ internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, I
         pendingVideo = onClosed;
     }
     public void ShowBanner() => calls.Add("ShowBanner");
+    public bool HasInterstitialVideo() => hasInterstitial;
+    public void ShowInterstitialVideo(Action onClosed)
+    {
+        calls.Add("ShowInterstitialVideo");
+        pendingInterstitial = onClosed;
+    }
+    public void CompleteRVPurchase() => calls.Add("CompleteRVPurchase");
+    public void RefreshButtonUI() => calls.Add("RefreshButtonUI");
+    public void StartProgressionDisplay() => calls.Add("StartProgressionDisplay");
+    public void StopProgressionDisplay() => calls.Add("StopProgressionDisplay");
+    public void ClaimSkin() => calls.Add("ClaimSkin");
+    public void AddProgressFromRV() => calls.Add("AddProgressFromRV");
+    public void StartSlider(int gems) => calls.Add("StartSlider " + gems);
+    public void StopSlider() => calls.Add("StopSlider");
+    public string GetBonusLevelPromptImage(LevelType levelType) => "";
     public void CheckNeedShowItemAutoTip() => calls.Add("CheckNeedShowItemAutoTip");
     public void Reset() => calls.Add("DroppedHead.Reset");
     public void DoPregameAnimation() => calls.Add("DoPregameAnimation");

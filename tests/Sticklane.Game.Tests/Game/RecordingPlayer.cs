@@ -12,4 +12,6 @@ internal sealed class RecordingPlayer : Component, IPlayer
     public void ResetForNewLevel() => recorder.calls.Add("ResetForNewLevel");
     public void EnableSkeleton() => recorder.calls.Add("EnableSkeleton");
     public void DestroyAnimation() => recorder.calls.Add("DestroyAnimation");
+    public void Revive() => recorder.calls.Add("Revive");
+    public void ShowUpgradeFx(UpgradeType upgradeType) => recorder.calls.Add("ShowUpgradeFx " + upgradeType);
 }

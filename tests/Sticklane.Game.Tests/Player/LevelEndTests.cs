@@ -60,8 +60,9 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(done(), $"still {Gm.state} with the runner {f.Player.playerState} at {f.Player.Transform.Position}");
     }
 
-    private void Press(Button? button)
+    private void Press(Sticklane.Platform.Scene.Component? target)
     {
+        var button = target?.SceneObject.GetComponent<Button>();
         Assert.NotNull(button);
         Assert.True(button.IsActiveAndEnabled);
         Assert.True(f.Engine.Ui.Press(button.RectTransform));

@@ -1,10 +1,12 @@
+using Sticklane.Platform;
 using Sticklane.Platform.Scene;
+using Sticklane.Platform.UI;
 
 namespace Sticklane.Game;
 
 /// <summary>
-/// The prompt that offers a bonus level for a rewarded video. The result path does not open it: a bonus
-/// position due next is skipped on the way to the next load.
+/// The prompt that offers the bonus level due next for a rewarded video, with a picture of its kind;
+/// declining it skips the bonus position.
 /// </summary>
 public sealed class BonusPromptController
 {
@@ -13,21 +15,47 @@ public sealed class BonusPromptController
     public BonusPromptController(GameManager gm) => this.gm = gm;
 
     public SceneObject? panelBonusLevelPrompt;
+    public Image? bonusLevelPromptImage;
+    public Button? playBonusLevelButton;
+    public RvDeclineButtonController? declineBonusLevelButton;
 
     public void Reset() => Visibility.Set(panelBonusLevelPrompt, false);
 
-    /// <summary>
-    /// The path of every decline button to the next load. A bonus position due next is skipped: it is
-    /// only offered through this prompt, and without a video there is none.
-    /// </summary>
-    public void LeadToNextLevel()
+    public bool IsShown => panelBonusLevelPrompt is { ActiveInHierarchy: true };
+
+    public void Show()
     {
-        if (gm.IsNextLevelBonusLevel())
+        gm.completePanel.Reset();
+        gm.completePanel.StopDisplays();
+        gm.failPanel.Reset();
+        Visibility.Set(panelBonusLevelPrompt, true);
+        var nextType = gm.GetNextLevelType();
+        if (bonusLevelPromptImage != null)
+            bonusLevelPromptImage.Sprite = gm.levelProgressBar?.GetBonusLevelPromptImage(nextType) is { Length: > 0 } picture ? picture : DefaultPicture(nextType);
+        if (panelBonusLevelPrompt?.GetComponent<Image>() is { } background)
         {
-            if (gm.adManager != null && gm.adManager.HasRewardVideo() && !gm.mIsSpecialLevel1 && !gm.mIsSpecialLevel2)
-                gm.Engine.Log.Info("The bonus level prompt is not offered; the bonus position is skipped.");
-            gm.AdvanceSavedLevelProgress(true);
+            gm.Engine.Tweens.Kill(background);
+            background.Color = new Color(0f, 0f, 0f, gm.resultPanelStyle.backgroundOpacity);
         }
-        gm.LoadLevel();
+        Visibility.Set(declineBonusLevelButton, true);
+        declineBonusLevelButton?.ShowButton(true);
+    }
+
+    /// <summary>Without a picture from the progress bar: a gem for a gem level, a star for a team level.</summary>
+    private static string DefaultPicture(LevelType type) => type == LevelType.GemCollect ? UiSprites.Gem : UiSprites.Star;
+
+    public void OnPlay()
+    {
+        if (!IsShown) return;
+        gm.PlaySound(GameSound.UITap);
+        gm.ShowRewardedVideo(RewardedPlacements.BonusLevel, "ads_bonus_level");
+    }
+
+    public void OnDecline()
+    {
+        if (!IsShown) return;
+        gm.PlaySound(GameSound.UITap);
+        if (gm.IsNextLevelBonusLevel() && !gm.IsSpecialLevel) gm.AdvanceSavedLevelProgress(true);
+        gm.ShowInterstitialAd();
     }
 }

@@ -26,6 +26,7 @@ public static class GameHud
         BuildHudPanel(root, gm);
         SettingsPanel.Build(root, gm);
         ResultPanels.Build(root, gm);
+        OfferPanels.Build(root, gm);
         BuildOverlays(engine, gm);
     }
 
@@ -91,6 +92,15 @@ public static class GameHud
         var loading = Ui.CreateCanvas(engine, nameof(GameManager.loadingCanvas), sortOrder: 100);
         Ui.CreatePanel(loading.RectTransform, "Background", Vector2.Zero, Vector2.One, LoadingColor);
         NoPresses(Ui.CreateImage(loading.RectTransform, "Gem", Vector2.Zero, new Vector2(220, 220), Color.White, UiSprites.Gem));
+        var track = Ui.CreateImage(loading.RectTransform, "ProgressTrack", new Vector2(0, -260), new Vector2(640, 36), PillColor, UiSprites.Rounded);
+        track.CornerRadius = 18f;
+        NoPresses(track);
+        var fill = Ui.CreateImage(track.RectTransform, "ProgressFill", Vector2.Zero, Vector2.Zero, BonusColor);
+        fill.RectTransform.SetStretch();
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = 0f;
+        NoPresses(fill);
+        loading.SceneObject.AddComponent<LoadingProgressBar>().fill = fill;
         gm.loadingCanvas = loading.SceneObject;
     }
 

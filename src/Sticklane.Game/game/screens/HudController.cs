@@ -64,12 +64,23 @@ public sealed class HudController
         if (levelText != null) levelText.Value = caption;
     }
 
+    private int shownTimerSeconds;
+
     /// <summary>The test-mode run timer, back at 0.</summary>
     public void ShowTimer()
     {
         if (timerText == null) return;
         timerText.Value = "0";
+        shownTimerSeconds = 0;
         Visibility.Set(timerText, true);
+    }
+
+    /// <summary>Whole seconds of the run on the timer; the text changes only when the number does.</summary>
+    public void ShowTimerSeconds(int seconds)
+    {
+        if (timerText == null || seconds == shownTimerSeconds) return;
+        shownTimerSeconds = seconds;
+        timerText.Value = seconds.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows <paramref name="count"/> on the gem counter, which pops to 1.25 and settles back over 0.25 s.</summary>

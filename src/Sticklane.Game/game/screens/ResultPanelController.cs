@@ -7,7 +7,7 @@ namespace Sticklane.Game;
 
 /// <summary>
 /// What the two result screens share: a panel whose shade fades in when it opens, the caption of the
-/// level just played, and a decline button that leads on to the next load.
+/// level just played, and a decline button under the video offers that leads on to the next load.
 /// </summary>
 public abstract class ResultPanelController
 {
@@ -20,26 +20,33 @@ public abstract class ResultPanelController
     public SceneObject? panel;
     /// <summary>Caption of the level just played.</summary>
     public Text? levelText;
-    /// <summary>The continue button: the form of the decline button while no rewarded video is offered.</summary>
-    public Button? declineButton;
+    /// <summary>The decline button: "不用了，谢谢！" under a video offer, a plain continue without one.</summary>
+    public RvDeclineButtonController? declineButton;
 
     public void Reset() => Visibility.Set(panel, false);
 
-    /// <summary>Opens the panel with the level's caption and the continue button.</summary>
-    public virtual void Show()
+    /// <summary>Opens the panel with the level's caption; the decline button reads as the offer on it asks.</summary>
+    protected void Open(bool videoOffered)
     {
         Visibility.Set(panel, true);
         if (levelText != null) levelText.Value = gm.hud.Caption;
         Visibility.Set(declineButton, true);
+        declineButton?.ShowButton(videoOffered);
         FadeInShade();
     }
 
-    /// <summary>The decline button: on to the next load, once the level has ended.</summary>
+    /// <summary>The decline button: on to the next load (through the interstitial), once the level has ended.</summary>
     public void OnDecline()
     {
         if (gm.state != GameState.Complete) return;
         gm.PlaySound(GameSound.UITap);
+        OnLeaving();
         gm.ShowInterstitialAd();
+    }
+
+    /// <summary>The player leaves the panel by its decline button.</summary>
+    protected virtual void OnLeaving()
+    {
     }
 
     /// <summary>The panel's own shade fades in from clear, whatever fade was running on it.</summary>

@@ -5,89 +5,79 @@ using Sticklane.Platform.UI;
 namespace Sticklane.Game;
 
 /// <summary>
-/// The complete and fail screens: a shade over the level (it takes every press, so nothing behind
-/// reacts), a rounded card with the result, the level's caption, and one green continue button.
+/// The complete and fail screens: a shade over the level that fades in (it takes every press, so
+/// nothing behind reacts), a card with the result and the level's caption, the video offers and the
+/// decline button under them.
 /// </summary>
 public static class ResultPanels
 {
     public const string CompleteTitle = "关卡完成";
     public const string FailTitle = "关卡失败";
-    /// <summary>The plain form of the decline buttons, used while no rewarded video is offered.</summary>
-    public const string ContinueLabel = "继续";
+    public const string SkipLabel = "跳过关卡";
+    public const string ReviveLabel = "复活";
 
-    public static readonly Color ShadeColor = new(0f, 0f, 0f, 0f);
-    public static readonly Color ContinueColor = new(0.3f, 0.8f, 0.38f);
     public static readonly Color FailTitleColor = new(1f, 0.45f, 0.4f);
-    private static readonly Vector2 CardSize = new(820, 780);
+    private static readonly Vector2 CardSize = new(900, 1060);
     /// <summary>The card sits above the middle, so the figure at the finish stays in view below it.</summary>
-    private static readonly Vector2 CardPosition = new(0, 220);
-    private static readonly Vector2 ButtonSize = new(560, 160);
+    private static readonly Vector2 CardPosition = new(0, 200);
+    private static readonly Vector2 DeclinePosition = new(0, -480);
 
     public static void Build(RectTransform root, GameManager gm)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(gm);
-
-        var complete = Card(root, nameof(GameManager.panelComplete), CompleteTitle, GameHud.BonusColor, out var completeCard);
-        gm.panelComplete = complete.SceneObject;
-        gm.completeLevelText = Caption(completeCard, nameof(GameManager.completeLevelText));
-        var gems = Ui.CreateRect(completeCard, "GemsEarned", Ui.Center, Ui.Center, new Vector2(0, -20), new Vector2(460, 140));
-        NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-90, 0), new Vector2(110, 110), Color.White, UiSprites.Gem));
-        var gemsText = Ui.CreateText(gems, nameof(GameManager.completeGemsText), "+0", 96f, Color.White, TextAnchor.MiddleLeft);
-        gemsText.Bold = true;
-        gemsText.Wrap = false;
-        gemsText.RaycastTarget = false;
-        gemsText.RectTransform.OffsetMin = new Vector2(200, 0);
-        gm.completeGemsText = gemsText;
-        gm.declineWinningsMultipliedButton = ContinueButton(completeCard, nameof(GameManager.declineWinningsMultipliedButton), gm.OnPlayerTappedDoNotMultiplyWinningsButton);
-
-        var fail = Card(root, nameof(GameManager.panelFail), FailTitle, FailTitleColor, out var failCard);
-        gm.panelFail = fail.SceneObject;
-        gm.failLevelText = Caption(failCard, nameof(GameManager.failLevelText));
-        NoPresses(Ui.CreateImage(failCard, "FailIcon", new Vector2(0, -20), new Vector2(150, 150), FailTitleColor, UiSprites.Cross));
-        gm.declineSkipLevelButton = ContinueButton(failCard, nameof(GameManager.declineSkipLevelButton), gm.OnPlayerTappedDoNotSkipLevelButton);
-
-        complete.SceneObject.SetActive(false);
-        fail.SceneObject.SetActive(false);
+        BuildComplete(root, gm);
+        BuildFail(root, gm);
     }
 
-    private static RectTransform Card(RectTransform root, string name, string title, Color titleColor, out RectTransform card)
+    private static void BuildComplete(RectTransform root, GameManager gm)
     {
-        var panel = Ui.CreatePanel(root, name, Vector2.Zero, Vector2.One, ShadeColor);
-        var image = Ui.CreateImage(panel, "Card", CardPosition, CardSize, SettingsPanel.CardColor, UiSprites.Rounded);
-        image.CornerRadius = 56f;
-        card = image.RectTransform;
-        var area = Ui.CreateRect(card, "TitleArea", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(720, 140));
-        var text = Ui.CreateText(area, "Title", title, 100f, titleColor);
-        text.Bold = true;
-        text.Wrap = false;
-        text.RaycastTarget = false;
-        return panel;
+        var panel = PanelWidgets.Shade(root, nameof(GameManager.panelComplete));
+        gm.panelComplete = panel.SceneObject;
+        var card = PanelWidgets.Card(panel, CardPosition, CardSize);
+        PanelWidgets.Label(card, "Title", CompleteTitle, new Vector2(0, 420), new Vector2(760, 140), 100f, GameHud.BonusColor);
+        gm.completeLevelText = PanelWidgets.Label(card, nameof(GameManager.completeLevelText), "", new Vector2(0, 310), new Vector2(600, 90), 60f, GameHud.HintColor, bold: false);
+
+        PanelWidgets.Icon(card, "GemIcon", new Vector2(-110, 170), 110f, UiSprites.Gem);
+        var gems = PanelWidgets.Label(card, nameof(GameManager.completeGemsText), "+0", new Vector2(90, 170), new Vector2(300, 140), 96f, Color.White);
+        gems.Alignment = TextAnchor.MiddleLeft;
+        gm.completeGemsText = gems;
+
+        var controls = Ui.CreateRect(card, nameof(GameManager.winningsBarControlsContainer), Ui.Center, Ui.Center, new Vector2(0, -170), new Vector2(820, 520));
+        gm.winningsBarControlsContainer = controls.SceneObject;
+        var bar = WinningsBarTemplate.Build(controls, new Vector2(0, 110));
+        gm.miniGame = bar;
+
+        var multiply = PanelWidgets.VideoPill(controls, nameof(GameManager.getWinningsMultipledButton), "", new Vector2(0, -150), new Vector2(700, 190), gm.OnPlayerTappedMultiplyWinningsButton);
+        var caption = multiply.GetComponentInChildren<Text>()!;
+        caption.Value = MiniGameController.MultiplierCaption(WinningsBarTemplate.Multipliers[0]);
+        caption.FontSize = 60f;
+        caption.Alignment = TextAnchor.MiddleLeft;
+        bar.buttonMultiplierText = caption;
+        PanelWidgets.Icon(multiply.RectTransform, "GemIcon", new Vector2(140, 0), 70f, UiSprites.Gem);
+        var amount = PanelWidgets.Label(multiply.RectTransform, "GemCountText", "0", new Vector2(250, 0), new Vector2(150, 120), 60f, Color.White);
+        amount.Alignment = TextAnchor.MiddleLeft;
+        bar.buttonGemCountText = amount;
+        gm.getWinningsMultipledButton = multiply;
+
+        gm.declineWinningsMultipliedButton = PanelWidgets.Decline(panel, nameof(GameManager.declineWinningsMultipliedButton), DeclinePosition, gm.OnPlayerTappedDoNotMultiplyWinningsButton);
+        panel.SceneObject.SetActive(false);
     }
 
-    private static Text Caption(RectTransform card, string name)
+    private static void BuildFail(RectTransform root, GameManager gm)
     {
-        var area = Ui.CreateRect(card, "CaptionArea", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(600, 90));
-        var text = Ui.CreateText(area, name, "", 60f, GameHud.HintColor);
-        text.Wrap = false;
-        text.RaycastTarget = false;
-        return text;
-    }
+        var panel = PanelWidgets.Shade(root, nameof(GameManager.panelFail));
+        gm.panelFail = panel.SceneObject;
+        var card = PanelWidgets.Card(panel, CardPosition, CardSize);
+        PanelWidgets.Label(card, "Title", FailTitle, new Vector2(0, 420), new Vector2(760, 140), 100f, FailTitleColor);
+        gm.failLevelText = PanelWidgets.Label(card, nameof(GameManager.failLevelText), "", new Vector2(0, 310), new Vector2(600, 90), 60f, GameHud.HintColor, bold: false);
+        PanelWidgets.Icon(card, "FailIcon", new Vector2(0, 130), 170f, UiSprites.Cross, FailTitleColor);
 
-    private static Button ContinueButton(RectTransform card, string name, Action onClick)
-    {
-        var button = Ui.CreateButton(card, name, ContinueLabel, onClick, ButtonSize);
-        button.RectTransform.AnchorMin = button.RectTransform.AnchorMax = new Vector2(0.5f, 0f);
-        button.RectTransform.AnchoredPosition = new Vector2(0, 150);
-        var image = (Image)button.TargetGraphic!;
-        image.Color = ContinueColor;
-        image.CornerRadius = ButtonSize.Y / 2f;
-        var label = button.GetComponentInChildren<Text>()!;
-        label.Color = Color.White;
-        label.FontSize = 72f;
-        label.Bold = true;
-        return button;
-    }
+        gm.reviveButton = PanelWidgets.VideoPill(card, nameof(GameManager.reviveButton), ReviveLabel, new Vector2(0, -120), new Vector2(640, 170), gm.OnPlayerTappedReviveButton);
+        gm.skipLevelButton = PanelWidgets.VideoPill(card, nameof(GameManager.skipLevelButton), SkipLabel, new Vector2(0, -330), new Vector2(640, 170), gm.OnPlayerTappedSkipLevelButton);
+        ((Image)gm.skipLevelButton.TargetGraphic!).Color = PanelWidgets.ContinueColor;
 
-    private static void NoPresses(Image image) => image.RaycastTarget = false;
+        gm.declineSkipLevelButton = PanelWidgets.Decline(panel, nameof(GameManager.declineSkipLevelButton), DeclinePosition, gm.OnPlayerTappedDoNotSkipLevelButton);
+        panel.SceneObject.SetActive(false);
+    }
 }

@@ -2,10 +2,34 @@ using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game;
 
-/// <summary>The revive offer after a fall; the result path does not open it, so a new level only hides it.</summary>
+/// <summary>The panel after a rewarded revive: a tap anywhere brings the runner back where it fell.</summary>
 public sealed class RevivePanelController
 {
+    private readonly GameManager gm;
+
+    public RevivePanelController(GameManager gm) => this.gm = gm;
+
     public SceneObject? panelRevive;
 
     public void Reset() => Visibility.Set(panelRevive, false);
+
+    /// <summary>The revive video was watched: the fail screen gives way to this panel.</summary>
+    public void Show()
+    {
+        gm.failPanel.Reset();
+        Visibility.Set(panelRevive, true);
+    }
+
+    public void OnTapped()
+    {
+        if (gm.state != GameState.Complete || panelRevive is not { ActiveSelf: true }) return;
+        gm.PlaySound(GameSound.UITap);
+        Visibility.Set(panelRevive, false);
+        gm.state = GameState.InPlay;
+        gm.droppedHead?.Reset();
+        if (gm.player == null) return;
+        gm.player.SceneObject.SetActive(true);
+        gm.player.Revive();
+        gm.Engine.Input.ReleasePointerToGame();
+    }
 }

@@ -2,8 +2,8 @@ namespace Sticklane.Game;
 
 /// <summary>
 /// The names of the game manager's screen objects and of the other scene objects it holds. The objects
-/// the game scene builds carry these names; the others (the shop and wheel buttons, the revive and bonus
-/// prompts, ...) are missing from the scene until a screen for them is built.
+/// the game scene builds carry these names; the others (the shop and wheel buttons, the wheel, ...) are
+/// missing from the scene until a screen for them is built.
 /// </summary>
 public static class ScreenObjectNames
 {
@@ -20,7 +20,10 @@ public static class ScreenObjectNames
         nameof(GameManager.panelFail), nameof(GameManager.failLevelText), nameof(GameManager.declineSkipLevelButton),
         nameof(GameManager.panelSettings), nameof(GameManager.hapticOnImage), nameof(GameManager.hapticOffImage),
         nameof(GameManager.soundOnImage), nameof(GameManager.soundOffImage), nameof(GameManager.privacyImage),
-        nameof(GameManager.panelRevive), nameof(GameManager.panelBonusLevelPrompt), nameof(GameManager.panelLockedForNoInternet),
+        nameof(GameManager.getWinningsMultipledButton), nameof(GameManager.skipLevelButton), nameof(GameManager.reviveButton),
+        nameof(GameManager.panelRevive), nameof(GameManager.panelBonusLevelPrompt), nameof(GameManager.bonusLevelPromptImage),
+        nameof(GameManager.playBonusLevelButton), nameof(GameManager.declineBonusLevelButton), nameof(GameManager.panelLockedForNoInternet),
+        nameof(GameManager.panelWheel),
         nameof(GameManager.bonusControlsContainer), nameof(GameManager.winningsBarControlsContainer),
         nameof(GameManager.animationCamera), nameof(GameManager.shopDemoContainer), nameof(GameManager.playerParentTransform),
         nameof(GameManager.trackStartPosition), nameof(GameManager.currentLevel),

@@ -19,6 +19,8 @@ public sealed class StartPanelController
     public SceneObject? shopButton, wheelButton, specialLevel1Button, specialLevel2Button, settingsButton, upgradeButtonsContainer;
     /// <summary>Badge over the shop button while a skin can be bought.</summary>
     public SceneObject? alertIcon;
+    /// <summary>The prize wheel, opened by the wheel button.</summary>
+    public SceneObject? panelWheel;
 
     /// <summary>The start screen of a new level; <paramref name="isSpecialLevel"/> keeps the special level buttons hidden.</summary>
     public void Reset(bool isSpecialLevel)
@@ -50,7 +52,11 @@ public sealed class StartPanelController
         Visibility.Set(specialLevel2Button, false);
         Visibility.Set(upgradeButtonsContainer, false);
         Visibility.Set(settingsButton, false);
+        Visibility.Set(panelWheel, false);
     }
+
+    /// <summary>The wheel button.</summary>
+    public void ShowWheel() => Visibility.Set(panelWheel, true);
 
     /// <summary>The shop button: the HUD goes while the shop is open.</summary>
     public void OnUserPressedShopButton()

@@ -1,0 +1,130 @@
+using System.Globalization;
+using Sticklane.Platform.Input;
+using Sticklane.Platform.Scene;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Publisher;
+
+/// <summary>
+/// The one entry through which the game reports what the player does: design events and level
+/// progression, forwarded to the analytics package unless the player disagreed with the privacy
+/// terms, and always written to the debug log. Initialises the attribution SDK and keeps its answer
+/// in "track_result.txt" in the data folder.
+/// </summary>
+public sealed class ZULAnalysis : Component, IEventLog
+{
+    public const string TrackResultFileName = "track_result.txt";
+
+    public static ZULAnalysis? Instance { get; private set; }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Engine, ZULAnalysis> perEngine = new();
+
+    /// <summary>The one of <paramref name="engine"/>, or none.</summary>
+    public static ZULAnalysis? For(Platform.Engine engine) =>
+        perEngine.TryGetValue(engine, out var found) && !found.IsDestroyed ? found : null;
+
+    public string AttributionAppkey = "";
+    public string AttributionAppChannel = "";
+    /// <summary>The app's persistent data folder; without one the attribution answer is only logged.</summary>
+    public string? persistentDataPath;
+    /// <summary>Whose debug log the event lines go to; the game scene sets it, else the current game manager's.</summary>
+    public GameManager? debugLogOwner;
+
+    private GameStore? store;
+    private Action<string, int>? attributionCallback;
+
+    private GameStore Store => store ??= new GameStore(Engine.Store);
+
+    /// <summary>Events are kept on this device only: the stored "DisagreePrivacy" is 1.</summary>
+    public bool ForwardingSuppressed => Store.GetInt(StoredKeys.DisagreePrivacy) == 1;
+
+    protected override void Awake()
+    {
+        if (For(Engine) is { } other && other != this)
+        {
+            Engine.Destroy(SceneObject);
+            return;
+        }
+        perEngine.AddOrUpdate(Engine, this);
+        Instance = this;
+        Engine.DontDestroyOnLoad(SceneObject);
+        Engine.Services.Analytics.Initialize();
+        initAttribution();
+    }
+
+    protected override void Start() => Engine.Services.Analytics.SubscribeToAdRevenueReports();
+
+    protected override void OnDestroy()
+    {
+        if (perEngine.TryGetValue(Engine, out var mine) && mine == this) perEngine.Remove(Engine);
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        // A desktop debugging aid: attribution is asked again.
+        if (Engine.Input.GetKeyUp(Key.J)) initAttribution();
+    }
+
+    public void LogEvent(string eventName)
+    {
+        eventName ??= "";
+        DebugLine("LogEvent:" + eventName);
+        if (!ForwardingSuppressed) Engine.Services.Analytics.DesignEvent(eventName);
+    }
+
+    public void LogEvent(string eventName, string v)
+    {
+        eventName ??= "";
+        v ??= "";
+        DebugLine("LogEvent:" + eventName + ":" + v);
+        if (!ForwardingSuppressed) Engine.Services.Analytics.DesignEvent(eventName + ":" + v);
+    }
+
+    public void LogLevelStart(string level) => Progression("LogLevelStart:", ProgressionStatus.Start, level);
+
+    public void LogLevelComplete(string level) => Progression("LogLevelComplete:", ProgressionStatus.Complete, level);
+
+    public void LogLevelFail(string level) => Progression("LogLevelFail:", ProgressionStatus.Fail, level);
+
+    public void initAttribution()
+    {
+        var attribution = Engine.Services.Attribution;
+        attribution.SetAnswerCallback(attributionCallback ??= OnAttibutionCallback);
+        attribution.Initialize(AttributionAppkey ?? "", AttributionAppChannel ?? "");
+    }
+
+    /// <summary>The attribution SDK's answer, kept in the data folder in place of the previous one.</summary>
+    public void OnAttibutionCallback(string result, int status)
+    {
+        var text = "result:" + (result ?? "") + ",status:" + status.ToString(CultureInfo.InvariantCulture);
+        if (string.IsNullOrEmpty(persistentDataPath))
+        {
+            Engine.Log.Info("attribution answer (no data folder to keep it in): " + text);
+            return;
+        }
+        var path = Path.Combine(persistentDataPath, TrackResultFileName);
+        try
+        {
+            Directory.CreateDirectory(persistentDataPath);
+            File.WriteAllText(path, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"The attribution answer could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private void Progression(string prefix, ProgressionStatus status, string level)
+    {
+        level ??= "";
+        DebugLine(prefix + level);
+        if (!ForwardingSuppressed) Engine.Services.Analytics.ProgressionEvent(status, level);
+    }
+
+    private void DebugLine(string line)
+    {
+        var gm = debugLogOwner is { IsDestroyed: false } owner ? owner : GameManager.Instance;
+        if (gm is { IsDestroyed: false } && gm.Engine == Engine) gm.WriteToDebugText(line);
+    }
+}
