@@ -6,6 +6,7 @@ using Sticklane.Desktop.Demo;
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Services;
 using Sticklane.Game;
+using Sticklane.Game.Publisher;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;
@@ -16,7 +17,8 @@ namespace Sticklane.Desktop.Bench;
 /// The hidden <c>--report-startup --data-dir DIR</c> run: starts the game as <c>./sticklane</c> does (window,
 /// sound, store, content, game scene) and, after presenting the first frame whose start screen takes the
 /// start tap, prints "startup-ms N" (from the process's start) and exits. A returning player's store is
-/// assumed: the first-launch fly-over is marked as seen, so that it is not counted.
+/// assumed: the first-launch fly-over is marked as seen, so that it is not counted; the launch screens
+/// (privacy notice, login, the splash's fixed 2 s) are skipped, the game scene is loaded at once.
 /// </summary>
 public static class StartupProbe
 {
@@ -30,12 +32,18 @@ public static class StartupProbe
         var dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
-        DesktopServices.Install(services, GameScene.NativeAnswerObject);
+        DesktopServices.Install(services, GameScene.NativeAnswerObject, AdMode.Normal, dataDir);
+        var servers = ServerSetup.Load(services.Content, null, System.Environment.GetEnvironmentVariable, out var serverErrors);
+        if (servers is null)
+        {
+            foreach (var e in serverErrors) Console.Error.WriteLine(e);
+            return 1;
+        }
         using var store = DesktopStore.Install(services, dataDir);
         var engine = new Engine(services);
         DemoScene.Register(engine.Scenes);
         using var sound = new SoundPlayer();
-        var game = GameBootstrap.Install(engine, new GameOptions { soundOutput = sound });
+        var game = GameBootstrap.Install(engine, new GameOptions { soundOutput = sound, dataFolder = dataDir, servers = servers });
         if (!game.IsReady)
         {
             foreach (var e in game.Errors) Console.Error.WriteLine(e);
