@@ -62,11 +62,14 @@ public sealed class HeadlessFigures
             full.BytesPerFrame, full.AllocatingFrames, full.Gen0, empty.MeanMs, empty.P99Ms);
     }
 
-    /// <summary>Each level played once from the start tap to its result, after one warm-up run of the first.</summary>
+    /// <summary>
+    /// Each level played once from the start tap to its result, after a first pass over all of them: the
+    /// measured pass runs on code the runtime has compiled fully, as a long run of the bot would.
+    /// </summary>
     public SimulationFigures Simulation(IReadOnlyList<string> levels)
     {
-        run.Play(BenchGame.Open(levels[0]));
         run.WantedFollowers = 0;
+        foreach (var file in levels) run.Play(BenchGame.Open(file));
         var list = new List<LevelSimulation>();
         double game = 0, wall = 0;
         var slowest = double.MaxValue;
