@@ -2,6 +2,7 @@ using System.Numerics;
 using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Game.Level;
+using Sticklane.Game.Track;
 using Sticklane.Platform;
 using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
@@ -10,7 +11,8 @@ namespace Sticklane.Desktop.Bench;
 
 /// <summary>
 /// The game headless with one level file in test mode on a 540 x 960 screen and an in-memory store, as the
-/// benchmarks play it: started with a press at the centre of the screen and steered by the caller.
+/// benchmarks play it: started with a press at the centre of the screen and steered by the caller. The
+/// test mode's item labels are hidden at the start, so the level is played and drawn as in the regular game.
 /// </summary>
 public sealed class BenchGame
 {
@@ -23,6 +25,8 @@ public sealed class BenchGame
         Manager = manager;
         Host = new HeadlessHost(engine);
     }
+
+    private readonly List<ElementIdentifierController> labels = new();
 
     public Engine Engine { get; }
     public GameManager Manager { get; }
@@ -61,6 +65,7 @@ public sealed class BenchGame
         Engine.Input.SetTouchCount(0);
         for (var i = 0; i < maxFrames && Manager.state != GameState.WaitingForStart; i++) Host.RunFrame();
         if (Manager.state != GameState.WaitingForStart) return false;
+        HideTestLabels();
         Host.RunFrames(2);
         Press(ScreenCentre);
         for (var i = 0; i < 10 && !InPlay; i++)
@@ -69,6 +74,18 @@ public sealed class BenchGame
             Press(ScreenCentre);
         }
         return InPlay;
+    }
+
+    /// <summary>
+    /// Test mode labels every placed item with its index and distance; the regular game has no labels, so
+    /// they are hidden to play and draw the level as a player sees it.
+    /// </summary>
+    private void HideTestLabels()
+    {
+        if (Level is not { } level) return;
+        labels.Clear();
+        level.SceneObject.GetComponentsInChildren(labels, includeInactive: true);
+        foreach (var label in labels) label.SceneObject.SetActive(false);
     }
 
     public void Press(Vector2 at)

@@ -35,7 +35,7 @@ public sealed record LevelBuildFigures(double maxMs, string level, string denses
 /// </summary>
 public sealed record RenderFigures(
     string level, int width, int height, int frames, double frameMs, double emptyMs, double naiveMs,
-    int drawCalls, int vertices, int culled, double prepareMs, int naiveDrawCalls, int naiveVertices,
+    int drawCalls, int vertices, int quads, int culled, double prepareMs, int naiveDrawCalls, int naiveVertices,
     double frameCpuMs, double emptyCpuMs, double naiveCpuMs);
 
 public sealed record StartupFigures(double ms, double inProcessMs);

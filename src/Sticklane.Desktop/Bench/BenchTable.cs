@@ -38,7 +38,7 @@ public static class BenchTable
                 string.Format(c, "empty {0:0.00} ms, naive {1:0.00} ms", d.emptyCpuMs, d.naiveCpuMs), "");
             Row(o, "  draw calls / vertices", string.Format(c, "{0} / {1}", d.drawCalls, d.vertices),
                 string.Format(c, "naive {0} / {1}", d.naiveDrawCalls, d.naiveVertices), "");
-            Row(o, "  culled / prepare", string.Format(c, "{0} culled", d.culled), string.Format(c, "prepare {0:0.000} ms", d.prepareMs), "");
+            Row(o, "  overlay quads / culled / prepare", string.Format(c, "{0} quads, {1} culled", d.quads, d.culled), string.Format(c, "prepare {0:0.000} ms", d.prepareMs), "");
         }
         if (r.startup is { } u)
             Row(o, "start-up to the start screen", string.Format(c, "{0:0} ms", u.ms), string.Format(c, "{0:0} ms in process", u.inProcessMs), "<= 1000 ms");

@@ -71,7 +71,7 @@ public sealed class WindowFigures : IDisposable
             }
         var s = scene.Stats;
         return new RenderFigures(ShippedLevels.Name(levelFile), Width, Height, perRound * Rounds, Median(real.RoundMs), Median(empty.RoundMs), Median(plain.RoundMs),
-            s.DrawCalls, s.Vertices, s.Culled, s.PrepareMilliseconds, naive.DrawCalls, naive.Vertices,
+            s.DrawCalls, s.Vertices, s.Quads, s.Culled, s.PrepareMilliseconds, naive.DrawCalls, naive.Vertices,
             Median(real.RoundCpuMs), Median(empty.RoundCpuMs), Median(plain.RoundCpuMs));
     }
 
