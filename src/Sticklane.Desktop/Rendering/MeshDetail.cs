@@ -16,10 +16,10 @@ public static class MeshDetails
 {
     public const int Count = 4;
 
-    /// <summary>Below these on-screen radii (pixels) the next coarser detail is used: High above 40 px, Tiny below 6 px.</summary>
+    /// <summary>Below these on-screen radii (pixels) the next coarser detail is used: High from 40 px, Tiny below 4 px.</summary>
     public const float MediumBelowPixels = 40f;
     public const float LowBelowPixels = 16f;
-    public const float TinyBelowPixels = 6f;
+    public const float TinyBelowPixels = 4f;
 
     public static MeshDetail For(float pixelRadius) =>
         pixelRadius < TinyBelowPixels ? MeshDetail.Tiny

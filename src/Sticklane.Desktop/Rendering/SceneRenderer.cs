@@ -201,8 +201,12 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var depth = view.DepthOf(centre);
-            // Flat meshes have one detail; keeping them on High keeps equal ones in one batch.
-            var detail = PrimitiveMeshBuilder.HasDetailLevels(r.Mesh) ? MeshDetails.For(view.PixelRadius(radius, depth, viewportHeight)) : MeshDetail.High;
+            // Flat meshes have one detail; keeping them on High keeps equal ones in one batch. A round mesh's
+            // detail follows the radius of its round cross-section, so that a ball and a bone of one thickness,
+            // as a figure's joint and limb, are cut alike and meet without a seam.
+            var detail = PrimitiveMeshBuilder.HasDetailLevels(r.Mesh)
+                ? MeshDetails.For(view.PixelRadius(0.5f * RoundScale(r.Mesh, model), depth, viewportHeight))
+                : MeshDetail.High;
             if (staging == staged.Length) Array.Resize(ref staged, staged.Length * 2);
             ref var inst = ref staged[staging];
             inst.Model = model;
@@ -232,6 +236,15 @@ public sealed class SceneRenderer : IDisposable
             Add(ref count, DrawItem.ForOverlay(DrawKind.Particles, Material.QueueTransparent, view.DepthOf(p.Transform.Position), i));
         }
         return count;
+    }
+
+    /// <summary>The scale of the round cross-section: the largest axis for a sphere, the largest of x and z for a shape around y.</summary>
+    private static float RoundScale(PrimitiveMesh mesh, in Matrix4x4 m)
+    {
+        if (mesh == PrimitiveMesh.Sphere) return MaxScale(m);
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, z));
     }
 
     private static float MaxScale(in Matrix4x4 m)

@@ -81,14 +81,13 @@ public class PrimitiveMeshBuilderTests
     }
 
     [Fact]
-    public void Each_coarser_detail_of_a_round_mesh_is_no_heavier_and_low_is_much_lighter_than_high()
+    public void Each_coarser_detail_of_a_round_mesh_is_lighter_and_low_is_much_lighter_than_high()
     {
-        // A cylinder has no rings to drop: its tiny detail is its low one.
         foreach (var kind in new[] { PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Capsule })
         {
             var details = Enum.GetValues<MeshDetail>();
             for (var d = 1; d < details.Length; d++)
-                Assert.True(PrimitiveMeshBuilder.Build(kind, details[d]).Indices.Length <= PrimitiveMeshBuilder.Build(kind, details[d - 1]).Indices.Length, $"{kind} {details[d]}");
+                Assert.True(PrimitiveMeshBuilder.Build(kind, details[d]).Indices.Length < PrimitiveMeshBuilder.Build(kind, details[d - 1]).Indices.Length, $"{kind} {details[d]}");
             Assert.True(PrimitiveMeshBuilder.Build(kind, MeshDetail.Low).Indices.Length * 2 < PrimitiveMeshBuilder.Build(kind).Indices.Length);
         }
     }
@@ -99,8 +98,8 @@ public class PrimitiveMeshBuilderTests
     [InlineData(39.9f, MeshDetail.Medium)]
     [InlineData(16f, MeshDetail.Medium)]
     [InlineData(15.9f, MeshDetail.Low)]
-    [InlineData(6f, MeshDetail.Low)]
-    [InlineData(5.9f, MeshDetail.Tiny)]
+    [InlineData(4f, MeshDetail.Low)]
+    [InlineData(3.9f, MeshDetail.Tiny)]
     [InlineData(0f, MeshDetail.Tiny)]
     public void The_detail_follows_the_size_on_screen(float pixelRadius, MeshDetail expected) =>
         Assert.Equal(expected, MeshDetails.For(pixelRadius));
