@@ -5,7 +5,9 @@ namespace Sticklane.Desktop.Audio;
 
 /// <summary>
 /// Plays the synthesised cues through raylib. Every cue gets several copies of its clip so the
-/// same cue can overlap itself. Without an audio device the player stays silent instead of failing.
+/// same cue can overlap itself, and another copy whenever all of them are playing, so a quick run of
+/// the same cue never cuts an earlier play short. Without an audio device the player stays silent
+/// instead of failing.
 /// </summary>
 public sealed class SoundPlayer : ISoundOutput, IDisposable
 {
@@ -67,12 +69,20 @@ public sealed class SoundPlayer : ISoundOutput, IDisposable
         }
 
         var cueCopies = copies[index];
-        Span<bool> busy = stackalloc bool[cueCopies.Length];
+        Span<bool> busy = stackalloc bool[AliasRotation.DefaultMaxAliasCount].Slice(0, cueCopies.Length);
         for (var i = 0; i < cueCopies.Length; i++)
         {
             busy[i] = Raylib.IsSoundPlaying(cueCopies[i]);
         }
-        var sound = cueCopies[rotation.Next(index, busy)];
+        var chosen = rotation.Next(index, busy);
+        if (chosen == cueCopies.Length)
+        {
+            // Rare and bounded: the copies grow to the most plays of one cue heard at once.
+            Array.Resize(ref copies[index], cueCopies.Length + 1);
+            copies[index][chosen] = Raylib.LoadSoundAlias(cueCopies[0]);
+            cueCopies = copies[index];
+        }
+        var sound = cueCopies[chosen];
 
         // NaN and negative factors mean silence rather than an error in the middle of play.
         var volume = volumeScale > 0f ? MathF.Min(volumeScale, 1f) : 0f;

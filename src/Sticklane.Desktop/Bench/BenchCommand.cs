@@ -13,7 +13,6 @@ namespace Sticklane.Desktop.Bench;
 /// </summary>
 public static class BenchCommand
 {
-    public const string Usage = "usage: sticklane bench [--json] [--quick] [--no-window] [--only step,simulation,render,startup,scaling]   (or bench engine|game|render ...)";
     private static readonly string[] parts = ["step", "simulation", "render", "startup", "scaling"];
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter log)
@@ -22,6 +21,13 @@ public static class BenchCommand
         var window = true;
         var settings = BenchSettings.Full;
         HashSet<string> only = [.. parts];
+        if (args.Count > 0 && !args[0].StartsWith("--", StringComparison.Ordinal))
+        {
+            // "bench fast": a word where a part of the benchmark (engine, game, render) would be.
+            log.WriteLine($"Unknown command 'bench {args[0]}'.");
+            Program.Commands.WriteUsage(log, "bench");
+            return 2;
+        }
         for (var i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -33,8 +39,8 @@ public static class BenchCommand
                     only = [.. args[++i].Split(',')];
                     break;
                 default:
-                    log.WriteLine($"bench: unknown argument '{args[i]}'");
-                    log.WriteLine(Usage);
+                    log.WriteLine($"Unknown argument '{args[i]}'.");
+                    Program.Commands.WriteUsage(log, "bench");
                     return 2;
             }
         }

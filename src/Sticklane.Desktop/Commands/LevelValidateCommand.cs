@@ -41,8 +41,9 @@ public sealed class LevelValidateCommand
     private List<LevelFileError> Validate(string file)
     {
         if (!source.TryReadText(file, out var text, out _)) return LevelFileLoader.Load(source, file).errors;
-        return GameContentLoader.IsGameContent(text)
-            ? GameContentLoader.Parse(file, text, GameContentLoader.LevelFolderOf(file), source).errors
-            : LevelFileLoader.Parse(file, text).errors;
+        if (!GameContentLoader.IsGameContent(text)) return LevelFileLoader.Parse(file, text).errors;
+        var loaded = GameContentLoader.Parse(file, text, GameContentLoader.LevelFolderOf(file), source);
+        // The game file is only as good as the levels it plays.
+        return loaded.content is { } content ? ListedLevelFiles.Validate(content, source) : loaded.errors;
     }
 }

@@ -35,6 +35,8 @@ public static class ScreenshotCommand
         var written = false;
         for (var frame = 1; frame <= options.Frames; frame++)
         {
+            foreach (var (target, at) in options.Presses)
+                if (at == frame) Press(engine, target, frame);
             engine.Step(Step);
             Raylib.BeginDrawing();
             presenter.Draw(engine, window.RenderWidth, window.RenderHeight);
@@ -55,5 +57,13 @@ public static class ScreenshotCommand
         }
         Console.WriteLine(output);
         return 0;
+    }
+
+    /// <summary>Clicks the screen element of that name as a press and release on it would; a miss is told, not fatal.</summary>
+    private static void Press(Engine engine, string target, int frame)
+    {
+        var rect = engine.FindObjectByName(target, includeInactive: true)?.GetComponent<Sticklane.Platform.UI.RectTransform>();
+        if (rect == null || !engine.Ui.Press(rect))
+            Console.Error.WriteLine($"--press: '{target}' is not on screen at frame {frame}; nothing pressed.");
     }
 }

@@ -32,6 +32,9 @@ public sealed class FramePresenter : IDisposable
         ui.Draw(engine);
     }
 
+    /// <summary>Draws the interface of another engine over the frame (the window's own panels).</summary>
+    public void DrawOverlay(Engine overlay) => ui.Draw(overlay);
+
     public void Dispose()
     {
         ui.Dispose();

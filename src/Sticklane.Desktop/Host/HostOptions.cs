@@ -16,6 +16,8 @@ public sealed class HostOptions
     public int Frames { get; private set; } = DefaultScreenshotFrames;
     public int? Width { get; private set; }
     public int? Height { get; private set; }
+    /// <summary>Screen elements a screenshot presses, each by its object's name at a frame.</summary>
+    public List<(string target, int frame)> Presses { get; } = new();
 
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
@@ -46,6 +48,9 @@ public sealed class HostOptions
                             throw new FormatException($"--frames takes a whole number from 1 to 100000, not '{f}'.");
                         options.Frames = frames;
                         break;
+                    case "--press":
+                        options.Presses.Add(ParsePress(Value()));
+                        break;
                     case "--size":
                         var (w, h) = ParseSize(Value());
                         options.Width = w;
@@ -61,7 +66,23 @@ public sealed class HostOptions
                 return false;
             }
         }
+        if (options.Presses.Count > 0 && options.ScreenshotPath == null)
+        {
+            error = "--press works only with --screenshot.";
+            return false;
+        }
         return true;
+    }
+
+    /// <summary>"NAME@FRAME": the element named NAME is pressed before frame FRAME (from 1) is stepped.</summary>
+    public static (string target, int frame) ParsePress(string text)
+    {
+        var at = text.LastIndexOf('@');
+        if (at > 0
+            && int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
+            && frame is >= 1 and <= 100_000)
+            return (text[..at], frame);
+        throw new FormatException($"--press takes NAME@FRAME with a frame from 1 to 100000, not '{text}'.");
     }
 
     /// <summary>"WxH" with both sides from 64 to 8192 pixels.</summary>
@@ -75,10 +96,4 @@ public sealed class HostOptions
             return (w, h);
         throw new FormatException($"--size takes WIDTHxHEIGHT with sides from 64 to 8192, not '{text}'.");
     }
-
-    public const string Usage = """
-        usage: sticklane [--level FILE] [--data-dir DIR] [--server-base URL] [--ads normal|always|never|instant] [--scene NAME]
-               sticklane --screenshot OUT.png [--frames N] [--size WxH] [--scene NAME]
-               sticklane bench render [--frames N] [--size WxH]
-        """;
 }

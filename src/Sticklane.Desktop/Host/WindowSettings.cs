@@ -5,8 +5,8 @@ namespace Sticklane.Desktop.Host;
 /// <summary>The window size kept between runs.</summary>
 public sealed record WindowSettings(int Width, int Height)
 {
-    public const int MinWidth = 270;
-    public const int MinHeight = 480;
+    public const int MinWidth = 360;
+    public const int MinHeight = 640;
     public const int MaxSide = 16384;
 
     public static readonly WindowSettings Default = new(540, 960);

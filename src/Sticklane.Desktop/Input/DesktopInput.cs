@@ -6,21 +6,64 @@ namespace Sticklane.Desktop.Input;
 
 /// <summary>
 /// Feeds the engine's input state from the window once per frame, before the engine steps: the first touch,
-/// else the left mouse button, as the pointer; the keys the game reads with their repeats; the characters
-/// typed (Unicode, so Chinese composed by the system's input method arrives as such); the window size.
+/// else the left mouse button, as the pointer; else the finger that the keyboard and the game pad stand in for
+/// (Space, W or Up held runs, Left/Right or A/D steer; a pad's A button runs, its left stick steers); the keys
+/// the game reads with their repeats; the characters typed (Unicode, so Chinese composed by the system's input
+/// method arrives as such); the window size.
 /// </summary>
 public sealed class DesktopInput
 {
+    private static readonly Key[] RunKeys = [Key.Space, Key.W, Key.UpArrow];
+    private static readonly Key[] LeftKeys = [Key.LeftArrow, Key.A];
+    private static readonly Key[] RightKeys = [Key.RightArrow, Key.D];
+
     private readonly RawInput raw = new();
+    private readonly GamepadMapping gamepad;
+    private readonly VirtualFinger finger = new();
     private bool touchHeld;
+    private bool holdBack;
     private System.Numerics.Vector2 lastTouch;
+
+    public DesktopInput(IGamepadReads? gamepadReads = null) => gamepad = new GamepadMapping(gamepadReads ?? new RaylibGamepadReads());
+
+    /// <summary>
+    /// Whether the keys' and the pad's finger may go down at a point: set by the host so that a key never
+    /// clicks a button (a consent, an offer) the way a deliberate click would. Without it the finger lands anywhere.
+    /// </summary>
+    public Func<System.Numerics.Vector2, bool>? FingerMayLand { get; set; }
+
+    /// <summary>What the window reported last frame (for the host's own keys: Esc, a press that resumes).</summary>
+    public RawInput Raw => raw;
 
     /// <summary>Reads the window's input of this frame into <paramref name="input"/>.</summary>
     public void Feed(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
         Capture(raw);
+        gamepad.Read(raw);
         Apply(raw, input);
+    }
+
+    /// <summary>Reads the window and the pads for this frame, to be passed on with <see cref="Apply"/>.</summary>
+    public RawInput Read()
+    {
+        Capture(raw);
+        gamepad.Read(raw);
+        return raw;
+    }
+
+    /// <summary>
+    /// The press now down belongs to the host (it resumed the game, it answered a question): the game sees no
+    /// finger until every button, key and touch that plays has been let go.
+    /// </summary>
+    public void HoldBackUntilReleased() => holdBack = true;
+
+    /// <summary>True when this frame's raw input holds something that plays: a mouse button, a touch, a run or steer key, a pad control.</summary>
+    public static bool AnyPlayHeld(RawInput raw)
+    {
+        ArgumentNullException.ThrowIfNull(raw);
+        return raw.MouseDown || raw.TouchCount > 0 || AnyDown(raw, RunKeys) || AnyDown(raw, LeftKeys) || AnyDown(raw, RightKeys)
+            || raw.PadRun || raw.PadSteer != 0f;
     }
 
     /// <summary>Reads raylib's state for this frame (after its event poll, which EndDrawing does).</summary>
@@ -30,6 +73,7 @@ public sealed class DesktopInput
         raw.Clear();
         raw.ScreenWidth = Raylib.GetScreenWidth();
         raw.ScreenHeight = Raylib.GetScreenHeight();
+        raw.FrameSeconds = Raylib.GetFrameTime();
         raw.MousePosition = Raylib.GetMousePosition();
         raw.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         raw.MousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
@@ -62,7 +106,20 @@ public sealed class DesktopInput
         ArgumentNullException.ThrowIfNull(raw);
         ArgumentNullException.ThrowIfNull(input);
         input.SetScreenSize(Math.Max(0, raw.ScreenWidth), Math.Max(0, raw.ScreenHeight));
+        if (holdBack && !AnyPlayHeld(raw)) holdBack = false;
+        if (holdBack)
+        {
+            finger.Lift();
+            touchHeld = false;
+            input.SetTouchCount(0);
+            input.SetPointer(false, IsFinite(raw.MousePosition) ? raw.MousePosition : input.PointerPosition);
+        }
+        else ApplyPointer(raw, input);
+        ApplyKeys(raw, input);
+    }
 
+    private void ApplyPointer(RawInput raw, InputState input)
+    {
         input.SetTouchCount(Math.Max(0, raw.TouchCount));
         if (raw.TouchCount > 0 && IsFinite(raw.FirstTouchPosition))
         {
@@ -76,13 +133,41 @@ public sealed class DesktopInput
             touchHeld = false;
             input.SetPointer(false, lastTouch);
         }
-        else if (IsFinite(raw.MousePosition))
+        else if (raw.MouseDown || raw.MousePressed || !UpdateFinger(raw, input))
         {
+            if (finger.Down)
+            {
+                // The mouse took over from the keys: the stand-in finger lifts where it was.
+                finger.Lift();
+                input.SetPointer(false, input.PointerPosition);
+            }
+            if (!IsFinite(raw.MousePosition)) return;
             // A click shorter than a frame is still a press and a release.
             if (raw.MousePressed && !raw.MouseDown && !input.PointerHeld) input.SetPointer(true, raw.MousePosition);
             input.SetPointer(raw.MouseDown, raw.MousePosition);
         }
+    }
 
+    /// <summary>Moves the stand-in finger of the keys and the pad; false when it is not down (the mouse is the pointer).</summary>
+    private bool UpdateFinger(RawInput raw, InputState input)
+    {
+        // Keys typed into a text field do not run.
+        var keys = !input.KeyboardTakenByUi;
+        var left = keys && AnyDown(raw, LeftKeys);
+        var right = keys && AnyDown(raw, RightKeys);
+        var held = (keys && AnyDown(raw, RunKeys)) || left || right || raw.PadRun || raw.PadSteer != 0f;
+        var steer = (right ? 1f : 0f) - (left ? 1f : 0f) + raw.PadSteer;
+        var wasDown = finger.Down;
+        if (held && !wasDown && FingerMayLand is { } mayLand
+            && !mayLand(VirtualFinger.LandingPoint(raw.ScreenWidth, raw.ScreenHeight))) held = false;
+        finger.Update(held, steer, raw.FrameSeconds, raw.ScreenWidth, raw.ScreenHeight);
+        if (finger.Down) input.SetPointer(true, finger.Position);
+        else if (wasDown) input.SetPointer(false, input.PointerPosition);
+        return finger.Down || wasDown;
+    }
+
+    private void ApplyKeys(RawInput raw, InputState input)
+    {
         var keys = DesktopKeyMap.Keys;
         for (var i = 0; i < keys.Count; i++)
         {
@@ -98,6 +183,13 @@ public sealed class DesktopInput
             // The window reports control keys separately; anything that is no character is dropped here.
             if (Rune.IsValid(cp) && !Rune.IsControl(new Rune(cp))) input.AddTypedCodePoint(cp);
         }
+    }
+
+    private static bool AnyDown(RawInput raw, Key[] keys)
+    {
+        foreach (var k in keys)
+            if (raw.KeyDown[(int)k]) return true;
+        return false;
     }
 
     private static bool IsFinite(System.Numerics.Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);

@@ -28,6 +28,18 @@ public sealed class RawInput
     public bool[] KeyPressed { get; } = new bool[KeyCount];
     public bool[] KeyRepeated { get; } = new bool[KeyCount];
 
+    /// <summary>Seconds since the previous frame, for the steady steering of the keys and the pad.</summary>
+    public float FrameSeconds { get; set; }
+
+    /// <summary>A pad's run control is held.</summary>
+    public bool PadRun { get; set; }
+    /// <summary>A pad's steering, -1 (left) to 1 (right), dead zone removed.</summary>
+    public float PadSteer { get; set; }
+    /// <summary>A pad button went down this frame.</summary>
+    public bool PadPressed { get; set; }
+    /// <summary>A pad's back button (B, Back, Start) went down this frame: the Esc key of a pad.</summary>
+    public bool PadBackPressed { get; set; }
+
     public int TypedCount { get; private set; }
     public ReadOnlySpan<int> Typed => typed.AsSpan(0, TypedCount);
 
@@ -41,6 +53,10 @@ public sealed class RawInput
     {
         MousePressed = false;
         TouchCount = 0;
+        PadRun = false;
+        PadSteer = 0f;
+        PadPressed = false;
+        PadBackPressed = false;
         Array.Clear(KeyDown);
         Array.Clear(KeyPressed);
         Array.Clear(KeyRepeated);

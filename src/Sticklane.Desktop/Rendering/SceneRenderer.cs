@@ -286,7 +286,7 @@ public sealed class SceneRenderer : IDisposable
         switch (item.Kind)
         {
             case DrawKind.Text:
-                return texts.Draw(world.Texts[item.Source]);
+                return texts.Draw(world.Texts[item.Source], view.Eye);
             case DrawKind.Sprite:
                 var sprite = world.Sprites[item.Source];
                 Icons.Paint(sprite.Sprite, SpriteQuad(sprite, view), sprite.Color);

@@ -9,7 +9,8 @@ namespace Sticklane.Desktop.Rendering;
 /// <summary>
 /// Lays a <see cref="WorldText"/> out in its object's x-y plane, reading left to right along +x for a
 /// camera looking +z, one line per <see cref="WorldText.Size"/> world units, the block centred
-/// vertically on the object's origin. Draws from the same <see cref="GlyphAtlas"/> as the user interface,
+/// vertically on the object's origin. Seen from behind (a gate's label from past the gate, in the fly-over)
+/// the text is turned about its up axis, so it still reads left to right. Draws from the same <see cref="GlyphAtlas"/> as the user interface,
 /// so the font is loaded once.
 /// </summary>
 internal sealed class WorldTextPainter
@@ -28,13 +29,14 @@ internal sealed class WorldTextPainter
         this.atlas = atlas;
     }
 
-    public int Draw(WorldText text)
+    public int Draw(WorldText text, Vector3 eye)
     {
         var s = text.Text;
         if (string.IsNullOrEmpty(s) || text.Size <= 0f) return 0;
         // Before the texture is read: a rebuild for new characters replaces it.
         atlas.EnsureGlyphs(s);
         var model = text.Transform.LocalToWorldMatrix;
+        if (SeenFromBehind(model, eye)) model = Matrix4x4.CreateScale(-1f, 1f, 1f) * model;
         var lineHeight = (float)atlas.BaseSize;
         var scale = text.Size / lineHeight;
         var quads = 0;
@@ -48,6 +50,13 @@ internal sealed class WorldTextPainter
         quads += Pass(s, model, scale, Vector2.Zero, text.Color, text.Alignment, text.Bold);
         ImmediateQuads.End();
         return quads;
+    }
+
+    /// <summary>True when <paramref name="eye"/> is on the side of the text plane that the text's +z points to, where it reads mirrored.</summary>
+    internal static bool SeenFromBehind(in Matrix4x4 model, Vector3 eye)
+    {
+        var facing = Vector3.TransformNormal(Vector3.UnitZ, model);
+        return Vector3.Dot(eye - model.Translation, facing) > 0f;
     }
 
     private int Pass(string s, in Matrix4x4 model, float scale, Vector2 offset, PColor color, TextAlignment alignment, bool bold)

@@ -15,6 +15,7 @@ internal sealed class SimReport
     private PlayerReport? player;
     private List<string> panels = new();
     private int activeMultiplier, gemsEarnedCount, multipliedGemsEarnedCount;
+    private RewardsReport rewards = new();
 
     /// <param name="gm">The game manager; null while the launch screens are up.</param>
     public static SimReport Capture(GameManager? gm, Engine engine)
@@ -27,6 +28,7 @@ internal sealed class SimReport
             scene = engine.ActiveSceneName,
         };
         VisiblePanels.Collect(engine, report.panels);
+        report.rewards = RewardsReport.Capture(gm);
         if (gm?.miniGame is MiniGameController bar)
         {
             var i = bar.activeSegmentIndex;
@@ -78,6 +80,7 @@ internal sealed class SimReport
         w.WriteNumber("timeScale", Math.Round(engine.Time.TimeScale, 6));
         WritePanels(w);
         WriteMiniGame(w);
+        rewards.Write(w);
 
         w.WriteStartObject("store");
         foreach (var (key, value) in engine.Store.Snapshot())

@@ -25,6 +25,13 @@ public sealed class SimScenario
     public List<SimAction> actions = new();
     public List<double> snapshots = new();
 
+    /// <summary>Longest scenario, and the latest time an action or a snapshot may name.</summary>
+    public const double MaxSeconds = 3600;
+    /// <summary>Pointer positions lie within this many pixels of the screen's left edge, either way.</summary>
+    public const double MaxPointerX = 100000;
+    public const int MaxActions = 100000;
+    public const int MaxSnapshots = 10000;
+
     private static readonly string[] KnownActions = ["tapStart", "pointerDown", "pointerMove", "pointerUp", "press", "type"];
 
     /// <summary>Reads a scenario; a fault throws <see cref="SimScenarioException"/> with a one-line message naming the file and field.</summary>
@@ -55,7 +62,7 @@ public sealed class SimScenario
         }
         catch (JsonException e)
         {
-            throw new SimScenarioException($"{file}: not valid JSON: {e.Message}");
+            throw new SimScenarioException($"{file}: not valid JSON: {Sticklane.Game.Level.JsonMessages.OneLine(Sticklane.Game.Level.JsonMessages.ShortenToken(e.Message), 240)}");
         }
         using (doc)
         {
@@ -105,18 +112,20 @@ public sealed class SimScenario
                         break;
                     case "maxSeconds":
                         s.maxSeconds = Num(file, p.Name, v);
-                        if (s.maxSeconds <= 0 || s.maxSeconds > 3600) throw Fault(file, p.Name, "must be more than 0 and at most 3600");
+                        if (s.maxSeconds <= 0 || s.maxSeconds > MaxSeconds) throw Fault(file, p.Name, "must be more than 0 and at most 3600");
                         break;
                     case "stopWhen": s.stopWhen = Str(file, p.Name, v); break;
                     case "actions":
                         if (v.ValueKind != JsonValueKind.Array) throw Fault(file, p.Name, "expected an array");
+                        if (v.GetArrayLength() > MaxActions) throw Fault(file, p.Name, $"holds {v.GetArrayLength()} actions; at most {MaxActions} are allowed");
                         var i = 0;
                         foreach (var a in v.EnumerateArray()) s.actions.Add(ReadAction(file, $"actions[{i++}]", a));
                         break;
                     case "snapshots":
                         if (v.ValueKind != JsonValueKind.Array) throw Fault(file, p.Name, "expected an array of times");
                         var k = 0;
-                        foreach (var t in v.EnumerateArray()) s.snapshots.Add(Num(file, $"snapshots[{k++}]", t));
+                        if (v.GetArrayLength() > MaxSnapshots) throw Fault(file, p.Name, $"holds {v.GetArrayLength()} times; at most {MaxSnapshots} are allowed");
+                        foreach (var t in v.EnumerateArray()) s.snapshots.Add(Ranged(file, $"snapshots[{k++}]", t, 0, MaxSeconds));
                         break;
                     default: throw Fault(file, p.Name, "unknown field");
                 }
@@ -141,9 +150,9 @@ public sealed class SimScenario
         {
             switch (p.Name)
             {
-                case "t": action.t = Num(file, field + ".t", p.Value); hasT = true; break;
+                case "t": action.t = Ranged(file, field + ".t", p.Value, 0, MaxSeconds); hasT = true; break;
                 case "do": action.kind = Str(file, field + ".do", p.Value); break;
-                case "x": action.x = (float)Num(file, field + ".x", p.Value); break;
+                case "x": action.x = (float)Ranged(file, field + ".x", p.Value, -MaxPointerX, MaxPointerX); break;
                 case "target": action.target = Str(file, field + ".target", p.Value); break;
                 case "text": action.text = Str(file, field + ".text", p.Value); break;
                 case "after": action.after = Str(file, field + ".after", p.Value); break;
@@ -163,6 +172,14 @@ public sealed class SimScenario
 
     private static double Num(string file, string field, JsonElement v) =>
         v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && double.IsFinite(d) ? d : throw Fault(file, field, "expected a number");
+
+    private static double Ranged(string file, string field, JsonElement v, double low, double high)
+    {
+        var d = Num(file, field, v);
+        if (d < low || d > high)
+            throw Fault(file, field, string.Create(CultureInfo.InvariantCulture, $"must be {low} to {high}, found {v.GetRawText()}"));
+        return d;
+    }
 
     private static int Int(string file, string field, JsonElement v) =>
         v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : throw Fault(file, field, "expected a whole number");

@@ -1,9 +1,13 @@
+using Sticklane.Game;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Desktop.Sim;
 
-/// <summary>The panels and ad overlays on screen: active objects named "panel..." (the game manager's names) or "...Overlay", in scene order.</summary>
+/// <summary>
+/// The panels and ad overlays on screen: active objects named "panel..." (the game manager's names) or
+/// "...Overlay", and the shop's gem-offer pop-up, in scene order.
+/// </summary>
 internal static class VisiblePanels
 {
     public static void Collect(Engine engine, List<string> names)
@@ -16,7 +20,8 @@ internal static class VisiblePanels
     {
         var o = t.SceneObject;
         if (!o.ActiveInHierarchy) return;
-        if (o.Name.StartsWith("panel", StringComparison.Ordinal) || o.Name.EndsWith("Overlay", StringComparison.Ordinal)) names.Add(o.Name);
+        if (o.Name.StartsWith("panel", StringComparison.Ordinal) || o.Name.EndsWith("Overlay", StringComparison.Ordinal)
+            || o.Name == ShopPanel.DiamondPanelName) names.Add(o.Name);
         for (var i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), names);
     }
 }

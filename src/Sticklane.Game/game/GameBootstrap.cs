@@ -1,5 +1,6 @@
 using Sticklane.Game.Publisher;
 using Sticklane.Game.Level;
+using Sticklane.Game.Store;
 using Sticklane.Platform;
 
 namespace Sticklane.Game;
@@ -23,6 +24,9 @@ public sealed class GameBootstrap
 
     public GameContent? Content { get; private set; }
 
+    /// <summary>The shop's skins, read from the skins file beside the game file.</summary>
+    public Skin[]? Skins { get; private set; }
+
     public static GameBootstrap Install(Engine engine, GameOptions options)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -40,11 +44,25 @@ public sealed class GameBootstrap
             foreach (var e in levelResult.errors) errors.Add(e.ToString());
             testLevel = levelResult.level;
         }
+        // The shop's skins lie beside the game file; content without a skins file plays without a shop.
+        var skinsFile = Path.Combine(Path.GetDirectoryName(options.contentFile) ?? "", SkinFileLoader.FileName);
+        Skin[]? skins = null;
+        if (source.FileExists(skinsFile))
+        {
+            var skinsResult = SkinFileLoader.Load(source, skinsFile);
+            foreach (var e in skinsResult.errors) errors.Add(e.ToString());
+            skins = skinsResult.skins;
+        }
+        else
+        {
+            engine.Log.Warning($"{skinsFile}: no skins file beside the game file; the game has no skin shop.");
+        }
         boot.Errors = errors;
         if (errors.Count > 0 || contentResult.content is not { } content) return boot;
+        boot.Skins = skins;
 
         boot.Content = content;
-        engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content, options, testLevel));
+        engine.Scenes.Register(GameScene.Name, e => GameScene.Build(e, content, options, testLevel, skins));
         if (options.servers is { } servers) LaunchScenes.Register(engine.Scenes, servers, options.dataFolder);
         EnvironmentScene.Register(engine.Scenes);
         ShopDemoScene.Register(engine.Scenes);

@@ -45,6 +45,8 @@ internal sealed class GameContentReader
                     markerCountReadable = r.ErrorCount == before;
                     if (markerCountReadable && content.markerCount < 1)
                         r.Error(name, $"must be at least 1, found {content.markerCount}");
+                    else if (content.markerCount > MaxMarkerCount)
+                        r.Error(name, $"must be at most {MaxMarkerCount}, found {content.markerCount}");
                     break;
                 case "tuning": ReadTuning(v, name, content.tuning); break;
                 default: return false;
@@ -72,23 +74,25 @@ internal sealed class GameContentReader
     {
         if (!r.ExpectArray(v, field)) return [];
         if (v.GetArrayLength() == 0) r.Error(field, "needs at least one track");
-        var tracks = new LevelTrack[v.GetArrayLength()];
+        var entries = r.Entries(v, field, LevelLimits.MaxLevelNames);
+        var tracks = new LevelTrack[entries.Length];
         for (var i = 0; i < tracks.Length; i++)
-            tracks[i] = new LevelTrack { levels = ReadLevelNames(v[i], $"{field}[{i}]") };
+            tracks[i] = new LevelTrack { levels = ReadLevelNames(entries[i], $"{field}[{i}]") };
         return tracks;
     }
 
     private SpecialLevelTrack[] ReadSpecialTracks(JsonElement v, string field)
     {
         if (!r.ExpectArray(v, field)) return [];
-        var tracks = new SpecialLevelTrack[v.GetArrayLength()];
+        var entries = r.Entries(v, field, LevelLimits.MaxLevelNames);
+        var tracks = new SpecialLevelTrack[entries.Length];
         for (var i = 0; i < tracks.Length; i++)
         {
             var track = tracks[i] = new SpecialLevelTrack();
             var prefix = $"{field}[{i}].";
-            if (!r.ExpectObject(v[i], $"{field}[{i}]")) continue;
+            if (!r.ExpectObject(entries[i], $"{field}[{i}]")) continue;
             var typeReadable = true;
-            r.ReadObject(v[i], prefix, (name, value) =>
+            r.ReadObject(entries[i], prefix, (name, value) =>
             {
                 switch (name)
                 {
@@ -102,9 +106,9 @@ internal sealed class GameContentReader
                 }
                 return true;
             });
-            if (!v[i].TryGetProperty("levelType", out _)) r.Error(prefix + "levelType", "missing");
+            if (!entries[i].TryGetProperty("levelType", out _)) r.Error(prefix + "levelType", "missing");
             else if (typeReadable && track.levelType == LevelType.Default) r.Error(prefix + "levelType", "a bonus track must be GemCollect or TeamCollect");
-            if (!v[i].TryGetProperty("levels", out _)) r.Error(prefix + "levels", "missing");
+            if (!entries[i].TryGetProperty("levels", out _)) r.Error(prefix + "levels", "missing");
         }
         return tracks;
     }
@@ -132,13 +136,14 @@ internal sealed class GameContentReader
     {
         if (!r.ExpectArray(v, field)) return [];
         if (v.GetArrayLength() == 0) r.Error(field, "needs at least one level set");
-        var sets = new LevelSet[v.GetArrayLength()];
+        var entries = r.Entries(v, field, LevelLimits.MaxLevelNames);
+        var sets = new LevelSet[entries.Length];
         for (var i = 0; i < sets.Length; i++)
         {
             var set = sets[i] = new LevelSet();
             var prefix = $"{field}[{i}].";
-            if (!r.ExpectObject(v[i], $"{field}[{i}]")) continue;
-            r.ReadObject(v[i], prefix, (name, value) =>
+            if (!r.ExpectObject(entries[i], $"{field}[{i}]")) continue;
+            r.ReadObject(entries[i], prefix, (name, value) =>
             {
                 switch (name)
                 {
@@ -155,15 +160,16 @@ internal sealed class GameContentReader
     private SpecialLevelPosition[] ReadSpecialPositions(JsonElement v, string field, int? markerCount)
     {
         if (!r.ExpectArray(v, field)) return [];
-        var positions = new SpecialLevelPosition[v.GetArrayLength()];
+        var entries = r.Entries(v, field, LevelLimits.MaxLevelNames);
+        var positions = new SpecialLevelPosition[entries.Length];
         var taken = new Dictionary<int, int>();
         for (var i = 0; i < positions.Length; i++)
         {
             var entry = positions[i] = new SpecialLevelPosition();
             var prefix = $"{field}[{i}].";
-            if (!r.ExpectObject(v[i], $"{field}[{i}]")) continue;
+            if (!r.ExpectObject(entries[i], $"{field}[{i}]")) continue;
             var positionReadable = false;
-            r.ReadObject(v[i], prefix, (name, value) =>
+            r.ReadObject(entries[i], prefix, (name, value) =>
             {
                 switch (name)
                 {
@@ -177,8 +183,8 @@ internal sealed class GameContentReader
                 }
                 return true;
             });
-            if (!v[i].TryGetProperty("position", out _)) r.Error(prefix + "position", "missing");
-            if (!v[i].TryGetProperty("levelType", out _)) r.Error(prefix + "levelType", "missing");
+            if (!entries[i].TryGetProperty("position", out _)) r.Error(prefix + "position", "missing");
+            if (!entries[i].TryGetProperty("levelType", out _)) r.Error(prefix + "levelType", "missing");
             if (!positionReadable) continue;
             if (entry.position < 1 || (markerCount is { } count && entry.position > count))
                 r.Error(prefix + "position", markerCount is { } c
@@ -196,12 +202,13 @@ internal sealed class GameContentReader
     {
         if (!r.ExpectArray(v, field)) return [];
         if (v.GetArrayLength() == 0) r.Error(field, "needs at least one level");
-        var names = new string[v.GetArrayLength()];
+        var entries = r.Entries(v, field, LevelLimits.MaxLevelNames);
+        var names = new string[entries.Length];
         for (var i = 0; i < names.Length; i++)
         {
             var entry = $"{field}[{i}]";
-            names[i] = r.String(v[i], entry) ?? "";
-            if (v[i].ValueKind != JsonValueKind.String) continue;
+            names[i] = r.String(entries[i], entry) ?? "";
+            if (entries[i].ValueKind != JsonValueKind.String) continue;
             if (!IsPlainFileName(names[i]))
                 r.Error(entry, $"'{names[i]}' must be a file name inside the {GameContentLoader.LevelFolderName} folder, without a path");
             else if (!source.FileExists(Path.Combine(levelFolder, names[i])))
@@ -216,6 +223,11 @@ internal sealed class GameContentReader
         name.IndexOfAny(['/', '\\']) < 0 && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 &&
         !Path.IsPathRooted(name);
 
+    /// <summary>Positions of one level set; the progress bar draws a marker for each.</summary>
+    public const int MaxMarkerCount = 100;
+    /// <summary>Game speed; faster than this the fixed physics steps cannot keep up.</summary>
+    public const int MaxTimeScale = 10;
+
     private void ReadTuning(JsonElement v, string field, GameTuning t)
     {
         if (!r.ExpectObject(v, field)) return;
@@ -228,6 +240,7 @@ internal sealed class GameContentReader
                 case "defaultTimeScale":
                     t.defaultTimeScale = r.Float(value, f, t.defaultTimeScale);
                     if (t.defaultTimeScale <= 0f) r.Error(f, "must be greater than 0");
+                    else if (t.defaultTimeScale > MaxTimeScale) r.Error(f, $"must be at most {MaxTimeScale}");
                     break;
                 case "enableTestMode": t.enableTestMode = r.Bool(value, f, t.enableTestMode); break;
                 case "overrideLevel": t.overrideLevel = r.Bool(value, f, t.overrideLevel); break;

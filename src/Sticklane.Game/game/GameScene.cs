@@ -1,6 +1,7 @@
 using Sticklane.Game.Publisher;
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
+using Sticklane.Game.Store;
 using Sticklane.Platform;
 
 namespace Sticklane.Game;
@@ -17,7 +18,7 @@ public static class GameScene
     /// <summary>The scene object that takes the native publishing layer's answers: the ad manager's.</summary>
     public const string NativeAnswerObject = Publisher.PublisherObjects.AdManagerObject;
 
-    public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null)
+    public static GameManager Build(Engine engine, GameContent content, GameOptions options, LevelDefinition? testLevel = null, Skin[]? skins = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(content);
@@ -46,6 +47,8 @@ public static class GameScene
             gm.adManager = ads;
             gm.eventLog = analysis;
             analysis.debugLogOwner = gm;
+            if (skins != null) gm.shop = ShopPanel.Build(engine, gm, skins);
+            SaveNotice.Build(engine);
 
             if (options.testLevelFile != null)
             {

@@ -44,7 +44,7 @@ public sealed class GameWallet
 
     public void AddMoreGems(int amountToAdd)
     {
-        var total = gm.Store.GetInt(StoredKeys.GemCount) + amountToAdd;
+        var total = Saturating.Add(gm.Store.GetInt(StoredKeys.GemCount), amountToAdd);
         gm.Store.SetInt(StoredKeys.GemCount, total);
         UpdateGemCount(total);
     }

@@ -22,12 +22,15 @@ public static class PregameFlyOver
         return camera.SceneObject;
     }
 
-    /// <summary>Step 0 starts at the first waypoint; the last one ends at the game camera.</summary>
+    /// <summary>
+    /// Step 0 starts at the first waypoint; the last one ends at the game camera. Each leg turns with the ease it
+    /// moves with: a turn that lags its move looks away from the track on the way.
+    /// </summary>
     public static AnimationStep[] CreateSteps() =>
     [
         new AnimationStep(),
         new AnimationStep { delay = 0.6f, duration = 1.3f, ease = Ease.InOutSine, animateRotation = true, rotationEase = Ease.InOutSine },
-        new AnimationStep { delay = 0.3f, duration = 2.8f, ease = Ease.InOutQuad, animateRotation = true, rotationEase = Ease.InOutCubic },
+        new AnimationStep { delay = 0.3f, duration = 2.8f, ease = Ease.InOutQuad, animateRotation = true, rotationEase = Ease.InOutQuad },
     ];
 
     /// <summary>The end sequence's points of the fly-over, relative to a finish platform of <paramref name="length"/>.</summary>

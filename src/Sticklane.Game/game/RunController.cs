@@ -76,9 +76,9 @@ public sealed class RunController
     {
         gm.EnableGemParticlesAtPosition(position);
         gm.DoHaptic(HapticKind.MediumImpact, true);
-        gm.UpdateGemCount(gm.currentGemCount + 1);
+        gm.UpdateGemCount(Saturating.Add(gm.currentGemCount, 1));
         gm.PlaySound(GameSound.GemHit);
-        if (enableCountingBonusGemHits) bonusGemHitCount++;
+        if (enableCountingBonusGemHits) bonusGemHitCount = Saturating.Add(bonusGemHitCount, 1);
     }
 
     /// <summary>Where a level end goes before its result screen; no advertisement is shown here.</summary>
@@ -109,7 +109,7 @@ public sealed class RunController
     /// <summary>The level was won; the result screen opens once the publisher SDK hands back.</summary>
     public void OnPlayerWon()
     {
-        Engine.Log.Info("OnPlayerWon");
+        Engine.Log.Debug("OnPlayerWon");
         gm.WriteToDebugText("OnPlayerWon");
         if (gm.mIsSpecialLevel1 || gm.mIsSpecialLevel2)
         {
@@ -128,7 +128,7 @@ public sealed class RunController
 
     public void OrrinPlayerWonComplete()
     {
-        Engine.Log.Info("OrrinPlayerWonComplete");
+        Engine.Log.Debug("OrrinPlayerWonComplete");
         gm.WriteToDebugText("OrrinPlayerWonComplete");
         gm.state = GameState.Complete;
         gm.completePanel.Show();

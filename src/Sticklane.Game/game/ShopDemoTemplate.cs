@@ -23,9 +23,9 @@ public static class ShopDemoTemplate
         set.AddComponent<ShopDemoTurntable>().gameManager = gameManager;
 
         var camera = engine.CreateObject("ShopCamera", set.Transform).AddComponent<Camera>();
-        // The figure stands in the upper half of the picture, above the shop's skin buttons.
-        camera.Transform.LocalPosition = new Vector3(0f, 1.7f, -6.4f);
-        camera.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(0f, 0.1f, 0f) - camera.Transform.LocalPosition, Vector3.UnitY);
+        // The figure stands in the upper half of the picture, above the shop's card of skin buttons.
+        camera.Transform.LocalPosition = new Vector3(0f, 2.2f, -10f);
+        camera.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(0f, -1.2f, 0f) - camera.Transform.LocalPosition, Vector3.UnitY);
         camera.FieldOfView = 50f;
         camera.SkyTop = new Color(0.98f, 0.78f, 0.45f);
         camera.SkyHorizon = new Color(1f, 0.95f, 0.82f);

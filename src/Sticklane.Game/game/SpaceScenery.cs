@@ -50,8 +50,13 @@ public sealed class SpaceScenery
         {
             var s = b.Range(0.8f, 3.2f);
             var p = b.BesideTrack(8f, 45f, b.Range(-22f, -4f));
-            b.Add(PrimitiveMesh.Sphere, asteroid, p, new Vector3(s * b.Range(0.8f, 1.4f), s * 0.7f, s),
+            var rock = b.Add(PrimitiveMesh.Sphere, asteroid, p, new Vector3(s * b.Range(0.8f, 1.4f), s * 0.7f, s),
                 new Vector3(b.Range(0f, 360f), b.Range(0f, 360f), b.Range(0f, 360f)), null);
+            // Each rock tumbles at a pace of its own, without drawing on the look's random numbers.
+            var tumble = rock.SceneObject.AddComponent<Rotate_the_object>();
+            tumble.Rotation_X = 6f + 3f * (i % 4);
+            tumble.Rotation_Y = 10f + 4f * (i % 3);
+            tumble.Rotation_Z = 4f * (i % 5) - 8f;
         }
         return b.Controller;
     }
@@ -62,5 +67,7 @@ public sealed class SpaceScenery
         b.Add(PrimitiveMesh.Sphere, material, Vector3.Zero, new Vector3(size), 0f, group);
         if (!ringed) return;
         b.Add(PrimitiveMesh.Cylinder, ring, Vector3.Zero, new Vector3(size * 2.1f, 0.05f, size * 2.1f), new Vector3(18f, 0f, -14f), group);
+        // The ringed planet turns slowly, so its tilted ring sways.
+        group.SceneObject.AddComponent<RotationController>().rotationSpeed = 8f;
     }
 }

@@ -24,7 +24,13 @@ internal sealed class ContentReader
 
     public ContentReader(string file) => this.file = file;
 
-    public int ErrorCount => errors.Count;
+    /// <summary>Faults listed per file; a file with more gets one closing line instead of thousands.</summary>
+    public const int MaxListedErrors = 200;
+
+    private int errorCount;
+
+    /// <summary>Every fault found, also those beyond <see cref="MaxListedErrors"/> that are not listed.</summary>
+    public int ErrorCount => errorCount;
 
     /// <summary>Parses the text; on failure records the syntax fault and answers null.</summary>
     public JsonDocument? Parse(string json)
@@ -36,7 +42,7 @@ internal sealed class ContentReader
         catch (JsonException e)
         {
             var line = e.LineNumber is { } l ? $"line {l + 1}: " : "";
-            Error("", $"{line}not valid JSON ({FirstSentence(e.Message)})");
+            Error("", $"{line}not valid JSON ({JsonMessages.OneLine(FirstSentence(JsonMessages.ShortenToken(e.Message)), 200)})");
             return null;
         }
     }
@@ -53,8 +59,14 @@ internal sealed class ContentReader
         itemLabel = null;
     }
 
-    public void Error(string field, string message) =>
-        errors.Add(new LevelFileError(file, itemIndex, itemLabel, field, message));
+    public void Error(string field, string message)
+    {
+        errorCount++;
+        if (errorCount <= MaxListedErrors)
+            errors.Add(new LevelFileError(file, itemIndex, itemLabel, field, message));
+        else if (errorCount == MaxListedErrors + 1)
+            errors.Add(new LevelFileError(file, null, null, "", $"more faults follow; only the first {MaxListedErrors} are listed"));
+    }
 
     /// <summary>
     /// Hands every member of an object to <paramref name="read"/>, which answers false for a name
@@ -65,7 +77,7 @@ internal sealed class ContentReader
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in obj.EnumerateObject())
         {
-            var field = prefix + member.Name;
+            var field = prefix + JsonMessages.OneLine(member.Name);
             if (!seen.Add(member.Name))
             {
                 Error(field, "given more than once");
@@ -87,6 +99,24 @@ internal sealed class ContentReader
         if (value.ValueKind == JsonValueKind.Array) return true;
         Error(field, "expected an array, found " + Describe(value));
         return false;
+    }
+
+    /// <summary>
+    /// The entries of an array, listed once: indexing a JSON array of objects walks it from the start
+    /// each time. More than <paramref name="max"/> entries is a fault and reads as none.
+    /// </summary>
+    public JsonElement[] Entries(JsonElement array, string field, int max)
+    {
+        var count = array.GetArrayLength();
+        if (count > max)
+        {
+            Error(field, LevelBoundsCheck.TooMany(count, max));
+            return [];
+        }
+        var entries = new JsonElement[count];
+        var i = 0;
+        foreach (var element in array.EnumerateArray()) entries[i++] = element;
+        return entries;
     }
 
     public float Float(JsonElement value, string field, float fallback)
@@ -145,7 +175,7 @@ internal sealed class ContentReader
             {
                 if (string.Equals(candidate.ToString(), name, StringComparison.Ordinal)) return candidate;
             }
-            Error(field, $"unknown {typeName} '{name}'; expected one of {string.Join(", ", System.Enum.GetNames<T>())}");
+            Error(field, $"unknown {typeName} '{JsonMessages.OneLine(name)}'; expected one of {string.Join(", ", System.Enum.GetNames<T>())}");
             return fallback;
         }
         if (value.ValueKind == JsonValueKind.Number)
@@ -187,7 +217,7 @@ internal sealed class ContentReader
 
     private static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"the string \"{value.GetString()}\"",
+        JsonValueKind.String => $"the string \"{JsonMessages.OneLine(value.GetString()!)}\"",
         JsonValueKind.Number => "the number " + value.GetRawText(),
         JsonValueKind.True => "true",
         JsonValueKind.False => "false",

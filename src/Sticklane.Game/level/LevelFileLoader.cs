@@ -23,7 +23,10 @@ public static class LevelFileLoader
         if (document is not null)
         {
             if (document.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object)
+            {
                 level = new LevelFileReader(reader).ReadLevel(document.RootElement);
+                new LevelBoundsCheck(reader).Check(level);
+            }
             else
                 reader.Error("", "expected a JSON object at the top level");
         }

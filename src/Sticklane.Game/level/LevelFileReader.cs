@@ -77,12 +77,16 @@ internal sealed class LevelFileReader
     {
         if (!r.ExpectArray(value, field)) return [];
         var positions = new float[value.GetArrayLength()];
+        if (positions.Length > LevelLimits.MaxCurvePositions) return positions;
         float? previous = null;
-        for (var i = 0; i < positions.Length; i++)
+        var i = -1;
+        // Enumerated, not indexed: indexing a JSON array walks it from the start each time.
+        foreach (var element in value.EnumerateArray())
         {
+            i++;
             var entry = $"{field}[{i}]";
             var before = r.ErrorCount;
-            positions[i] = r.Float(value[i], entry, 0f);
+            positions[i] = r.Float(element, entry, 0f);
             if (r.ErrorCount != before) continue;
             if (positions[i] <= 0f)
                 r.Error(entry, $"must be greater than 0, found {Format(positions[i])}");
@@ -97,11 +101,21 @@ internal sealed class LevelFileReader
     {
         readable = r.ExpectArray(value, field);
         if (!readable) return [];
-        var items = new LevelItem[value.GetArrayLength()];
-        for (var i = 0; i < items.Length; i++)
+        var count = value.GetArrayLength();
+        if (count > LevelLimits.MaxItems)
+        {
+            r.Error(field, LevelBoundsCheck.TooMany(count, LevelLimits.MaxItems));
+            readable = false;
+            return [];
+        }
+        var items = new LevelItem[count];
+        var i = 0;
+        // Enumerated, not indexed: indexing a JSON array of objects walks it from the start each time.
+        foreach (var element in value.EnumerateArray())
         {
             items[i] = new LevelItem();
-            if (!ReadItem(i, value[i], items[i])) readable = false;
+            if (!ReadItem(i, element, items[i])) readable = false;
+            i++;
         }
         return items;
     }

@@ -87,12 +87,14 @@ internal sealed class LevelItemFieldReader
     private MultiplierProperties[] ReadMultipliers(JsonElement v, string field)
     {
         var gates = new MultiplierProperties[v.GetArrayLength()];
-        for (var i = 0; i < gates.Length; i++)
+        var i = -1;
+        foreach (var element in v.EnumerateArray())
         {
+            i++;
             var gate = gates[i] = new MultiplierProperties();
             var prefix = $"{field}[{i}].";
-            if (!r.ExpectObject(v[i], $"{field}[{i}]")) continue;
-            r.ReadObject(v[i], prefix, (name, value) =>
+            if (!r.ExpectObject(element, $"{field}[{i}]")) continue;
+            r.ReadObject(element, prefix, (name, value) =>
             {
                 switch (name)
                 {
@@ -114,12 +116,14 @@ internal sealed class LevelItemFieldReader
     {
         if (!r.ExpectArray(v, field)) return [];
         var entries = new AlternatingPowerupType[v.GetArrayLength()];
-        for (var i = 0; i < entries.Length; i++)
+        var i = -1;
+        foreach (var element in v.EnumerateArray())
         {
+            i++;
             var entry = entries[i] = new AlternatingPowerupType();
             var prefix = $"{field}[{i}].";
-            if (!r.ExpectObject(v[i], $"{field}[{i}]")) continue;
-            r.ReadObject(v[i], prefix, (name, value) =>
+            if (!r.ExpectObject(element, $"{field}[{i}]")) continue;
+            r.ReadObject(element, prefix, (name, value) =>
             {
                 switch (name)
                 {
@@ -137,8 +141,12 @@ internal sealed class LevelItemFieldReader
     {
         if (!r.ExpectArray(v, field)) return [];
         var coordinates = new Vector2[v.GetArrayLength()];
-        for (var i = 0; i < coordinates.Length; i++)
-            coordinates[i] = r.Vector2(v[i], $"{field}[{i}]", Vector2.Zero);
+        var i = 0;
+        foreach (var element in v.EnumerateArray())
+        {
+            coordinates[i] = r.Vector2(element, $"{field}[{i}]", Vector2.Zero);
+            i++;
+        }
         return coordinates;
     }
 }

@@ -117,7 +117,8 @@ public static class FigureScenes
             }
             // Turned a little toward the left of the picture, so that the stride shows.
             figure.Transform.SetPositionAndRotation(new Vector3(places[i], 0f, 0f), MathUtil.Euler(0f, 55f, 0f));
-            Label(engine, label, new Vector3(places[i], 0.05f, 1.2f));
+            // Standing on the floor in front of the feet: a label centred at floor height would be half sunk.
+            Label(engine, label, new Vector3(places[i], 0.25f, 1.2f));
             figures.Add(figure);
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 
@@ -45,8 +46,9 @@ internal sealed class LiveRunnerRole : PlayerRole
     }
 
     /// <summary>
-    /// One pixel of horizontal drag turns the heading by one degree, at most <see cref="PlayerController.yRotationClamp"/>
-    /// a frame; the heading springs back to straight ahead as soon as the drag stops.
+    /// One pixel of horizontal drag (on the 540-wide reference screen) turns the heading by one degree, at most
+    /// <see cref="PlayerController.yRotationClamp"/> a frame and <see cref="PlayerController.yRotationMax"/> in all;
+    /// the heading springs back to straight ahead as soon as the drag stops.
     /// </summary>
     private static void Steer(PlayerController figure)
     {
@@ -58,8 +60,10 @@ internal sealed class LiveRunnerRole : PlayerRole
         if (figure.FingerWentDown()) figure.touchStartPosX = x;
         if (input.GamePointerHeld)
         {
-            var turn = Math.Clamp(x - figure.touchStartPosX, -figure.yRotationClamp, figure.yRotationClamp);
+            var referencePixels = (x - figure.touchStartPosX) * PlayerController.SteerReferenceWidth / Math.Max(1, input.ScreenWidth);
+            var turn = Math.Clamp(referencePixels, -figure.yRotationClamp, figure.yRotationClamp);
             heading.Rotate(Vector3.UnitY, turn, Space.Self);
+            LimitHeading(heading, figure.yRotationMax);
             figure.touchStartPosX = x;
         }
         if (input.GamePointerReleased && gameManager.enableStopOnRelease && figure.playerState != PlayerState.SlidingOnIncline)
@@ -68,6 +72,13 @@ internal sealed class LiveRunnerRole : PlayerRole
             figure.SetFollowersState(PlayerState.Idle);
         }
         heading.LocalRotation = Quaternion.Lerp(heading.LocalRotation, Quaternion.Identity, figure.yRotationLerp);
+    }
+
+    private static void LimitHeading(Transform heading, float maxDegrees)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, heading.LocalRotation);
+        var yaw = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
+        if (MathF.Abs(yaw) > maxDegrees) heading.LocalRotation = MathUtil.AngleAxis(MathF.CopySign(maxDegrees, yaw), Vector3.UnitY);
     }
 
     /// <summary>Forward at the state's speed plus the speed upgrade, kept on the track and on its surface.</summary>

@@ -137,12 +137,16 @@ public sealed partial class PlayerController
         Engine.Time.FixedDeltaTime = NormalFixedDeltaTime;
     }
 
-    /// <summary>Boosters still running when the level goes would never hear that they ended.</summary>
+    /// <summary>
+    /// Boosters still running when the level goes would never hear that they ended. A shield's colour cycle
+    /// stops here before its fade back would have run, so the body takes its own colours at once.
+    /// </summary>
     private void EndBoostersForReset()
     {
         if (timeBoosterActive) RestoreTime();
         boosterShieldEnabled = false;
         shieldCycleTween.Kill();
+        if (shieldCycleRunning) TweenBodyColor(defaultBaseColor, defaultBaseColor, defaultShadowColor, defaultShadowColor, 0f, shieldBoosterColorCycleEase);
         shieldCycleRunning = false;
     }
 }

@@ -59,9 +59,16 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     public float yRotationLerp = 0.1f;
     /// <summary>Largest heading change in degrees per frame.</summary>
     public float yRotationClamp = 15f;
+    /// <summary>
+    /// Largest heading in degrees either side of straight ahead, however far the drag goes: a flick across
+    /// the screen turns the runner hard towards the side, never round to run back.
+    /// </summary>
+    public float yRotationMax = 65f;
+    /// <summary>Drags are measured in pixels of a screen this wide, so a window of any size steers alike.</summary>
+    public const float SteerReferenceWidth = 540f;
     /// <summary>Largest distance from the track's centre line (world x); track width triggers replace it.</summary>
     public float allowedDistanceFromCenter = 2.5f;
-    /// <summary>Last horizontal position of the finger, in screen pixels.</summary>
+    /// <summary>Last horizontal position of the finger, in window pixels.</summary>
     public float touchStartPosX;
 
     /// <summary>The live player's team members, in pickup order.</summary>
@@ -158,5 +165,5 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     internal bool IsGameManagersLivePlayer => gameManager != null && ReferenceEquals(gameManager.player, this);
 
     /// <summary>Logs a reaction that is pending and was skipped.</summary>
-    internal void LogPending(string what) => Engine.Log.Info($"{Name}: {what} is not available yet; skipped.");
+    internal void LogPending(string what) => Engine.Log.Debug($"{Name}: {what} is not available yet; skipped.");
 }

@@ -32,12 +32,15 @@ public static partial class RunnerClips
         R(Chest, (0f, 0, 10, 0), (0.1f, 0, -5, 0), (0.22f, 0, 40, 0), (0.4f, 0, 10, 0), (0.52f, 0, 10, 0)),
         R(Neck, (0f, -5, -25, 0), (0.1f, -5, -10, 0), (0.22f, -5, -55, 0), (0.4f, -5, -25, 0), (0.52f, -5, -25, 0)));
 
-    /// <summary>Right uppercut: a dip, then the fist drives up past the chin as the legs straighten.</summary>
+    /// <summary>
+    /// Right uppercut: a dip with the fist dropped to the hip, then the fist drives up past the chin to above the head
+    /// as the legs straighten and the body rises and leans back into it; well clear of the guard at its height.
+    /// </summary>
     public static readonly AnimationClip Uppercut = Fight("uppercut", 0.65f,
-        R(RightUpperArm, (0f, -30, 0, 20), (0.1f, -10, 0, 15), (0.22f, -70, -10, 5), (0.4f, -30, 0, 20), (0.52f, -30, 0, 20)),
-        R(RightForearm, (0f, -125, 0, 0), (0.1f, -100, 0, 0), (0.22f, -130, 0, 0), (0.4f, -125, 0, 0), (0.52f, -125, 0, 0)),
-        P(Hips, (0f, 0, -0.06f, 0), (0.1f, 0, -0.1f, 0), (0.22f, 0, -0.02f, 0), (0.4f, 0, -0.06f, 0), (0.52f, 0, -0.06f, 0)),
-        R(Spine, (0f, 8, 0, 0), (0.1f, 15, 0, 0), (0.22f, -5, 0, 0), (0.4f, 8, 0, 0), (0.52f, 8, 0, 0)),
+        R(RightUpperArm, (0f, -30, 0, 20), (0.1f, 10, 0, 15), (0.22f, -140, -10, 5), (0.4f, -30, 0, 20), (0.52f, -30, 0, 20)),
+        R(RightForearm, (0f, -125, 0, 0), (0.1f, -100, 0, 0), (0.22f, -45, 0, 0), (0.4f, -125, 0, 0), (0.52f, -125, 0, 0)),
+        P(Hips, (0f, 0, -0.06f, 0), (0.1f, 0, -0.1f, 0), (0.22f, 0, 0.01f, 0), (0.4f, 0, -0.06f, 0), (0.52f, 0, -0.06f, 0)),
+        R(Spine, (0f, 8, 0, 0), (0.1f, 15, 0, 0), (0.22f, -12, 0, 0), (0.4f, 8, 0, 0), (0.52f, 8, 0, 0)),
         R(Chest, (0f, 0, 10, 0), (0.1f, 0, -5, 0), (0.22f, 0, -25, 0), (0.4f, 0, 10, 0), (0.52f, 0, 10, 0)),
         R(Neck, (0f, -5, -25, 0), (0.1f, -10, -10, 0), (0.22f, 5, 15, 0), (0.4f, -5, -25, 0), (0.52f, -5, -25, 0)));
 

@@ -100,11 +100,11 @@ public static partial class RunnerClips
         R(LeftShin, (0f, 12, 0, 0)),
         R(RightShin, (0f, 12, 0, 0)));
 
-    /// <summary>Arms windmilling overhead and legs pedalling.</summary>
-    public static readonly AnimationClip Fall = FlailClip("fall", 0.8f, armRaise: -150, armSpread: 25, spine: -10, neck: 25);
+    /// <summary>Pitching over the edge: the body tips far forward, the arms flung up and wide windmill, the legs pedal.</summary>
+    public static readonly AnimationClip Fall = FlailClip("fall", 0.8f, armRaise: -140, armSpread: 55, spine: 15, neck: 10, tilt: 35);
 
     /// <summary>Flung through the air: limbs spread and flailing.</summary>
-    public static readonly AnimationClip Thrown = FlailClip("thrown", 0.5f, armRaise: -100, armSpread: 70, spine: 10, neck: 15);
+    public static readonly AnimationClip Thrown = FlailClip("thrown", 0.5f, armRaise: -100, armSpread: 70, spine: 10, neck: 15, tilt: 0);
 
     /// <summary>Airborne with the right leg straight out forward (the kicking foot) and the left tucked, leaning back.</summary>
     public static readonly AnimationClip FlyingKick = new("flyingKick", 0.35f, false,
@@ -203,7 +203,7 @@ public static partial class RunnerClips
     private static (float, float, float, float)[] Beats(float low, float high, float z) =>
         [(0f, low, 0, z), (0.2f, high, 0, z), (0.4f, low, 0, z), (0.6f, high, 0, z), (0.8f, low, 0, z), (1.0f, high, 0, z), (1.2f, low, 0, z), (1.4f, high, 0, z)];
 
-    private static AnimationClip FlailClip(string name, float length, float armRaise, float armSpread, float spine, float neck)
+    private static AnimationClip FlailClip(string name, float length, float armRaise, float armSpread, float spine, float neck, float tilt)
     {
         var q = length / 4f;
         var leftArm = R(LeftUpperArm, (0f, armRaise - 10, 0, -armSpread), (q, armRaise + 30, 0, -armSpread - 30), (2 * q, armRaise - 20, 0, -armSpread + 10), (3 * q, armRaise + 20, 0, -armSpread - 20));
@@ -215,6 +215,7 @@ public static partial class RunnerClips
             leftForearm, MirrorRotation(RightForearm, leftForearm, q, length),
             leftThigh, MirrorRotation(RightThigh, leftThigh, 2 * q, length),
             leftShin, MirrorRotation(RightShin, leftShin, 2 * q, length),
+            R(Hips, (0f, tilt, 0, 0)),
             R(Spine, (0f, spine, 0, 0), (2 * q, spine - 8, 0, 0)),
             R(Neck, (0f, neck, 0, 0)));
     }

@@ -23,6 +23,8 @@ public static class HeadSkinTemplates
             ["helmet"] = Helmet,
             ["bow"] = Bow,
             ["tophat"] = TopHat,
+            ["headphones"] = Headphones,
+            ["antenna"] = Antenna,
         }.ToFrozenDictionary(StringComparer.Ordinal);
 
     public static IEnumerable<string> Names => templates.Keys;
@@ -116,6 +118,37 @@ public static class HeadSkinTemplates
         skin.AddPiece("brim", PrimitiveMesh.Cylinder, felt, new Vector3(0f, 0.29f, 0f), new Vector3(0.56f, 0.012f, 0.56f));
         skin.AddPiece("crown", PrimitiveMesh.Cylinder, felt, new Vector3(0f, 0.45f, 0f), new Vector3(0.36f, 0.16f, 0.36f));
         skin.AddPiece("band", PrimitiveMesh.Cylinder, band, new Vector3(0f, 0.33f, 0f), new Vector3(0.365f, 0.03f, 0.365f));
+        return skin;
+    }
+
+    public static HeadMountedSkinController Headphones(Engine engine)
+    {
+        var skin = HeadMountedSkinController.Create(engine, "headphones");
+        var shell = Material.Toony(new Color(0.2f, 0.85f, 0.7f), new Color(0.08f, 0.5f, 0.45f), "shell");
+        var cushion = Material.Toony(new Color(0.18f, 0.18f, 0.22f), new Color(0.06f, 0.06f, 0.08f), "cushion");
+        // The band arches over the top from one ear to the other.
+        skin.AddPiece("band", PrimitiveMesh.Capsule, shell, new Vector3(0f, 0.36f, 0f), new Vector3(0.07f, 0.3f, 0.07f), new Vector3(0f, 0f, 90f));
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var name = side < 0 ? "left" : "right";
+            skin.AddPiece(name + "Post", PrimitiveMesh.Capsule, shell, new Vector3(side * 0.33f, 0.2f, 0f), new Vector3(0.05f, 0.12f, 0.05f));
+            skin.AddPiece(name + "Cup", PrimitiveMesh.Cylinder, shell, new Vector3(side * 0.36f, 0.02f, 0f), new Vector3(0.2f, 0.06f, 0.2f), new Vector3(0f, 0f, 90f));
+            skin.AddPiece(name + "Cushion", PrimitiveMesh.Cylinder, cushion, new Vector3(side * 0.31f, 0.02f, 0f), new Vector3(0.16f, 0.03f, 0.16f), new Vector3(0f, 0f, 90f));
+        }
+        return skin;
+    }
+
+    public static HeadMountedSkinController Antenna(Engine engine)
+    {
+        var skin = HeadMountedSkinController.Create(engine, "antenna");
+        var stalk = Material.Toony(new Color(0.2f, 0.22f, 0.28f), new Color(0.08f, 0.08f, 0.12f), "stalk");
+        var bulb = Material.Unlit(new Color(0.45f, 1f, 0.35f), "bulb");
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var name = side < 0 ? "left" : "right";
+            skin.AddPiece(name + "Stalk", PrimitiveMesh.Capsule, stalk, new Vector3(side * 0.1f, 0.42f, 0f), new Vector3(0.035f, 0.14f, 0.035f), new Vector3(0f, 0f, -side * 18f));
+            skin.AddPiece(name + "Bulb", PrimitiveMesh.Sphere, bulb, new Vector3(side * 0.16f, 0.58f, 0f), new Vector3(0.09f, 0.09f, 0.09f));
+        }
         return skin;
     }
 }

@@ -31,15 +31,19 @@ internal sealed class SkinFileReader
         return skins;
     }
 
+    /// <summary>Skins one file may list; the shop shows every one of them.</summary>
+    public const int MaxSkins = 1000;
+
     private Skin[] ReadSkins(JsonElement value)
     {
         if (!r.ExpectArray(value, SkinsField)) return [];
-        var skins = new Skin[value.GetArrayLength()];
+        var entries = r.Entries(value, SkinsField, MaxSkins);
+        var skins = new Skin[entries.Length];
         var firstIndexOfName = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < skins.Length; i++)
         {
             skins[i] = new Skin();
-            var element = value[i];
+            var element = entries[i];
             r.EnterItem(i, Label(element));
             try
             {

@@ -6,6 +6,11 @@ namespace Sticklane.Platform.Services;
 /// </summary>
 public interface ILog
 {
+    /// <summary>
+    /// The game's inner workings (callbacks reached, parts not built yet), for whoever debugs it: the desktop
+    /// prints these only when asked (STICKLANE_DEBUG=1). A log that keeps no such lines drops them.
+    /// </summary>
+    void Debug(string message) { }
     void Info(string message);
     void Warning(string message);
     void Error(string message);
@@ -15,6 +20,7 @@ public interface ILog
 public sealed class MemoryLog : ILog
 {
     public List<string> Lines { get; } = new();
+    public void Debug(string message) => Lines.Add("debug: " + message);
     public void Info(string message) => Lines.Add("info: " + message);
     public void Warning(string message) => Lines.Add("warn: " + message);
     public void Error(string message) => Lines.Add("error: " + message);

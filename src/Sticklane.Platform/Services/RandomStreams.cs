@@ -11,4 +11,6 @@ public static class RandomStreams
     public const string FightMoves = "fight moves";
     /// <summary>The direction the dropped head flies off in.</summary>
     public const string DroppedHead = "dropped head";
+    /// <summary>The shop's random unlock: which locked skin each highlight step lands on.</summary>
+    public const string ShopUnlock = "shop unlock";
 }

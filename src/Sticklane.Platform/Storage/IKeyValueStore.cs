@@ -16,6 +16,9 @@ public interface IKeyValueStore
     /// <summary>Every key with its current value (int or string), in key order; for dumps and tools.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
 
+    /// <summary>Why progress cannot be saved right now, in words for the player; null while saving works.</summary>
+    string? SaveProblem => null;
+
     /// <summary>Writes the changes made since the last commit in one transaction. Never throws.</summary>
     void Commit();
 }

@@ -20,6 +20,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteReadOnly = 8;
+    // Codes of a damaged or foreign file: malformed, not a database, or a table that cannot take the upsert.
+    private const int SqliteError = 1;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     private readonly KeyValueTable _table;
     private readonly ILog _log;
@@ -45,7 +49,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>False when no file could be used and values last only for this run.</summary>
     public bool IsPersistent => _connection is not null;
 
-    /// <summary>Where an unreadable file was moved when this store opened, or null.</summary>
+    /// <summary>
+    /// Why progress cannot be saved right now, in words for the player (a read-only or locked file, a
+    /// folder that cannot be used, a failing disk); null while saving works.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Where a damaged file was moved when this store opened, or null.</summary>
     public string? MovedAsideTo { get; private set; }
 
     /// <summary>The open connection, for tests that watch what reaches the file.</summary>
@@ -86,6 +96,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (_commitFailing)
             {
                 _commitFailing = false;
+                SaveProblem = null;
                 _log.Info("store " + FilePath + " is written again");
             }
         }
@@ -97,6 +108,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             if (!_commitFailing)
             {
                 _commitFailing = true;
+                SaveProblem = "the save file cannot be written";
                 _log.Error("store " + FilePath + " could not be written (" + ex.Message + "); values are kept in memory and written again at the next commit");
             }
         }
@@ -118,6 +130,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void OpenOrRecover(TimeProvider time)
     {
+        if (File.Exists(FilePath))
+        {
+            switch (StoreFileAccess.Check(FilePath, out var reason))
+            {
+                case StoreFileAccess.Kind.Unreadable:
+                    SaveProblem = reason;
+                    _log.Error("store " + FilePath + ": " + reason + "; it is left untouched and this run keeps its values in memory only");
+                    return;
+                case StoreFileAccess.Kind.ReadOnly:
+                    ReadOnlyCopy(time, reason);
+                    return;
+            }
+        }
+
         Exception first;
         try
         {
@@ -130,14 +156,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
 
         _table.Clear();
+        if (first is SqliteException { SqliteErrorCode: SqliteReadOnly } && File.Exists(FilePath))
+        {
+            ReadOnlyCopy(time, "the save file is read-only");
+            return;
+        }
         if (IsInUse(first))
         {
+            SaveProblem = "the save file is in use by another program";
             _log.Error("store " + FilePath + " is in use or not writable (" + first.Message + "); it is left untouched and this run keeps its values in memory only");
             return;
         }
         if (!File.Exists(FilePath))
         {
+            SaveProblem = "the save folder cannot be used";
             _log.Error("store " + FilePath + " could not be created (" + first.Message + "); this run keeps its values in memory only");
+            return;
+        }
+
+        if (!IsDamaged(first))
+        {
+            SaveProblem = "the save file cannot be opened";
+            _log.Error("store " + FilePath + " could not be opened (" + first.Message + "); it is left untouched and this run keeps its values in memory only");
             return;
         }
 
@@ -148,6 +188,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (Exception ex)
         {
+            SaveProblem = "the damaged save file cannot be replaced";
             _log.Error("store " + FilePath + " could not be read (" + first.Message + ") nor moved aside (" + ex.Message + "); this run keeps its values in memory only");
             return;
         }
@@ -161,6 +202,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         catch (Exception ex)
         {
             _table.Clear();
+            SaveProblem = "a fresh save file cannot be created";
             _log.Error("store " + FilePath + " could not be read (" + first.Message + "), was moved to " + aside + ", and a fresh one could not be created (" + ex.Message + "); this run keeps its values in memory only");
         }
     }
@@ -275,8 +317,32 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         command.Prepare();
     }
 
+    /// <summary>Reads a store that may not be changed, from a copy; changes live in memory for this run.</summary>
+    private void ReadOnlyCopy(TimeProvider time, string reason)
+    {
+        SaveProblem = reason;
+        if (ReadOnlyStoreCopy.TryRead(FilePath, time, out var values, out var failure))
+        {
+            foreach (var entry in values) _table.Load(entry.Key, entry.Value);
+            _log.Error("store " + FilePath + ": " + reason + "; its values are read and this run keeps changes in memory only");
+            return;
+        }
+        _log.Error("store " + FilePath + ": " + reason + " and it " + failure + "; it is left untouched and this run keeps its values in memory only");
+    }
+
+    /// <summary>The stored values, for a copy made by <see cref="ReadOnlyStoreCopy"/>.</summary>
+    internal IEnumerable<KeyValuePair<string, StoredValue>> StoredValues()
+    {
+        foreach (var entry in _table.Snapshot())
+            yield return new(entry.Key, entry.Value is string text ? StoredValue.OfText(text) : StoredValue.OfInt((int)entry.Value));
+    }
+
+    /// <summary>Only a file SQLite finds malformed, or one of another layout, is damaged; any other failure leaves it be.</summary>
+    private static bool IsDamaged(Exception ex) =>
+        ex is InvalidDataException or SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase or SqliteError };
+
     private static bool IsInUse(Exception ex) =>
-        ex is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked or SqliteReadOnly };
+        ex is SqliteException { SqliteErrorCode: SqliteBusy or SqliteLocked };
 
     private static void TryRollback(SqliteTransaction? transaction)
     {

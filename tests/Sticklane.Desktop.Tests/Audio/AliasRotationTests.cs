@@ -5,12 +5,12 @@ namespace Sticklane.Desktop.Tests.Audio;
 public class AliasRotationTests
 {
     [Theory]
-    // busy flags per play as "0101" strings (1 = playing), expected copies chosen in order
+    // busy flags per play as "0101" strings (1 = playing), expected copies chosen in order; 4 = a fifth copy is made
     [InlineData(new[] { "0000", "0000", "0000", "0000", "0000" }, new[] { 0, 1, 2, 3, 0 })]
     [InlineData(new[] { "0000", "0110", "0110" }, new[] { 0, 3, 0 })]
-    [InlineData(new[] { "1111", "1111", "1111" }, new[] { 0, 1, 2 })]
-    [InlineData(new[] { "1011", "1111" }, new[] { 1, 2 })]
-    public void Picks_the_next_idle_copy_in_turn_or_the_next_in_turn_when_all_play(string[] busyPerPlay, int[] expected)
+    [InlineData(new[] { "1011", "1111" }, new[] { 1, 4 })]
+    [InlineData(new[] { "1111", "11110", "11111" }, new[] { 4, 4, 5 })]
+    public void Picks_the_next_idle_copy_in_turn_or_a_new_copy_when_all_play(string[] busyPerPlay, int[] expected)
     {
         var rotation = new AliasRotation(cueCount: 2, aliasCount: 4);
 
@@ -33,10 +33,12 @@ public class AliasRotationTests
     }
 
     [Fact]
-    public void Wrong_number_of_busy_flags_is_rejected()
+    public void Only_at_the_most_copies_does_a_play_restart_one_in_turn()
     {
-        var rotation = new AliasRotation(cueCount: 1, aliasCount: 4);
+        var rotation = new AliasRotation(cueCount: 1, aliasCount: 2, maxAliasCount: 3);
+        bool[] all = [true, true, true];
 
-        Assert.Throws<ArgumentException>(() => rotation.Next(0, new bool[3]));
+        Assert.Equal([0, 1, 2], new[] { rotation.Next(0, all), rotation.Next(0, all), rotation.Next(0, all) });
+        Assert.Throws<ArgumentException>(() => rotation.Next(0, new bool[4]));
     }
 }

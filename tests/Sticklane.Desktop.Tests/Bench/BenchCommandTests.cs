@@ -37,6 +37,7 @@ public class BenchCommandTests
     {
         var errors = new StringWriter();
         Assert.Equal(2, BenchCommand.Run(["--fast"], new StringWriter(), errors));
+        Assert.Contains("Unknown argument '--fast'", errors.ToString());
         Assert.Contains("usage: sticklane bench", errors.ToString());
     }
 }

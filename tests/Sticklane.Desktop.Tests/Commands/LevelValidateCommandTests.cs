@@ -47,6 +47,45 @@ public sealed class LevelValidateCommandTests : IDisposable
     }
 
     [Fact]
+    public void Validating_the_game_file_validates_every_level_file_it_lists()
+    {
+        var levels = Directory.CreateDirectory(Path.Combine(folder, "levels")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels")))
+            File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
+        var broken = Write(Path.Combine("levels", "level02.json"), "{\"levelPlanner\": ");
+        var game = Write("game.json", File.ReadAllText(ShippedGameFile));
+        var output = new StringWriter();
+
+        var code = new LevelValidateCommand(new FileContentSource()).Run([game], output);
+
+        Assert.Equal(1, code);
+        Assert.StartsWith(broken + ": line 1: not valid JSON", output.ToString());
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/dev/urandom")]
+    [InlineData("pipe")]
+    public void A_device_or_a_named_pipe_is_refused_at_once_without_reading_it(string what)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var path = what;
+        if (what == "pipe")
+        {
+            path = Path.Combine(folder, "level.json");
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!;
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
+        var output = new StringWriter();
+
+        var code = new LevelValidateCommand(new FileContentSource()).Run([path], output);
+
+        Assert.Equal(1, code);
+        Assert.Equal(path + ": is not a regular file (a device, pipe or socket)", output.ToString().Trim());
+    }
+
+    [Fact]
     public void No_files_prints_the_usage_and_fails()
     {
         var output = new StringWriter();

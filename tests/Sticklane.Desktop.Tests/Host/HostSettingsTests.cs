@@ -42,6 +42,9 @@ public class HostSettingsTests : IDisposable
     [InlineData(new[] { "--size", "540by960" }, "--size")]
     [InlineData(new[] { "--size", "10x10" }, "--size")]
     [InlineData(new[] { "--fly" }, "Unknown argument '--fly'")]
+    [InlineData(new[] { "--screenshot", "a.png", "--press", "shopButton" }, "--press takes NAME@FRAME")]
+    [InlineData(new[] { "--screenshot", "a.png", "--press", "shopButton@0" }, "--press takes NAME@FRAME")]
+    [InlineData(new[] { "--press", "shopButton@10" }, "--press works only with --screenshot")]
     public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string message)
     {
         Assert.False(HostOptions.TryParse(args, out _, out var error));
@@ -53,5 +56,12 @@ public class HostSettingsTests : IDisposable
     {
         Assert.True(HostOptions.TryParse(["--screenshot", "a/b.png", "--frames", "5", "--size", "300x400", "--scene", "shapes"], out var o, out _));
         Assert.Equal(("a/b.png", 5, 300, 400, "shapes"), (o.ScreenshotPath, o.Frames, o.Width, o.Height, o.Scene));
+    }
+
+    [Fact]
+    public void Presses_of_a_screenshot_name_their_target_and_frame()
+    {
+        Assert.True(HostOptions.TryParse(["--screenshot", "a.png", "--press", "shop:skin@1@20", "--press", "upgradeButtons[0]@5"], out var o, out var error), error);
+        Assert.Equal([("shop:skin@1", 20), ("upgradeButtons[0]", 5)], o.Presses);
     }
 }

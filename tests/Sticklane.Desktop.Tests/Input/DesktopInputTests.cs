@@ -81,4 +81,39 @@ public class DesktopInputTests
 
         Assert.Equal("名\U0001F600a", input.TypedText);
     }
+
+    [Theory]
+    [InlineData(540, 270f)]
+    [InlineData(1080, 540f)]
+    public void A_held_arrow_slides_the_keys_finger_at_a_rate_set_in_reference_pixels(int width, float pixelsPerSecond)
+    {
+        raw.ScreenWidth = width;
+        raw.ScreenHeight = width * 16 / 9;
+        raw.FrameSeconds = 0.1f;
+        raw.KeyDown[(int)Key.RightArrow] = true;
+        desktop.Apply(raw, input);
+        Assert.True(input.PointerPressed && input.PointerHeld);
+        var start = input.PointerPosition;
+
+        for (var i = 0; i < 10; i++) desktop.Apply(raw, input);
+
+        Assert.Equal(pixelsPerSecond, input.PointerPosition.X - start.X, 0.01f);
+        Assert.Equal(start.Y, input.PointerPosition.Y);
+    }
+
+    [Fact]
+    public void The_mouse_takes_over_from_the_keys_and_the_keys_finger_lifts()
+    {
+        raw.KeyDown[(int)Key.Space] = true;
+        desktop.Apply(raw, input);
+        Assert.True(input.PointerHeld);
+
+        raw.MouseDown = true;
+        raw.MousePressed = true;
+        raw.MousePosition = new Vector2(10, 20);
+        desktop.Apply(raw, input);
+
+        Assert.True(input.PointerReleased && input.PointerHeld);
+        Assert.Equal(new Vector2(10, 20), input.PointerPosition);
+    }
 }

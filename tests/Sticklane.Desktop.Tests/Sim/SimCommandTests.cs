@@ -72,10 +72,32 @@ public class SimCommandTests
     [Fact]
     public void A_known_name_whose_object_the_scene_does_not_build_is_not_on_screen()
     {
-        var (code, _, errors) = Run("""{"actions": [{"t": 1, "do": "press", "target": "shopButton"}]}""");
+        var (code, _, errors) = Run("""{"actions": [{"t": 1, "do": "press", "target": "bonusControlsContainer"}]}""");
         Assert.Equal(2, code);
-        Assert.Contains("target 'shopButton' is not on screen at 1 s", errors);
+        Assert.Contains("target 'bonusControlsContainer' is not on screen at 1 s", errors);
     }
+
+    [Fact]
+    public void A_flick_across_the_whole_screen_turns_the_runner_hard_but_never_round_to_run_back()
+    {
+        // The finger goes down at the left edge, then 15 px a frame for 0.6 s: the width of the 540-wide screen,
+        // with a snapshot every frame through it and after (times between frames, so each falls in one frame).
+        var moves = string.Join(", ", Enumerable.Range(1, 36).Select(k => $$"""{"t": {{Time(1.0 + (k - 0.5) / 60.0)}}, "do": "pointerMove", "x": {{15 * k}}}"""));
+        var times = string.Join(", ", Enumerable.Range(0, 120).Select(k => Time(1.0 + (k + 0.5) / 60.0)));
+        var (code, report, errors) = Run($$"""
+            {"level": {{JsonSerializer.Serialize(Fixture("open-track.json"))}}, "store": {"PregrameAnimationComplete": 1}, "maxSeconds": 3.2,
+             "actions": [{"t": 0.2, "do": "tapStart"}, {"t": 0.3, "do": "pointerUp"}, {"t": 0.4, "do": "pointerDown", "x": 0}, {{moves}}], "snapshots": [{{times}}]}
+            """);
+        Assert.True(code == 0, errors);
+        var snapshots = report!.Value.GetProperty("snapshots").EnumerateArray().Select(s => s.GetProperty("player")).ToList();
+        var headings = snapshots.Select(p => p.GetProperty("heading").GetDouble()).ToList();
+        var z = snapshots.Select(p => p.GetProperty("position")[2].GetDouble()).ToList();
+        Assert.InRange(headings.Max(), 45, 89.9);
+        Assert.All(headings, h => Assert.InRange(h, -89.9, 89.9));
+        for (var i = 1; i < z.Count; i++) Assert.True(z[i] > z[i - 1], $"the runner moved back between {times.Split(", ")[i - 1]} s and {times.Split(", ")[i]} s");
+    }
+
+    private static string Time(double t) => t.ToString("0.#####", System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]
     [InlineData("""{"actions": [{"t": 1, "do": "jump"}]}""", "actions[0].do: unknown action 'jump'")]
@@ -86,6 +108,9 @@ public class SimCommandTests
     [InlineData("""{"content": "/no/such/game.json"}""", "content: no file")]
     [InlineData("""{"ads": {"showSeconds": -1}}""", "ads.showSeconds: must be from 0 to 60")]
     [InlineData("""{"maxSeconds": "long"}""", "maxSeconds: expected a number")]
+    [InlineData("""{"actions": [{"t": 1, "do": "pointerMove", "x": 1e300}]}""", "actions[0].x: must be -100000 to 100000, found 1e300")]
+    [InlineData("""{"actions": [{"t": -2, "do": "tapStart"}]}""", "actions[0].t: must be 0 to 3600, found -2")]
+    [InlineData("""{"snapshots": [1e9]}""", "snapshots[0]: must be 0 to 3600, found 1e9")]
     public void A_scenario_error_is_one_line_and_exit_code_2(string scenario, string message)
     {
         var (code, _, errors) = Run(scenario);

@@ -38,4 +38,24 @@ public sealed class GemWalletTests
         fixture.Gm.SaveCurrentGemCount();
         Assert.Equal(42, fixture.Store.GetInt(StoredKeys.GemCount));
     }
+
+    [Fact]
+    public void A_full_wallet_stays_full_instead_of_wrapping_negative()
+    {
+        fixture.Store.SetInt(StoredKeys.GemCount, int.MaxValue);
+        fixture.Gm.currentGemCount = int.MaxValue;
+
+        fixture.Gm.OnGemCollected(System.Numerics.Vector3.Zero);
+        fixture.Gm.AddMoreGems(1000);
+
+        Assert.Equal(int.MaxValue, fixture.Gm.currentGemCount);
+        Assert.Equal(int.MaxValue, fixture.Store.GetInt(StoredKeys.GemCount));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(5, -7, -2)]
+    public void Counters_saturate_at_the_ends(int value, int amount, int expected) =>
+        Assert.Equal(expected, Saturating.Add(value, amount));
 }

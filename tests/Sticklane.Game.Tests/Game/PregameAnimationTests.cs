@@ -39,6 +39,8 @@ public sealed class PregameAnimationTests : IDisposable
             LevelTemplates.AssignDefaults(gm);
             gm.panelStart = e.CreateObject("PanelStart");
             gm.panelHUD = e.CreateObject("PanelHUD");
+            gm.settingsButton = e.CreateObject("SettingsButton");
+            gm.panelSettings = e.CreateObject("PanelSettings");
         }, store);
         for (var i = 0; i < 5 && fixture.Gm.state == GameState.Preloading; i++) fixture.Frames(1);
         Assert.NotNull(fixture.Gm.currentLevel);
@@ -82,6 +84,23 @@ public sealed class PregameAnimationTests : IDisposable
         Assert.Equal(GameState.WaitingForStart, second.Gm.state);
         Assert.Equal((true, false, true),
             (Visible(second.Gm.panelStart), Visible(second.Gm.animationCamera), Visible(second.Gm.camRig!.camera!.SceneObject)));
+    }
+
+    [Fact]
+    public void The_settings_stay_away_during_the_fly_over_and_come_with_the_start_screen()
+    {
+        var fixture = Launch(new MemoryKeyValueStore());
+        var gm = fixture.Gm;
+        Assert.False(Visible(gm.settingsButton));
+
+        Seconds(fixture, 1f);
+        gm.OnUserTappedSettingsButton();
+        Assert.Equal((GameState.LoadingLevel, false), (gm.state, Visible(gm.panelSettings)));
+
+        Seconds(fixture, 2f);
+        Assert.Equal((GameState.WaitingForStart, true, false), (gm.state, Visible(gm.settingsButton), Visible(gm.panelSettings)));
+        gm.OnUserTappedSettingsButton();
+        Assert.Equal((GameState.InSettingsUI, true), (gm.state, Visible(gm.panelSettings)));
     }
 
     [Fact]

@@ -42,9 +42,10 @@ public sealed class ResultScreenTests
         Frames(1);
 
         Assert.True(gm.panelComplete!.ActiveInHierarchy);
-        Assert.Equal(video, gm.getWinningsMultipledButton!.SceneObject.ActiveInHierarchy);
+        // Button and bar lie in the winnings group, which shows once the next-skin gauge has moved.
+        Assert.Equal(video, gm.getWinningsMultipledButton!.SceneObject.ActiveSelf);
         var bar = (MiniGameController)gm.miniGame!;
-        Assert.Equal(video, bar.SceneObject.ActiveInHierarchy);
+        Assert.Equal(video, bar.SceneObject.ActiveSelf);
         Assert.Equal(video ? "不用了，谢谢！" : "继续", Label(gm.declineWinningsMultipliedButton!));
         Assert.Equal(!video, gm.declineWinningsMultipliedButton!.SceneObject.ActiveInHierarchy);
         if (video) Assert.Equal(12, bar.multipliedGemsEarnedCount);

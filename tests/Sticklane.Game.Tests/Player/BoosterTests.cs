@@ -71,6 +71,19 @@ public sealed class BoosterTests
     }
 
     [Fact]
+    public void A_level_loaded_under_the_shield_starts_with_the_body_in_its_own_colours()
+    {
+        f.Player.OnPlayerPickedUpBooster(BoosterType.Shield);
+        f.Seconds(1.0);
+        Assert.NotEqual(f.Player.defaultBaseColor, f.BodyColor);
+
+        f.Player.ResetForNewLevel();
+        RunFixture.AssertClose(f.Player.defaultBaseColor, f.BodyColor, 1e-4f);
+        f.Seconds(1.0);
+        RunFixture.AssertClose(f.Player.defaultBaseColor, f.BodyColor, 1e-4f);
+    }
+
+    [Fact]
     public void Slow_time_slows_the_game_and_its_physics_step_until_it_ends_or_the_level_is_reset()
     {
         var time = f.Engine.Time;

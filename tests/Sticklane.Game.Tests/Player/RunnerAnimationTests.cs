@@ -118,6 +118,32 @@ public class RunnerAnimationTests
         Assert.True(Vector3.Distance(rest, f.rig.leftShin.Position) < 0.02f);
     }
 
+    [Fact]
+    public void The_uppercut_drives_the_fist_above_the_head_where_the_guard_keeps_it_at_the_chin()
+    {
+        var f = new Figure();
+        f.Pose("waitingToFight", 0f);
+        var guardFist = f.rig.rightHand.Position.Y - f.rig.head.Position.Y;
+        f.Pose("uppercut", 0.22f / RunnerClips.Uppercut.Length);
+        var strikeFist = f.rig.rightHand.Position.Y - f.rig.head.Position.Y;
+
+        Assert.True(guardFist < 0f, $"guard fist {guardFist} from the head");
+        Assert.True(strikeFist > 0f && strikeFist > guardFist + 0.15f, $"uppercut fist {strikeFist}, guard fist {guardFist} from the head");
+    }
+
+    [Fact]
+    public void A_fall_pitches_the_body_over_with_the_arms_flung_up()
+    {
+        var f = new Figure();
+        f.Pose("fall", 0.25f);
+        var hips = f.rig.hips.Position;
+        var head = f.rig.head.Position;
+
+        // The head is well ahead of the hips, no longer above them, and both hands are above the shoulders.
+        Assert.True(head.Z - hips.Z > 0.5f * (head.Y - hips.Y), $"head {head} over hips {hips}");
+        Assert.True(f.rig.leftHand.Position.Y > f.rig.leftShoulder.Position.Y - 0.05f && f.rig.rightHand.Position.Y > f.rig.rightShoulder.Position.Y - 0.05f);
+    }
+
     /// <summary>The head ball is turned by the neck; a neck leaning back or far sideways would turn a head skin away from the front.</summary>
     [Fact]
     public void Every_clip_keeps_the_neck_leaning_toward_the_front()

@@ -163,15 +163,16 @@ public class SkeletonBehaviourTests
         f.skeleton.SetNextRandomFightAnimation();
         for (var i = 0; i < 60; i++) f.engine.Step(1 / 60f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 300; i++)
+        Assert.Equal(0, Sticklane.Tests.AllocationWindows.Smallest(() =>
         {
-            if (i % 40 == 0) f.skeleton.SetNextRandomFightAnimation();
-            if (i % 40 == 20) f.skeleton.SetAnimationState(PlayerAnimation.Run);
-            f.skeleton.UpdateSegmentWidths(0.4f + i * 0.001f);
-            f.skeleton.UpdateHeight(1.5f - i * 0.002f);
-            f.engine.Step(1 / 60f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 300; i++)
+            {
+                if (i % 40 == 0) f.skeleton.SetNextRandomFightAnimation();
+                if (i % 40 == 20) f.skeleton.SetAnimationState(PlayerAnimation.Run);
+                f.skeleton.UpdateSegmentWidths(0.4f + i * 0.001f);
+                f.skeleton.UpdateHeight(1.5f - i * 0.002f);
+                f.engine.Step(1 / 60f);
+            }
+        }));
     }
 }

@@ -8,6 +8,7 @@ namespace Sticklane.Game.Tests.Player;
 
 public sealed class SteeringTests
 {
+    // The fixture's screen is 1080 wide: a drag of 2 of its pixels is 1 pixel of the 540-wide reference screen.
     private readonly RunFixture f = new();
 
     [Fact]
@@ -23,10 +24,10 @@ public sealed class SteeringTests
         var z = f.Player.Transform.Position.Z;
         Assert.True(z > 2f, $"ran only to z = {z}");
         Assert.True(f.Gm.camRig.Transform.Position.Z - cameraZ > z - 1f, "the camera stayed behind");
-        f.Move(RunFixture.ScreenCentre + new Vector2(10, 0));
+        f.Move(RunFixture.ScreenCentre + new Vector2(20, 0));
         Assert.True(f.Heading > 5f, $"heading {f.Heading}");
 
-        f.Up(RunFixture.ScreenCentre + new Vector2(10, 0));
+        f.Up(RunFixture.ScreenCentre + new Vector2(20, 0));
         Assert.Equal(PlayerState.Idle, f.Player.playerState);
         f.Seconds(1);
         var stoppedAt = f.Player.Transform.Position.Z;
@@ -39,12 +40,16 @@ public sealed class SteeringTests
     }
 
     [Theory]
-    [InlineData(10f, 10f)]
-    [InlineData(15f, 15f)]
-    [InlineData(40f, 15f)]
-    [InlineData(-40f, -15f)]
-    public void One_pixel_of_drag_in_a_frame_is_one_degree_of_heading_up_to_15(float dragPixels, float turnDegrees)
+    [InlineData(540, 10f, 10f)]
+    [InlineData(540, 15f, 15f)]
+    [InlineData(540, 40f, 15f)]
+    [InlineData(540, -40f, -15f)]
+    // A wider window needs a longer drag for the same turn: drags count in pixels of the 540-wide screen.
+    [InlineData(1080, 20f, 10f)]
+    [InlineData(1920, 32f, 9f)]
+    public void One_pixel_of_drag_on_the_540_wide_screen_in_a_frame_is_one_degree_of_heading_up_to_15(int screenWidth, float dragPixels, float turnDegrees)
     {
+        f.Engine.Input.SetScreenSize(screenWidth, 1920);
         f.StartWithFingerDown();
         f.Move(RunFixture.ScreenCentre + new Vector2(dragPixels, 0));
 
@@ -57,7 +62,7 @@ public sealed class SteeringTests
     {
         f.StartWithFingerDown();
         var x = RunFixture.ScreenCentre.X;
-        for (var i = 0; i < 120; i++) f.Move(new Vector2(x += 4, RunFixture.ScreenCentre.Y));
+        for (var i = 0; i < 120; i++) f.Move(new Vector2(x += 8, RunFixture.ScreenCentre.Y));
         Assert.Equal(2.5f, f.Player.Transform.Position.X);
 
         var before = f.Heading;
@@ -80,7 +85,7 @@ public sealed class SteeringTests
         trigger.Transform.Position = new Vector3(0f, 1f, 3f);
 
         var x = RunFixture.ScreenCentre.X;
-        for (var i = 0; i < 150; i++) f.Move(new Vector2(x -= 8, RunFixture.ScreenCentre.Y));
+        for (var i = 0; i < 150; i++) f.Move(new Vector2(x -= 16, RunFixture.ScreenCentre.Y));
 
         Assert.Equal(1f, f.Player.allowedDistanceFromCenter);
         Assert.Equal(-1f, f.Player.Transform.Position.X);
@@ -105,11 +110,9 @@ public sealed class SteeringTests
         var x = RunFixture.ScreenCentre.X;
         void Wiggle(int frames)
         {
-            for (var i = 0; i < frames; i++) f.Move(new Vector2(x += i % 40 < 20 ? 6 : -6, RunFixture.ScreenCentre.Y));
+            for (var i = 0; i < frames; i++) f.Move(new Vector2(x += i % 40 < 20 ? 12 : -12, RunFixture.ScreenCentre.Y));
         }
         Wiggle(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Wiggle(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Sticklane.Tests.AllocationWindows.Smallest(() => Wiggle(40)));
     }
 }

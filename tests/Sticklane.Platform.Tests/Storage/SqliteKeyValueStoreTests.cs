@@ -4,6 +4,7 @@ using Sticklane.Platform.Storage;
 
 namespace Sticklane.Platform.Tests.Storage;
 
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SqliteKeyValueStoreTests : IDisposable
 {
     private static readonly DateTimeOffset BreakTime = new(2026, 12, 23, 10, 48, 0, TimeSpan.Zero);
@@ -149,6 +150,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         Assert.False(blocked.IsPersistent);
         Assert.Null(blocked.MovedAsideTo);
+        Assert.Equal("the save file is in use by another program", blocked.SaveProblem);
         Assert.StartsWith("error:", Assert.Single(_log.Lines));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.broken-*"));
     }
@@ -174,6 +176,41 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         using var reopened = Open();
         Assert.Equal(99, reopened.GetInt("GemCount", 0));
         Assert.Equal("skinBody-red", reopened.GetString("SelectedSkin_Body", ""));
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("folder")]
+    public void AReadOnlyStoreIsReadLeftInPlaceAndThePlayerIsToldWhy(string what)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("GemCount", 40);
+            store.SetString("SelectedSkin_Body", "skinBody-red");
+            store.Commit();
+        }
+        byte[] before = File.ReadAllBytes(_path);
+        string locked = what == "file" ? _path : _folder.Path;
+        ReadOnlyPath.Apply(locked);
+        try
+        {
+            using var store = Open();
+            store.SetInt("GemCount", 41);
+            store.Commit();
+
+            Assert.Equal(41, store.GetInt("GemCount", 0));
+            Assert.Equal("skinBody-red", store.GetString("SelectedSkin_Body", ""));
+            Assert.False(store.IsPersistent);
+            Assert.Null(store.MovedAsideTo);
+            Assert.Equal(what == "file" ? "the save file is read-only" : "the save folder is read-only", store.SaveProblem);
+            Assert.StartsWith("error:", Assert.Single(_log.Lines));
+        }
+        finally
+        {
+            ReadOnlyPath.Undo(locked);
+        }
+        Assert.Equal(before, File.ReadAllBytes(_path));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.broken-*"));
     }
 
     /// <summary>Another program holding the write lock; with the old journal mode it also keeps readers out.</summary>

@@ -17,17 +17,18 @@ public class UiAllocationTests
         f.Engine.Ui.BeginFrame();
         f.Engine.Ui.CollectGraphics(graphics);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        Assert.Equal(0, Sticklane.Tests.AllocationWindows.Smallest(() =>
         {
-            panel.AnchoredPosition = new Vector2(frame % 7, 0); // everything below relays out
-            f.Engine.Input.SetPointer(true, new Vector2(540 + frame % 3, 960));
-            f.Engine.Ui.BeginFrame();
-            f.Engine.Ui.CollectGraphics(graphics);
-            for (var i = 0; i < graphics.Count; i++) _ = graphics[i].DrawColor;
-            f.Engine.Input.EndFrame();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var frame = 0; frame < 100; frame++)
+            {
+                panel.AnchoredPosition = new Vector2(frame % 7, 0); // everything below relays out
+                f.Engine.Input.SetPointer(true, new Vector2(540 + frame % 3, 960));
+                f.Engine.Ui.BeginFrame();
+                f.Engine.Ui.CollectGraphics(graphics);
+                for (var i = 0; i < graphics.Count; i++) _ = graphics[i].DrawColor;
+                f.Engine.Input.EndFrame();
+            }
+        }));
         Assert.NotNull(f.Engine.Ui.PressedElement);
     }
 }

@@ -57,6 +57,8 @@ public sealed class FlyOverController
             return;
         }
         for (var k = 0; k < steps.Length; k++) steps[k].waypoint = animationTransforms[k];
+        // The start screen's settings come with the start screen: opened mid-flight, the fly-over would end under them.
+        Visibility.Set(gm.settingsButton, false);
         Visibility.Set(animationCamera, true);
         Visibility.Set(GameCamera, false);
         if (gm.currentLevel?.endSequenceType == EndSequenceType.TeamCollection) SlowTeamCollectionLegs(steps);
@@ -68,9 +70,9 @@ public sealed class FlyOverController
         if (steps.Length > 1)
         {
             steps[1].duration = 1.5f;
-            steps[1].ease = Ease.InOutQuad;
+            steps[1].ease = steps[1].rotationEase = Ease.InOutQuad;
         }
-        if (steps.Length > 2) steps[2].ease = Ease.InOutQuad;
+        if (steps.Length > 2) steps[2].ease = steps[2].rotationEase = Ease.InOutQuad;
     }
 
     private void Fly(Transform flyer, AnimationStep[] steps)
@@ -113,6 +115,7 @@ public sealed class FlyOverController
         Visibility.Set(animationCamera, false);
         gm.hud.ShowPanel(true);
         gm.startPanel.ShowPanel(true);
+        Visibility.Set(gm.settingsButton, true);
         pregameAnimationComplete = true;
         gm.Store.SetBool(StoredKeys.PregrameAnimationComplete, true);
         gm.state = GameState.WaitingForStart;

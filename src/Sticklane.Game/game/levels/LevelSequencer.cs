@@ -90,7 +90,7 @@ public sealed class LevelSequencer
         if (levelSequenceCounter <= 1 && (currentLevelIndex > 0 || currentLevelLoopIndex >= 1))
         {
             var trackLength = MainLevelTrack?.levels.Length ?? 0;
-            levelSequenceCounter = currentLevelLoopIndex * trackLength + currentLevelIndex + 1;
+            levelSequenceCounter = (int)Math.Clamp((long)currentLevelLoopIndex * trackLength + currentLevelIndex + 1, 1, int.MaxValue);
             Store.SetInt(StoredKeys.LevelSequenceCounter, levelSequenceCounter);
         }
 
@@ -109,7 +109,7 @@ public sealed class LevelSequencer
         else if (mIsSpecialLevel2) AdvanceTrackIndex(StoredKeys.SpecialLevel2, LevelType.TeamCollect);
         else
         {
-            Store.SetInt(StoredKeys.LevelSequenceCounter, Store.GetInt(StoredKeys.LevelSequenceCounter) + 1);
+            Store.SetInt(StoredKeys.LevelSequenceCounter, Saturating.Add(Store.GetInt(StoredKeys.LevelSequenceCounter), 1));
             if (incrementSequenceOnly) levelSequenceAdvanced = true;
             else AdvancePositionTrack();
         }
@@ -127,11 +127,11 @@ public sealed class LevelSequencer
                 AdvanceTrackIndex(StoredKeys.GemCollectLevelIndex, LevelType.GemCollect);
                 break;
             default:
-                var next = Store.GetInt(StoredKeys.LevelIndex) + 1;
+                var next = Saturating.Add(Store.GetInt(StoredKeys.LevelIndex), 1);
                 if (next >= (MainLevelTrack?.levels.Length ?? 0))
                 {
                     Store.SetInt(StoredKeys.LevelIndex, 0);
-                    Store.SetInt(StoredKeys.LevelLoopIndex, Store.GetInt(StoredKeys.LevelLoopIndex) + 1);
+                    Store.SetInt(StoredKeys.LevelLoopIndex, Saturating.Add(Store.GetInt(StoredKeys.LevelLoopIndex), 1));
                 }
                 else
                 {
@@ -143,7 +143,7 @@ public sealed class LevelSequencer
 
     private void AdvanceTrackIndex(StoredKey key, LevelType trackType)
     {
-        var next = Store.GetInt(key) + 1;
+        var next = Saturating.Add(Store.GetInt(key), 1);
         if (next >= (GetSpecialLevelTrack(trackType)?.levels.Length ?? 0)) next = 0;
         Store.SetInt(key, next);
     }

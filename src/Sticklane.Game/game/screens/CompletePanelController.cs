@@ -50,6 +50,8 @@ public sealed class CompletePanelController : ResultPanelController
     {
         Visibility.Set(gm.winningsBarControlsContainer, showMiniGame);
         if (showMiniGame) ShowWinningsOffer();
+        // The full skin's claim brings a decline of its own; the panel's comes back after the choice.
+        else Visibility.Set(declineButton, false);
     }
 
     public void OnMultiply()

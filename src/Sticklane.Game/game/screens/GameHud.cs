@@ -23,8 +23,13 @@ public static class GameHud
         gm.mainCanvas = main.SceneObject;
         // The start panel lies below the HUD so that its full-screen button does not cover it.
         BuildStartPanel(root, gm);
+        UpgradeButtons.Build(root, gm);
+        LevelProgressBar.Build(root, gm);
         BuildHudPanel(root, gm);
+        StartScreenWidgets.BuildShopButton(root, gm);
         SettingsPanel.Build(root, gm);
+        WheelPanel.Build(root, gm);
+        RewardOfferPanels.Build(root, gm);
         ResultPanels.Build(root, gm);
         OfferPanels.Build(root, gm);
         BuildOverlays(engine, gm);
@@ -40,7 +45,8 @@ public static class GameHud
         var startTap = start.SceneObject.AddComponent<StartTapListener>();
         startTap.gameManager = gm;
         startTap.button = gm.startButton;
-        var hint = Ui.CreateRect(start, "SwipeHint", new Vector2(0.5f, 0.25f), new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(600, 140));
+        // Below the runner's feet, so the finger circle does not cover the figure it teaches to steer.
+        var hint = Ui.CreateRect(start, "SwipeHint", new Vector2(0.5f, 0.13f), new Vector2(0.5f, 0.13f), Vector2.Zero, new Vector2(600, 140));
         NoPresses(Ui.CreateImage(hint, "Left", new Vector2(-200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowLeft));
         NoPresses(Ui.CreateImage(hint, "Finger", Vector2.Zero, new Vector2(120, 120), HintColor, UiSprites.Circle));
         NoPresses(Ui.CreateImage(hint, "Right", new Vector2(200, 0), new Vector2(110, 110), HintColor, UiSprites.ArrowRight));
@@ -53,7 +59,8 @@ public static class GameHud
         var hud = Ui.CreateRect(root, nameof(GameManager.panelHUD), Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         gm.panelHUD = hud.SceneObject;
 
-        var caption = Pill(hud, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(520, 120));
+        // Caption and gem counter sit side by side on the narrowest (portrait) canvas, 1080 wide: 330-750 and 760-1050.
+        var caption = Pill(hud, "LevelCaption", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(420, 120));
         gm.levelText = Label(caption, nameof(GameManager.levelText), "", TextAnchor.MiddleCenter);
 
         var title = Ui.CreateRect(hud, nameof(GameManager.bonusLevelTitle), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -270), new Vector2(360, 90));
@@ -62,8 +69,8 @@ public static class GameHud
         gm.bonusLevelTitle = title.SceneObject;
         title.SceneObject.SetActive(false);
 
-        var gems = Pill(hud, nameof(GameManager.gemContainer), new Vector2(1f, 1f), new Vector2(-190, -150), new Vector2(300, 110));
-        NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-95, 0), new Vector2(80, 80), Color.White, UiSprites.Gem));
+        var gems = Pill(hud, nameof(GameManager.gemContainer), new Vector2(1f, 1f), new Vector2(-175, -150), new Vector2(290, 110));
+        NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-90, 0), new Vector2(80, 80), Color.White, UiSprites.Gem));
         var gemText = Label(gems, nameof(GameManager.gemText), "0", TextAnchor.MiddleRight);
         gemText.RectTransform.OffsetMax = new Vector2(-30, 0);
         gm.gemText = gemText;
@@ -86,7 +93,7 @@ public static class GameHud
     {
         var spinner = Ui.CreateCanvas(engine, nameof(GameManager.spinnerCanvas), sortOrder: 90);
         Ui.CreatePanel(spinner.RectTransform, "Shade", Vector2.Zero, Vector2.One, new Color(0f, 0f, 0f, 0.4f));
-        NoPresses(Ui.CreateImage(spinner.RectTransform, "Spinner", Vector2.Zero, new Vector2(160, 160), Color.White, UiSprites.Circle));
+        BuildSpinner(spinner.RectTransform);
         gm.spinnerCanvas = spinner.SceneObject;
 
         var loading = Ui.CreateCanvas(engine, nameof(GameManager.loadingCanvas), sortOrder: 100);
@@ -102,6 +109,19 @@ public static class GameHud
         NoPresses(fill);
         loading.SceneObject.AddComponent<LoadingProgressBar>().fill = fill;
         gm.loadingCanvas = loading.SceneObject;
+    }
+
+    /// <summary>Eight dots, brighter towards the leading one, turning clockwise.</summary>
+    private static void BuildSpinner(RectTransform parent)
+    {
+        var spinner = Ui.CreateRect(parent, "Spinner", Ui.Center, Ui.Center, Vector2.Zero, new Vector2(160, 160));
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var alpha = 0.2f + 0.8f * i / 7f;
+            NoPresses(Ui.CreateImage(spinner, "Dot" + i, new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * 62f, new Vector2(30, 30), new Color(1f, 1f, 1f, alpha), UiSprites.Circle));
+        }
+        spinner.SceneObject.AddComponent<SpinnerIconController>();
     }
 
     private static RectTransform Pill(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

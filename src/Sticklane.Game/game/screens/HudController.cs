@@ -55,6 +55,9 @@ public sealed class HudController
 
     public void ShowMainCanvas() => Visibility.Set(mainCanvas, true);
 
+    /// <summary>The shop covers the game's canvas while it is open.</summary>
+    public void ShowMainCanvas(bool visible) => Visibility.Set(mainCanvas, visible);
+
     public void ShowPanel(bool visible) => Visibility.Set(panelHUD, visible);
 
     public void ShowBonusTitle() => Visibility.Set(bonusLevelTitle, true);

@@ -21,6 +21,8 @@ public static class ResultPanels
     /// <summary>The card sits above the middle, so the figure at the finish stays in view below it.</summary>
     private static readonly Vector2 CardPosition = new(0, 200);
     private static readonly Vector2 DeclinePosition = new(0, -480);
+    /// <summary>The winnings bar and, in its place when a skin is full, the claim buttons.</summary>
+    private static readonly Vector2 WinningsPosition = new(0, -250);
 
     public static void Build(RectTransform root, GameManager gm)
     {
@@ -38,12 +40,12 @@ public static class ResultPanels
         PanelWidgets.Label(card, "Title", CompleteTitle, new Vector2(0, 420), new Vector2(760, 140), 100f, GameHud.BonusColor);
         gm.completeLevelText = PanelWidgets.Label(card, nameof(GameManager.completeLevelText), "", new Vector2(0, 310), new Vector2(600, 90), 60f, GameHud.HintColor, bold: false);
 
-        PanelWidgets.Icon(card, "GemIcon", new Vector2(-110, 170), 110f, UiSprites.Gem);
-        var gems = PanelWidgets.Label(card, nameof(GameManager.completeGemsText), "+0", new Vector2(90, 170), new Vector2(300, 140), 96f, Color.White);
+        PanelWidgets.Icon(card, "GemIcon", new Vector2(-110, 210), 100f, UiSprites.Gem);
+        var gems = PanelWidgets.Label(card, nameof(GameManager.completeGemsText), "+0", new Vector2(90, 210), new Vector2(300, 120), 90f, Color.White);
         gems.Alignment = TextAnchor.MiddleLeft;
         gm.completeGemsText = gems;
 
-        var controls = Ui.CreateRect(card, nameof(GameManager.winningsBarControlsContainer), Ui.Center, Ui.Center, new Vector2(0, -170), new Vector2(820, 520));
+        var controls = Ui.CreateRect(card, nameof(GameManager.winningsBarControlsContainer), Ui.Center, Ui.Center, WinningsPosition, new Vector2(820, 520));
         gm.winningsBarControlsContainer = controls.SceneObject;
         var bar = WinningsBarTemplate.Build(controls, new Vector2(0, 110));
         gm.miniGame = bar;
@@ -60,6 +62,7 @@ public static class ResultPanels
         bar.buttonGemCountText = amount;
         gm.getWinningsMultipledButton = multiply;
 
+        SkinProgressionPanel.Build(card, gm, new Vector2(0, 40), WinningsPosition);
         gm.declineWinningsMultipliedButton = PanelWidgets.Decline(panel, nameof(GameManager.declineWinningsMultipliedButton), DeclinePosition, gm.OnPlayerTappedDoNotMultiplyWinningsButton);
         panel.SceneObject.SetActive(false);
     }

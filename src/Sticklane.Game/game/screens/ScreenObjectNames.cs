@@ -2,7 +2,7 @@ namespace Sticklane.Game;
 
 /// <summary>
 /// The names of the game manager's screen objects and of the other scene objects it holds. The objects
-/// the game scene builds carry these names; the others (the shop and wheel buttons, the wheel, ...) are
+/// the game scene builds carry these names; the others (the wheel button, the wheel, ...) are
 /// missing from the scene until a screen for them is built.
 /// </summary>
 public static class ScreenObjectNames

@@ -18,8 +18,10 @@ public sealed class SettingsPanelController
 
     public void Reset() => Visibility.Set(panelSettings, false);
 
+    /// <summary>Opens on the start screen only (not during the fly-over, a run or a result screen).</summary>
     public void OnUserTappedSettingsButton()
     {
+        if (gm.state is not (GameState.WaitingForStart or GameState.InSettingsUI)) return;
         gm.state = GameState.InSettingsUI;
         Visibility.Set(panelSettings, true);
         ShowHapticImages();

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Sticklane.Platform;
+using Sticklane.Platform.UI;
+
+namespace Sticklane.Game;
+
+/// <summary>
+/// The row of the three upgrade buttons at the bottom of the start screen (speed, taller, wider, in that
+/// order in the game manager's list); each is named after its place in the list, "upgradeButtons[0]" ...
+/// </summary>
+public static class UpgradeButtons
+{
+    public const string FreeLabel = "免费";
+    public static readonly string[] Titles = ["速度", "更高", "更宽"];
+    public static readonly Color[] FaceColors = [new(0.3f, 0.62f, 1f), new(0.35f, 0.8f, 0.4f), new(0.7f, 0.45f, 1f)];
+    /// <summary>Gems of the first level bought: a well played first level pays for one or two.</summary>
+    public const int StartingCost = 20;
+
+    private static readonly Vector2 Size = new(260, 280);
+
+    public static void Build(RectTransform root, GameManager gm)
+    {
+        var row = Ui.CreateRect(root, nameof(GameManager.upgradeButtonsContainer), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, StartScreenWidgets.BannerClearance + 150), new Vector2(900, 300));
+        gm.upgradeButtonsContainer = row.SceneObject;
+        gm.upgradeButtons.Clear();
+        for (var i = 0; i < 3; i++)
+            gm.upgradeButtons.Add(BuildButton(row, (UpgradeType)i, new Vector2((i - 1) * 290, 0)));
+    }
+
+    public static string ButtonName(int index) => nameof(GameManager.upgradeButtons) + "[" + index + "]";
+
+    private static UpgradeButtonController BuildButton(RectTransform row, UpgradeType type, Vector2 at)
+    {
+        var index = (int)type;
+        var (root, outline, fill, _) = StartScreenWidgets.RaisedButton(row, ButtonName(index), Ui.Center, at, Size);
+        var face = FaceColors[index];
+        outline.Color = (face * 0.7f) with { a = 1f };
+        fill.Color = face;
+        var b = root.SceneObject.AddComponent<UpgradeButtonController>();
+        b.upgradeType = type;
+        b.startingCost = StartingCost;
+        b.mainContainer = root.SceneObject;
+        var f = fill.RectTransform;
+
+        var title = Ui.CreateRect(f, "TitleArea", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(230, 50));
+        StartScreenWidgets.Label(title, "Title", Titles[index], 40f, Color.White, TextAnchor.MiddleCenter);
+        b.iconImages = [Icon(f, "SpeedIcon", UiSprites.ArrowRight), Icon(f, "TallerIcon", UiSprites.ArrowUp), WiderIcon(f)];
+        var level = Ui.CreateRect(f, "LevelArea", Ui.Center, Ui.Center, new Vector2(0, -20), new Vector2(230, 46));
+        b.levelText = StartScreenWidgets.Label(level, "LevelText", UpgradeButtonController.LevelPrefix + "1", 34f, Color.White, TextAnchor.MiddleCenter);
+
+        var gem = Strip(f, "GemFace");
+        b.gemOverlay = gem.SceneObject;
+        b.gemImage = Ui.CreateImage(gem, "Gem", new Vector2(-62, 0), new Vector2(46, 46), Color.White, UiSprites.Gem);
+        b.gemImage.RaycastTarget = false;
+        var cost = Ui.CreateRect(gem, "CostArea", Ui.Center, Ui.Center, new Vector2(30, 0), new Vector2(150, 60));
+        b.costText = StartScreenWidgets.Label(cost, "CostText", "0", 42f, Color.White, TextAnchor.MiddleCenter);
+
+        var rv = Strip(f, "RVFace");
+        b.rvOverlay = rv.SceneObject;
+        b.videoImage = Ui.CreateImage(rv, "Video", new Vector2(-62, 0), new Vector2(50, 50), Color.White, UiSprites.Video);
+        b.videoImage.RaycastTarget = false;
+        var free = Ui.CreateRect(rv, "FreeArea", Ui.Center, Ui.Center, new Vector2(30, 0), new Vector2(150, 60));
+        StartScreenWidgets.Label(free, "FreeText", FreeLabel, 44f, Color.White, TextAnchor.MiddleCenter);
+        rv.SceneObject.SetActive(false);
+
+        root.SceneObject.AddComponent<Button>().OnClick += b.OnPlayerPressedButton;
+        return b;
+    }
+
+    private static Image Icon(RectTransform face, string name, string sprite)
+    {
+        var icon = Ui.CreateImage(face, name, new Vector2(0, 40), new Vector2(70, 70), Color.White, sprite);
+        icon.RaycastTarget = false;
+        return icon;
+    }
+
+    /// <summary>Two arrows pointing apart, on a clear image so that the pair shows and hides as one icon.</summary>
+    private static Image WiderIcon(RectTransform face)
+    {
+        var pair = Icon(face, "WiderIcon", "");
+        pair.Color = Color.Clear;
+        StartScreenWidgets.NoPresses(Ui.CreateImage(pair.RectTransform, "Left", new Vector2(-26, 0), new Vector2(60, 60), Color.White, UiSprites.ArrowLeft));
+        StartScreenWidgets.NoPresses(Ui.CreateImage(pair.RectTransform, "Right", new Vector2(26, 0), new Vector2(60, 60), Color.White, UiSprites.ArrowRight));
+        return pair;
+    }
+
+    private static RectTransform Strip(RectTransform face, string name)
+    {
+        var strip = Ui.CreateRect(face, name, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(220, 66));
+        var back = strip.SceneObject.AddComponent<Image>();
+        back.Color = new Color(0f, 0f, 0f, 0.28f);
+        back.Sprite = UiSprites.Rounded;
+        back.CornerRadius = 38f;
+        back.RaycastTarget = false;
+        return strip;
+    }
+}

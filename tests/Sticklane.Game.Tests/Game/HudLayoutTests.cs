@@ -1,0 +1,31 @@
+using Sticklane.Platform.UI;
+
+namespace Sticklane.Game.Tests.Game;
+
+public sealed class HudLayoutTests
+{
+    private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(360, 640)]
+    public void The_level_caption_the_gem_counter_the_timer_the_settings_gear_and_the_wheel_button_keep_apart(int width, int height)
+    {
+        var fixture = new GameFixture(GameFixture.Content(5, 1), gm => GameHud.Build(gm.Engine, gm));
+        fixture.Engine.Input.SetScreenSize(width, height);
+        var gm = fixture.Gm;
+        string[] names = ["LevelCaption", nameof(GameManager.gemContainer), nameof(GameManager.timerText), nameof(GameManager.settingsButton), nameof(GameManager.wheelButton)];
+        RectTransform[] elements =
+            [gm.levelText!.RectTransform.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!, gm.gemContainer!, gm.timerText!.RectTransform, gm.settingsButton!.GetComponent<RectTransform>()!, gm.wheelButton!.GetComponent<RectTransform>()!];
+        var rects = elements.Select(e => e.ScreenRect).ToArray();
+
+        for (var i = 0; i < rects.Length; i++)
+        {
+            Assert.InRange(rects[i].X, 0, width - rects[i].Width);
+            for (var j = i + 1; j < rects.Length; j++)
+                Assert.False(Overlap(rects[i], rects[j]), $"{names[i]} {rects[i]} overlaps {names[j]} {rects[j]} at {width}x{height}");
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Tests.Game;
+
+public sealed class UpgradeButtonTests
+{
+    private static UpgradeButtonController Button(ShopFixture f, int index) => (UpgradeButtonController)f.Gm.upgradeButtons[index];
+
+    [Fact]
+    public void A_fresh_install_shows_level_one_and_the_starting_cost_of_each_upgrade_in_speed_taller_wider_order()
+    {
+        var f = new ShopFixture(gems: 0);
+        Assert.Equal([UpgradeType.Speed, UpgradeType.Taller, UpgradeType.Wider], f.Gm.upgradeButtons.Select(b => b.upgradeType).ToArray());
+        Assert.All(f.Gm.upgradeButtons.Cast<UpgradeButtonController>(), b =>
+        {
+            Assert.Equal("等级 1", b.levelText!.Value);
+            Assert.Equal(b.startingCost.ToString(), b.costText!.Value);
+        });
+        Assert.Equal(1, f.Gm.GetUpgradeLevel(UpgradeType.Speed));
+    }
+
+    [Fact]
+    public void Buying_with_gems_raises_the_level_the_runner_reads_and_the_next_price()
+    {
+        var f = new ShopFixture(gems: 200);
+        var taller = Button(f, 1);
+
+        Assert.True(f.Press("upgradeButtons[1]"));
+
+        Assert.Equal(2, f.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Taller)));
+        var start = taller.startingCost;
+        Assert.Equal(start + 10, f.Store.GetInt(StoredKeys.UpgradeCost(UpgradeType.Taller)));
+        Assert.Equal(200 - start, f.Store.GetInt(StoredKeys.GemCount));
+        Assert.Equal("等级 2", taller.levelText!.Value);
+        Assert.Equal((start + 10).ToString(), taller.costText!.Value);
+        Assert.Equal(2, f.Gm.GetUpgradeLevel(UpgradeType.Taller));
+        Assert.Contains("height_upgrade:2", f.Game.Services.Analytics.DesignEventIds);
+        // Bought at the start of the level: the spent gems are not counted against its winnings.
+        Assert.Equal(200 - start, f.Gm.gemCountAtStartOfLevel);
+    }
+
+    [Fact]
+    public void A_stored_wallet_below_the_shown_one_refuses_the_purchase_with_the_failure_haptic()
+    {
+        var f = new ShopFixture(gems: 5);
+        f.Gm.UpdateGemCount(500);
+
+        f.Press("upgradeButtons[0]");
+
+        Assert.Equal(1, f.Game.Services.Haptics.Counts[HapticKind.Failure]);
+        Assert.Equal(1, f.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Speed)));
+        Assert.Equal(5, f.Store.GetInt(StoredKeys.GemCount));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Short_of_gems_the_button_shows_the_faded_gem_face_or_the_video_face(bool videoReady)
+    {
+        var f = new ShopFixture(gems: 5, videoReady);
+        var b = Button(f, 2);
+
+        Assert.Equal(videoReady, b.rvOverlay!.ActiveSelf);
+        Assert.Equal(!videoReady, b.gemOverlay!.ActiveSelf);
+        if (!videoReady)
+        {
+            Assert.Equal(b.costTextDisabled, b.costText!.Color);
+            Assert.Equal(0.5f, b.gemImage!.Color.a);
+        }
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void The_video_of_the_next_level_gives_it_only_when_watched_to_the_reward(bool rewarded, int level)
+    {
+        var f = new ShopFixture(gems: 0, videoReady: true);
+
+        f.Press("upgradeButtons[2]");
+        Assert.Contains("200061", f.Game.Services.Analytics.DesignEventIds);
+        Assert.Contains("ads_upgrade_size", f.Game.Services.Analytics.DesignEventIds);
+        f.Ads.pendingVideo!(rewarded);
+
+        Assert.Equal(level, f.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Wider)));
+        Assert.Equal(0, f.Store.GetInt(StoredKeys.GemCount));
+    }
+}
