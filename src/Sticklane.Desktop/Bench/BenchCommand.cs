@@ -76,13 +76,12 @@ public static class BenchCommand
         }
 
         var scaled = new List<(int factor, string file)>();
-        foreach (var factor in only.Contains("scaling") ? settings.Factors : [])
+        if (only.Contains("scaling"))
         {
-            var file = factor == 1 ? densest : variants.Scaled(densest, factor);
-            scaled.Add((factor, file));
-            log.WriteLine($"bench: game step at {factor}x items");
-            var (step, placed) = headless.Step(file, TeamFollowers.Wanted);
-            report.scaling.Add(new ScalingFigures(factor, placed, step.MeanMs, null));
+            foreach (var factor in settings.Factors) scaled.Add((factor, factor == 1 ? densest : variants.Scaled(densest, factor)));
+            log.WriteLine("bench: game step at each scale");
+            var steps = headless.Scaling(scaled.ConvertAll(s => s.file));
+            for (var i = 0; i < scaled.Count; i++) report.scaling.Add(new ScalingFigures(scaled[i].factor, steps[i].placedObjects, steps[i].stepMs, null));
         }
 
         if (!window) report.windowSkipped = "--no-window";

@@ -63,6 +63,36 @@ public sealed class HeadlessFigures
     }
 
     /// <summary>
+    /// The game step with the team train on each level file, the files played in turns (after a first run
+    /// of each) so that compilation and the machine's load fall on all alike: the median run's mean per file.
+    /// </summary>
+    public List<(double stepMs, int placedObjects)> Scaling(IReadOnlyList<string> files, int rounds = 3)
+    {
+        var games = new BenchGame[files.Count];
+        var means = new double[files.Count][];
+        run.WantedFollowers = TeamFollowers.Wanted;
+        for (var i = 0; i < files.Count; i++)
+        {
+            games[i] = BenchGame.Open(files[i]);
+            run.Play(games[i]);
+            means[i] = new double[rounds];
+        }
+        for (var r = 0; r < rounds; r++)
+            for (var i = 0; i < files.Count; i++)
+            {
+                games[i].Reload();
+                means[i][r] = run.Play(games[i]).MeanMs;
+            }
+        var result = new List<(double, int)>();
+        for (var i = 0; i < files.Count; i++)
+        {
+            Array.Sort(means[i]);
+            result.Add((means[i][rounds / 2], games[i].PlacedObjects));
+        }
+        return result;
+    }
+
+    /// <summary>
     /// Each level played once from the start tap to its result, after a first pass over all of them: the
     /// measured pass runs on code the runtime has compiled fully, as a long run of the bot would.
     /// </summary>
