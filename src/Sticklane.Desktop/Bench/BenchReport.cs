@@ -38,6 +38,12 @@ public sealed record RenderFigures(
     int drawCalls, int vertices, int quads, int culled, double prepareMs, int naiveDrawCalls, int naiveVertices,
     double frameCpuMs, double emptyCpuMs, double naiveCpuMs);
 
-public sealed record StartupFigures(double ms, double inProcessMs);
+/// <summary>
+/// From spawning the game to its first frame that takes the start tap; <c>stages</c> says when each stage was
+/// done, in ms since the process started: main entered, content read, window open, fonts loaded, scene built,
+/// and after how many frames the start screen was up; sdkWait is the fixed wait of the publisher SDK's
+/// desktop stand-in before it reports ready, skipped in the measurement (a player waits it as well).
+/// </summary>
+public sealed record StartupFigures(double ms, double inProcessMs, string stages);
 
 public sealed record ScalingFigures(int factor, int placedObjects, double stepMs, double? frameMs);

@@ -41,7 +41,10 @@ public static class BenchTable
             Row(o, "  overlay quads / culled / prepare", string.Format(c, "{0} quads, {1} culled", d.quads, d.culled), string.Format(c, "prepare {0:0.000} ms", d.prepareMs), "");
         }
         if (r.startup is { } u)
+        {
             Row(o, "start-up to the start screen", string.Format(c, "{0:0} ms", u.ms), string.Format(c, "{0:0} ms in process", u.inProcessMs), "<= 1000 ms");
+            Row(o, "  stages (ms since process start)", u.stages, "", "");
+        }
         if (r.windowSkipped != null) o.WriteLine($"render and start-up not measured: {r.windowSkipped}");
         if (r.scaling.Count > 0)
         {

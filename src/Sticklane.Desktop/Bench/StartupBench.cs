@@ -32,13 +32,15 @@ public static class StartupBench
             if (child == null) return null;
             string? line;
             double? inProcess = null;
+            var stages = "";
             while ((line = child.StandardOutput.ReadLine()) != null)
             {
+                if (line.StartsWith(StartupProbe.StagesPrefix, StringComparison.Ordinal)) stages = line[StartupProbe.StagesPrefix.Length..];
                 if (!line.StartsWith(StartupProbe.ReadyPrefix, StringComparison.Ordinal)) continue;
                 var ms = clock.Elapsed.TotalMilliseconds;
                 if (double.TryParse(line.AsSpan(StartupProbe.ReadyPrefix.Length), NumberStyles.Float, CultureInfo.InvariantCulture, out var own)) inProcess = own;
                 child.WaitForExit();
-                return new StartupFigures(ms, inProcess ?? ms);
+                return new StartupFigures(ms, inProcess ?? ms, stages);
             }
             child.WaitForExit();
             log.WriteLine($"bench: start-up not measured, the game exited with code {child.ExitCode}: {child.StandardError.ReadToEnd().Trim()}");

@@ -18,21 +18,36 @@ namespace Sticklane.Desktop.Bench;
 /// sound, store, content, game scene) and, after presenting the first frame whose start screen takes the
 /// start tap, prints "startup-ms N" (from the process's start) and exits. A returning player's store is
 /// assumed: the first-launch fly-over is marked as seen, so that it is not counted; the launch screens
-/// (privacy notice, login, the splash's fixed 2 s) are skipped, the game scene is loaded at once.
+/// (privacy notice, login, the splash's fixed 2 s) are skipped, the game scene is loaded at once; the
+/// publisher SDK stand-in's fixed wait before it is ready is skipped and named in the stages line.
 /// </summary>
 public static class StartupProbe
 {
     public const string Flag = "--report-startup";
     public const string ReadyPrefix = "startup-ms ";
+    /// <summary>The line before the ready line: when each stage was done, in ms since the process started, as name=ms pairs.</summary>
+    public const string StagesPrefix = "startup-stages ";
     private const int MaxFrames = 600;
 
     public static int Run(string[] args)
     {
+        var started = Process.GetCurrentProcess().StartTime;
+        var stages = new List<string>();
+        void Mark(string stage) => stages.Add(stage + "=" + (DateTime.Now - started).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture));
+        Mark("main");
         var rest = args.Where(a => a != Flag).ToList();
         var dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
         DesktopServices.Install(services, GameScene.NativeAnswerObject, AdMode.Normal, dataDir);
+        // The desktop stand-in of the publisher's SDK waits a fixed time before it reports ready, as the
+        // phone SDK it replaces does; that wait is not the game's and is reported apart.
+        var sdkWait = 0.0;
+        if (services.Publisher is DesktopPublisherSdk sdk)
+        {
+            sdkWait = sdk.ReadyDelaySeconds * 1000.0;
+            sdk.ReadyDelaySeconds = 0;
+        }
         var servers = ServerSetup.Load(services.Content, null, System.Environment.GetEnvironmentVariable, out var serverErrors);
         if (servers is null)
         {
@@ -49,21 +64,28 @@ public static class StartupProbe
             foreach (var e in game.Errors) Console.Error.WriteLine(e);
             return 1;
         }
+        Mark("content");
         engine.Store.SetInt(StoredKeys.PregrameAnimationComplete.Name, 1);
         using var window = new DesktopWindow(new WindowOptions(WindowSettings.Default.Width, WindowSettings.Default.Height, VSync: false, TargetFps: 0, Resizable: false));
+        Mark("window");
         using var presenter = new FramePresenter();
+        Mark("fonts");
         engine.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         engine.LoadSceneNow(GameScene.Name);
         var gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
+        Mark("scene");
         for (var frame = 0; frame < MaxFrames && gm != null; frame++)
         {
-            engine.Step(1f / 60f);
+            // Stepped by the real frame time, as the window's host loop does.
+            engine.Step(frame == 0 ? 1f / 60f : FrameTime.Clamp(Raylib.GetFrameTime()));
             Raylib.BeginDrawing();
             presenter.Draw(engine, window.RenderWidth, window.RenderHeight);
             Raylib.EndDrawing();
             if (gm.state == GameState.WaitingForStart && gm.panelStart?.ActiveInHierarchy == true)
             {
-                var ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                Mark("frames" + (frame + 1).ToString(CultureInfo.InvariantCulture));
+                var ms = (DateTime.Now - started).TotalMilliseconds;
+                Console.WriteLine(StagesPrefix + string.Join(' ', stages) + " sdkWait=" + sdkWait.ToString("F0", CultureInfo.InvariantCulture));
                 Console.WriteLine(ReadyPrefix + ms.ToString("F1", CultureInfo.InvariantCulture));
                 return 0;
             }
