@@ -21,7 +21,7 @@ namespace Sticklane.Desktop;
 public static class Program
 {
     /// <summary>The scenes a window can show with --scene, as documented.</summary>
-    public static readonly string[] SceneNames = ["default", "demo", "shapes", "elements", "figures", "poses", "environments", "environments:NAME", "shop-demo"];
+    public static readonly string[] SceneNames = ["default", "demo", "shapes", "elements", "obstacles", "torso-cut", "figures", "poses", "environments", "environments:NAME", "shop-demo"];
 
     /// <summary>Every form of the command line; <c>--help</c> prints it and a refused argument its usage lines.</summary>
     public static CommandTable Commands { get; } = BuildCommands();
@@ -42,7 +42,7 @@ public static class Program
     private static CommandTable BuildCommands() => new CommandTable()
         .Add(new CommandForm("", "[--level FILE] [--content FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--server-base URL] [--ads normal|always|never|instant]",
             "plays the game in a window (F11: full screen, Esc: back or quit)"))
-        .Add(new CommandForm("", "--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--level FILE] [--data-dir DIR] [--press NAME@FRAME]...",
+        .Add(new CommandForm("", "--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--level FILE] [--data-dir DIR] [--press NAME@FRAME]... [--hold FRAME]",
             "renders N frames (default 30) at 1/60 s each and writes the last as a PNG, then exits"))
         .Add(new CommandForm("", "--headless [--frames N]", "runs a small demo scene without a window for N frames (default 300) and prints a summary"))
         .Add(new CommandForm("help", "--help | help", "prints this help", _ => Help(Console.Out)))
@@ -57,7 +57,7 @@ public static class Program
             a => BenchCommand.Run(a, Console.Out, Console.Error)))
         .Add(new CommandForm("bench engine", "bench engine [--frames N]", "update cost and allocations of 500 objects with 200 tweens, headless",
             a => EngineBenchCommand.Run(a, Console.Out)))
-        .Add(new CommandForm("bench game", "bench game [--frames N]", "per-frame cost and allocations of level 1 in play, headless",
+        .Add(new CommandForm("bench game", "bench game [--frames N] [--level FILE]", "per-frame cost and allocations of level 1 (or a level file) in play, headless",
             a => GameBenchCommand.Run(a, Console.Out)))
         .Add(new CommandForm("bench render", "bench render [--frames N] [--size WxH] [--primitives N]", "draws the demo scene scaled up, batched and unbatched, in a window",
             RenderBenchCommand.Run))
@@ -71,6 +71,7 @@ public static class Program
         .Add(new CommandOption("--size WxH", $"window size for this run (not remembered); playing needs at least {WindowSettings.MinWidth}x{WindowSettings.MinHeight}"))
         .Add(new CommandOption("--scene NAME", "shows another scene: " + string.Join(", ", SceneNames)))
         .Add(new CommandOption("--frames N", "frames to render before a screenshot, or to run headless"))
+        .Add(new CommandOption("--hold FRAME", "with --screenshot: holds the pointer down at the window's centre from frame FRAME on (the start tap, then a straight run)"))
         .Add(new CommandOption("--press NAME@FRAME", "with --screenshot: clicks the screen object of that name (a sim press target) before frame FRAME; may be repeated"))
         .Add(new CommandOption("--server-base URL", "the http or https address of the game's servers (login, activity reporting, server time) for this run"))
         .Add(new CommandOption("--ads normal|always|never|instant", "how the simulated advertisements behave: load and show as usual, always ready, never ready, or close at once"));
@@ -163,6 +164,7 @@ public static class Program
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);
         ElementsScene.Register(engine.Scenes);
+        ObstaclesScene.Register(engine.Scenes);
         FigureScenes.Register(engine);
         // A screenshot is silent; only a played window opens the audio device.
         using var sound = options.ScreenshotPath == null ? new SoundPlayer() : null;

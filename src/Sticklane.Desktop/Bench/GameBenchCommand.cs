@@ -10,7 +10,7 @@ using Sticklane.Platform.Services;
 namespace Sticklane.Desktop.Bench;
 
 /// <summary>
-/// `bench game`: plays the first level headless with the finger held down and a slow side-to-side drag,
+/// `bench game`: plays the first level (or a level file, in test mode) headless with the finger held down and a slow side-to-side drag,
 /// and reports the per-frame cost of the whole game step and the bytes allocated per frame of play.
 /// </summary>
 public static class GameBenchCommand
@@ -18,19 +18,26 @@ public static class GameBenchCommand
     public static int Run(IReadOnlyList<string> args, TextWriter output)
     {
         var frames = 240;
+        string? level = null;
         for (var i = 0; i < args.Count; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Count && int.TryParse(args[i + 1], out var f) && f > 0) { frames = f; i++; }
-            else { output.WriteLine($"bench game: unknown argument '{args[i]}' (usage: bench game [--frames N])"); return 2; }
+            else if (args[i] == "--level" && i + 1 < args.Count) level = args[++i];
+            else { output.WriteLine($"bench game: unknown argument '{args[i]}' (usage: bench game [--frames N] [--level FILE])"); return 2; }
         }
-        var r = Measure(frames);
+        if (level != null && !File.Exists(level))
+        {
+            output.WriteLine($"bench game: no level file {level}");
+            return 2;
+        }
+        var r = Measure(frames, level: level);
         if (r is null)
         {
-            output.WriteLine("bench game: the first level did not start");
+            output.WriteLine(level == null ? "bench game: the first level did not start" : $"bench game: {level} did not start");
             return 1;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game bench: level 1 in play, {r.Value.Frames} frames measured after {r.Value.WarmupFrames} warm-up, still in play: {r.Value.StillInPlay}, gems taken: {r.Value.GemsTaken}"));
+            $"game bench: {(level == null ? "level 1" : level)} in play, {r.Value.Frames} frames measured after {r.Value.WarmupFrames} warm-up, still in play: {r.Value.StillInPlay}, gems taken: {r.Value.GemsTaken}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  step per frame: mean {r.Value.MeanMicroseconds:F1} us, median {r.Value.MedianMicroseconds:F1} us, p99 {r.Value.P99Microseconds:F1} us"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -38,14 +45,15 @@ public static class GameBenchCommand
         return 0;
     }
 
-    public static GameBenchResult? Measure(int frames, int warmupFrames = 120)
+    /// <param name="level">A level file played in test mode instead of the first level.</param>
+    public static GameBenchResult? Measure(int frames, int warmupFrames = 120, string? level = null)
     {
         var services = EngineServices.CreateForTests();
         // The recording double keeps every haptic call in a list; the desktop one only counts, as in play.
         services.Services.Haptics = new DesktopHaptics();
         services.Services.Content = new FileContentSource();
         var engine = services.CreateEngine();
-        var boot = GameBootstrap.Install(engine, new GameOptions());
+        var boot = GameBootstrap.Install(engine, new GameOptions { testLevelFile = level });
         if (!boot.IsReady) return null;
         engine.Input.SetScreenSize(540, 960);
         engine.Store.SetInt(StoredKeys.PregrameAnimationComplete.Name, 1);

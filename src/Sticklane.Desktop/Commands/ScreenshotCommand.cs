@@ -35,6 +35,8 @@ public static class ScreenshotCommand
         var written = false;
         for (var frame = 1; frame <= options.Frames; frame++)
         {
+            if (frame >= options.HoldFromFrame)
+                engine.Input.SetPointer(true, new System.Numerics.Vector2(window.RenderWidth * 0.5f, window.RenderHeight * 0.5f));
             foreach (var (target, at) in options.Presses)
                 if (at == frame) Press(engine, target, frame);
             engine.Step(Step);

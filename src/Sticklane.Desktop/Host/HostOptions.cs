@@ -16,6 +16,8 @@ public sealed class HostOptions
     public int Frames { get; private set; } = DefaultScreenshotFrames;
     public int? Width { get; private set; }
     public int? Height { get; private set; }
+    /// <summary>Frame from which a screenshot run holds the pointer down at the screen's centre (the start tap, then a straight run).</summary>
+    public int? HoldFromFrame { get; private set; }
     /// <summary>Screen elements a screenshot presses, each by its object's name at a frame.</summary>
     public List<(string target, int frame)> Presses { get; } = new();
 
@@ -48,6 +50,12 @@ public sealed class HostOptions
                             throw new FormatException($"--frames takes a whole number from 1 to 100000, not '{f}'.");
                         options.Frames = frames;
                         break;
+                    case "--hold":
+                        var hold = Value();
+                        if (!int.TryParse(hold, NumberStyles.None, CultureInfo.InvariantCulture, out var holdFrame) || holdFrame < 1 || holdFrame > 100_000)
+                            throw new FormatException($"--hold takes a frame number from 1 to 100000, not '{hold}'.");
+                        options.HoldFromFrame = holdFrame;
+                        break;
                     case "--press":
                         options.Presses.Add(ParsePress(Value()));
                         break;
@@ -69,6 +77,11 @@ public sealed class HostOptions
         if (options.Presses.Count > 0 && options.ScreenshotPath == null)
         {
             error = "--press works only with --screenshot.";
+            return false;
+        }
+        if (options.HoldFromFrame != null && options.ScreenshotPath == null)
+        {
+            error = "--hold works only with --screenshot.";
             return false;
         }
         return true;

@@ -14,6 +14,8 @@ public struct DrawItem
     public MeshDetail Detail;
     public ShaderKind Shader;
     public bool DepthWrite;
+    /// <summary>False for a depth mask: it only writes depth.</summary>
+    public bool ColorWrite;
 
     /// <summary>Distance along the camera's forward axis.</summary>
     public float Depth;
@@ -22,7 +24,8 @@ public struct DrawItem
     public int Source;
 
     /// <summary>A mesh item in the given queue; blending follows the material's shader and queue.</summary>
-    public static DrawItem ForMesh(PrimitiveMesh mesh, MeshDetail detail, ShaderKind shader, int queue, bool depthWrite, float depth, int source) => new()
+    public static DrawItem ForMesh(PrimitiveMesh mesh, MeshDetail detail, ShaderKind shader, int queue, bool depthWrite, float depth, int source,
+        bool colorWrite = true) => new()
     {
         Kind = DrawKind.Mesh,
         Mesh = mesh,
@@ -30,6 +33,7 @@ public struct DrawItem
         Shader = shader,
         Queue = queue,
         DepthWrite = depthWrite,
+        ColorWrite = colorWrite,
         Blended = DrawOrder.IsBlended(shader, queue),
         Depth = depth,
         Source = source,
@@ -41,6 +45,7 @@ public struct DrawItem
         Kind = kind,
         Queue = queue,
         Blended = true,
+        ColorWrite = true,
         Shader = ShaderKind.Transparent,
         Depth = depth,
         Source = source,

@@ -30,6 +30,7 @@ public static class DrawOrder
             if (a.Mesh != b.Mesh) return a.Mesh < b.Mesh ? -1 : 1;
             if (a.Detail != b.Detail) return a.Detail < b.Detail ? -1 : 1;
             if (a.DepthWrite != b.DepthWrite) return a.DepthWrite ? -1 : 1;
+            if (a.ColorWrite != b.ColorWrite) return a.ColorWrite ? -1 : 1;
             // Nearest first inside a batch: the depth test then rejects hidden pixels before they are shaded.
             if (a.Depth != b.Depth) return a.Depth < b.Depth ? -1 : 1;
         }

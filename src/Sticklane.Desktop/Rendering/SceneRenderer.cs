@@ -135,6 +135,7 @@ public sealed class SceneRenderer : IDisposable
                     bound = program;
                 }
                 if (first.DepthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+                Rlgl.ColorMask(first.ColorWrite, first.ColorWrite, first.ColorWrite, first.ColorWrite);
                 var mesh = meshes[MeshSlot(first.Mesh, first.Detail)];
                 mesh.DrawInstances(instances.Id, batchFirstInstance[b], batch.Count);
                 stats.DrawCalls++;
@@ -147,6 +148,7 @@ public sealed class SceneRenderer : IDisposable
                     Rlgl.DisableVertexArray();
                     Rlgl.DisableShader();
                     Rlgl.DisableDepthMask();
+                    Rlgl.ColorMask(true, true, true, true);
                     Rlgl.DisableBackfaceCulling();
                     immediatePending = true;
                     bound = null;
@@ -158,6 +160,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+        Rlgl.ColorMask(true, true, true, true);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -211,7 +214,8 @@ public sealed class SceneRenderer : IDisposable
             ref var inst = ref staged[staging];
             inst.Model = model;
             MaterialColors(material, out inst.ColorA, out inst.ColorB);
-            Add(ref count, DrawItem.ForMesh(r.Mesh, detail, material.Shader, material.RenderQueue, material.DepthWrite, depth, staging));
+            Add(ref count, DrawItem.ForMesh(r.Mesh, detail, material.Shader, material.RenderQueue, material.DepthWrite, depth, staging,
+                material.ColorWrite));
             staging++;
         }
         var textList = world.Texts;

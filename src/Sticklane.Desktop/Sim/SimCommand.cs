@@ -68,7 +68,8 @@ public static class SimCommand
         using var store = DesktopStore.Install(doubles.Services, dataDir);
         var engine = doubles.CreateEngine();
         var sounds = new RecordingSoundOutput();
-        var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds, dataFolder = dataDir };
+        var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds, dataFolder = dataDir,
+            enableBoosters = scenario.boosters };
         if (scenario.content != null && !File.Exists(scenario.content))
         {
             errors.WriteLine($"{file}: content: no file {scenario.content}");

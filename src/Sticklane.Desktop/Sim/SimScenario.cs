@@ -22,6 +22,8 @@ public sealed class SimScenario
     public double adSeconds;
     public double maxSeconds = 60;
     public string? stopWhen;
+    /// <summary>Builds the levels' booster items, as "level dump --boosters" does.</summary>
+    public bool boosters;
     public List<SimAction> actions = new();
     public List<double> snapshots = new();
 
@@ -76,6 +78,7 @@ public sealed class SimScenario
                 {
                     case "seed": s.seed = Int(file, p.Name, v); break;
                     case "level": s.level = Str(file, p.Name, v); break;
+                    case "boosters": s.boosters = Bool(file, p.Name, v); break;
                     case "launch": s.launch = Bool(file, p.Name, v); break;
                     case "switchConfig": s.switchConfig = Str(file, p.Name, v); break;
                     case "content": s.content = Str(file, p.Name, v); break;

@@ -131,6 +131,8 @@ public sealed partial class GameManager : Component
         readyHandled = true;
         hud.HideLoading();
         tuning.ApplyFixedPlaySettings();
+        // Tools may ask for the booster items the fixed settings leave out.
+        if (buildBoosterItems) enableBoosters = true;
 
         shop?.InitShop(this);
         InstantiatePlayer();

@@ -18,6 +18,8 @@ public sealed class GameOptions
     public string? dataFolder;
     /// <summary>Plays the game's sound cues; set by the host. Without one the game is silent.</summary>
     public ISoundOutput? soundOutput;
+    /// <summary>Builds the booster items of the levels, which the game leaves out otherwise.</summary>
+    public bool enableBoosters;
     /// <summary>The publisher's servers; with them the launch scenes are registered and the publisher objects made. Without, neither.</summary>
     public ServerSettings? servers;
 

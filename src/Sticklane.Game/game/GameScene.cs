@@ -42,6 +42,8 @@ public static class GameScene
             LevelTemplates.AssignDefaults(gm);
             EffectTemplates.AssignDefaults(gm);
             gm.soundOutput = options.soundOutput;
+            gm.buildBoosterItems = options.enableBoosters;
+            if (options.enableBoosters) gm.enableBoosters = true;
             GameHud.Build(engine, gm);
             var (ads, analysis) = Publisher.PublisherObjects.Ensure(engine, options.dataFolder);
             gm.adManager = ads;

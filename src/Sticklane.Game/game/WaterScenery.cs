@@ -70,6 +70,10 @@ public sealed class WaterScenery
         b.Add(PrimitiveMesh.Cylinder, buoyWhite, new Vector3(0f, 4f, 0.4f), new Vector3(0.18f, 3.3f, 0.18f), 0f, group);
         b.Add(PrimitiveMesh.Box, buoyWhite, new Vector3(0f, 4.2f, -1f), new Vector3(0.12f, 5f, 2.6f), new Vector3(-6f, 0f, 0f), group);
         b.Add(PrimitiveMesh.Box, buoyRed, new Vector3(0f, 3.2f, 1.8f), new Vector3(0.12f, 3.4f, 1.8f), new Vector3(8f, 0f, 0f), group);
+        var ship = group.SceneObject.AddComponent<ShipController>();
+        ship.rockDuration = b.Range(1.8f, 3.2f);
+        ship.rockAngle = b.Range(3f, 7f);
+        ship.movementSpeed = b.Range(0.6f, 2f);
         return group;
     }
 

@@ -11,6 +11,8 @@ internal sealed class LevelBoundsCheck
 {
     /// <summary>Gems on a turning platform: the platform has this many anchors.</summary>
     public const int PlatformGems = 8;
+    /// <summary>Road barriers on a turning platform: the platform has at most this many barrier anchors.</summary>
+    public const int PlatformBarriers = 4;
 
     private readonly ContentReader r;
 
@@ -58,6 +60,21 @@ internal sealed class LevelBoundsCheck
             ItemType.PowerUp => Slots(item.powerUpPattern),
             ItemType.JumpPad => 1 + Math.Max(0, item.jumpGemCount),
             ItemType.BotSpawner => 1 + item.coordinates.Length,
+            ItemType.Barrier => item.barrierType switch
+            {
+                BarrierType.RotatingPlatform1 or BarrierType.RotatingPlatform2 => 1 + PlatformBarriers,
+                BarrierType.RoadBarriersBothSides or BarrierType.RoadBarrierTwoOnLeft or BarrierType.RoadBarrierTwoOnRight => 2,
+                _ => 1,
+            },
+            ItemType.Bomb => item.bombType switch
+            {
+                BombType.Rotating1 => 1 + HazardPlacer.Rotating1BombCount,
+                BombType.Rotating2 => 1 + HazardPlacer.Rotating2BombCount,
+                BombType.ZigZag3 or BombType.ZigZag4 => 8,
+                BombType.ZigZag1 or BombType.ZigZag2 => 4,
+                BombType.TwoOnLeft or BombType.TwoOnRight => 2,
+                _ => 1,
+            },
             _ => 1,
         };
         return count + 1;

@@ -5,15 +5,11 @@ using Sticklane.Game.Track;
 namespace Sticklane.Game.Level;
 
 /// <summary>
-/// The game's placer of level items: gates, power-up groups and gem groups are placed here, and in
-/// test mode every item gets a label with its index and distance. Kinds it has no placer for are left out
-/// of the level, with one line per kind and level in the debug text and the engine log, so that a level
-/// that looks empty explains itself.
+/// The game's placer of level items: every kind goes to its placer, and in test mode every item gets a
+/// label with its index and distance.
 /// </summary>
 public sealed class LevelItemPlacer : ILevelItemPlacer
 {
-    private readonly HashSet<ItemType> reportedKinds = new();
-
     public void GenerateLevelItem(LevelController level, float position, LevelItem item, float zPosConversion)
     {
         switch (item.itemType)
@@ -27,8 +23,29 @@ public sealed class LevelItemPlacer : ILevelItemPlacer
             case ItemType.PowerUp:
                 level.InstantiatePowerUpGroup(position, item, zPosConversion);
                 break;
+            case ItemType.BotSpawner:
+                level.InstantiateBotSpawner(position, item, zPosConversion);
+                break;
+            case ItemType.Barrier:
+                BarrierPlacer.InstantiateBarrier(level, position, item);
+                break;
+            case ItemType.JumpPad:
+                level.InstantiateJumpPad(position, item, zPosConversion);
+                break;
+            case ItemType.Bomb:
+                level.InstantiateBomb(position, item, zPosConversion);
+                break;
+            case ItemType.Pool:
+                level.InstantiatePool(position, item, zPosConversion);
+                break;
+            case ItemType.CollectibleNPC:
+                level.InstantiateCollectibleNPC(position, item, zPosConversion);
+                break;
+            case ItemType.Booster:
+                level.InstantiateBooster(position, item, zPosConversion);
+                break;
             default:
-                SkipUnplaceable(level, item.itemType);
+                level.SkipItem($"itemType {(int)item.itemType} names no kind of item");
                 break;
         }
         if (level.context is { enableTestMode: true } context) AddElementLabel(level, context, position);
@@ -41,13 +58,5 @@ public sealed class LevelItemPlacer : ILevelItemPlacer
         label.text.Text = "Element " + level.currentLevelPlannerItemElementID.ToString(CultureInfo.InvariantCulture);
         label.text2.Text = "Position: " + position.ToString(CultureInfo.InvariantCulture);
         label.Transform.Position = new Vector3(0f, 0f, position);
-    }
-
-    private void SkipUnplaceable(LevelController level, ItemType kind)
-    {
-        if (!reportedKinds.Add(kind)) return;
-        var message = $"GenerateLevelItem - {kind} items skipped until its placer exists";
-        level.context?.WriteToDebugText(message);
-        level.Engine.Log.Info(message);
     }
 }

@@ -1,3 +1,4 @@
+using Sticklane.Game.Player;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 
@@ -49,6 +50,8 @@ public sealed class StandaloneLevel
         }
         gameManager.trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
         LevelTemplates.AssignDefaults(gameManager);
+        // Team members on the track are runners made from the runner template.
+        gameManager.playerTemplate ??= PlayerTemplate.Build;
         configure?.Invoke(gameManager);
 
         var level = engine.CreateObject("Level").AddComponent<LevelController>();

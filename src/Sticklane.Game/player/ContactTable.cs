@@ -20,15 +20,15 @@ public static class ContactTable
         ContactEntry.Unplaced("waypoint"),
         ContactEntry.Unplaced("final multiplier step"),
         ContactEntry.Unplaced("boss trampoline"),
-        ContactEntry.Unplaced("bot spawner"),
-        ContactEntry.Unplaced("bot"),
-        ContactEntry.Unplaced("road barrier"),
-        ContactEntry.Unplaced("crossbar or rotating bar"),
+        new("bot spawner", HitBotSpawner),
+        new("bot", HitBot),
+        new("road barrier", HitRoadBarrier),
+        new("crossbar or rotating bar", HitBar),
         new("gem", HitGem),
-        ContactEntry.Unplaced("jump pad"),
+        new("jump pad", HitJumpPad),
         new("track width change", HitWidthChange),
-        ContactEntry.Unplaced("bomb"),
-        ContactEntry.Unplaced("pool trigger"),
+        new("bomb", HitBomb),
+        new("pool trigger", HitPoolTrigger),
         new("power-up", HitPowerUp),
         new("booster", HitBooster),
         ContactEntry.Unplaced("pinata"),
@@ -68,10 +68,60 @@ public static class ContactTable
         return true;
     }
 
+    private static bool HitBotSpawner(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<BotSpawnerController>() is not { } spawner) return false;
+        figure.OnBotSpawner(spawner);
+        return true;
+    }
+
+    private static bool HitBot(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<BotController>() is not { } bot) return false;
+        figure.OnBot(bot);
+        return true;
+    }
+
+    private static bool HitRoadBarrier(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<RoadBarrierController>() is not { } barrier) return false;
+        figure.OnRoadBarrier(barrier);
+        return true;
+    }
+
+    private static bool HitBar(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<BarricadeTriggerController>() is not { } bar) return false;
+        figure.OnBarHit(bar);
+        return true;
+    }
+
+    /// <summary>Only the live player takes off; the pad ends the carry.</summary>
+    private static bool HitJumpPad(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<JumpPadController>() is not { } pad) return false;
+        figure.OnJumpPad(pad);
+        return true;
+    }
+
     private static bool HitWidthChange(PlayerController figure, Collider other)
     {
         if (other.SceneObject.GetComponent<TrackWidthChangeController>() is not { } widthChange) return false;
         figure.allowedDistanceFromCenter = widthChange.newTrackWidth;
+        return true;
+    }
+
+    private static bool HitBomb(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<BombController>() is not { } bomb) return false;
+        figure.OnBomb(bomb);
+        return true;
+    }
+
+    private static bool HitPoolTrigger(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<PoolTriggerController>() is not { } trigger) return false;
+        figure.OnPoolTrigger(trigger);
         return true;
     }
 
@@ -93,10 +143,10 @@ public static class ContactTable
 
     private static bool HitTaggedTrigger(PlayerController figure, Collider other) => figure.OnTaggedTrigger(other.SceneObject);
 
-    /// <summary>Collecting a team member is logged as pending.</summary>
+    /// <summary>The last entry: no kind and no tag matched. A team member is known by its figure two levels above the collider.</summary>
     private static bool HitTeamMember(PlayerController figure, Collider other)
     {
-        if (figure.IsUncollectedTeamMember(other.SceneObject)) figure.LogPending("collecting a team member");
+        if (figure.UncollectedTeamMember(other.SceneObject) is { } member) figure.CollectTeamMember(member);
         return true;
     }
 }

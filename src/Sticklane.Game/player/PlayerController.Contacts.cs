@@ -108,13 +108,4 @@ public sealed partial class PlayerController
         SetPlayerState(PlayerState.EndFall);
         PlaySound(GameSound.DiedFall);
     }
-
-    /// <summary>A team member's own colliders sit two levels below its figure, which is how it is recognised.</summary>
-    internal bool IsUncollectedTeamMember(SceneObject touched)
-    {
-        if (playerMode != PlayerMode.LivePlayer) return false;
-        var figure = touched.Transform.Parent?.Parent;
-        return figure?.SceneObject.GetComponent<PlayerController>() is
-            { playerMode: PlayerMode.Collectible, collectibleState: CollectibleState.Default };
-    }
 }

@@ -63,6 +63,7 @@ public sealed partial class PlayerController
     private Action brokenTorsoDropDone = null!;
     private Action widthDeath = null!;
     private Action heightJumpLanded = null!;
+    private Action waterHopLanded = null!;
     private Action waterExitSpeed = null!;
 
     private void CreateSizeCallbacks()
@@ -76,7 +77,17 @@ public sealed partial class PlayerController
             SetAnimation(PlayerAnimation.Run);
             disableGroundRaycasting = false;
         };
-        waterExitSpeed = () => ChangeSpeed(runSpeed);
+        waterHopLanded = () =>
+        {
+            heightJumpLanded();
+            LandOnTrack();
+        };
+        // Only a runner still running at its own pace is sped up: one that slid onto the incline, took a jump pad
+        // or dropped into the next pool in the meantime keeps the speed of that.
+        waterExitSpeed = () =>
+        {
+            if (!inWater && playerState == PlayerState.Run) ChangeSpeed(runSpeed);
+        };
     }
 
     /// <summary>
@@ -188,7 +199,10 @@ public sealed partial class PlayerController
     /// Moves the figure up or down by <paramref name="height"/> with a hop, independent of the track: up over
     /// the target by 1 and back down, or straight down. The ground ray rests meanwhile.
     /// </summary>
-    public void JumpToHeight(float height)
+    public void JumpToHeight(float height) => HopToHeight(height, heightJumpLanded);
+
+    /// <summary>The hop of <see cref="JumpToHeight"/>, ending in <paramref name="landed"/>.</summary>
+    private void HopToHeight(float height, Action landed)
     {
         var start = Transform.Position.Y;
         var end = start + height;
@@ -205,14 +219,15 @@ public sealed partial class PlayerController
         {
             hop.Append(Transform.TweenMoveY(end, 0.75f).SetEase(Ease.InQuad));
         }
-        hop.AppendCallback(heightJumpLanded);
+        hop.AppendCallback(landed);
     }
 
     /// <summary>The figure drops into a pool <paramref name="depth"/> deep (negative: down).</summary>
     public void OnPlayerEnteringWater(float depth)
     {
         inWater = true;
-        JumpToHeight(depth);
+        // Into and out of the water the hop ends on the pool's floor or the road, which a slope may have moved.
+        HopToHeight(depth, waterHopLanded);
         ChangeSpeed(waterSpeed);
     }
 
@@ -220,7 +235,7 @@ public sealed partial class PlayerController
     public void OnPlayerExitingWater(float poolDepth)
     {
         inWater = false;
-        JumpToHeight(poolDepth);
+        HopToHeight(poolDepth, waterHopLanded);
         Engine.Tweens.DelayedCall(0.75f, waterExitSpeed, unscaled: true);
     }
 

@@ -33,6 +33,7 @@ public sealed partial class PlayerController
         CreateBoosterCallbacks();
         CreateDeathCallbacks();
         CreateFinishCallbacks();
+        CreateObstacleCallbacks();
     }
 
     /// <summary>
@@ -131,6 +132,7 @@ public sealed partial class PlayerController
     public void OnJumpComplete()
     {
         if (playerMode != PlayerMode.LivePlayer) return;
+        LandOnTrack();
         SetPlayerState(KeepsRunning() ? PlayerState.Run : PlayerState.Idle);
     }
 

@@ -103,6 +103,6 @@ public sealed class BoosterController : Component, IDumpable
     public void WriteDumpFields(Utf8JsonWriter w)
     {
         w.WriteString("boosterType", boosterType.ToString());
-        sweep.WriteDumpFields(w);
+        sweep.WriteEndsDumpFields(w);
     }
 }

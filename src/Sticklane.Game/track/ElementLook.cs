@@ -39,6 +39,34 @@ public sealed class ElementLook
     public readonly Material platformDisc = Material.Toony(new Color(1f, 0.80f, 0.32f), new Color(0.90f, 0.58f, 0.20f), "PlatformDisc");
     public readonly Material platformHub = Material.Toony(new Color(0.98f, 0.98f, 1f), new Color(0.76f, 0.80f, 0.90f), "PlatformHub");
 
+    // Barriers: warning red and white, dark feet, a yellow trim along the bars.
+    public readonly Material barrierWhite = Material.Toony(new Color(0.98f, 0.98f, 1f), new Color(0.76f, 0.78f, 0.86f), "BarrierWhite");
+    public readonly Material barrierRed = Material.Toony(new Color(1f, 0.30f, 0.22f), new Color(0.78f, 0.14f, 0.14f), "BarrierRed");
+    public readonly Material barrierDark = Material.Toony(new Color(0.22f, 0.24f, 0.30f), new Color(0.12f, 0.12f, 0.18f), "BarrierDark");
+    public readonly Material barRed = Material.Toony(new Color(1f, 0.42f, 0.18f), new Color(0.84f, 0.22f, 0.12f), "BarOrange");
+    public readonly Material barTrim = Material.Toony(new Color(1f, 0.85f, 0.22f), new Color(0.90f, 0.60f, 0.12f), "BarTrim");
+    public readonly Material barPost = Material.Toony(new Color(0.86f, 0.88f, 0.94f), new Color(0.58f, 0.62f, 0.74f), "BarPost");
+
+    // Bombs and bots.
+    public readonly Material bombBody = Material.Toony(new Color(0.20f, 0.20f, 0.26f), new Color(0.08f, 0.08f, 0.12f), "BombBody");
+    public readonly Material bombShine = Material.Unlit(new Color(0.85f, 0.88f, 1f), "BombShine");
+    public readonly Material bombFuse = Material.Toony(new Color(0.86f, 0.70f, 0.46f), new Color(0.62f, 0.46f, 0.28f), "BombFuse");
+    public readonly Material bombSpark = Material.Unlit(new Color(1f, 0.82f, 0.25f), "BombSpark");
+    public readonly Material botBody = Material.Toony(new Color(0.92f, 0.26f, 0.34f), new Color(0.62f, 0.12f, 0.24f), "BotBody");
+    public readonly Material botVisor = Material.Unlit(new Color(0.45f, 1f, 0.95f), "BotVisor");
+
+    // Jump pads: a springy green pad and its landing pad.
+    public readonly Material padTop = Material.Toony(new Color(0.36f, 0.95f, 0.46f), new Color(0.16f, 0.66f, 0.32f), "JumpPadTop");
+    public readonly Material padBase = Material.Toony(new Color(0.98f, 0.98f, 1f), new Color(0.74f, 0.78f, 0.88f), "JumpPadBase");
+    public readonly Material padArrow = Material.Toony(new Color(1f, 0.86f, 0.26f), new Color(0.90f, 0.60f, 0.14f), "JumpPadArrow");
+
+    // Pools: tiled basin, clear water and ripples; the lid writes depth only, which opens the road above.
+    public readonly Material poolTile = Material.Toony(new Color(0.70f, 0.92f, 1f), new Color(0.40f, 0.66f, 0.86f), "PoolTile");
+    public readonly Material poolFloor = Material.Toony(new Color(0.46f, 0.80f, 0.98f), new Color(0.24f, 0.52f, 0.82f), "PoolFloor");
+    public readonly Material poolWater = Material.Transparent(new Color(0.20f, 0.62f, 1f, 0.55f), "PoolWater");
+    public readonly Material poolRipple = Material.Transparent(new Color(1f, 1f, 1f, 0.35f), "PoolRipple");
+    public readonly Material poolDepthMask = DepthMask();
+
     public readonly Color labelText = new(1f, 0.95f, 0.30f);
     public readonly Color labelOutline = new(0f, 0f, 0f, 0.9f);
 
@@ -49,4 +77,12 @@ public sealed class ElementLook
         Level.PowerUpType.Wider => powerUpWider,
         _ => powerUpThinner,
     };
+
+    private static Material DepthMask()
+    {
+        var mask = Material.Unlit(Color.White, "PoolDepthMask");
+        mask.SetFloat(Material.ColorWriteProperty, 0f);
+        mask.RenderQueue = PoolTemplate.DepthMaskQueue;
+        return mask;
+    }
 }

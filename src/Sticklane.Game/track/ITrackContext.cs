@@ -11,7 +11,7 @@ namespace Sticklane.Game.Track;
 /// the settings that shape a level, the live player, and the points where elements report back (sound
 /// cues, haptics, gems taken, effects, debug lines). The game manager is the one the game runs with.
 /// </summary>
-public interface ITrackContext
+public partial interface ITrackContext
 {
     /// <summary>Where every level's track starts: on x = 0, facing +z.</summary>
     Transform? trackStartPosition { get; }

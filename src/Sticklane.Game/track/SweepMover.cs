@@ -73,4 +73,20 @@ public sealed class SweepMover
         LevelDumpWriter.WriteVector(w, "end", endPoint);
         w.WriteEndObject();
     }
+
+    /// <summary>Writes "movement" of a bomb or booster in the level dump: the direction and the x of both ends, or null when it stands still.</summary>
+    public void WriteEndsDumpFields(Utf8JsonWriter w)
+    {
+        w.WritePropertyName("movement");
+        if (!enableMovement)
+        {
+            w.WriteNullValue();
+            return;
+        }
+        w.WriteStartObject();
+        w.WriteString("direction", movementDirection.ToString());
+        LevelDumpWriter.WriteNumber(w, "start", startPoint.X);
+        LevelDumpWriter.WriteNumber(w, "end", endPoint.X);
+        w.WriteEndObject();
+    }
 }

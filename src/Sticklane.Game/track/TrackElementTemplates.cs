@@ -21,6 +21,18 @@ public static class TrackElementTemplates
             e => BoosterTemplate.Build(e, look, BoosterType.Shield),
             e => BoosterTemplate.Build(e, look, BoosterType.Time),
         ];
+        gameManager.roadBarrierTemplate = e => RoadBarrierTemplate.Build(e, look);
+        gameManager.crossbarBarrierTemplate = e => CrossbarBarrierTemplate.Build(e, look, CrossbarType.Full);
+        gameManager.crossbarBarrierLeftTemplate = e => CrossbarBarrierTemplate.Build(e, look, CrossbarType.Left);
+        gameManager.crossbarBarrierRightTemplate = e => CrossbarBarrierTemplate.Build(e, look, CrossbarType.Right);
+        gameManager.rotatingBarFullWidthTemplate = e => RotatingBarTemplate.Build(e, look, RotatingBarTemplate.Kind.FullWidth);
+        gameManager.rotationBarHalfWidthCenterTemplate = e => RotatingBarTemplate.Build(e, look, RotatingBarTemplate.Kind.HalfWidthCentered);
+        gameManager.rotationBarHalfWidthOneSideTemplate = e => RotatingBarTemplate.Build(e, look, RotatingBarTemplate.Kind.HalfWidthOneSide);
+        gameManager.jumpPadTemplate = e => JumpPadTemplate.Build(e, look);
+        gameManager.bombTemplate = e => BombTemplate.Build(e, look);
+        gameManager.poolTemplate = e => PoolTemplate.Build(e, look);
+        gameManager.botSpawnerTemplate = e => BotSpawnerTemplate.Build(e, look);
+        gameManager.botTemplate = e => BotTemplate.Build(e, look);
         gameManager.elemantIdentifierTemplate = e => ElementIdentifierTemplate.Build(e, look);
         gameManager.powerupParticlesTemplate = e => PowerUpParticlesTemplate.Build(e, look);
     }

@@ -10,6 +10,8 @@ public sealed class Material
     public const string ShadowColor = "_SColor";
     public const string MainColor = "_Color";
     public const string ZWrite = "_ZWrite";
+    /// <summary>0: the material writes depth only and leaves the colours as they are (a depth mask).</summary>
+    public const string ColorWriteProperty = "_ColorWrite";
     public const int QueueBackground = 1000;
     public const int QueueBeforeGeometry = 1998;
     public const int QueueGeometry = 2000;
@@ -40,6 +42,8 @@ public sealed class Material
     }
 
     public bool DepthWrite => GetFloat(ZWrite, Shader == ShaderKind.Transparent ? 0f : 1f) != 0f;
+
+    public bool ColorWrite => GetFloat(ColorWriteProperty, 1f) != 0f;
 
     public static Material Toony(Color baseColor, Color shadowColor, string name = "")
     {

@@ -55,6 +55,83 @@ public class SimCommandTests
         Assert.Contains("level_failed:0", r.GetProperty("log").GetProperty("sdk").EnumerateArray().Select(e => e.GetString()));
     }
 
+    private static JsonElement Player(JsonElement report, int snapshot) =>
+        report.GetProperty("snapshots")[snapshot].GetProperty("player");
+
+    private static int Sound(JsonElement report, string sound) =>
+        report.GetProperty("log").GetProperty("sounds").TryGetProperty(sound, out var n) ? n.GetInt32() : 0;
+
+    [Fact]
+    public void A_bomb_blasts_two_of_height_and_fifteen_hundredths_of_width_off_the_runner()
+    {
+        var (code, report, errors) = Run(Scenario("bomb.json", 9, """, "snapshots": [7.5]"""));
+        Assert.True(code == 0, errors);
+        var r = report!.Value;
+        Assert.Equal(3, Player(r, 0).GetProperty("currentHeight").GetDouble(), 4);
+        Assert.Equal(0.5, Player(r, 0).GetProperty("currentWidth").GetDouble(), 4);
+        Assert.Equal(1, r.GetProperty("player").GetProperty("currentHeight").GetDouble(), 4);
+        Assert.Equal(0.35, r.GetProperty("player").GetProperty("currentWidth").GetDouble(), 4);
+        Assert.Equal(1, Sound(r, "Bomb"));
+    }
+
+    [Fact]
+    public void A_shielded_runner_loses_nothing_to_a_shrinking_gate_a_bomb_or_a_bar_and_each_fizzles()
+    {
+        var (code, report, errors) = Run(Scenario("shield.json", 9.5, """, "boosters": true, "snapshots": [4.5]"""));
+        Assert.True(code == 0, errors);
+        var r = report!.Value;
+        var player = r.GetProperty("player");
+        Assert.True(player.GetProperty("boosterShieldEnabled").GetBoolean());
+        Assert.Equal(3, Player(r, 0).GetProperty("currentHeight").GetDouble(), 4);
+        Assert.Equal(3, player.GetProperty("currentHeight").GetDouble(), 4);
+        Assert.Equal(0.15, player.GetProperty("currentWidth").GetDouble(), 4);
+        Assert.Equal(3, Sound(r, "Fizzle"));
+        Assert.Equal(0, Sound(r, "Bomb"));
+        Assert.Equal(0, Sound(r, "MultiplierShrinkDown"));
+        Assert.Equal(0, Sound(r, "BarrierHitCut"));
+        // The bar breaks away.
+        Assert.Equal(1, Sound(r, "BarrierHitBar"));
+    }
+
+    [Fact]
+    public void Without_the_boosters_setting_a_scenario_plays_without_booster_items()
+    {
+        var (code, report, errors) = Run(Scenario("shield.json", 9.5));
+        Assert.True(code == 0, errors);
+        Assert.False(report!.Value.GetProperty("player").GetProperty("boosterShieldEnabled").GetBoolean());
+        Assert.Equal(1, Sound(report.Value, "Bomb"));
+    }
+
+    [Fact]
+    public void A_jump_pad_on_a_bend_and_a_pool_on_the_slope_put_the_runner_back_on_the_road_and_it_reaches_the_finish()
+    {
+        var (code, report, errors) = Run(Scenario("slopes.json", 40, """, "stopWhen": "Complete" """));
+        Assert.True(code == 0, errors);
+        var r = report!.Value;
+        Assert.Equal("Complete", r.GetProperty("gameState").GetString());
+        Assert.False(r.GetProperty("player").GetProperty("isDead").GetBoolean());
+        Assert.Equal("Dance", r.GetProperty("player").GetProperty("playerState").GetString());
+        Assert.Equal(1, Sound(r, "JumpPadEnd"));
+        Assert.Equal(1, Sound(r, "ExitWater"));
+    }
+
+    [Fact]
+    public void A_pool_slows_the_runner_to_its_water_speed_and_it_runs_again_three_quarters_of_a_second_after_it_climbs_out()
+    {
+        var (code, report, errors) = Run(Scenario("pool.json", 9, """, "snapshots": [5.5, 6.5, 8.5]"""));
+        Assert.True(code == 0, errors);
+        var r = report!.Value;
+        Assert.Equal(5, Player(r, 0).GetProperty("currentSpeed").GetDouble(), 3);
+        Assert.Equal(-3, Player(r, 0).GetProperty("position")[1].GetDouble(), 3);
+        // Out of the water, still swimming pace for a moment.
+        Assert.True(Player(r, 1).GetProperty("position")[1].GetDouble() > 0);
+        Assert.Equal(5, Player(r, 1).GetProperty("currentSpeed").GetDouble(), 3);
+        Assert.Equal(4, Player(r, 2).GetProperty("currentSpeed").GetDouble(), 3);
+        Assert.Equal(0, Player(r, 2).GetProperty("position")[1].GetDouble(), 3);
+        Assert.Equal(1, Sound(r, "EnterWater"));
+        Assert.Equal(1, Sound(r, "ExitWater"));
+    }
+
     [Theory]
     [InlineData("settingsButton", "InSettingsUI")]
     [InlineData("startButton", "WaitingForStart")]

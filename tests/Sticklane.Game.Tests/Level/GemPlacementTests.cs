@@ -8,7 +8,7 @@ public class GemPlacementTests
 {
     /// <summary>A first item of 10 and this one of 30 put it at distance 40 with an item spacing of 2.5.</summary>
     private static StandaloneLevel AtForty(string fields) =>
-        PlacementFixture.Generate($$"""{"itemType": "Barrier", "spaceAfer": 10}, {"itemType": "GemGroup", "spaceAfer": 30, {{fields}}}""");
+        PlacementFixture.Generate($$"""{"itemType": "GemGroup", "gemGroupType": "StraightLeft", "gemCount": 0, "spaceAfer": 10}, {"itemType": "GemGroup", "spaceAfer": 30, {{fields}}}""");
 
     [Theory]
     [InlineData("StraightLeft", new[] { -2f, -2f, -2f, -2f, -2f })]

@@ -47,6 +47,20 @@ public class LevelLimitsTests
     }
 
     [Fact]
+    public void Bomb_and_barrier_groups_count_every_object_they_build()
+    {
+        var items = Enumerable.Repeat("{\"itemType\": \"Bomb\", \"bombType\": \"ZigZag3\"}", 500)
+            .Concat(Enumerable.Repeat("{\"itemType\": \"Barrier\", \"barrierType\": \"RotatingPlatform2\"}", 100));
+        var json = "{\"levelPlanner\": {\"items\": [" + string.Join(",", items) + "]}}";
+
+        var result = LevelFileLoader.Parse("f.json", json);
+
+        // 500 x (8 bombs + a label) and 100 x (a platform, 4 barriers and a label).
+        Assert.Equal(["f.json: levelPlanner.items: the items would build 5100 objects; a level may build at most 5000"],
+            result.errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
     public void Too_many_items_are_refused_in_one_line_without_reading_them()
     {
         var items = string.Join(",", Enumerable.Repeat("{\"itemType\": \"Nope\"}", LevelLimits.MaxItems + 1));

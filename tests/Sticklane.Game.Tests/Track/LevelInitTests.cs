@@ -92,26 +92,23 @@ public class LevelInitTests
     }
 
     [Fact]
-    public void Items_without_a_placer_are_reported_once_per_kind_in_the_debug_text_and_the_log()
+    public void An_item_whose_value_selects_no_template_is_skipped_with_a_line_naming_it()
     {
         var log = new MemoryLog();
-        var gm = StandaloneLevel.Generate(TrackFixtures.Parse("""
-            {"levelPlanner": {"items": [{"itemType": "Barrier"}, {"itemType": "Bomb"}, {"itemType": "Barrier"}]}}
-            """), enableBoosters: false, heightOnly: false, services: EngineServices.CreateForTests(log).Services, configure: gm =>
-            {
-                gm.enableDebugText = true;
-                gm.debugText = gm.Engine.CreateObject("DebugText").AddComponent<Text>();
-            }).gameManager;
+        var definition = TrackFixtures.Parse("""
+            {"levelPlanner": {"items": [{"itemType": "Barrier", "barrierType": "Crossbar"}, {"itemType": "Booster"}, {"itemType": "Bomb"}]}}
+            """);
+        definition.levelPlanner.items[0].barrierVerticalSize = (BarrierVerticalSize)4;
+        definition.levelPlanner.items[1].boosterType = (BoosterType)2;
+        var level = StandaloneLevel.Generate(definition, enableBoosters: true, heightOnly: false,
+            services: EngineServices.CreateForTests(log).Services).level;
 
-        string[] skipped =
+        Assert.Equal(
         [
-            "GenerateLevelItem - Barrier items skipped until its placer exists",
-            "GenerateLevelItem - Bomb items skipped until its placer exists",
-        ];
-        var messages = gm.debugText!.Value.Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(line => line[(line.IndexOf(" - ", StringComparison.Ordinal) + 3)..]);
-        Assert.Equal(["InitLevel - Start", "GenerateTrack - Start", .. skipped], messages);
-        Assert.Equal(skipped.Select(s => "info: " + s), log.Lines);
+            "warn: GenerateLevelItem - element 0: barrierVerticalSize 4 names no bar size; skipped",
+            "warn: GenerateLevelItem - element 1: boosterType 2 selects no booster template; skipped",
+        ], log.Lines);
+        Assert.Equal(["BombController"], level.placedObjects.Select(p => p.component.GetType().Name));
     }
 
     [Fact]

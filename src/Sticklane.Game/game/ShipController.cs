@@ -1,0 +1,40 @@
+using System.Numerics;
+using Sticklane.Platform;
+using Sticklane.Platform.Scene;
+using Sticklane.Platform.Tweening;
+
+namespace Sticklane.Game;
+
+/// <summary>A ship of the scenery: it rocks back and forth about its own x axis and sails along its own forward axis.</summary>
+public sealed class ShipController : Component
+{
+    public float rockDuration = 2.5f;
+    /// <summary>Degrees either side of level.</summary>
+    public float rockAngle = 4f;
+    /// <summary>Units per game second.</summary>
+    public float movementSpeed = 1.5f;
+    public bool forward;
+
+    private Action rockCycle = null!;
+
+    protected override void Awake() => rockCycle = DoRockCycle;
+
+    protected override void Start()
+    {
+        var e = MathUtil.ToEuler(Transform.LocalRotation);
+        Transform.LocalRotation = MathUtil.Euler(-rockAngle, e.Y, e.Z);
+        DoRockCycle();
+    }
+
+    private void DoRockCycle()
+    {
+        var wasForward = forward;
+        forward = !forward;
+        Engine.Tweens.Kill(Transform);
+        var e = MathUtil.ToEuler(Transform.LocalRotation);
+        Transform.TweenLocalRotate(new Vector3(wasForward ? -rockAngle : rockAngle, e.Y, e.Z), rockDuration).SetEase(Ease.InOutQuad);
+        Engine.Tweens.DelayedCall(rockDuration, rockCycle, unscaled: true);
+    }
+
+    protected override void Update() => Transform.Position += Transform.Forward * (movementSpeed * Engine.Time.DeltaTime);
+}

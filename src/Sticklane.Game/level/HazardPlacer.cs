@@ -1,0 +1,122 @@
+using System.Numerics;
+using Sticklane.Game.Track;
+
+namespace Sticklane.Game.Level;
+
+/// <summary>Places bot spawners with their bots, jump pads, bomb groups and pools.</summary>
+public static class HazardPlacer
+{
+    public const float BombSweepHalfWidth = 1.5f;
+
+    /// <summary>Bombs of each arrangement in creation order: x and the forward offset in item units, all from one track point.</summary>
+    private static readonly (float x, float o)[][] BombLayouts =
+    [
+        [(-1.5f, 0f)],
+        [(0f, 0f)],
+        [(1.5f, 0f)],
+        [(-1.5f, 0f), (0f, 0f)],
+        [(1.5f, 0f), (0f, 0f)],
+        [(-1.5f, 0f), (1.5f, 5f), (-1.5f, 10f), (1.5f, 15f)],
+        [(1.5f, 0f), (-1.5f, 5f), (1.5f, 10f), (-1.5f, 15f)],
+        [(-1.5f, 0f), (0f, 0f), (1.5f, 7.5f), (0f, 7.5f), (-1.5f, 15f), (0f, 15f), (1.5f, 22.5f), (0f, 22.5f)],
+        [(1.5f, 0f), (0f, 0f), (-1.5f, 7.5f), (0f, 7.5f), (1.5f, 15f), (0f, 15f), (-1.5f, 22.5f), (0f, 22.5f)],
+    ];
+
+    public const int Rotating1BombCount = 10;
+    public const int Rotating2BombCount = 5;
+
+    public static BotSpawnerController? InstantiateBotSpawner(LevelController level, float position, LevelItem item, float zPosConversion)
+    {
+        var template = BarrierPlacer.RequireTemplate(level.RequireContext().botSpawnerTemplate, "bot spawner");
+        if (level.TrackPointForItem(position, "BotSpawner") is not { } pose) return null;
+        var spawner = level.Engine.Instantiate(template, level.Transform);
+        spawner.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);
+        level.RecordPlacedObject(spawner);
+        spawner.InitSpawner(level);
+        BarrierPlacer.RequireTemplate(level.RequireContext().botTemplate, "bot");
+        for (var i = 0; i < item.coordinates.Length; i++)
+            if (spawner.AddBot(item.coordinates[i], zPosConversion) is { } bot) level.RecordPlacedObject(bot);
+        return spawner;
+    }
+
+    public static JumpPadController? InstantiateJumpPad(LevelController level, float position, LevelItem item, float zPosConversion)
+    {
+        var template = BarrierPlacer.RequireTemplate(level.RequireContext().jumpPadTemplate, "jump pad");
+        if (level.TrackPointForItem(position, "JumpPad") is not { } pose) return null;
+        var pad = level.Engine.Instantiate(template, level.Transform);
+        var x = item.padPosition switch
+        {
+            JumpPadPosition.Left => -pad.sidePositionOffset,
+            JumpPadPosition.Right => pad.sidePositionOffset,
+            _ => 0f,
+        };
+        pad.Transform.Position = new Vector3(x, pose.position.Y, pose.position.Z);
+        level.RecordPlacedObject(pad);
+        pad.InitJumpPad(level, item.jumpDistance * zPosConversion, item.jumpGemCount, item.gemVerticalOffset, item.jumpAltObjectTypes);
+        return pad;
+    }
+
+    public static void InstantiateBomb(LevelController level, float position, LevelItem item, float zPosConversion)
+    {
+        var template = BarrierPlacer.RequireTemplate(level.RequireContext().bombTemplate, "bomb");
+        var type = item.bombType;
+        if (type is BombType.Rotating1 or BombType.Rotating2)
+        {
+            InstantiateBombPlatform(level, position, type == BombType.Rotating1);
+            return;
+        }
+        if ((int)type < 0 || (int)type >= BombLayouts.Length)
+        {
+            level.SkipItem($"bombType {(int)type} names no bomb arrangement");
+            return;
+        }
+        if (level.TrackPointForItem(position, "Bomb") is not { } pose) return;
+        var layout = BombLayouts[(int)type];
+        var bombs = new BombController[layout.Length];
+        for (var i = 0; i < layout.Length; i++)
+        {
+            var bomb = level.Engine.Instantiate(template, level.Transform);
+            bomb.Transform.Position = new Vector3(layout[i].x, pose.position.Y, pose.position.Z + layout[i].o * zPosConversion);
+            level.RecordPlacedObject(bomb);
+            bombs[i] = bomb;
+        }
+        var single = type is BombType.Left or BombType.Center or BombType.Right;
+        if (single && item.enableBombMovement && item.bombMoveDirection is MovementDirection.LeftToRight or MovementDirection.RightToLeft)
+        {
+            var at = bombs[0].Transform.Position;
+            bombs[0].StartMovement(new Vector3(-BombSweepHalfWidth, at.Y, at.Z), new Vector3(BombSweepHalfWidth, at.Y, at.Z), item.bombMoveDirection);
+        }
+        for (var i = 0; i < bombs.Length; i++) bombs[i].InitBomb(level);
+    }
+
+    private static void InstantiateBombPlatform(LevelController level, float position, bool first)
+    {
+        if (BarrierPlacer.InstantiatePlatform(level, position, "Bomb") is not { } platform) return;
+        var anchors = first ? platform.bombPositions1 : platform.bombPositions2;
+        var count = Math.Min(first ? Rotating1BombCount : Rotating2BombCount, anchors.Length);
+        var template = level.RequireContext().bombTemplate!;
+        var bombs = new BombController[count];
+        for (var k = 0; k < count; k++)
+        {
+            var bomb = level.Engine.Instantiate(template, level.Transform);
+            bomb.Transform.Position = anchors[k].Position;
+            bomb.Transform.SetParent(platform.rotator.Transform, worldPositionStays: true);
+            level.RecordPlacedObject(bomb);
+            bombs[k] = bomb;
+        }
+        for (var k = 0; k < count; k++) bombs[k].InitBomb(level);
+    }
+
+    public static PoolController? InstantiatePool(LevelController level, float position, LevelItem item, float zPosConversion)
+    {
+        var template = BarrierPlacer.RequireTemplate(level.RequireContext().poolTemplate, "pool");
+        if (level.TrackPointForItem(position, "Pool") is not { } pose) return null;
+        var pool = level.Engine.Instantiate(template, level.Transform);
+        pool.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);
+        // It leans with a slope, so that its floor and its far end follow the road.
+        pool.Transform.Rotation = pose.rotation;
+        level.RecordPlacedObject(pool);
+        pool.InitPool(level, item.poolDepth, item.poolLength * zPosConversion);
+        return pool;
+    }
+}

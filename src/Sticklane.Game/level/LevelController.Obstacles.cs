@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Numerics;
+using Sticklane.Game.Player;
+using Sticklane.Game.Track;
+
+namespace Sticklane.Game.Level;
+
+/// <summary>The placers of barriers, hazards, movers, team members and boosters, as the level offers them.</summary>
+public sealed partial class LevelController
+{
+    public RoadBarrierController? InstantiateRoadBarrier(TrackXPosition xPosition, float zPosition) =>
+        BarrierPlacer.InstantiateRoadBarrier(this, xPosition, zPosition);
+
+    public RoadBarrierController InstantiateRoadBarrierOnPlatform(Vector3 position, Quaternion rotation, RotatingPlatformController platform) =>
+        BarrierPlacer.InstantiateRoadBarrierOnPlatform(this, position, rotation, platform);
+
+    public CrossbarBarrierController? InstantiateCrossbarBarrier(CrossbarType type, float position, CrossbarBarrierController.BarrierVerticalSize size,
+        float height, bool oscillate, bool reverse) =>
+        BarrierPlacer.InstantiateCrossbarBarrier(this, type, position, size, height, oscillate, reverse);
+
+    public RotatingBarController? InstantiateRotatingBarFullWidth(float position, RotatingBarController.BarrierVerticalSize size, float height,
+        bool oscillate, bool reverse, bool rotating, bool reverseRotation, float startingRotation) =>
+        BarrierPlacer.InstantiateRotatingBar(this, RequireContext().rotatingBarFullWidthTemplate, "full-width rotating bar", 0f, position,
+            size, height, oscillate, reverse, rotating, reverseRotation, startingRotation);
+
+    public RotatingBarController? InstantiateRotatingBarHalfWidthCentered(TrackXPosition xPosition, float position,
+        RotatingBarController.BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating, bool reverseRotation,
+        float startingRotation) =>
+        BarrierPlacer.InstantiateRotatingBar(this, RequireContext().rotationBarHalfWidthCenterTemplate, "half-width rotating bar",
+            BarrierPlacer.HalfWidthBarX[(int)xPosition], position, size, height, oscillate, reverse, rotating, reverseRotation, startingRotation);
+
+    /// <summary>At the right edge the bar turns the other way, so that a pair of one-sided bars turns as mirror images.</summary>
+    public RotatingBarController? InstantiateRotatingBarHalfWidthOneSide(TrackXPosition xPosition, float position,
+        RotatingBarController.BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating, bool reverseRotation,
+        float startingRotation) =>
+        BarrierPlacer.InstantiateRotatingBar(this, RequireContext().rotationBarHalfWidthOneSideTemplate, "one-sided rotating bar",
+            BarrierPlacer.OneSideBarX[(int)xPosition], position, size, height, oscillate, reverse, rotating,
+            xPosition == TrackXPosition.Right ? !reverseRotation : reverseRotation, startingRotation);
+
+    public JumpPadController? InstantiateJumpPad(float position, LevelItem item, float zPosConversion) =>
+        HazardPlacer.InstantiateJumpPad(this, position, item, zPosConversion);
+
+    public void InstantiateBomb(float position, LevelItem item, float zPosConversion) =>
+        HazardPlacer.InstantiateBomb(this, position, item, zPosConversion);
+
+    public PoolController? InstantiatePool(float position, LevelItem item, float zPosConversion) =>
+        HazardPlacer.InstantiatePool(this, position, item, zPosConversion);
+
+    public BotSpawnerController? InstantiateBotSpawner(float position, LevelItem item, float zPosConversion) =>
+        HazardPlacer.InstantiateBotSpawner(this, position, item, zPosConversion);
+
+    public PlayerController? InstantiateCollectibleNPC(float position, LevelItem item, float zPosConversion) =>
+        TeamMemberPlacer.InstantiateCollectibleNPC(this, position, item);
+
+    public BoosterController? InstantiateBooster(float position, LevelItem item, float zPosConversion) =>
+        TeamMemberPlacer.InstantiateBooster(this, position, item);
+
+    /// <summary>Leaves out the item being generated, with one line naming it and <paramref name="why"/>.</summary>
+    internal void SkipItem(string why)
+    {
+        var message = string.Create(CultureInfo.InvariantCulture,
+            $"GenerateLevelItem - element {currentLevelPlannerItemElementID}: {why}; skipped");
+        context?.WriteToDebugText(message);
+        Engine.Log.Warning(message);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Sticklane.Game.Tests.Level;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Game.Tests.Game;
+
+public class ShipTests
+{
+    [Fact]
+    public void A_ship_rocks_from_one_side_to_the_other_and_sails_along_its_own_forward_axis()
+    {
+        var engine = EngineServices.CreateForTests().CreateEngine();
+        var ship = engine.CreateObject("Ship").AddComponent<ShipController>();
+        ship.Transform.LocalRotation = MathUtil.Euler(0f, 90f, 0f);
+        ship.rockDuration = 1f;
+        ship.rockAngle = 5f;
+        ship.movementSpeed = 2f;
+
+        engine.Step(1f / 60f);
+        Assert.Equal(-5f, MathUtil.WrapAngle180(MathUtil.ToEuler(ship.Transform.LocalRotation).X), 0.1f);
+        engine.Run(1f);
+        var e = MathUtil.ToEuler(ship.Transform.LocalRotation);
+        Assert.Equal(5f, MathUtil.WrapAngle180(e.X), 0.3f);
+        Assert.Equal(90f, MathUtil.WrapAngle360(e.Y), 0.1f);
+        engine.Run(1f);
+        Assert.Equal(-5f, MathUtil.WrapAngle180(MathUtil.ToEuler(ship.Transform.LocalRotation).X), 0.3f);
+        // About 4 units along +x (its forward, turned a quarter right), bobbing a little with the rock.
+        Assert.Equal(4f, ship.Transform.Position.X, 0.2f);
+    }
+}
