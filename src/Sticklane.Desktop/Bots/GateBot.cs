@@ -7,17 +7,25 @@ namespace Sticklane.Desktop.Bots;
 
 /// <summary>
 /// A simple player: holds the finger down and steers the runner toward the better gate of the next row
-/// ahead (growing operations before shrinking ones, a free lane before a bad gate). It reads the level's
-/// placed gates once per run and allocates nothing per frame, so benchmarks can play whole levels with it.
+/// ahead (growing operations before shrinking ones, a free lane before a bad gate), away from the bombs and
+/// enemy runners close ahead. It reads the level's placed objects once per run and allocates nothing per
+/// frame, so benchmarks can play whole levels with it.
 /// </summary>
 public sealed class GateBot
 {
     /// <summary>Gates closer than this along the track belong to the same row.</summary>
     public const float RowDepth = 1.5f;
-    /// <summary>Lanes the runner can take where no gate stands.</summary>
-    private static readonly float[] freeLanes = [-1.5f, 0f, 1.5f];
+    /// <summary>A lane this close to a gate's centre goes through the gate.</summary>
+    public const float GateHalfWidth = 1.2f;
+    /// <summary>Hazards this far ahead (and a little behind) are steered around...</summary>
+    public const float HazardLookAhead = 9f;
+    /// <summary>...by keeping this far from their centre.</summary>
+    public const float HazardClearance = 1.1f;
+    private const float LaneReach = 2.1f;
+    private const int LaneCount = 15;
 
     private readonly List<MultiplierTriggerController> gates = new();
+    private readonly List<Sticklane.Platform.Scene.Component> hazards = new();
     private float pointerX;
     private float lastX;
     private bool hasLastX;
@@ -25,17 +33,22 @@ public sealed class GateBot
     /// <summary>The lateral position the bot steers toward at the moment.</summary>
     public float TargetX { get; private set; }
 
-    /// <summary>Reads the gates of the level; call once the level is built, before steering.</summary>
+    /// <summary>Reads the gates and hazards of the level; call once the level is built, before steering.</summary>
     public void Begin(LevelController? level, float startPointerX)
     {
         gates.Clear();
+        hazards.Clear();
         pointerX = startPointerX;
         hasLastX = false;
         TargetX = 0f;
         if (level == null) return;
         var placed = level.placedObjects;
         for (var i = 0; i < placed.Count; i++)
-            if (placed[i].component is MultiplierTriggerController gate) gates.Add(gate);
+        {
+            var c = placed[i].component;
+            if (c is MultiplierTriggerController gate) gates.Add(gate);
+            else if (c is BombController or BotController) hazards.Add(c);
+        }
     }
 
     /// <summary>The pointer's x for this frame: a drag proportional to how far the runner is from the target lane.</summary>
@@ -53,48 +66,71 @@ public sealed class GateBot
         return pointerX;
     }
 
+    /// <summary>The best of evenly spaced lanes across the track: the gate it passes, minus the hazards in it; the nearest of equals.</summary>
     private float ChooseLane(Vector3 runner)
+    {
+        var rowZ = NextRowZ(runner.Z);
+        var bestX = runner.X;
+        var bestScore = float.MinValue;
+        for (var l = 0; l < LaneCount; l++)
+        {
+            var x = -LaneReach + 2f * LaneReach * l / (LaneCount - 1);
+            var score = GateScore(x, rowZ) + HazardScore(x, runner);
+            if (score > bestScore + 1e-3f || (MathF.Abs(score - bestScore) <= 1e-3f && MathF.Abs(x - runner.X) < MathF.Abs(bestX - runner.X)))
+            {
+                bestScore = score;
+                bestX = x;
+            }
+        }
+        return bestX;
+    }
+
+    private float NextRowZ(float runnerZ)
     {
         var rowZ = float.MaxValue;
         for (var i = 0; i < gates.Count; i++)
         {
             var z = gates[i].Transform.Position.Z;
-            if (IsLive(gates[i]) && z > runner.Z + 0.3f && z < rowZ) rowZ = z;
+            if (IsLive(gates[i]) && z > runnerZ + 0.3f && z < rowZ) rowZ = z;
         }
-        if (rowZ == float.MaxValue) return 0f;
+        return rowZ;
+    }
 
-        var bestX = 0f;
-        var bestScore = float.MinValue;
+    /// <summary>The worth of the gate of the next row that a lane passes through; 0 for a lane between gates.</summary>
+    private float GateScore(float x, float rowZ)
+    {
+        if (rowZ == float.MaxValue) return 0f;
+        var score = 0f;
+        var nearest = GateHalfWidth;
         for (var i = 0; i < gates.Count; i++)
         {
             var g = gates[i];
             var gp = g.Transform.Position;
             if (!IsLive(g) || gp.Z > rowZ + RowDepth) continue;
-            Consider(gp.X, Score(g), runner.X, ref bestX, ref bestScore);
+            var d = MathF.Abs(gp.X - x);
+            if (d < nearest)
+            {
+                nearest = d;
+                score = Score(g);
+            }
         }
-        for (var l = 0; l < freeLanes.Length; l++)
-            if (!GateNear(freeLanes[l], rowZ)) Consider(freeLanes[l], 0f, runner.X, ref bestX, ref bestScore);
-        return bestX;
+        return score;
     }
 
-    private static void Consider(float x, float score, float runnerX, ref float bestX, ref float bestScore)
+    /// <summary>A large penalty for each live hazard close ahead in the lane, larger the closer it is.</summary>
+    private float HazardScore(float x, Vector3 runner)
     {
-        // Equal scores: the lane nearer the runner.
-        if (score > bestScore || (score == bestScore && MathF.Abs(x - runnerX) < MathF.Abs(bestX - runnerX)))
+        var score = 0f;
+        for (var i = 0; i < hazards.Count; i++)
         {
-            bestScore = score;
-            bestX = x;
+            var h = hazards[i];
+            if (!h.SceneObject.ActiveInHierarchy) continue;
+            var hp = h.Transform.Position;
+            var ahead = hp.Z - runner.Z;
+            if (ahead < -0.5f || ahead > HazardLookAhead || MathF.Abs(hp.X - x) > HazardClearance) continue;
+            score -= 10_000f * (1f + (HazardLookAhead - ahead) / HazardLookAhead);
         }
-    }
-
-    private bool GateNear(float x, float rowZ)
-    {
-        for (var i = 0; i < gates.Count; i++)
-        {
-            var gp = gates[i].Transform.Position;
-            if (IsLive(gates[i]) && gp.Z <= rowZ + RowDepth && MathF.Abs(gp.X - x) < 1.2f) return true;
-        }
-        return false;
+        return score;
     }
 
     private static bool IsLive(MultiplierTriggerController gate) =>
