@@ -14,11 +14,21 @@ public sealed class HeadlessFigures
         run = new LevelRun(settings.MaxFramesPerRun);
     }
 
-    /// <summary>LoadLevel of each level, the median of several builds after a first one; also finds the densest level.</summary>
+    /// <summary>
+    /// LoadLevel of each level, the median of several builds, after a first pass that builds every level
+    /// twice (so that the measured builds run compiled code, not the runtime's first quick translation);
+    /// also finds the densest level.
+    /// </summary>
     public LevelBuildFigures LevelBuild(IReadOnlyList<string> levels)
     {
         var times = new List<LevelBuildTime>();
         var samples = new double[settings.BuildRepeats];
+        foreach (var file in levels)
+        {
+            var warm = BenchGame.Open(file);
+            warm.Host.RunFrame();
+            warm.Reload();
+        }
         foreach (var file in levels)
         {
             var game = BenchGame.Open(file);
