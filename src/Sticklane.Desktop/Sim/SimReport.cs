@@ -13,6 +13,7 @@ internal sealed class SimReport
     private string scene = "";
     private int currentGemCount;
     private PlayerReport? player;
+    private EndSequenceReport? endSequence;
     private List<string> panels = new();
     private int activeMultiplier, gemsEarnedCount, multipliedGemsEarnedCount;
     private RewardsReport rewards = new();
@@ -25,6 +26,7 @@ internal sealed class SimReport
             gameState = gm?.state,
             currentGemCount = gm?.currentGemCount ?? 0,
             player = gm is null ? null : PlayerReport.Capture(gm),
+            endSequence = gm is null ? null : EndSequenceReport.Capture(gm),
             scene = engine.ActiveSceneName,
         };
         VisiblePanels.Collect(engine, report.panels);
@@ -64,6 +66,7 @@ internal sealed class SimReport
         WritePlayer(w);
         w.WriteNumber("currentGemCount", currentGemCount);
         WritePanels(w);
+        EndSequenceReport.Write(w, endSequence);
         w.WriteEndObject();
     }
 
@@ -80,6 +83,7 @@ internal sealed class SimReport
         w.WriteNumber("timeScale", Math.Round(engine.Time.TimeScale, 6));
         WritePanels(w);
         WriteMiniGame(w);
+        EndSequenceReport.Write(w, endSequence);
         rewards.Write(w);
 
         w.WriteStartObject("store");

@@ -24,6 +24,7 @@ public sealed partial class GameManager : Component
     public readonly LevelSequencer sequence;
     public readonly LevelLoader loader;
     public readonly RunController run;
+    public readonly BonusCountController bonusCount;
     public readonly CameraDirector cameraDirector;
     public readonly FlyOverController flyOver;
     public readonly ShopDemoController shopDemo;
@@ -47,6 +48,7 @@ public sealed partial class GameManager : Component
         sequence = new LevelSequencer(this);
         loader = new LevelLoader(this, sequence);
         run = new RunController(this);
+        bonusCount = new BonusCountController(this);
         cameraDirector = new CameraDirector(this);
         flyOver = new FlyOverController(this);
         shopDemo = new ShopDemoController(this);
@@ -184,6 +186,7 @@ public sealed partial class GameManager : Component
         noInternetLock.Reset();
         feedback.Reset();
         run.Reset();
+        bonusCount.Reset();
         cameraDirector.Reset();
     }
 

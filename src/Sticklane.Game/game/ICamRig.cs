@@ -27,6 +27,9 @@ public interface ICamRig
     /// <summary>Back to the start pose of a level; called after the rig was put back to its default position.</summary>
     void Reset();
 
+    /// <summary>Turns the rig to <paramref name="angle"/> degrees of yaw over <paramref name="duration"/>.</summary>
+    void RotateCamera(float angle, float duration);
+
     /// <summary>Turns the rig to <paramref name="angle"/> degrees of yaw and moves the camera to local z <paramref name="distance"/>.</summary>
     void TweenCamRotationAndDistance(float angle, float distance, float duration);
 

@@ -14,13 +14,15 @@ public static class LevelTemplates
         gameManager.trackSectionTemplates = [e => TrackSectionTemplate.Build(e, look)];
         gameManager.trackCurvePlotter = e => TrackCurvePlotTemplate.Build(e, look);
         TrackElementTemplates.AssignDefaults(gameManager);
+        var endLook = new EndSequenceLook();
+        EndSequenceSetup.AssignDefaults(gameManager);
         var types = Enum.GetValues<EndSequenceType>();
         gameManager.endSequenceTemplates = new ObjectTemplate<EndSequenceController>[types.Length];
         gameManager.endSequenceTypeTemplateAssignments = new EndSequenceTemplate[types.Length];
         for (var i = 0; i < types.Length; i++)
         {
             var type = types[i];
-            gameManager.endSequenceTemplates[i] = e => FinishPlatformTemplate.Build(e, look, type);
+            gameManager.endSequenceTemplates[i] = e => EndSequenceTemplates.Build(e, endLook, type);
             gameManager.endSequenceTypeTemplateAssignments[i] = new EndSequenceTemplate { endSequenceType = type, templateIndex = i };
         }
     }

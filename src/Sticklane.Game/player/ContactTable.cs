@@ -17,9 +17,9 @@ public static class ContactTable
     [
         new("gate", HitGate),
         new("end sequence", HitEndSequence),
-        ContactEntry.Unplaced("waypoint"),
-        ContactEntry.Unplaced("final multiplier step"),
-        ContactEntry.Unplaced("boss trampoline"),
+        new("waypoint", HitWaypoint),
+        new("final multiplier step", HitFinalStep),
+        new("boss trampoline", HitBossTrampoline),
         new("bot spawner", HitBotSpawner),
         new("bot", HitBot),
         new("road barrier", HitRoadBarrier),
@@ -31,7 +31,7 @@ public static class ContactTable
         new("pool trigger", HitPoolTrigger),
         new("power-up", HitPowerUp),
         new("booster", HitBooster),
-        ContactEntry.Unplaced("pinata"),
+        new("pinata", HitPinata),
         new("tagged trigger", HitTaggedTrigger),
         new("team member", HitTeamMember),
     ];
@@ -58,6 +58,36 @@ public static class ContactTable
     {
         if (!other.IsTrigger || other.SceneObject.GetComponent<EndSequenceController>() is not { } endSequence) return false;
         figure.OnEndSequenceTriggerHit(endSequence);
+        return true;
+    }
+
+    private static bool HitWaypoint(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<WaypointController>() is not { } waypoint) return false;
+        figure.OnWaypointReached(waypoint);
+        return true;
+    }
+
+    private static bool HitFinalStep(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<FinalMultiStepController>() is not { } step) return false;
+        step.TriggerHit();
+        figure.OnEndSequenceMultiStepHit();
+        figure.PlaySound(GameSound.BarrierHitRoad);
+        return true;
+    }
+
+    private static bool HitBossTrampoline(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<BossSequenceController>() is not { } boss) return false;
+        figure.OnBossTrampolineHit(boss);
+        return true;
+    }
+
+    private static bool HitPinata(PlayerController figure, Collider other)
+    {
+        if (other.SceneObject.GetComponent<PinataTriggerController>() is not { } trigger) return false;
+        trigger.parentPinata?.OnHit(figure);
         return true;
     }
 

@@ -111,7 +111,7 @@ internal sealed class LiveRunnerRole : PlayerRole
                 break;
             case PlayerState.BossHit:
                 figure.gameManager?.OnPlayerHitBoss();
-                figure.LogPending("the drop onto the boss");
+                figure.SinkOntoBoss();
                 break;
             case PlayerState.SlidingOnIncline:
                 figure.ShowSlideParticles();

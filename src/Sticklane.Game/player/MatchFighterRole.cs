@@ -5,5 +5,5 @@ internal sealed class MatchFighterRole : TeamFigureRole
 {
     public static readonly MatchFighterRole Instance = new();
 
-    protected override string PendingMaterial => "the match opponent material";
+    protected override void ApplyMaterial(PlayerController figure) => figure.ApplyCollectibleMatchMaterial();
 }

@@ -1,3 +1,4 @@
+using Sticklane.Game.EndSequence;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
@@ -82,13 +83,21 @@ public sealed partial class PlayerController
                 if (playerState != PlayerState.FinalJumpToEnd) FallOffEnd();
                 return true;
             case EndSequenceStartFightTag:
-                LogPending("the team matches");
+                if (playerMode != PlayerMode.CollectibleMatch && gameManager?.currentEndSequence is { type: EndSequenceType.TeamCollection } teamEnd)
+                    teamEnd.GetNextMatch(this);
                 return true;
             case EndSequencePinataCompleteTag:
-                LogPending("the pinata end");
+                SetPlayerState(PlayerState.PinataLevelComplete);
+                gameManager?.currentEndSequence?.OnPinataLevelComplete();
                 return true;
             case PlayerReachedCheckerBoardTag:
-                LogPending("the finish line of the team matches");
+                var end = gameManager?.currentEndSequence;
+                if (playerMode == PlayerMode.LivePlayer)
+                {
+                    end?.ActivateConfetti();
+                    PlaySound(GameSound.ConfettiShot);
+                }
+                end?.OnPlayerCrossedFinishLine();
                 return true;
             case EnteringInclineTag:
                 SetPlayerState(PlayerState.SlidingOnIncline);
@@ -107,5 +116,27 @@ public sealed partial class PlayerController
         if (playerMode == PlayerMode.LivePlayer && gameManager?.camRig != null) gameManager.camRig.trackingActive = false;
         SetPlayerState(PlayerState.EndFall);
         PlaySound(GameSound.DiedFall);
+    }
+
+    /// <summary>A waypoint after the fights: on to the next, or stop at the last.</summary>
+    internal void OnWaypointReached(EndSequence.WaypointController waypoint)
+    {
+        if (collectibleState != CollectibleState.MovingToWaypoint || waypoint != currentWaypoint) return;
+        var next = waypoint.endSequence?.GetNextWaypoint(waypoint.waypointId);
+        if (next != null) GotoWaypoint(next);
+        else StopWaypoints();
+    }
+
+    /// <summary>
+    /// The boss's trampoline flings the runner into its flying kick. A runner already thinned out on the last
+    /// step (its death is due) does not take off: it falls on the steps and is paid the multiplier reached.
+    /// </summary>
+    internal void OnBossTrampolineHit(EndSequence.BossSequenceController boss)
+    {
+        if (playerMode != PlayerMode.LivePlayer || isDead || playerState != PlayerState.EndRun || currentWidth <= minWidthPadded) return;
+        PlaySound(GameSound.BossTrampolineJump);
+        transformToFollowInJump = boss.StartJumpMovement();
+        SetPlayerState(PlayerState.BossJump);
+        PlaySound(GameSound.BossHitWindUp);
     }
 }

@@ -13,9 +13,11 @@ public sealed partial class PlayerController
 
     private Action reportFall = null!;
     private Action reportThinnedOut = null!;
+    private Action giveEndRunBonus = null!;
 
     private void CreateDeathCallbacks()
     {
+        giveEndRunBonus = () => gameManager?.GiveEndSequnceBonusPoints();
         reportFall = () => ReportDeath(InterstitialBeforeEventType.FailByFall, PlayerDiedReason.FellOffEndSequence);
         reportThinnedOut = () => ReportDeath(InterstitialBeforeEventType.FailByWidth, PlayerDiedReason.MinimumWidthReached);
     }
@@ -47,14 +49,17 @@ public sealed partial class PlayerController
         if (playerState == PlayerState.EndRun)
         {
             // Thinning out on the final steps is paid the multiplier reached.
-            LogPending("the end-of-run bonus after thinning out on the final steps");
+            gameManager?.currentEndSequence?.DoTaunt();
+            Engine.Tweens.DelayedCall(DeathReportDelay, giveEndRunBonus, unscaled: true);
             DropHead(head);
         }
         else if (collectibleState == CollectibleState.Fighting)
         {
             playerState = PlayerState.Died;
             ShowDeadHeadParticles(head);
-            LogPending("the team match's report of a fighter's death");
+            if (match == null) return;
+            if (playerMode == PlayerMode.Collectible) match.OnPlayerDied();
+            else if (playerMode == PlayerMode.CollectibleMatch) match.OnNpcDied();
         }
         else if (!IsGameManagersLivePlayer)
         {
@@ -101,7 +106,11 @@ public sealed partial class PlayerController
     }
 
     /// <summary>A team member that followed this runner died; its follow slot is not given to anyone else.</summary>
-    public void OnFollowingNpcDied(PlayerController deadNpc) => followingNPCs.Remove(deadNpc);
+    public void OnFollowingNpcDied(PlayerController deadNpc)
+    {
+        followingNPCs.Remove(deadNpc);
+        if (gameManager?.camRig != null) gameManager.camRig.followingNpcCount = followingNPCs.Count;
+    }
 
     internal void PlaySound(GameSound sound) => gameManager?.PlaySound(sound);
 

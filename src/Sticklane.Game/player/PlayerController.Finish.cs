@@ -5,40 +5,65 @@ using Sticklane.Platform.Tweening;
 namespace Sticklane.Game.Player;
 
 /// <summary>
-/// Reaching the end sequence. A bonus level ends there at once; a regular level ends on the finish
-/// platform, where the runner stops and dances while the result screen comes up. The jump onto the
-/// final steps, the boss, the pinatas and the team matches are the end sequence's other ways to finish.
+/// Reaching the end sequence: a bonus level ends at its finish line; a default or pinata end sequence swings
+/// the runner over the gap onto the final steps; a team collection end sequence sends the figure to a match.
 /// </summary>
 public sealed partial class PlayerController
 {
-    /// <summary>Real seconds of dancing before the game hears of the win, so the finish is seen first.</summary>
-    public const float FinishReportDelay = 1f;
-
-    private Action reportFinish = null!;
-
-    private void CreateFinishCallbacks() =>
-        reportFinish = () => gameManager?.ShowInterstitialBeforeWin(InterstitialBeforeEventType.Won);
+    /// <summary>The end sequence to jump onto after the end-size offer.</summary>
+    public EndSequenceController? mCurEndSequenceController;
 
     internal void OnEndSequenceTriggerHit(EndSequenceController endSequence)
     {
-        // Only the live player finishes here; team members and opponents go on to the team matches.
-        if (playerMode != PlayerMode.LivePlayer || isDead) return;
-        if (playerState is PlayerState.Dance or PlayerState.BonusLevelComplete or PlayerState.EndFall) return;
-        if (endSequence.type == EndSequenceType.Default && endSequence.level is { } level && level.levelType != LevelType.Default)
+        if (isDead) return;
+        switch (endSequence.type)
         {
-            SetPlayerState(PlayerState.BonusLevelComplete);
-            return;
+            case EndSequenceType.TeamCollection:
+                gameManager?.currentEndSequence?.GetNextMatch(this);
+                break;
+            case EndSequenceType.Default when endSequence.level is { } level && level.levelType != LevelType.Default:
+                // Only the live player finishes a bonus level; team figures pass on.
+                if (playerMode == PlayerMode.LivePlayer) SetPlayerState(PlayerState.BonusLevelComplete);
+                break;
+            default:
+                if (playerMode == PlayerMode.LivePlayer && playerState is PlayerState.Run or PlayerState.Sprint or PlayerState.SlidingOnIncline or PlayerState.Idle)
+                    TakeOffOnto(endSequence);
+                break;
         }
-        DanceOnFinishPlatform();
     }
 
-    /// <summary>The runner faces straight ahead, stops and dances; the camera keeps framing it.</summary>
-    private void DanceOnFinishPlatform()
+    /// <summary>The end-sequence run begins: the runner faces ahead and is swung over the gap onto the steps.</summary>
+    private void TakeOffOnto(EndSequenceController endSequence)
     {
+        mCurEndSequenceController = endSequence;
+        gameManager?.OnPlayerStartingEndSequenceRun();
         yRotation?.TweenLocalRotate(System.Numerics.Quaternion.Identity, 2f).SetEase(Ease.InOutQuad);
-        SetPlayerState(PlayerState.Dance);
-        if (gameManager == null) return;
-        if (gameManager.enableInterstitialBeforeWin) Engine.Tweens.DelayedCall(FinishReportDelay, reportFinish, unscaled: true);
-        else Engine.Tweens.DelayedCall(2f, levelCompleteWon, unscaled: true);
+        transformToFollowInJump = endSequence.StartJumpMovement(Transform.Position);
+        SetPlayerState(PlayerState.FinalJumpToEnd);
+        PlaySound(GameSound.BossTrampolineJump);
+    }
+
+    /// <summary>Landed on the end sequence: at the landing height, sprinting up the steps.</summary>
+    public void OnEndSequenceJumpComplete()
+    {
+        SetPlayerState(PlayerState.EndRun);
+        var landing = gameManager?.currentEndSequence?.landingPoint;
+        if (landing != null)
+        {
+            var p = Transform.Position;
+            Transform.Position = new System.Numerics.Vector3(p.X, landing.Position.Y, p.Z);
+        }
+        PlaySound(GameSound.JumpPadEnd);
+    }
+
+    /// <summary>The end-size offer is over: the take-off it held back happens now.</summary>
+    public void RevertFromEndSizeTip()
+    {
+        if (mCurEndSequenceController == null) return;
+        gameManager?.OnPlayerStartingEndSequenceRun();
+        yRotation?.TweenLocalRotate(System.Numerics.Quaternion.Identity, 2f).SetEase(Ease.InOutQuad);
+        transformToFollowInJump = mCurEndSequenceController.StartJumpMovement(Transform.Position);
+        SetPlayerState(PlayerState.FinalJumpToEnd);
+        PlaySound(GameSound.BossTrampolineJump);
     }
 }

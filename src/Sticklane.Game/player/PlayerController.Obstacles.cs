@@ -167,6 +167,7 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
         playerToFollow = player;
         positionToFollow = followingPosition;
         collectibleState = CollectibleState.Following;
+        ApplyCollectibleMaterial(CollectibleState.Following);
         ChangeHeight(player.currentHeight);
         ChangeWidth(player.currentWidth);
         SetPlayerState(PlayerState.Run);

@@ -32,7 +32,7 @@ public sealed partial class PlayerController
         CreateSizeCallbacks();
         CreateBoosterCallbacks();
         CreateDeathCallbacks();
-        CreateFinishCallbacks();
+        CreateTeamCallbacks();
         CreateObstacleCallbacks();
     }
 
@@ -112,6 +112,10 @@ public sealed partial class PlayerController
         if (skeleton != null) skeleton.anim.Speed = 1f;
         SetPlayerState(PlayerState.Idle);
         followingNPCs.Clear();
+        match = null;
+        currentWaypoint = null;
+        mCurEndSequenceController = null;
+        transformToFollowInJump = null;
     }
 
     /// <summary>Brings a dead runner back where it died, at the default width and its previous height, running.</summary>

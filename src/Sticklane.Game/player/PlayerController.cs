@@ -15,7 +15,7 @@ namespace Sticklane.Game.Player;
 /// entries; this class keeps the fields and operations, and its other files the shared body (sizes,
 /// skeleton, skin, colours), the state machine, contacts, boosters, death and the finish.
 /// </summary>
-public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, ISkeletonOwner, IBoosterCarrier, ISkinWearer
+public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, ISkeletonOwner, IBoosterCarrier, ISkinWearer, IEndSizeTipPlayer
 {
     public PlayerMode playerMode = PlayerMode.LivePlayer;
     public PlayerState playerState = PlayerState.Idle;
@@ -105,6 +105,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         }
         inWater = false;
         isReviving = false;
+        match = null;
 
         for (var i = 0; i < upgradeFx.Length; i++) upgradeFx[i]?.SetActive(false);
         slideParticles?.SetActive(false);

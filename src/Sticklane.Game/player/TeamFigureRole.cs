@@ -10,14 +10,14 @@ namespace Sticklane.Game.Player;
 /// </summary>
 internal abstract class TeamFigureRole : PlayerRole
 {
-    /// <summary>The look of the role that the figure does not wear, logged as pending when it is set up.</summary>
-    protected abstract string PendingMaterial { get; }
+    /// <summary>Dresses the figure in the plain look of its role.</summary>
+    protected abstract void ApplyMaterial(PlayerController figure);
 
     public override void Init(PlayerController figure)
     {
         // Waiting figures face the oncoming runner.
         figure.yRotation?.Rotate(System.Numerics.Vector3.UnitY, 180f, Space.Self);
-        figure.LogPending(PendingMaterial);
+        ApplyMaterial(figure);
         var capsule = figure.mainCollider?.SceneObject.GetComponent<Collider>();
         if (capsule != null) capsule.IsTrigger = true;
     }

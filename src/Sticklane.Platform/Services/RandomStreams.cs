@@ -11,6 +11,8 @@ public static class RandomStreams
     public const string FightMoves = "fight moves";
     /// <summary>The direction the dropped head flies off in.</summary>
     public const string DroppedHead = "dropped head";
+    /// <summary>End sequences: pinata shards, the boss's taunts, thrown enemies.</summary>
+    public const string EndSequence = "end sequence";
     /// <summary>Speeds and spins of knocked-off barriers, bots and cut-off body pieces.</summary>
     public const string Obstacles = "obstacles";
     /// <summary>The shop's random unlock: which locked skin each highlight step lands on.</summary>

@@ -35,8 +35,9 @@ public class KeyboardAndPadPlayTests
         game.Hold(Key.Space, true);
         game.Run(40, () => game.Gm.state == GameState.Complete);
 
+        // The level is won on the final steps, where the runner may well thin out.
         Assert.Equal(GameState.Complete, game.Gm.state);
-        Assert.False(game.Gm.livePlayer.isDead);
+        Assert.Equal(PlayerState.EndRun, game.Gm.livePlayer.playerState);
         Assert.Contains("level_completed:0", game.Doubles.Publisher.Notifications);
     }
 
@@ -62,8 +63,9 @@ public class KeyboardAndPadPlayTests
         pad.Axes[GamepadAxis.RightTrigger] = 1f; // the trigger runs as well
         game.Run(40, () => game.Gm.state == GameState.Complete);
 
+        // The level is won on the final steps, where the runner may well thin out.
         Assert.Equal(GameState.Complete, game.Gm.state);
-        Assert.False(game.Gm.livePlayer.isDead);
+        Assert.Equal(PlayerState.EndRun, game.Gm.livePlayer.playerState);
         Assert.Contains("level_completed:0", game.Doubles.Publisher.Notifications);
     }
 

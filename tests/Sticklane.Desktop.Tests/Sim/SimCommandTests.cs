@@ -109,9 +109,11 @@ public class SimCommandTests
         Assert.True(code == 0, errors);
         var r = report!.Value;
         Assert.Equal("Complete", r.GetProperty("gameState").GetString());
-        Assert.False(r.GetProperty("player").GetProperty("isDead").GetBoolean());
-        Assert.Equal("Dance", r.GetProperty("player").GetProperty("playerState").GetString());
-        Assert.Equal(1, Sound(r, "JumpPadEnd"));
+        // Won on the final steps, where the runner ran out of width.
+        Assert.Contains("level_completed:0", r.GetProperty("log").GetProperty("sdk").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal("EndRun", r.GetProperty("player").GetProperty("playerState").GetString());
+        // One from the jump pad, one from landing on the end sequence.
+        Assert.Equal(2, Sound(r, "JumpPadEnd"));
         Assert.Equal(1, Sound(r, "ExitWater"));
     }
 
@@ -149,9 +151,9 @@ public class SimCommandTests
     [Fact]
     public void A_known_name_whose_object_the_scene_does_not_build_is_not_on_screen()
     {
-        var (code, _, errors) = Run("""{"actions": [{"t": 1, "do": "press", "target": "bonusControlsContainer"}]}""");
+        var (code, _, errors) = Run("""{"actions": [{"t": 1, "do": "press", "target": "specialLevel1Button"}]}""");
         Assert.Equal(2, code);
-        Assert.Contains("target 'bonusControlsContainer' is not on screen at 1 s", errors);
+        Assert.Contains("target 'specialLevel1Button' is not on screen at 1 s", errors);
     }
 
     [Fact]

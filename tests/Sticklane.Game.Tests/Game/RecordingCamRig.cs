@@ -16,5 +16,6 @@ internal sealed class RecordingCamRig : Component, ICamRig
     public void Reset() => recorder.calls.Add("CamRig.Reset");
     public void TweenCamRotationAndDistance(float angle, float distance, float duration) =>
         recorder.calls.Add($"TweenCamRotationAndDistance {angle} {distance} {duration}");
+    public void RotateCamera(float angle, float duration) => recorder.calls.Add($"RotateCamera {angle} {duration}");
     public void DoBossJumpCameraMovements() => recorder.calls.Add("DoBossJumpCameraMovements");
 }

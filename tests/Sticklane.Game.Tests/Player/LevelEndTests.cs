@@ -9,7 +9,7 @@ using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Tests.Player;
 
-/// <summary>Playing a short level to its end: the finish platform wins it, a death or a fall loses it, and the result screens lead on.</summary>
+/// <summary>Playing a short level to its end: the final steps win it, a death or a fall loses it, and the result screens lead on.</summary>
 public sealed class LevelEndTests : IDisposable
 {
     private const string ShortLevel = """
@@ -70,14 +70,18 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
-    public void Reaching_the_finish_line_wins_the_level_and_continue_loads_the_next_one()
+    public void Thinning_out_on_the_final_steps_wins_the_level_and_continue_loads_the_next_one()
     {
         f.StartWithFingerDown();
         RunUntil(() => Gm.state == GameState.Complete);
 
-        Assert.Equal(PlayerState.Dance, f.Player.playerState);
-        var finishZ = Gm.currentLevel!.endSequence!.Transform.Position.Z + FinishPlatformTemplate.FinishLineZ;
-        Assert.InRange(f.Player.Transform.Position.Z, finishZ - 1f, finishZ + 1.5f);
+        // The bare runner lasts three steps: the third one's multiplier is what it earned.
+        Assert.Equal(PlayerState.EndRun, f.Player.playerState);
+        Assert.True(f.Player.isDead);
+        var end = Gm.currentLevel!.endSequence!;
+        Assert.Equal(end.steps[2].value, end.earnedMultiplierValue);
+        Assert.True(f.Player.Transform.Position.Z > end.steps[2].Transform.Position.Z);
+        Assert.True(f.Player.Transform.Position.Z < end.steps[3].Transform.Position.Z);
         Assert.True(Gm.panelComplete!.ActiveInHierarchy);
         Assert.False(Gm.panelFail!.ActiveInHierarchy);
         Assert.True(Gm.currentGemCount > 0);
@@ -115,8 +119,8 @@ public sealed class LevelEndTests : IDisposable
     public void Thinning_out_fails_the_level_and_continue_plays_it_again_without_its_gems()
     {
         var gate = f.Engine.Instantiate(Gm.multiplierTemplate!, Gm.currentLevel!.Transform);
-        // Just before the finish, after the gems.
-        gate.Transform.Position = new Vector3(0f, 0f, Gm.currentLevel.endSequence!.Transform.Position.Z - 2f);
+        // Before the end sequence's own trigger, after the gems.
+        gate.Transform.Position = new Vector3(0f, 0f, Gm.currentLevel.endSequence!.Transform.Position.Z - 5f);
         gate.mathOp = MathOperation.Subtract;
         gate.type = MultiplierType.Width;
         gate.value = 50;
@@ -148,7 +152,7 @@ public sealed class LevelEndTests : IDisposable
     {
         var end = Gm.currentLevel!.endSequence!.Transform.Position.Z;
         f.StartWithFingerDown();
-        f.Player.Transform.Position = new Vector3(0f, 0f, end + FinishPlatformTemplate.Length - 0.5f);
+        f.Player.Transform.Position = new Vector3(0f, 0f, end + EndSequenceTemplates.RunUpLength + 2f);
         f.Seconds(0.5);
 
         Assert.Equal(PlayerState.EndFall, f.Player.playerState);

@@ -21,7 +21,8 @@ internal sealed class FakeTrackContext : ITrackContext
         trackStartPosition = engine.CreateObject("TrackStartPosition").Transform;
         trackSectionTemplates = [e => TrackSectionTemplate.Build(e, trackLook)];
         trackCurvePlotter = e => TrackCurvePlotTemplate.Build(e, trackLook);
-        finish = e => FinishPlatformTemplate.Build(e, trackLook, EndSequenceType.Default);
+        var endLook = new EndSequenceLook();
+        finish = e => EndSequenceTemplates.Build(e, endLook, EndSequenceType.Default);
         multiplierTemplate = e => MultiplierGateTemplate.Build(e, look);
         taller = e => PowerUpTemplate.Build(e, look, PowerUpType.Taller);
         shorter = e => PowerUpTemplate.Build(e, look, PowerUpType.Shorter);

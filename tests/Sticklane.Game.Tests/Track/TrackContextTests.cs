@@ -36,7 +36,7 @@ public class TrackContextTests
         Assert.Equal(3, level.Placed<PowerUpController>().Count);
         Assert.NotNull(level.endSequence);
         Assert.Equal(SkeletonControlMode.HeightAndWidth, context.skeletonControlMode);
-        Assert.Equal(["debug InitLevel - Start", "debug GenerateTrack - Start", "environment Default"], context.reports);
+        Assert.Equal(["debug InitLevel - Start", "debug GenerateTrack - Start", "debug InitEndSequence - Start", "environment Default"], context.reports);
     }
 
     [Fact]

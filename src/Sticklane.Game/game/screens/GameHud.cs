@@ -26,6 +26,7 @@ public static class GameHud
         UpgradeButtons.Build(root, gm);
         LevelProgressBar.Build(root, gm);
         BuildHudPanel(root, gm);
+        BonusCountPanel.Build(root, gm);
         StartScreenWidgets.BuildShopButton(root, gm);
         SettingsPanel.Build(root, gm);
         WheelPanel.Build(root, gm);
