@@ -56,6 +56,9 @@ public static class Program
             a => new LevelMapCommand(new FileContentSource()).Run(a, Console.Out, Console.Error)))
         .Add(new CommandForm("bot play", "bot play FILE...|all [--careless] [--json] [--content FILE]", "plays levels headless with the bot (careful: looks ahead for the better gate and around barriers and bombs; --careless: runs straight) and prints per level won or lost, gems, height, width, multiplier and seconds",
             a => Sticklane.Desktop.Bots.BotPlayCommand.Run(a, Console.Out, Console.Error)))
+        .Add(new CommandForm("bench", "bench [--json] [--quick] [--no-window] [--only step,simulation,render,startup,scaling]",
+            "every figure of the game in one run, each beside its floor: game step, simulation, level build, render, start-up, scaling",
+            a => BenchCommand.Run(a, Console.Out, Console.Error)))
         .Add(new CommandForm("bench engine", "bench engine [--frames N]", "update cost and allocations of 500 objects with 200 tweens, headless",
             a => EngineBenchCommand.Run(a, Console.Out)))
         .Add(new CommandForm("bench game", "bench game [--frames N] [--level FILE]", "per-frame cost and allocations of level 1 (or a level file) in play, headless",
@@ -79,6 +82,8 @@ public static class Program
 
     private static int Dispatch(string[] args)
     {
+        // The start-up benchmark runs the game in a child process with this hidden flag.
+        if (Array.IndexOf(args, StartupProbe.Flag) >= 0) return StartupProbe.Run(args);
         if (Array.IndexOf(args, "--help") >= 0 || Array.IndexOf(args, "-h") >= 0) return Help(Console.Out);
         if (Commands.Find(args) is { } found) return found.form.Run!(args[found.words..]);
         if (args.Length > 0 && Commands.IsCommandWord(args[0]))

@@ -5,7 +5,7 @@ namespace Sticklane.Desktop.Rendering;
 /// <summary>
 /// The order in which a frame is drawn: ascending render queue (so 1998 comes before the ordinary
 /// geometry of 2000); within a queue the opaque items first, grouped by shader, mesh and mesh detail so that equal
-/// ones sit side by side for instancing, then the blended items from the farthest to the nearest.
+/// ones sit side by side for instancing and nearest first inside a group, then the blended items from the farthest to the nearest.
 /// </summary>
 public static class DrawOrder
 {
@@ -31,6 +31,8 @@ public static class DrawOrder
             if (a.Detail != b.Detail) return a.Detail < b.Detail ? -1 : 1;
             if (a.DepthWrite != b.DepthWrite) return a.DepthWrite ? -1 : 1;
             if (a.ColorWrite != b.ColorWrite) return a.ColorWrite ? -1 : 1;
+            // Nearest first inside a batch: the depth test then rejects hidden pixels before they are shaded.
+            if (a.Depth != b.Depth) return a.Depth < b.Depth ? -1 : 1;
         }
         return a.Source.CompareTo(b.Source);
     }

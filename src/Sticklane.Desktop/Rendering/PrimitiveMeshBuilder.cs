@@ -41,8 +41,20 @@ public static class PrimitiveMeshBuilder
 
     private readonly record struct Detail(int Segments, int SphereRings, int CapRings)
     {
-        // High is smooth at the sizes the game shows; Low is for meshes a few pixels across.
-        public static Detail Of(MeshDetail d) => d == MeshDetail.High ? new(20, 12, 5) : new(8, 6, 2);
+        // Segments per level keep the silhouette within about a pixel of the circle up to the level's largest
+        // on-screen radius: the gap r (1 - cos(pi / segments)) is ~1.2 px at 105 px for 20, 40 px for 12,
+        // 16 px for 8 and 4 px for 4. Sphere rings step by about the same angle as the segments, so the profile
+        // is as close as the outline. Capsule caps step by a different angle than the sphere's rings: a joint
+        // ball on a bone end would otherwise lie on the cap's very triangles and the two would fight for
+        // the pixels along their seams. Every level keeps a multiple of four segments, so that the mesh
+        // reaches its full extent on both axes.
+        public static Detail Of(MeshDetail d) => d switch
+        {
+            MeshDetail.High => new(20, 12, 5),
+            MeshDetail.Medium => new(12, 6, 4),
+            MeshDetail.Low => new(8, 4, 3),
+            _ => new(4, 2, 2),
+        };
     }
 
     private static MeshData Box()

@@ -20,9 +20,6 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    /// <summary>Round meshes smaller than this on screen (radius in pixels) use their low-detail version.</summary>
-    public const float LowDetailBelowPixels = 16f;
-
     private readonly GpuMesh[] meshes;
     private readonly MeshProgram[] programs;
     private readonly ProceduralTextures textures;
@@ -39,12 +36,12 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(GlyphAtlas glyphs, IIconPainter? icons = null)
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
-        meshes = new GpuMesh[kinds.Length * 2];
+        meshes = new GpuMesh[kinds.Length * MeshDetails.Count];
         foreach (var k in kinds)
         {
             var high = new GpuMesh(PrimitiveMeshBuilder.Build(k, MeshDetail.High));
-            meshes[MeshSlot(k, MeshDetail.High)] = high;
-            meshes[MeshSlot(k, MeshDetail.Low)] = PrimitiveMeshBuilder.HasDetailLevels(k) ? new GpuMesh(PrimitiveMeshBuilder.Build(k, MeshDetail.Low)) : high;
+            for (var d = 0; d < MeshDetails.Count; d++)
+                meshes[MeshSlot(k, (MeshDetail)d)] = d == 0 || !PrimitiveMeshBuilder.HasDetailLevels(k) ? high : new GpuMesh(PrimitiveMeshBuilder.Build(k, (MeshDetail)d));
         }
         var shaders = Enum.GetValues<ShaderKind>();
         programs = new MeshProgram[shaders.Length];
@@ -62,7 +59,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Off: every mesh is its own draw call (for measuring what instancing saves).</summary>
     public bool Batching { get; set; } = true;
 
-    /// <summary>Skip meshes whose bounding sphere lies outside the camera's view.</summary>
+    /// <summary>Skip meshes whose bounding sphere lies outside the camera's view or wholly beyond the end of its fog.</summary>
     public bool Culling { get; set; } = true;
 
     public Color Background { get; set; } = new(0.12f, 0.12f, 0.14f);
@@ -82,12 +79,13 @@ public sealed class SceneRenderer : IDisposable
         }
         var view = CameraFrame.Of(camera, (float)width / height);
         Rlgl.DrawRenderBatchActive();
-        // The sky covers every pixel, but the depth buffer still needs its clear.
+        // The sky is drawn after the opaque meshes, behind them, so only the pixels they leave are shaded.
         Raylib.ClearBackground(ToRaylib(Background));
-        sky.Draw(camera, view, width, height);
 
         var prepareStart = Stopwatch.GetTimestamp();
-        var count = Collect(world, view, height, ref stats);
+        // Beyond the end of the fog a mesh is all fog colour, the colour of the horizon behind it: it is left out.
+        var fogEnd = camera.FogStart > 0f && camera.FogEnd > camera.FogStart ? camera.FogEnd : float.PositiveInfinity;
+        var count = Collect(world, view, height, fogEnd, ref stats);
         DrawOrder.Sort(items.AsSpan(0, count));
         var meshCount = StageInstances(count);
         EnsureBatchCapacity(count);
@@ -108,11 +106,19 @@ public sealed class SceneRenderer : IDisposable
 
         var sun = world.SunDirection.LengthSquared() > 0 ? Vector3.Normalize(world.SunDirection) : -Vector3.UnitY;
         var immediatePending = false;
+        var skyDrawn = false;
         MeshProgram? bound = null;
         for (var b = 0; b < batchCount; b++)
         {
             var batch = batches[b];
             ref readonly var first = ref items[batch.Start];
+            if (!skyDrawn && first.Blended)
+            {
+                DrawSky(camera, view, width, height, immediatePending);
+                immediatePending = false;
+                skyDrawn = true;
+                bound = null;
+            }
             if (first.Kind == DrawKind.Mesh)
             {
                 if (immediatePending)
@@ -150,6 +156,7 @@ public sealed class SceneRenderer : IDisposable
                 stats.Quads += DrawOverlay(world, first, view);
             }
         }
+        if (!skyDrawn) DrawSky(camera, view, width, height, immediatePending);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
@@ -166,9 +173,18 @@ public sealed class SceneRenderer : IDisposable
         Stats = stats;
     }
 
-    private static int MeshSlot(PrimitiveMesh mesh, MeshDetail detail) => (int)mesh * 2 + (int)detail;
+    /// <summary>The sky behind everything drawn so far, then the state the meshes expect back.</summary>
+    private void DrawSky(Camera camera, in CameraFrame view, int width, int height, bool immediatePending)
+    {
+        if (immediatePending) Rlgl.DrawRenderBatchActive();
+        sky.Draw(camera, view, width, height);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
 
-    private int Collect(RenderWorld world, in CameraFrame view, int viewportHeight, ref RenderStats stats)
+    private static int MeshSlot(PrimitiveMesh mesh, MeshDetail detail) => (int)mesh * MeshDetails.Count + (int)detail;
+
+    private int Collect(RenderWorld world, in CameraFrame view, int viewportHeight, float fogEnd, ref RenderStats stats)
     {
         var count = 0;
         var staging = 0;
@@ -182,13 +198,18 @@ public sealed class SceneRenderer : IDisposable
             if (r.MeshOffset != Vector3.Zero) model = Matrix4x4.CreateTranslation(r.MeshOffset) * model;
             var centre = model.Translation;
             var radius = PrimitiveMeshBuilder.BoundingRadius(r.Mesh) * MaxScale(model);
-            if (Culling && !view.IsVisible(centre, radius))
+            if (Culling && (!view.IsVisible(centre, radius) || Vector3.Distance(centre, view.Eye) - radius > fogEnd))
             {
                 stats.Culled++;
                 continue;
             }
             var depth = view.DepthOf(centre);
-            var detail = view.PixelRadius(radius, depth, viewportHeight) < LowDetailBelowPixels ? MeshDetail.Low : MeshDetail.High;
+            // Flat meshes have one detail; keeping them on High keeps equal ones in one batch. A round mesh's
+            // detail follows the radius of its round cross-section, so that a ball and a bone of one thickness,
+            // as a figure's joint and limb, are cut alike and meet without a seam.
+            var detail = PrimitiveMeshBuilder.HasDetailLevels(r.Mesh)
+                ? MeshDetails.For(view.PixelRadius(0.5f * RoundScale(r.Mesh, model), depth, viewportHeight))
+                : MeshDetail.High;
             if (staging == staged.Length) Array.Resize(ref staged, staged.Length * 2);
             ref var inst = ref staged[staging];
             inst.Model = model;
@@ -219,6 +240,15 @@ public sealed class SceneRenderer : IDisposable
             Add(ref count, DrawItem.ForOverlay(DrawKind.Particles, Material.QueueTransparent, view.DepthOf(p.Transform.Position), i));
         }
         return count;
+    }
+
+    /// <summary>The scale of the round cross-section: the largest axis for a sphere, the largest of x and z for a shape around y.</summary>
+    private static float RoundScale(PrimitiveMesh mesh, in Matrix4x4 m)
+    {
+        if (mesh == PrimitiveMesh.Sphere) return MaxScale(m);
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, z));
     }
 
     private static float MaxScale(in Matrix4x4 m)

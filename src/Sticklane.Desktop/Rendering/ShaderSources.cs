@@ -61,7 +61,10 @@ internal static class ShaderSources
             float lit = smoothstep(-0.12, 0.18, ndl);
             vec3 c = mix(vColorB.rgb, vColorA.rgb, lit);
             vec3 v = normalize(uCameraPos - vWorldPos);
-            float rim = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 4.0);
+            // (1 - n.v)^4 by two squarings: a software rasteriser pays a log and an exp for pow.
+            float rim = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+            rim *= rim;
+            rim *= rim;
             c += (vec3(1.0) - c) * rim * mix(0.08, 0.22, lit);
             outColor = vec4(applyFog(c), 1.0);
         }
@@ -100,7 +103,8 @@ internal static class ShaderSources
         void main()
         {
             vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
-            gl_Position = vec4(p * 2.0 - 1.0, 0.0, 1.0);
+            // Just in front of the far plane: behind every mesh, in front of the cleared depth.
+            gl_Position = vec4(p * 2.0 - 1.0, 0.999998, 1.0);
         }
         """;
 

@@ -28,8 +28,10 @@ internal sealed class SkyPainter : IDisposable
 
     public void Draw(Camera camera, in CameraFrame frame, int width, int height)
     {
-        Rlgl.DisableDepthTest();
+        // Tested against the depth of what is drawn (the sky lies at the far plane), never written.
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         program.Use();
         ShaderProgram.Set(viewport, Vector2.Zero);
         ShaderProgram.Set(resolution, new Vector2(width, height));

@@ -28,6 +28,16 @@ public class DrawOrderTests
     }
 
     [Fact]
+    public void Equal_opaque_meshes_stay_together_nearest_first()
+    {
+        Assert.Equal([2, 0, 1, 3], Order(
+            Opaque(0, depth: 8f),
+            Opaque(1, depth: 30f),
+            Opaque(2, depth: 1f),
+            Opaque(3, mesh: PrimitiveMesh.Sphere, depth: 0.5f)));
+    }
+
+    [Fact]
     public void Blended_items_draw_after_the_opaque_ones_from_far_to_near()
     {
         Assert.Equal([3, 0, 4, 2, 1], Order(

@@ -9,7 +9,7 @@ public class PrimitiveMeshBuilderTests
     public static TheoryData<PrimitiveMesh, MeshDetail, Vector3> Sizes()
     {
         var data = new TheoryData<PrimitiveMesh, MeshDetail, Vector3>();
-        foreach (var detail in new[] { MeshDetail.High, MeshDetail.Low })
+        foreach (var detail in Enum.GetValues<MeshDetail>())
         {
             data.Add(PrimitiveMesh.Box, detail, new Vector3(1, 1, 1));
             data.Add(PrimitiveMesh.Sphere, detail, new Vector3(1, 1, 1));
@@ -81,11 +81,28 @@ public class PrimitiveMeshBuilderTests
     }
 
     [Fact]
-    public void Low_detail_round_meshes_are_much_lighter()
+    public void Each_coarser_detail_of_a_round_mesh_is_lighter_and_low_is_much_lighter_than_high()
     {
         foreach (var kind in new[] { PrimitiveMesh.Sphere, PrimitiveMesh.Cylinder, PrimitiveMesh.Capsule })
+        {
+            var details = Enum.GetValues<MeshDetail>();
+            for (var d = 1; d < details.Length; d++)
+                Assert.True(PrimitiveMeshBuilder.Build(kind, details[d]).Indices.Length < PrimitiveMeshBuilder.Build(kind, details[d - 1]).Indices.Length, $"{kind} {details[d]}");
             Assert.True(PrimitiveMeshBuilder.Build(kind, MeshDetail.Low).Indices.Length * 2 < PrimitiveMeshBuilder.Build(kind).Indices.Length);
+        }
     }
+
+    [Theory]
+    [InlineData(200f, MeshDetail.High)]
+    [InlineData(40f, MeshDetail.High)]
+    [InlineData(39.9f, MeshDetail.Medium)]
+    [InlineData(16f, MeshDetail.Medium)]
+    [InlineData(15.9f, MeshDetail.Low)]
+    [InlineData(4f, MeshDetail.Low)]
+    [InlineData(3.9f, MeshDetail.Tiny)]
+    [InlineData(0f, MeshDetail.Tiny)]
+    public void The_detail_follows_the_size_on_screen(float pixelRadius, MeshDetail expected) =>
+        Assert.Equal(expected, MeshDetails.For(pixelRadius));
 
     private static Vector3 P(MeshData m, int i) => new(m.Positions[i * 3], m.Positions[i * 3 + 1], m.Positions[i * 3 + 2]);
     private static Vector3 N(MeshData m, int i) => new(m.Normals[i * 3], m.Normals[i * 3 + 1], m.Normals[i * 3 + 2]);

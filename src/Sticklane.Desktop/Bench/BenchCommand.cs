@@ -1,0 +1,125 @@
+using System.Text.Json;
+using Sticklane.Desktop.Host;
+using Sticklane.Game;
+
+namespace Sticklane.Desktop.Bench;
+
+/// <summary>
+/// <c>bench [--json] [--quick] [--no-window] [--only PART,...]</c>: every figure of the game in one run, each next
+/// to its floor measured in the same run: the game step, simulation speed, level build, render, start-up and
+/// scaling. The render and start-up figures need a display; without one (or with --no-window) they are null.
+/// <c>--only</c> measures some parts (step, simulation, render, startup, scaling); the level build is always
+/// measured, as it finds the densest level.
+/// </summary>
+public static class BenchCommand
+{
+    private static readonly string[] parts = ["step", "simulation", "render", "startup", "scaling"];
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter log)
+    {
+        var json = false;
+        var window = true;
+        var settings = BenchSettings.Full;
+        HashSet<string> only = [.. parts];
+        if (args.Count > 0 && !args[0].StartsWith("--", StringComparison.Ordinal))
+        {
+            // "bench fast": a word where a part of the benchmark (engine, game, render) would be.
+            log.WriteLine($"Unknown command 'bench {args[0]}'.");
+            Program.Commands.WriteUsage(log, "bench");
+            return 2;
+        }
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--json": json = true; break;
+                case "--quick": settings = BenchSettings.Quick; break;
+                case "--no-window": window = false; break;
+                case "--only" when i + 1 < args.Count && args[i + 1].Split(',').All(p => parts.Contains(p)):
+                    only = [.. args[++i].Split(',')];
+                    break;
+                default:
+                    log.WriteLine($"Unknown argument '{args[i]}'.");
+                    Program.Commands.WriteUsage(log, "bench");
+                    return 2;
+            }
+        }
+        var report = Measure(settings, window, only, log);
+        if (json) output.WriteLine(JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true, IncludeFields = true }));
+        else BenchTable.Write(report, output);
+        return 0;
+    }
+
+    public static BenchReport Measure(BenchSettings settings, bool window, IReadOnlySet<string> only, TextWriter log)
+    {
+        var report = new BenchReport();
+        var levels = ShippedLevels.Files(GameOptions.DefaultContentFile);
+        if (levels.Count > settings.LevelLimit) levels = levels.Take(settings.LevelLimit).ToList();
+        var headless = new HeadlessFigures(settings);
+        using var variants = new LevelVariants();
+
+        log.WriteLine($"bench: building {levels.Count} levels");
+        report.levelBuild = headless.LevelBuild(levels);
+        var densest = levels.First(f => ShippedLevels.Name(f) == report.levelBuild.densestLevel);
+
+        // Every level played once first: the game step is then measured on code the runtime has fully compiled.
+        if (only.Contains("simulation"))
+        {
+            log.WriteLine("bench: simulating every level");
+            report.simulation = headless.Simulation(levels);
+        }
+
+        if (only.Contains("step"))
+        {
+            log.WriteLine($"bench: game step on {report.levelBuild.densestLevel}");
+            report.gameStep = headless.GameStep(densest, variants.Empty(densest));
+        }
+
+        var scaled = new List<(int factor, string file)>();
+        if (only.Contains("scaling"))
+        {
+            foreach (var factor in settings.Factors) scaled.Add((factor, factor == 1 ? densest : variants.Scaled(densest, factor)));
+            log.WriteLine("bench: game step at each scale");
+            var steps = headless.Scaling(scaled.ConvertAll(s => s.file));
+            for (var i = 0; i < scaled.Count; i++) report.scaling.Add(new ScalingFigures(scaled[i].factor, steps[i].placedObjects, steps[i].stepMs, null));
+        }
+
+        if (!window) report.windowSkipped = "--no-window";
+        else if (only.Contains("render") || only.Contains("startup") || scaled.Count > 0) MeasureInWindow(report, settings, only, densest, scaled, log);
+        return report;
+    }
+
+    private static void MeasureInWindow(BenchReport report, BenchSettings settings, IReadOnlySet<string> only, string densest,
+        List<(int factor, string file)> scaled, TextWriter log)
+    {
+        try
+        {
+            DesktopWindow.EnsureDisplay();
+            if (only.Contains("render") || scaled.Count > 0)
+            {
+                using var figures = new WindowFigures(settings);
+                if (only.Contains("render"))
+                {
+                    log.WriteLine("bench: render");
+                    report.render = figures.Render(densest);
+                }
+                if (scaled.Count > 0)
+                {
+                    log.WriteLine("bench: render at each scale");
+                    var frameMs = figures.FrameMs(scaled.ConvertAll(s => s.file));
+                    for (var i = 0; i < scaled.Count; i++) report.scaling[i] = report.scaling[i] with { frameMs = frameMs[i] };
+                }
+            }
+            if (only.Contains("startup"))
+            {
+                log.WriteLine("bench: start-up");
+                report.startup = StartupBench.Measure(settings.StartupRuns, log);
+            }
+        }
+        catch (WindowUnavailableException e)
+        {
+            report.windowSkipped = e.Message;
+            log.WriteLine($"bench: no render or start-up figures: {e.Message}");
+        }
+    }
+}

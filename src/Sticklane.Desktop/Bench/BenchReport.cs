@@ -1,0 +1,49 @@
+namespace Sticklane.Desktop.Bench;
+
+/// <summary>The figures of one <c>bench</c> run; the JSON field names are what scripts read.</summary>
+public sealed class BenchReport
+{
+    public GameStepFigures? gameStep;
+    public SimulationFigures? simulation;
+    public LevelBuildFigures? levelBuild;
+    public RenderFigures? render;
+    public StartupFigures? startup;
+    public List<ScalingFigures> scaling = new();
+    /// <summary>Why the render and start-up figures are missing, when they are.</summary>
+    public string? windowSkipped;
+}
+
+/// <summary>The densest level in play with its team train, against the same track without items.</summary>
+public sealed record GameStepFigures(
+    string level, int placedObjects, int followers, int frames, double meanMs, double p99Ms, double bytesPerFrame,
+    int allocatingFrames, int gen0, double emptyMeanMs, double emptyP99Ms);
+
+public sealed record LevelSimulation(string level, double gameSeconds, double wallMs, double realTimeFactor, bool finished, bool won);
+
+/// <summary>Every shipped level played by the bot: game seconds per wall second, the whole set and each level.</summary>
+public sealed record SimulationFigures(double realTimeFactor, double slowestRealTimeFactor, List<LevelSimulation> levels);
+
+public sealed record LevelBuildTime(string level, double ms, int placedObjects);
+
+/// <summary>LoadLevel of each shipped level, largest first; <c>level</c> is the one that took longest.</summary>
+public sealed record LevelBuildFigures(double maxMs, string level, string densestLevel, int densestPlacedObjects, List<LevelBuildTime> levels);
+
+/// <summary>
+/// Frames of the densest level in play in the window: the game's renderer against a clear-only frame
+/// and against drawing every object with its own immediate call. The cpu figures are the process's
+/// processor time per frame, all threads (the software rasteriser's included): steadier than wall time on a busy machine.
+/// </summary>
+public sealed record RenderFigures(
+    string level, int width, int height, int frames, double frameMs, double emptyMs, double naiveMs,
+    int drawCalls, int vertices, int quads, int culled, double prepareMs, int naiveDrawCalls, int naiveVertices,
+    double frameCpuMs, double emptyCpuMs, double naiveCpuMs);
+
+/// <summary>
+/// From spawning the game to its first frame that takes the start tap; <c>stages</c> says when each stage was
+/// done, in ms since the process started: main entered, content read, window open, fonts loaded, scene built,
+/// and after how many frames the start screen was up; sdkWait is the fixed wait of the publisher SDK's
+/// desktop stand-in before it reports ready, skipped in the measurement (a player waits it as well).
+/// </summary>
+public sealed record StartupFigures(double ms, double inProcessMs, string stages);
+
+public sealed record ScalingFigures(int factor, int placedObjects, double stepMs, double? frameMs);

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Sticklane.Desktop.Bots;
+using Sticklane.Desktop.Host;
+using Sticklane.Desktop.Rendering;
+using Sticklane.Desktop.Text;
+using Sticklane.Desktop.UiDrawing;
+
+namespace Sticklane.Desktop.Bench;
+
+/// <summary>
+/// The render figures, in a 540 x 960 window with vsync and the frame cap off: frames of a level in play
+/// (game step, scene and interface, buffer swap) drawn by the game's renderer or by the naive drawer,
+/// and clear-only frames as the floor. The same seeded run with the same bot is drawn each time.
+/// </summary>
+public sealed class WindowFigures : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+
+    private readonly BenchSettings settings;
+    private readonly DesktopWindow window;
+    private readonly GlyphAtlas glyphs;
+    private readonly SceneRenderer scene;
+    private readonly UiRenderer ui;
+    private readonly NaiveSceneDrawer naive;
+
+    public WindowFigures(BenchSettings settings)
+    {
+        this.settings = settings;
+        window = new DesktopWindow(new WindowOptions(Width, Height, VSync: false, TargetFps: 0, Resizable: false));
+        glyphs = new GlyphAtlas(AssetPaths.ChineseFont);
+        scene = new SceneRenderer(glyphs);
+        ui = new UiRenderer(glyphs);
+        scene.Icons = new SpriteIconPainter(ui.Sprites, scene.Icons);
+        naive = new NaiveSceneDrawer();
+    }
+
+    private enum Drawer { Empty, Game, Naive }
+
+    /// <summary>Rounds of the three kinds of frame taken in turn, so that a change in the machine's load hits all three alike.</summary>
+    public const int Rounds = 6;
+
+    /// <summary>A level in play drawn one way, steered by its own bot.</summary>
+    private sealed class Drawn(BenchGame game, Drawer drawer)
+    {
+        public readonly BenchGame Game = game;
+        public readonly Drawer Drawer = drawer;
+        public readonly GateBot Bot = new();
+        public readonly double[] RoundMs = new double[Rounds];
+        public readonly double[] RoundCpuMs = new double[Rounds];
+    }
+
+    public RenderFigures Render(string levelFile)
+    {
+        var empty = new Drawn(BenchGame.Open(levelFile), Drawer.Empty);
+        var real = new Drawn(BenchGame.Open(levelFile), Drawer.Game);
+        var plain = new Drawn(BenchGame.Open(levelFile), Drawer.Naive);
+        Drawn[] all = [empty, real, plain];
+        foreach (var d in all) Begin(d);
+        var perRound = Math.Max(1, settings.RenderFrames / Rounds);
+        using var process = Process.GetCurrentProcess();
+        for (var round = 0; round < Rounds; round++)
+            foreach (var d in all)
+            {
+                var cpu = process.TotalProcessorTime;
+                d.RoundMs[round] = Frames(d, perRound);
+                process.Refresh();
+                d.RoundCpuMs[round] = (process.TotalProcessorTime - cpu).TotalMilliseconds / perRound;
+            }
+        var s = scene.Stats;
+        return new RenderFigures(ShippedLevels.Name(levelFile), Width, Height, perRound * Rounds, Median(real.RoundMs), Median(empty.RoundMs), Median(plain.RoundMs),
+            s.DrawCalls, s.Vertices, s.Quads, s.Culled, s.PrepareMilliseconds, naive.DrawCalls, naive.Vertices,
+            Median(real.RoundCpuMs), Median(empty.RoundCpuMs), Median(plain.RoundCpuMs));
+    }
+
+    /// <summary>The frame time of the game's renderer on each level, the levels taken in turns, for the scaling rows.</summary>
+    public double[] FrameMs(IReadOnlyList<string> levelFiles)
+    {
+        var runs = new Drawn[levelFiles.Count];
+        for (var i = 0; i < runs.Length; i++)
+        {
+            runs[i] = new Drawn(BenchGame.Open(levelFiles[i]), Drawer.Game);
+            Begin(runs[i]);
+        }
+        var perRound = Math.Max(1, settings.RenderFrames / Rounds);
+        for (var round = 0; round < Rounds; round++)
+            foreach (var d in runs)
+                d.RoundMs[round] = Frames(d, perRound);
+        var result = new double[runs.Length];
+        for (var i = 0; i < runs.Length; i++) result[i] = Median(runs[i].RoundMs);
+        return result;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private void Begin(Drawn d)
+    {
+        if (d.Drawer != Drawer.Empty)
+        {
+            if (!d.Game.Start()) throw new InvalidOperationException("The level did not start.");
+            d.Bot.Begin(d.Game.Level, BenchGame.ScreenCentre.X);
+        }
+        Frames(d, settings.RenderWarmup);
+    }
+
+    /// <summary>Plays and draws <paramref name="frames"/> frames; the mean wall time of one.</summary>
+    private double Frames(Drawn d, int frames)
+    {
+        var game = d.Game;
+        var start = Stopwatch.GetTimestamp();
+        for (var f = 0; f < frames; f++)
+        {
+            if (d.Drawer != Drawer.Empty)
+            {
+                if (game.InPlay)
+                {
+                    game.Engine.Input.SetPointer(true, new Vector2(d.Bot.Steer(game.Manager, game.Host.FrameSeconds), BenchGame.ScreenCentre.Y));
+                    game.Engine.Input.SetTouchCount(1);
+                }
+                game.Host.RunFrame();
+            }
+            Raylib.BeginDrawing();
+            switch (d.Drawer)
+            {
+                case Drawer.Empty:
+                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    break;
+                case Drawer.Game:
+                    scene.Draw(game.Engine.Render, window.RenderWidth, window.RenderHeight);
+                    ui.Draw(game.Engine);
+                    break;
+                case Drawer.Naive:
+                    naive.Draw(game.Engine.Render, window.RenderWidth, window.RenderHeight);
+                    ui.Draw(game.Engine);
+                    break;
+            }
+            Raylib.EndDrawing();
+        }
+        return frames > 0 ? Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames : 0;
+    }
+
+    public void Dispose()
+    {
+        naive.Dispose();
+        ui.Dispose();
+        scene.Dispose();
+        glyphs.Dispose();
+        window.Dispose();
+    }
+}

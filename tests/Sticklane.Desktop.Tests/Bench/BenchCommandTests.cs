@@ -1,0 +1,43 @@
+using System.Text.Json;
+using Sticklane.Desktop.Bench;
+
+namespace Sticklane.Desktop.Tests.Bench;
+
+public class BenchCommandTests
+{
+    [Fact]
+    public void A_quick_run_prints_every_contract_field_as_json()
+    {
+        var output = new StringWriter();
+        var code = BenchCommand.Run(["--json", "--quick", "--no-window"], output, new StringWriter());
+        Assert.Equal(0, code);
+        var r = JsonDocument.Parse(output.ToString()).RootElement;
+
+        var step = r.GetProperty("gameStep");
+        foreach (var f in new[] { "level", "followers", "meanMs", "p99Ms", "bytesPerFrame", "gen0" }) Assert.True(step.TryGetProperty(f, out _), "gameStep." + f);
+        Assert.True(step.GetProperty("meanMs").GetDouble() > 0);
+        var sim = r.GetProperty("simulation");
+        Assert.True(sim.GetProperty("realTimeFactor").GetDouble() > 0);
+        Assert.Equal(2, sim.GetProperty("levels").GetArrayLength());
+        var build = r.GetProperty("levelBuild");
+        Assert.True(build.GetProperty("maxMs").GetDouble() > 0);
+        Assert.False(string.IsNullOrEmpty(build.GetProperty("level").GetString()));
+        // Without a window the render and start-up figures are null, the rest is there.
+        Assert.Equal(JsonValueKind.Null, r.GetProperty("render").ValueKind);
+        Assert.Equal(JsonValueKind.Null, r.GetProperty("startup").ValueKind);
+        var scaling = r.GetProperty("scaling");
+        Assert.Equal(2, scaling.GetArrayLength());
+        foreach (var row in scaling.EnumerateArray())
+            foreach (var f in new[] { "factor", "stepMs", "frameMs" }) Assert.True(row.TryGetProperty(f, out _), "scaling." + f);
+        Assert.Equal(2 * scaling[0].GetProperty("placedObjects").GetInt32(), scaling[1].GetProperty("placedObjects").GetInt32());
+    }
+
+    [Fact]
+    public void An_unknown_argument_is_refused_with_the_usage()
+    {
+        var errors = new StringWriter();
+        Assert.Equal(2, BenchCommand.Run(["--fast"], new StringWriter(), errors));
+        Assert.Contains("Unknown argument '--fast'", errors.ToString());
+        Assert.Contains("usage: sticklane bench", errors.ToString());
+    }
+}
