@@ -28,4 +28,31 @@ public sealed class HudLayoutTests
                 Assert.False(Overlap(rects[i], rects[j]), $"{names[i]} {rects[i]} overlaps {names[j]} {rects[j]} at {width}x{height}");
         }
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(360, 640)]
+    public void The_level_markers_keep_clear_of_the_buttons_beside_them(int width, int height)
+    {
+        var fixture = new GameFixture(GameFixture.Content(5, 1), gm => GameHud.Build(gm.Engine, gm));
+        fixture.Engine.Input.SetScreenSize(width, height);
+        fixture.Frames(1);
+        var gm = fixture.Gm;
+        var bar = (UiLevelProgressionController)gm.levelProgressBar!;
+        Assert.Equal(5, bar.markers.Count);
+        var row = bar.markers.Select(m => (name: "marker", rect: m.rect!.ScreenRect)).Append(("environment icon", bar.environmentIconOutline!.RectTransform.ScreenRect)).ToArray();
+        (string name, UiRect rect)[] buttons =
+        [
+            (nameof(GameManager.settingsButton), gm.settingsButton!.GetComponent<RectTransform>()!.ScreenRect),
+            (nameof(GameManager.wheelButton), gm.wheelButton!.GetComponent<RectTransform>()!.ScreenRect),
+            (nameof(GameManager.shopButton), gm.shopButton!.GetComponent<RectTransform>()!.ScreenRect),
+            ("LevelCaption", gm.levelText!.RectTransform.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!.ScreenRect),
+            (nameof(GameManager.gemContainer), gm.gemContainer!.ScreenRect),
+        ];
+        foreach (var (name, rect) in row)
+            foreach (var button in buttons)
+                Assert.False(Overlap(rect, button.rect), $"{name} {rect} overlaps {button.name} {button.rect} at {width}x{height}");
+    }
 }

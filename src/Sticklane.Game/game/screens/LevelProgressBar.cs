@@ -9,6 +9,12 @@ public static class LevelProgressBar
 {
     public const string Name = "levelProgressBar";
     public const float MarkerSize = 96f;
+    /// <summary>
+    /// Width the row of markers may take: the bar lies between the column of the settings gear and the
+    /// wheel button on the left (to 160 from the edge of the 1080-wide canvas) and the shop button on the
+    /// right (from 920), so the row with its environment icon keeps 380 either side of the middle.
+    /// </summary>
+    public const float RowWidth = 640f;
 
     public static readonly LevelTypeProperties[] DefaultLevelTypes =
     [
@@ -24,8 +30,8 @@ public static class LevelProgressBar
         var c = bar.SceneObject.AddComponent<UiLevelProgressionController>();
         c.container = bar.SceneObject;
         c.markerCount = Math.Max(1, gm.markerCount);
-        // The row and the environment icon after it fit the bar's width, centred together.
-        c.distanceBetweenMarkers = MathF.Min(150f, 760f / c.markerCount);
+        // The row and the environment icon after it fit between the buttons at the sides, centred together.
+        c.distanceBetweenMarkers = MathF.Min(150f, RowWidth / c.markerCount);
         c.levelTypeProperties = DefaultLevelTypes;
         var width = c.distanceBetweenMarkers * c.markerCount;
         c.connectorLine = Ui.CreateImage(bar, "ConnectorLine", Vector2.Zero, new Vector2(width, 12), Color.White, UiSprites.Rounded);
