@@ -3,7 +3,7 @@ using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Tests.Game;
 
-public sealed class CompletePanelLayoutTests
+public sealed class PanelLayoutTests
 {
     private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
@@ -37,5 +37,21 @@ public sealed class CompletePanelLayoutTests
         }
         Assert.True(Inside(multiply, card), $"multiply button {multiply} leaves the card {card}");
         Assert.True(Inside(speed, card), $"speed-up button {speed} leaves the card {card}");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_prize_wheel_its_title_and_its_buttons_lie_on_its_card(int width, int height)
+    {
+        var fixture = new GameFixture(GameFixture.Content(5, 1), gm => GameHud.Build(gm.Engine, gm));
+        fixture.Engine.Input.SetScreenSize(width, height);
+        fixture.Frames(1);
+        var gm = fixture.Gm;
+        var panel = gm.panelWheel!.Transform;
+        RectTransform Part(string name) => panel.Find(name)!.SceneObject.GetComponent<RectTransform>()!;
+        var card = Part("Card").ScreenRect;
+        foreach (var name in new[] { "TitleArea", WheelPanel.CloseButtonName, "WheelDisc", "WheelPointer", WheelPanel.FreeSpinButtonName, WheelPanel.VideoSpinButtonName })
+            Assert.True(Inside(Part(name).ScreenRect, card), $"{name} {Part(name).ScreenRect} leaves the wheel's card {card}");
     }
 }
