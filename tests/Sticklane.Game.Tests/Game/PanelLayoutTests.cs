@@ -54,4 +54,20 @@ public sealed class PanelLayoutTests
         foreach (var name in new[] { "TitleArea", WheelPanel.CloseButtonName, "WheelDisc", "WheelPointer", WheelPanel.FreeSpinButtonName, WheelPanel.VideoSpinButtonName })
             Assert.True(Inside(Part(name).ScreenRect, card), $"{name} {Part(name).ScreenRect} leaves the wheel's card {card}");
     }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_gem_offer_keeps_its_decline_on_its_card_apart_from_the_video_button(int width, int height)
+    {
+        var f = new ShopFixture(gems: 50);
+        f.Game.Engine.Input.SetScreenSize(width, height);
+        var popup = f.Shop.GetDiamondPanel!.Transform;
+        RectTransform Part(string name) => popup.Find(name)!.SceneObject.GetComponent<RectTransform>()!;
+        var card = Part("Card").ScreenRect;
+        var video = Part("Card/" + ShopPanel.DiamondVideoName).ScreenRect;
+        var decline = f.Shop.GetDiamondNoThanksBtn!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(Inside(decline, card), $"decline {decline} leaves the card {card}");
+        Assert.False(Overlap(decline, video), $"decline {decline} overlaps the video button {video}");
+    }
 }
