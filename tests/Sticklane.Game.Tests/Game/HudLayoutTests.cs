@@ -30,18 +30,26 @@ public sealed class HudLayoutTests
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1080, 1920)]
-    [InlineData(1920, 1080)]
-    [InlineData(360, 640)]
-    public void The_level_markers_keep_clear_of_the_buttons_beside_them(int width, int height)
+    [InlineData(540, 960, 5)]
+    [InlineData(1080, 1920, 5)]
+    [InlineData(1920, 1080, 5)]
+    [InlineData(360, 640, 5)]
+    [InlineData(540, 960, 12)]
+    public void The_level_markers_keep_clear_of_the_buttons_beside_them_and_of_each_other(int width, int height, int markerCount)
     {
-        var fixture = new GameFixture(GameFixture.Content(5, 1), gm => GameHud.Build(gm.Engine, gm));
+        var fixture = new GameFixture(GameFixture.Content(markerCount, 1), gm => GameHud.Build(gm.Engine, gm));
         fixture.Engine.Input.SetScreenSize(width, height);
         fixture.Frames(1);
         var gm = fixture.Gm;
         var bar = (UiLevelProgressionController)gm.levelProgressBar!;
-        Assert.Equal(5, bar.markers.Count);
+        Assert.Equal(markerCount, bar.markers.Count);
+        // The current marker pulses up to its scale + 0.15.
+        var pulse = bar.activeMarkerScale + 0.15f;
+        for (var i = 1; i < bar.markers.Count; i++)
+        {
+            var (a, b) = (bar.markers[i - 1].rect!.ScreenRect, bar.markers[i].rect!.ScreenRect);
+            Assert.True(b.Center.X - a.Center.X >= a.Width * pulse, $"markers {a} and {b} touch at {width}x{height}");
+        }
         var row = bar.markers.Select(m => (name: "marker", rect: m.rect!.ScreenRect)).Append(("environment icon", bar.environmentIconOutline!.RectTransform.ScreenRect)).ToArray();
         (string name, UiRect rect)[] buttons =
         [

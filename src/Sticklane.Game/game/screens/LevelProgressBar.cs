@@ -43,23 +43,25 @@ public static class LevelProgressBar
         c.environmentIcon.RaycastTarget = false;
         var top = Ui.CreateImage(c.environmentIcon.RectTransform, "Sky", new Vector2(0, MarkerSize * 0.18f), new Vector2(MarkerSize * 0.62f, MarkerSize * 0.4f), Color.White, UiSprites.Circle);
         top.RaycastTarget = false;
-        c.markerTemplate = parent => BuildMarker(parent);
+        // A long set gets smaller markers, so that neighbours keep apart also while the current one pulses.
+        var markerSize = MarkerSize * MathF.Min(1f, c.distanceBetweenMarkers / (MarkerSize * 1.3f));
+        c.markerTemplate = parent => BuildMarker(parent, markerSize);
         gm.levelProgressBar = c;
         return c;
     }
 
-    private static UiLevelMarkerController BuildMarker(RectTransform parent)
+    private static UiLevelMarkerController BuildMarker(RectTransform parent, float size)
     {
-        var rect = Ui.CreateRect(parent, "LevelMarker", Ui.Center, Ui.Center, Vector2.Zero, new Vector2(MarkerSize, MarkerSize));
+        var rect = Ui.CreateRect(parent, "LevelMarker", Ui.Center, Ui.Center, Vector2.Zero, new Vector2(size, size));
         var m = rect.SceneObject.AddComponent<UiLevelMarkerController>();
         m.rect = rect;
-        m.sunrays = Picture(rect, "Sunrays", MarkerSize * 1.55f, UiSprites.Star, new Color(1f, 0.92f, 0.45f, 0.85f));
+        m.sunrays = Picture(rect, "Sunrays", size * 1.55f, UiSprites.Star, new Color(1f, 0.92f, 0.45f, 0.85f));
         m.sunrays.SceneObject.SetActive(false);
-        m.outline = Picture(rect, "Outline", MarkerSize, UiSprites.Circle, Color.White);
-        m.background = Picture(rect, "Background", MarkerSize - 14, UiSprites.Circle, Color.White);
-        m.levelNumberText = StartScreenWidgets.Label(rect, "LevelNumber", "", 44f, new Color(0.2f, 0.24f, 0.4f), TextAnchor.MiddleCenter);
-        m.specialLevelTypeIcon = Picture(rect, "TypeIcon", MarkerSize * 0.6f, "", Color.White);
-        m.completedIcon = Picture(rect, "CompletedIcon", MarkerSize * 0.6f, UiSprites.Tick, Color.White);
+        m.outline = Picture(rect, "Outline", size, UiSprites.Circle, Color.White);
+        m.background = Picture(rect, "Background", size * (MarkerSize - 14) / MarkerSize, UiSprites.Circle, Color.White);
+        m.levelNumberText = StartScreenWidgets.Label(rect, "LevelNumber", "", 44f * size / MarkerSize, new Color(0.2f, 0.24f, 0.4f), TextAnchor.MiddleCenter);
+        m.specialLevelTypeIcon = Picture(rect, "TypeIcon", size * 0.6f, "", Color.White);
+        m.completedIcon = Picture(rect, "CompletedIcon", size * 0.6f, UiSprites.Tick, Color.White);
         return m;
     }
 
