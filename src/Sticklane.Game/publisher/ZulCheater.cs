@@ -96,6 +96,7 @@ public sealed class ZulCheater : Component
         {
             // Through the wallet, so the live count that is saved back later holds the gems too.
             gm.AddMoreGems((int)Math.Min(GoldAmount, (long)int.MaxValue - Engine.Store.GetInt(GoldSaveStr, 0)));
+            gm.OnGemsGrantedOutsideRun();
         }
         else
         {

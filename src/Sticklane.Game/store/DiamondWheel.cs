@@ -47,6 +47,7 @@ public sealed class DiamondWheel : BaseWheelItem
     {
         base.OnReward();
         gameManager?.AddMoreGems(mCurReward);
+        gameManager?.OnGemsGrantedOutsideRun();
     }
 
     public override void BuildPrizeCopy(RectTransform parent) =>

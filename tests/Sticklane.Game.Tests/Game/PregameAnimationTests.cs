@@ -40,6 +40,9 @@ public sealed class PregameAnimationTests : IDisposable
             gm.panelStart = e.CreateObject("PanelStart");
             gm.panelHUD = e.CreateObject("PanelHUD");
             gm.settingsButton = e.CreateObject("SettingsButton");
+            gm.shopButton = e.CreateObject("ShopButton");
+            gm.wheelButton = e.CreateObject("WheelButton");
+            gm.upgradeButtonsContainer = e.CreateObject("UpgradeButtons");
             gm.panelSettings = e.CreateObject("PanelSettings");
         }, store);
         for (var i = 0; i < 5 && fixture.Gm.state == GameState.Preloading; i++) fixture.Frames(1);
@@ -101,6 +104,22 @@ public sealed class PregameAnimationTests : IDisposable
         Assert.Equal((GameState.WaitingForStart, true, false), (gm.state, Visible(gm.settingsButton), Visible(gm.panelSettings)));
         gm.OnUserTappedSettingsButton();
         Assert.Equal((GameState.InSettingsUI, true), (gm.state, Visible(gm.panelSettings)));
+    }
+
+    [Fact]
+    public void The_shop_the_wheel_and_the_upgrades_wait_out_the_fly_over_with_the_start_panel()
+    {
+        var fixture = Launch(new MemoryKeyValueStore());
+        var gm = fixture.Gm;
+        Assert.Equal((false, false, false), (Visible(gm.shopButton), Visible(gm.wheelButton), Visible(gm.upgradeButtonsContainer)));
+
+        Seconds(fixture, 1f);
+        gm.OnUserPressedShopButton();
+        Assert.Equal(GameState.LoadingLevel, gm.state);
+
+        Seconds(fixture, 2f);
+        Assert.Equal(GameState.WaitingForStart, gm.state);
+        Assert.Equal((true, true, true), (Visible(gm.shopButton), Visible(gm.wheelButton), Visible(gm.upgradeButtonsContainer)));
     }
 
     [Fact]

@@ -91,6 +91,24 @@ public sealed class PrizeWheelTests
     }
 
     [Fact]
+    public void Gems_won_on_the_wheel_turn_the_upgrade_buttons_from_a_video_to_their_price()
+    {
+        var poor = new RewardsScene(s => s.Store.SetInt("GemCount", 10));
+        var buttons = poor.Gm.upgradeButtons.Cast<UpgradeButtonController>().ToArray();
+        Assert.All(buttons, b => Assert.Equal((true, false), (b.rvOverlay!.ActiveSelf, b.gemOverlay!.ActiveSelf)));
+
+        poor.Gm.OnUserPressedWheelButton();
+        poor.Frames(1);
+        var wheel = poor.Gm.wheel!;
+        wheel.StartRotate();
+        wheel.mCurTarget = Array.FindIndex(wheel.Items, item => item is DiamondWheel);
+        for (var i = 0; i < 60 * 30 && wheel.CurState != ZULWheel.State.None; i++) poor.Frames(1);
+
+        Assert.Equal(85, poor.Gm.currentGemCount);
+        Assert.All(buttons, b => Assert.Equal((false, true), (b.rvOverlay!.ActiveSelf, b.gemOverlay!.ActiveSelf)));
+    }
+
+    [Fact]
     public void The_slow_down_never_drops_below_36_degrees_a_second_and_still_arrives()
     {
         Open();

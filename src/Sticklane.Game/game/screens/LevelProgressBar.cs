@@ -9,6 +9,12 @@ public static class LevelProgressBar
 {
     public const string Name = "levelProgressBar";
     public const float MarkerSize = 96f;
+    /// <summary>
+    /// Width the row of markers may take: the bar lies between the column of the settings gear and the
+    /// wheel button on the left (to 160 from the edge of the 1080-wide canvas) and the shop button on the
+    /// right (from 920), so the row with its environment icon keeps 380 either side of the middle.
+    /// </summary>
+    public const float RowWidth = 640f;
 
     public static readonly LevelTypeProperties[] DefaultLevelTypes =
     [
@@ -24,8 +30,8 @@ public static class LevelProgressBar
         var c = bar.SceneObject.AddComponent<UiLevelProgressionController>();
         c.container = bar.SceneObject;
         c.markerCount = Math.Max(1, gm.markerCount);
-        // The row and the environment icon after it fit the bar's width, centred together.
-        c.distanceBetweenMarkers = MathF.Min(150f, 760f / c.markerCount);
+        // The row and the environment icon after it fit between the buttons at the sides, centred together.
+        c.distanceBetweenMarkers = MathF.Min(150f, RowWidth / c.markerCount);
         c.levelTypeProperties = DefaultLevelTypes;
         var width = c.distanceBetweenMarkers * c.markerCount;
         c.connectorLine = Ui.CreateImage(bar, "ConnectorLine", Vector2.Zero, new Vector2(width, 12), Color.White, UiSprites.Rounded);
@@ -37,23 +43,25 @@ public static class LevelProgressBar
         c.environmentIcon.RaycastTarget = false;
         var top = Ui.CreateImage(c.environmentIcon.RectTransform, "Sky", new Vector2(0, MarkerSize * 0.18f), new Vector2(MarkerSize * 0.62f, MarkerSize * 0.4f), Color.White, UiSprites.Circle);
         top.RaycastTarget = false;
-        c.markerTemplate = parent => BuildMarker(parent);
+        // A long set gets smaller markers, so that neighbours keep apart also while the current one pulses.
+        var markerSize = MarkerSize * MathF.Min(1f, c.distanceBetweenMarkers / (MarkerSize * 1.3f));
+        c.markerTemplate = parent => BuildMarker(parent, markerSize);
         gm.levelProgressBar = c;
         return c;
     }
 
-    private static UiLevelMarkerController BuildMarker(RectTransform parent)
+    private static UiLevelMarkerController BuildMarker(RectTransform parent, float size)
     {
-        var rect = Ui.CreateRect(parent, "LevelMarker", Ui.Center, Ui.Center, Vector2.Zero, new Vector2(MarkerSize, MarkerSize));
+        var rect = Ui.CreateRect(parent, "LevelMarker", Ui.Center, Ui.Center, Vector2.Zero, new Vector2(size, size));
         var m = rect.SceneObject.AddComponent<UiLevelMarkerController>();
         m.rect = rect;
-        m.sunrays = Picture(rect, "Sunrays", MarkerSize * 1.55f, UiSprites.Star, new Color(1f, 0.92f, 0.45f, 0.85f));
+        m.sunrays = Picture(rect, "Sunrays", size * 1.55f, UiSprites.Star, new Color(1f, 0.92f, 0.45f, 0.85f));
         m.sunrays.SceneObject.SetActive(false);
-        m.outline = Picture(rect, "Outline", MarkerSize, UiSprites.Circle, Color.White);
-        m.background = Picture(rect, "Background", MarkerSize - 14, UiSprites.Circle, Color.White);
-        m.levelNumberText = StartScreenWidgets.Label(rect, "LevelNumber", "", 44f, new Color(0.2f, 0.24f, 0.4f), TextAnchor.MiddleCenter);
-        m.specialLevelTypeIcon = Picture(rect, "TypeIcon", MarkerSize * 0.6f, "", Color.White);
-        m.completedIcon = Picture(rect, "CompletedIcon", MarkerSize * 0.6f, UiSprites.Tick, Color.White);
+        m.outline = Picture(rect, "Outline", size, UiSprites.Circle, Color.White);
+        m.background = Picture(rect, "Background", size * (MarkerSize - 14) / MarkerSize, UiSprites.Circle, Color.White);
+        m.levelNumberText = StartScreenWidgets.Label(rect, "LevelNumber", "", 44f * size / MarkerSize, new Color(0.2f, 0.24f, 0.4f), TextAnchor.MiddleCenter);
+        m.specialLevelTypeIcon = Picture(rect, "TypeIcon", size * 0.6f, "", Color.White);
+        m.completedIcon = Picture(rect, "CompletedIcon", size * 0.6f, UiSprites.Tick, Color.White);
         return m;
     }
 

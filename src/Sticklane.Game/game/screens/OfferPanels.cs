@@ -27,6 +27,8 @@ public static class OfferPanels
         var revive = PanelWidgets.Shade(root, nameof(GameManager.panelRevive), ReviveShade);
         revive.SceneObject.AddComponent<Button>().OnClick += gm.OnPlayerTappedRevivePanel;
         PanelWidgets.Icon(revive, "ReviveIcon", new Vector2(0, 120), 220f, UiSprites.Circle, PanelWidgets.ContinueColor);
+        // A play mark on the disc: the tap goes on running.
+        PanelWidgets.Icon(revive, "RevivePlay", new Vector2(0, 120), 120f, UiSprites.ArrowRight, Color.White);
         PanelWidgets.Label(revive, "ReviveText", ReviveTapLabel, new Vector2(0, -100), new Vector2(800, 140), 90f, Color.White);
         gm.panelRevive = revive.SceneObject;
         revive.SceneObject.SetActive(false);

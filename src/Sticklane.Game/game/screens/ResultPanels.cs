@@ -21,8 +21,12 @@ public static class ResultPanels
     /// <summary>The card sits above the middle, so the figure at the finish stays in view below it.</summary>
     private static readonly Vector2 CardPosition = new(0, 200);
     private static readonly Vector2 DeclinePosition = new(0, -480);
-    /// <summary>The winnings bar and, in its place when a skin is full, the claim buttons.</summary>
-    private static readonly Vector2 WinningsPosition = new(0, -250);
+    /// <summary>
+    /// The winnings bar and, in its place when a skin is full, the claim buttons: low enough that the
+    /// bar's arrow passes under the gauge's speed-up button, and the multiply button still on the card.
+    /// </summary>
+    private static readonly Vector2 WinningsPosition = new(0, -290);
+    private static readonly Vector2 GaugePosition = new(0, 50);
 
     public static void Build(RectTransform root, GameManager gm)
     {
@@ -47,10 +51,10 @@ public static class ResultPanels
 
         var controls = Ui.CreateRect(card, nameof(GameManager.winningsBarControlsContainer), Ui.Center, Ui.Center, WinningsPosition, new Vector2(820, 520));
         gm.winningsBarControlsContainer = controls.SceneObject;
-        var bar = WinningsBarTemplate.Build(controls, new Vector2(0, 110));
+        var bar = WinningsBarTemplate.Build(controls, new Vector2(0, 100));
         gm.miniGame = bar;
 
-        var multiply = PanelWidgets.VideoPill(controls, nameof(GameManager.getWinningsMultipledButton), "", new Vector2(0, -150), new Vector2(700, 190), gm.OnPlayerTappedMultiplyWinningsButton);
+        var multiply = PanelWidgets.VideoPill(controls, nameof(GameManager.getWinningsMultipledButton), "", new Vector2(0, -115), new Vector2(700, 170), gm.OnPlayerTappedMultiplyWinningsButton);
         var caption = multiply.GetComponentInChildren<Text>()!;
         caption.Value = MiniGameController.MultiplierCaption(WinningsBarTemplate.Multipliers[0]);
         caption.FontSize = 60f;
@@ -62,7 +66,7 @@ public static class ResultPanels
         bar.buttonGemCountText = amount;
         gm.getWinningsMultipledButton = multiply;
 
-        SkinProgressionPanel.Build(card, gm, new Vector2(0, 40), WinningsPosition);
+        SkinProgressionPanel.Build(card, gm, GaugePosition, WinningsPosition);
         gm.declineWinningsMultipliedButton = PanelWidgets.Decline(panel, nameof(GameManager.declineWinningsMultipliedButton), DeclinePosition, gm.OnPlayerTappedDoNotMultiplyWinningsButton);
         panel.SceneObject.SetActive(false);
     }

@@ -47,8 +47,8 @@ public static class SkinProgressionPanel
         gauge.skinFillImage = fill;
         gauge.skinPicture = Ui.CreateRect(root, "skinPicture", Ui.Center, Ui.Center, new Vector2(-150, 0), new Vector2(SkinProgressionController.PictureSize, SkinProgressionController.PictureSize));
 
-        gauge.itemTitleText = PanelWidgets.Label(root, "itemTitleText", Title, new Vector2(130, 80), new Vector2(360, 70), 52f, GameHud.HintColor, bold: false);
-        gauge.progressPercentText = PanelWidgets.Label(root, "progressPercentText", "0", new Vector2(130, 10), new Vector2(360, 100), 90f, Color.White);
+        gauge.itemTitleText = PanelWidgets.Label(root, "itemTitleText", Title, new Vector2(130, 85), new Vector2(360, 70), 52f, GameHud.HintColor, bold: false);
+        gauge.progressPercentText = PanelWidgets.Label(root, "progressPercentText", "0", new Vector2(130, 15), new Vector2(360, 90), 90f, Color.White);
         var speed = PanelWidgets.VideoPill(root, "speedProgressButton", SpeedUpLabel, new Vector2(130, -80), new Vector2(300, 96), gauge.OnPlayerTappedSpeedProgressButton);
         speed.GetComponentInChildren<Text>()!.FontSize = 46f;
         gauge.speedProgressButton = speed.SceneObject;

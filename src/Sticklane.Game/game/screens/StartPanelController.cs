@@ -37,7 +37,17 @@ public sealed class StartPanelController
         Visibility.Set(alertIcon, false);
     }
 
-    public void ShowPanel(bool visible) => Visibility.Set(panelStart, visible);
+    /// <summary>
+    /// The start panel and the buttons that open something from it (shop, wheel, upgrades): hidden
+    /// together, so that nothing of the start screen can be opened while the first-launch fly-over runs.
+    /// </summary>
+    public void ShowPanel(bool visible)
+    {
+        Visibility.Set(panelStart, visible);
+        Visibility.Set(shopButton, visible);
+        Visibility.Set(wheelButton, visible);
+        Visibility.Set(upgradeButtonsContainer, visible);
+    }
 
     /// <summary>The badge shows while the shop has something the wallet can buy.</summary>
     public void RefreshAlert() => Visibility.Set(alertIcon, gm.shop != null && gm.shop.ItemsArePurchasable());
@@ -61,6 +71,8 @@ public sealed class StartPanelController
     /// <summary>The shop button: the HUD goes while the shop is open.</summary>
     public void OnUserPressedShopButton()
     {
+        // Only from the start screen: opened in the fly-over, its end would leave the shop under the start screen.
+        if (gm.state != GameState.WaitingForStart) return;
         gm.PlaySound(GameSound.UITap);
         gm.hud.ShowPanel(false);
         gm.shop?.OpenShop();

@@ -30,6 +30,9 @@ public static class WheelPanel
         new(0.28f, 0.62f, 0.98f), new(0.62f, 0.42f, 0.96f), new(0.96f, 0.46f, 0.78f),
     ];
     private static readonly Vector2 DiscPosition = new(0, 120);
+    /// <summary>The card holds the title, the disc with its pointer and the spin buttons.</summary>
+    public static readonly Vector2 CardPosition = new(0, 95);
+    public static readonly Vector2 CardSize = new(900, 1260);
 
     public static ZULWheel Build(RectTransform root, GameManager gm)
     {
@@ -39,8 +42,11 @@ public static class WheelPanel
         var panel = PanelWidgets.Shade(root, nameof(GameManager.panelWheel), SettingsPanel.ShadeColor);
         var wheel = panel.SceneObject.AddComponent<ZULWheel>();
         wheel.gameManager = gm;
+        // On a card like the other panels: the title and the close button would otherwise lie over the
+        // start screen's row of level markers, which shows through the shade.
+        PanelWidgets.Card(panel, CardPosition, CardSize);
         PanelWidgets.Label(panel, "Title", Title, new Vector2(0, 620), new Vector2(800, 140), 100f, GameHud.BonusColor);
-        var close = StartScreenWidgetsButton(panel, CloseButtonName, new Vector2(430, 540), UiSprites.Cross, wheel.OnCloseBtnClicked);
+        var close = StartScreenWidgetsButton(panel, CloseButtonName, new Vector2(370, 630), UiSprites.Cross, wheel.OnCloseBtnClicked);
         close.SceneObject.SetActive(true);
 
         var disc = Ui.CreateImage(panel, "WheelDisc", DiscPosition, new Vector2(DiscSize, DiscSize), new Color(1f, 0.95f, 0.85f), UiSprites.Circle);
