@@ -95,12 +95,17 @@ public sealed class HostControl
         for (var i = elements.Count - 1; i >= 0; i--)
         {
             var name = elements[i].SceneObject.Name;
-            if (name.StartsWith("Close", StringComparison.Ordinal) && name.EndsWith("Button", StringComparison.Ordinal)
-                && OnFullScreenPanel(elements[i]) && game.Ui.Press(elements[i]))
+            if (IsBackButton(name) && OnFullScreenPanel(elements[i]) && game.Ui.Press(elements[i]))
                 return true;
         }
         return false;
     }
+
+    /// <summary>A panel's way back: its close button ("Close...Button", "...CloseButton") or an offer's "no thanks".</summary>
+    public static bool IsBackButton(string name) =>
+        (name.StartsWith("Close", StringComparison.Ordinal) && name.EndsWith("Button", StringComparison.Ordinal))
+        || name.EndsWith("CloseButton", StringComparison.Ordinal)
+        || name.EndsWith("NoThanksButton", StringComparison.Ordinal) || name.EndsWith("NoThanksBtn", StringComparison.Ordinal);
 
     private bool OnFullScreenPanel(RectTransform element)
     {

@@ -5,13 +5,13 @@ using Sticklane.Platform.UI;
 namespace Sticklane.Game.Store;
 
 /// <summary>
-/// The gem prize: <see cref="Factor"/> times the highest next upgrade price, halves rounded up, which is
-/// 75 gems on a fresh install.
+/// The gem prize: <see cref="Factor"/> times the highest next upgrade price, halves rounded up: on a fresh
+/// install 1.5 times the upgrades' starting price.
 /// </summary>
 public sealed class DiamondWheel : BaseWheelItem
 {
-    /// <summary>What a stored cost of 0 stands for: the first upgrade's price.</summary>
-    public const int FirstUpgradePrice = 50;
+    /// <summary>What a stored cost of 0 stands for: the first upgrade's price, the one the upgrade buttons start at.</summary>
+    public const int FirstUpgradePrice = UpgradeButtons.StartingCost;
 
     public float Factor = 1.5f;
     public Text? RewardTxt;
@@ -24,13 +24,13 @@ public sealed class DiamondWheel : BaseWheelItem
     public override void Refresh() => UpdateReward();
 
     /// <summary>The gems for the highest of the three stored upgrade prices.</summary>
-    public static int RewardFor(float factor, int widerCost, int tallerCost, int speedCost)
+    public static int RewardFor(float factor, int widerCost, int tallerCost, int speedCost, int firstPrice = FirstUpgradePrice)
     {
-        var highest = Math.Max(Price(widerCost), Math.Max(Price(tallerCost), Price(speedCost)));
+        var highest = Math.Max(Price(widerCost, firstPrice), Math.Max(Price(tallerCost, firstPrice), Price(speedCost, firstPrice)));
         return (int)MathF.Floor(factor * highest + 0.5f);
     }
 
-    private static int Price(int storedCost) => storedCost == 0 ? FirstUpgradePrice : storedCost;
+    private static int Price(int storedCost, int firstPrice) => storedCost == 0 ? firstPrice : storedCost;
 
     private void UpdateReward()
     {

@@ -26,7 +26,7 @@ public sealed class UpgradeWheel : BaseWheelItem
     private string Caption =>
         LevelPrefix + (gameManager?.Store.GetInt(StoredKeys.UpgradeLevel(CurType)) ?? 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The price after <paramref name="storedCost"/>, as after a bought level: 60 after the first, else 10 % more, halves to even.</summary>
+    /// <summary>The price after <paramref name="storedCost"/>, as after a bought level: the starting price + 10 after the first, else 10 % more, halves to even.</summary>
     public static int NextCost(int storedCost) => UpgradeButtonController.NextCost(storedCost, DiamondWheel.FirstUpgradePrice);
 
     /// <summary>One more level and the next price; no purchase event, and the upgrade buttons redraw.</summary>

@@ -61,6 +61,28 @@ public class HostControlTests
     }
 
     [Fact]
+    public void Esc_closes_the_prize_wheel()
+    {
+        game.Engine.Ui.Press(nameof(GameManager.wheelButton));
+        var wheel = game.Engine.FindObjectByName("panelWheel", includeInactive: true)!;
+        Assert.True(wheel.ActiveInHierarchy);
+
+        Tap(Key.Escape);
+
+        Assert.Equal((false, HostMode.Playing), (wheel.ActiveInHierarchy, control.Mode));
+    }
+
+    [Theory]
+    [InlineData("CloseSettingsButton", true)]
+    [InlineData("wheelCloseButton", true)]
+    [InlineData("itemTipNoThanksButton", true)]
+    [InlineData("GetDiamondNoThanksBtn", true)]
+    [InlineData("reviveButton", false)]
+    [InlineData("declineWinningsMultipliedButton", false)]
+    public void Esc_takes_a_panel_s_close_or_no_thanks_button(string name, bool back) =>
+        Assert.Equal(back, HostControl.IsBackButton(name));
+
+    [Fact]
     public void A_strip_s_close_button_is_no_open_panel()
     {
         var root = game.Gm.mainCanvas!.GetComponent<RectTransform>()!;

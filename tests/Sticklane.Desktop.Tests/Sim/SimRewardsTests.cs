@@ -85,7 +85,7 @@ public class SimRewardsTests
     [Fact]
     public void A_gem_prize_adds_the_amount_the_segment_shows_to_the_stored_gems()
     {
-        // Seed 13 stops the first spin on a gem segment; a fresh install's gem segments show 75.
+        // Seed 13 stops the first spin on a gem segment; a fresh install's gem segments show 30 (1.5 x the first upgrade's 20).
         var r = Run($$"""
             {"seed": 13, "content": {{Rewards}}, "store": {"PregrameAnimationComplete": 1, "GemCount": 20}, "maxSeconds": 13,
              "actions": [{"t": 1.0, "do": "press", "target": "wheelButton"}, {"t": 1.5, "do": "press", "target": "wheelFreeSpinButton"}]}
@@ -94,8 +94,8 @@ public class SimRewardsTests
         Assert.Equal("None", wheel.GetProperty("state").GetString());
         Assert.Contains(wheel.GetProperty("target").GetInt32(), new[] { 0, 3 });
         Assert.Equal(720 + 60 * wheel.GetProperty("target").GetInt32(), wheel.GetProperty("angle").GetDouble());
-        Assert.Equal(95, Store(r).GetProperty("GemCount").GetInt32());
-        Assert.Equal(95, r.GetProperty("currentGemCount").GetInt32());
+        Assert.Equal(50, Store(r).GetProperty("GemCount").GetInt32());
+        Assert.Equal(50, r.GetProperty("currentGemCount").GetInt32());
         Assert.Contains("panelWheelPrize", Strings(r.GetProperty("panels")));
     }
 

@@ -75,13 +75,14 @@ public sealed class PrizeWheelTests
         switch (Wheel.Items[k])
         {
             case DiamondWheel d:
-                Assert.Equal(75, d.mCurReward);
-                Assert.Equal(gems + 75, scene.Store.GetInt(StoredKeys.GemCount));
-                Assert.Equal(gems + 75, scene.Gm.currentGemCount);
+                Assert.Equal(30, d.mCurReward);
+                Assert.Equal(gems + 30, scene.Store.GetInt(StoredKeys.GemCount));
+                Assert.Equal(gems + 30, scene.Gm.currentGemCount);
                 break;
             case UpgradeWheel u:
                 Assert.Equal(2, scene.Store.GetInt(StoredKeys.UpgradeLevel(u.CurType)));
-                Assert.Equal(60, scene.Store.GetInt(StoredKeys.UpgradeCost(u.CurType)));
+                // Priced on as a bought first level is: the starting price (20) + 10.
+                Assert.Equal(30, scene.Store.GetInt(StoredKeys.UpgradeCost(u.CurType)));
                 break;
             case SkinWheelItem s:
                 Assert.Equal(1, scene.Store.GetInt(StoredKeys.SkinUnlocked(s.mCurSkin!.name)));
@@ -104,7 +105,7 @@ public sealed class PrizeWheelTests
         wheel.mCurTarget = Array.FindIndex(wheel.Items, item => item is DiamondWheel);
         for (var i = 0; i < 60 * 30 && wheel.CurState != ZULWheel.State.None; i++) poor.Frames(1);
 
-        Assert.Equal(85, poor.Gm.currentGemCount);
+        Assert.Equal(40, poor.Gm.currentGemCount);
         Assert.All(buttons, b => Assert.Equal((false, true), (b.rvOverlay!.ActiveSelf, b.gemOverlay!.ActiveSelf)));
     }
 
@@ -148,12 +149,21 @@ public sealed class PrizeWheelTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0, 75)]
-    [InlineData(60, 50, 0, 90)]
-    [InlineData(67, 0, 60, 101)]
-    [InlineData(0, 73, 0, 110)]
-    public void The_gem_prize_is_one_and_a_half_times_the_highest_next_price_halves_up(int wider, int taller, int speed, int gems) =>
-        Assert.Equal(gems, DiamondWheel.RewardFor(1.5f, wider, taller, speed));
+    [InlineData(0, 0, 0, 50, 75)]
+    [InlineData(60, 50, 0, 50, 90)]
+    [InlineData(67, 0, 60, 50, 101)]
+    [InlineData(0, 73, 0, 50, 110)]
+    [InlineData(0, 0, 0, 20, 30)]
+    [InlineData(0, 25, 0, 20, 38)]
+    public void The_gem_prize_is_one_and_a_half_times_the_highest_next_price_halves_up(int wider, int taller, int speed, int firstPrice, int gems) =>
+        Assert.Equal(gems, DiamondWheel.RewardFor(1.5f, wider, taller, speed, firstPrice));
+
+    [Fact]
+    public void A_fresh_install_prices_the_prizes_from_the_upgrades_starting_price()
+    {
+        Assert.Equal((int)MathF.Floor(1.5f * UpgradeButtons.StartingCost + 0.5f), DiamondWheel.RewardFor(1.5f, 0, 0, 0));
+        Assert.Equal(UpgradeButtons.StartingCost + 10, UpgradeWheel.NextCost(0));
+    }
 
     [Fact]
     public void The_skin_prize_pays_1000_gems_when_every_skin_is_owned()
