@@ -128,6 +128,37 @@ public static class Program
     /// <summary>Plays the game (or another registered scene) in a window, or renders it to a PNG.</summary>
     private static int RunWindow(string[] args)
     {
+        if (ReadWindowArgs(args) is not { } parsed) return 2;
+        var (gameOptions, options) = (parsed.Game, parsed.Host);
+
+        // A tool (a screenshot, a preview scene) keeps the player's saves as they are: it works in a folder of its own.
+        var isTool = options.ScreenshotPath != null || options.Scene != HostOptions.DefaultScene;
+        using var scratch = isTool && parsed.DataDir == null ? new ScratchFolder("sticklane-tool-") : null;
+        var dataDir = scratch?.Path ?? StorePaths.Resolve(parsed.DataDir, System.Environment.GetEnvironmentVariable);
+        gameOptions.dataFolder = dataDir;
+
+        DesktopWindow.EnsureDisplay();
+        var services = new EngineServices();
+        DesktopServices.Install(services, GameScene.NativeAnswerObject, parsed.Ads, dataDir);
+        if (!LoadServers(services, parsed.ServerBase, gameOptions)) return 1;
+        using var store = DesktopStore.Install(services, dataDir);
+        var engine = new Engine(services);
+        RegisterToolScenes(engine);
+        // A screenshot is silent; only a played window opens the audio device.
+        using var sound = options.ScreenshotPath == null ? new SoundPlayer() : null;
+        gameOptions.soundOutput = sound;
+        if (InstallGame(engine, gameOptions, options.Scene) is { } failed) return failed;
+        if (options.ScreenshotPath != null) return ScreenshotCommand.Run(engine, options);
+        var size = options.Width is { } width && options.Height is { } height ? new WindowSettings(width, height) : null;
+        return new DesktopHost(engine, dataDir) { WatchedLevelFile = gameOptions.testLevelFile }.Run(ServerSetup.FirstScene(args, gameOptions, options.Scene), size);
+    }
+
+    /// <summary>What a window run was asked for on its command line.</summary>
+    private sealed record WindowArgs(GameOptions Game, AdMode Ads, string? DataDir, string? ServerBase, HostOptions Host);
+
+    /// <summary>The window run's arguments; null, with the fault and the usage written, when one is refused.</summary>
+    private static WindowArgs? ReadWindowArgs(string[] args)
+    {
         var rest = args.ToList();
         GameOptions gameOptions;
         AdMode ads;
@@ -142,50 +173,55 @@ public static class Program
         }
         catch (ArgumentException e)
         {
-            return Refuse(e.Message);
+            Refuse(e.Message);
+            return null;
         }
-        if (!HostOptions.TryParse(rest, out var options, out var error)) return Refuse(error);
-        if (options.ScreenshotPath == null && options.Width is { } w && options.Height is { } h && !new WindowSettings(w, h).IsValid)
-            return Refuse($"--size {w}x{h} is too small to read: a window is at least {WindowSettings.MinWidth}x{WindowSettings.MinHeight}.");
-
-        // A tool (a screenshot, a preview scene) keeps the player's saves as they are: it works in a folder of its own.
-        var isTool = options.ScreenshotPath != null || options.Scene != HostOptions.DefaultScene;
-        using var scratch = isTool && dataDirArg == null ? new ScratchFolder("sticklane-tool-") : null;
-        var dataDir = scratch?.Path ?? StorePaths.Resolve(dataDirArg, System.Environment.GetEnvironmentVariable);
-        gameOptions.dataFolder = dataDir;
-
-        DesktopWindow.EnsureDisplay();
-        var services = new EngineServices();
-        DesktopServices.Install(services, GameScene.NativeAnswerObject, ads, dataDir);
-        gameOptions.servers = ServerSetup.Load(services.Content, serverBase, System.Environment.GetEnvironmentVariable, out var serverErrors);
-        if (gameOptions.servers is null)
+        if (!HostOptions.TryParse(rest, out var options, out var error))
         {
-            foreach (var e in serverErrors) Console.Error.WriteLine(e);
-            return 1;
+            Refuse(error);
+            return null;
         }
-        using var store = DesktopStore.Install(services, dataDir);
-        var engine = new Engine(services);
+        if (options.ScreenshotPath == null && options.Width is { } w && options.Height is { } h && !new WindowSettings(w, h).IsValid)
+        {
+            Refuse($"--size {w}x{h} is too small to read: a window is at least {WindowSettings.MinWidth}x{WindowSettings.MinHeight}.");
+            return null;
+        }
+        return new WindowArgs(gameOptions, ads, dataDirArg, serverBase, options);
+    }
+
+    /// <summary>Reads the game's server addresses into the options; false, with the faults written, when they cannot be used.</summary>
+    private static bool LoadServers(EngineServices services, string? serverBase, GameOptions gameOptions)
+    {
+        gameOptions.servers = ServerSetup.Load(services.Content, serverBase, System.Environment.GetEnvironmentVariable, out var serverErrors);
+        if (gameOptions.servers is not null) return true;
+        foreach (var e in serverErrors) Console.Error.WriteLine(e);
+        return false;
+    }
+
+    /// <summary>The scenes a window can show besides the game's own.</summary>
+    private static void RegisterToolScenes(Engine engine)
+    {
         DemoScene.Register(engine.Scenes);
         ShapesScene.Register(engine.Scenes);
         ElementsScene.Register(engine.Scenes);
         ObstaclesScene.Register(engine.Scenes);
         FigureScenes.Register(engine);
-        // A screenshot is silent; only a played window opens the audio device.
-        using var sound = options.ScreenshotPath == null ? new SoundPlayer() : null;
-        gameOptions.soundOutput = sound;
+    }
+
+    /// <summary>Installs the game; the exit code, with the faults written, when it cannot start or the scene asked for is not there.</summary>
+    private static int? InstallGame(Engine engine, GameOptions gameOptions, string scene)
+    {
         var game = GameBootstrap.Install(engine, gameOptions);
         if (!game.IsReady)
         {
             foreach (var e in game.Errors) Console.Error.WriteLine(e);
             return 1;
         }
-        if (!engine.Scenes.Contains(options.Scene))
+        if (!engine.Scenes.Contains(scene))
         {
-            Console.Error.WriteLine($"No scene named '{options.Scene}'; known scenes: {string.Join(", ", engine.Scenes.Names)}.");
+            Console.Error.WriteLine($"No scene named '{scene}'; known scenes: {string.Join(", ", engine.Scenes.Names)}.");
             return 2;
         }
-        if (options.ScreenshotPath != null) return ScreenshotCommand.Run(engine, options);
-        var size = options.Width is { } width && options.Height is { } height ? new WindowSettings(width, height) : null;
-        return new DesktopHost(engine, dataDir) { WatchedLevelFile = gameOptions.testLevelFile }.Run(ServerSetup.FirstScene(args, gameOptions, options.Scene), size);
+        return null;
     }
 }

@@ -25,54 +25,14 @@ public sealed class HostOptions
     {
         options = new HostOptions();
         error = "";
-        for (var i = 0; i < args.Count; i++)
+        try
         {
-            var a = args[i];
-            string Value()
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new FormatException($"{a} needs a value.");
-                return args[++i];
-            }
-            try
-            {
-                switch (a)
-                {
-                    case "--scene": options.Scene = Value(); break;
-                    case "--screenshot":
-                        var path = Value();
-                        if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new FormatException($"--screenshot writes PNG files; '{path}' does not end in .png.");
-                        options.ScreenshotPath = path;
-                        break;
-                    case "--frames":
-                        var f = Value();
-                        if (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 100_000)
-                            throw new FormatException($"--frames takes a whole number from 1 to 100000, not '{f}'.");
-                        options.Frames = frames;
-                        break;
-                    case "--hold":
-                        var hold = Value();
-                        if (!int.TryParse(hold, NumberStyles.None, CultureInfo.InvariantCulture, out var holdFrame) || holdFrame < 1 || holdFrame > 100_000)
-                            throw new FormatException($"--hold takes a frame number from 1 to 100000, not '{hold}'.");
-                        options.HoldFromFrame = holdFrame;
-                        break;
-                    case "--press":
-                        options.Presses.Add(ParsePress(Value()));
-                        break;
-                    case "--size":
-                        var (w, h) = ParseSize(Value());
-                        options.Width = w;
-                        options.Height = h;
-                        break;
-                    default:
-                        throw new FormatException($"Unknown argument '{a}'.");
-                }
-            }
-            catch (FormatException e)
-            {
-                error = e.Message;
-                return false;
-            }
+            for (var i = 0; i < args.Count; i++) options.Read(args, ref i);
+        }
+        catch (FormatException e)
+        {
+            error = e.Message;
+            return false;
         }
         if (options.Presses.Count > 0 && options.ScreenshotPath == null)
         {
@@ -85,6 +45,47 @@ public sealed class HostOptions
             return false;
         }
         return true;
+    }
+
+    /// <summary>Reads the option at <paramref name="i"/>, and its value, after which <paramref name="i"/> is left on the value.</summary>
+    private void Read(IReadOnlyList<string> args, ref int i)
+    {
+        var a = args[i];
+        switch (a)
+        {
+            case "--scene": Scene = Value(args, ref i); break;
+            case "--screenshot":
+                var path = Value(args, ref i);
+                if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new FormatException($"--screenshot writes PNG files; '{path}' does not end in .png.");
+                ScreenshotPath = path;
+                break;
+            case "--frames": Frames = ParseFrame(a, "a whole number", Value(args, ref i)); break;
+            case "--hold": HoldFromFrame = ParseFrame(a, "a frame number", Value(args, ref i)); break;
+            case "--press": Presses.Add(ParsePress(Value(args, ref i))); break;
+            case "--size":
+                var (w, h) = ParseSize(Value(args, ref i));
+                Width = w;
+                Height = h;
+                break;
+            default:
+                throw new FormatException($"Unknown argument '{a}'.");
+        }
+    }
+
+    /// <summary>The value after the option at <paramref name="i"/>, stepping onto it; another option or the end is no value.</summary>
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new FormatException($"{args[i]} needs a value.");
+        return args[++i];
+    }
+
+    /// <summary>A frame count or number from 1 to 100000.</summary>
+    private static int ParseFrame(string option, string what, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1 || frame > 100_000)
+            throw new FormatException($"{option} takes {what} from 1 to 100000, not '{text}'.");
+        return frame;
     }
 
     /// <summary>"NAME@FRAME": the element named NAME is pressed before frame FRAME (from 1) is stepped.</summary>

@@ -60,57 +60,15 @@ public static class SimCommand
         // The run's store, content files and seeded random choices are real; the platform services are doubles.
         doubles.Services.Content = new FileContentSource();
         doubles.Services.Random = new RandomSource(scenario.seed);
-        if (scenario.level != null && !File.Exists(scenario.level))
-        {
-            errors.WriteLine($"{file}: level: no file {scenario.level}");
-            return 2;
-        }
+        if (!NamedFileExists(scenario.level, "level", file, errors)) return 2;
         using var store = DesktopStore.Install(doubles.Services, dataDir);
         var engine = doubles.CreateEngine();
         var sounds = new RecordingSoundOutput();
-        var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds, dataFolder = dataDir,
-            enableBoosters = scenario.boosters };
-        if (scenario.content != null && !File.Exists(scenario.content))
-        {
-            errors.WriteLine($"{file}: content: no file {scenario.content}");
-            return 2;
-        }
-        options.contentFile = scenario.content ?? options.contentFile;
-        doubles.Services.NativeBridge = ScenarioAds(scenario);
-        if (scenario.launch && !SimLaunch.Prepare(doubles, options, scenario, file, errors)) return 2;
-        var game = GameBootstrap.Install(engine, options);
-        if (!game.IsReady)
-        {
-            errors.WriteLine($"{file}: {game.Errors[0]}");
-            return 2;
-        }
+        if (!InstallGame(engine, doubles, scenario, file, dataDir, sounds, errors)) return 2;
         SeedStore(engine, scenario);
+        if (!StartFirstScene(engine, scenario, file, errors, out var gm)) return 2;
+        if (!TryReadStopState(scenario, file, errors, out var stopState)) return 2;
 
-        engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
-        engine.LoadSceneNow(scenario.launch ? LaunchKeys.LaunchScene : GameScene.Name);
-        // Started at the launch screens, the game manager appears once the game scene has loaded.
-        var gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
-        if (gm is null && !scenario.launch)
-        {
-            errors.WriteLine($"{file}: the game scene has no game manager");
-            return 2;
-        }
-        if (ActionFault(scenario, engine) is { } fault)
-        {
-            errors.WriteLine($"{file}: {fault}");
-            return 2;
-        }
-
-        GameState? stopState = null;
-        if (scenario.stopWhen != null)
-        {
-            if (!IsState(scenario.stopWhen))
-            {
-                errors.WriteLine($"{file}: stopWhen: unknown game state '{scenario.stopWhen}'");
-                return 2;
-            }
-            stopState = Enum.Parse<GameState>(scenario.stopWhen);
-        }
         var run = new SimRun(engine, gm, scenario, pictures);
         if (scenario.launch) SimLaunch.UseSimulatedClock(engine, run.Host);
         if (run.Play(stopState) is { } playFault)
@@ -118,14 +76,78 @@ public static class SimCommand
             errors.WriteLine($"{file}: {playFault}");
             return 2;
         }
+        WriteReport(output, run, engine, doubles, sounds);
+        return 0;
+    }
 
+    /// <summary>False, with the fault written, when the scenario names a file (its level or content) that is not there.</summary>
+    private static bool NamedFileExists(string? path, string field, string file, TextWriter errors)
+    {
+        if (path == null || File.Exists(path)) return true;
+        errors.WriteLine($"{file}: {field}: no file {path}");
+        return false;
+    }
+
+    /// <summary>Installs the game with the scenario's content, ads and launch answers; false, with the fault written, when it cannot start.</summary>
+    private static bool InstallGame(Engine engine, TestServices doubles, SimScenario scenario, string file, string dataDir, RecordingSoundOutput sounds, TextWriter errors)
+    {
+        var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds, dataFolder = dataDir,
+            enableBoosters = scenario.boosters };
+        if (!NamedFileExists(scenario.content, "content", file, errors)) return false;
+        options.contentFile = scenario.content ?? options.contentFile;
+        doubles.Services.NativeBridge = ScenarioAds(scenario);
+        if (scenario.launch && !SimLaunch.Prepare(doubles, options, scenario, file, errors)) return false;
+        var game = GameBootstrap.Install(engine, options);
+        if (!game.IsReady)
+        {
+            errors.WriteLine($"{file}: {game.Errors[0]}");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Loads the launch screen or the game scene and checks the actions against it; false, with the fault written, on a fault.</summary>
+    private static bool StartFirstScene(Engine engine, SimScenario scenario, string file, TextWriter errors, out GameManager? gm)
+    {
+        engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
+        engine.LoadSceneNow(scenario.launch ? LaunchKeys.LaunchScene : GameScene.Name);
+        // Started at the launch screens, the game manager appears once the game scene has loaded.
+        gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
+        if (gm is null && !scenario.launch)
+        {
+            errors.WriteLine($"{file}: the game scene has no game manager");
+            return false;
+        }
+        if (ActionFault(scenario, engine) is { } fault)
+        {
+            errors.WriteLine($"{file}: {fault}");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>The state <c>stopWhen</c> names, or none; false, with the fault written, for an unknown state.</summary>
+    private static bool TryReadStopState(SimScenario scenario, string file, TextWriter errors, out GameState? stopState)
+    {
+        stopState = null;
+        if (scenario.stopWhen == null) return true;
+        if (!IsState(scenario.stopWhen))
+        {
+            errors.WriteLine($"{file}: stopWhen: unknown game state '{scenario.stopWhen}'");
+            return false;
+        }
+        stopState = Enum.Parse<GameState>(scenario.stopWhen);
+        return true;
+    }
+
+    private static void WriteReport(TextWriter output, SimRun run, Engine engine, TestServices doubles, RecordingSoundOutput sounds)
+    {
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             SimReport.Capture(run.Game, engine).WriteFinal(w, run.Host, engine, doubles, sounds, run.Snapshots, run.States);
         }
         output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
-        return 0;
     }
 
     private static void SeedStore(Engine engine, SimScenario scenario)

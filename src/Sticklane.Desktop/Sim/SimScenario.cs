@@ -57,91 +57,107 @@ public sealed class SimScenario
 
     public static SimScenario Parse(string file, string json)
     {
-        JsonDocument doc;
+        using var doc = ReadDocument(file, json);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new SimScenarioException($"{file}: expected a JSON object at the top level");
+        var s = new SimScenario();
+        foreach (var p in root.EnumerateObject()) s.ReadField(file, p.Name, p.Value);
+        s.PutInOrder();
+        return s;
+    }
+
+    private static JsonDocument ReadDocument(string file, string json)
+    {
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (JsonException e)
         {
             throw new SimScenarioException($"{file}: not valid JSON: {Sticklane.Game.Level.JsonMessages.OneLine(Sticklane.Game.Level.JsonMessages.ShortenToken(e.Message), 240)}");
         }
-        using (doc)
+    }
+
+    private void ReadField(string file, string name, JsonElement v)
+    {
+        switch (name)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new SimScenarioException($"{file}: expected a JSON object at the top level");
-            var s = new SimScenario();
-            foreach (var p in root.EnumerateObject())
-            {
-                var v = p.Value;
-                switch (p.Name)
-                {
-                    case "seed": s.seed = Int(file, p.Name, v); break;
-                    case "level": s.level = Str(file, p.Name, v); break;
-                    case "boosters": s.boosters = Bool(file, p.Name, v); break;
-                    case "launch": s.launch = Bool(file, p.Name, v); break;
-                    case "switchConfig": s.switchConfig = Str(file, p.Name, v); break;
-                    case "content": s.content = Str(file, p.Name, v); break;
-                    case "store":
-                        if (v.ValueKind != JsonValueKind.Object) throw Fault(file, p.Name, "expected an object of keys and values");
-                        foreach (var kv in v.EnumerateObject())
-                        {
-                            if (kv.Value.ValueKind is not (JsonValueKind.Number or JsonValueKind.String))
-                                throw Fault(file, "store." + kv.Name, "expected a whole number or a string");
-                            if (kv.Value.ValueKind == JsonValueKind.Number && !kv.Value.TryGetInt32(out _))
-                                throw Fault(file, "store." + kv.Name, "expected a whole number");
-                            s.store.Add(new(kv.Name, kv.Value.Clone()));
-                        }
-                        break;
-                    case "ads":
-                        if (v.ValueKind != JsonValueKind.Object) throw Fault(file, p.Name, "expected an object");
-                        foreach (var a in v.EnumerateObject())
-                        {
-                            if (a.Name == "showSeconds")
-                            {
-                                s.adSeconds = Num(file, "ads.showSeconds", a.Value);
-                                if (s.adSeconds < 0 || s.adSeconds > 60) throw Fault(file, "ads.showSeconds", "must be from 0 to 60");
-                                continue;
-                            }
-                            var flag = Bool(file, "ads." + a.Name, a.Value);
-                            switch (a.Name)
-                            {
-                                case "rewardedAvailable": s.rewardedAvailable = flag; break;
-                                case "rewardGranted": s.rewardGranted = flag; break;
-                                case "interstitialAvailable": s.interstitialAvailable = flag; break;
-                                default: throw Fault(file, "ads." + a.Name, "unknown field");
-                            }
-                        }
-                        break;
-                    case "maxSeconds":
-                        s.maxSeconds = Num(file, p.Name, v);
-                        if (s.maxSeconds <= 0 || s.maxSeconds > MaxSeconds) throw Fault(file, p.Name, "must be more than 0 and at most 3600");
-                        break;
-                    case "stopWhen": s.stopWhen = Str(file, p.Name, v); break;
-                    case "actions":
-                        if (v.ValueKind != JsonValueKind.Array) throw Fault(file, p.Name, "expected an array");
-                        if (v.GetArrayLength() > MaxActions) throw Fault(file, p.Name, $"holds {v.GetArrayLength()} actions; at most {MaxActions} are allowed");
-                        var i = 0;
-                        foreach (var a in v.EnumerateArray()) s.actions.Add(ReadAction(file, $"actions[{i++}]", a));
-                        break;
-                    case "snapshots":
-                        if (v.ValueKind != JsonValueKind.Array) throw Fault(file, p.Name, "expected an array of times");
-                        var k = 0;
-                        if (v.GetArrayLength() > MaxSnapshots) throw Fault(file, p.Name, $"holds {v.GetArrayLength()} times; at most {MaxSnapshots} are allowed");
-                        foreach (var t in v.EnumerateArray()) s.snapshots.Add(Ranged(file, $"snapshots[{k++}]", t, 0, MaxSeconds));
-                        break;
-                    default: throw Fault(file, p.Name, "unknown field");
-                }
-            }
-            // Actions waiting for a state keep the order they are written in; others run by time.
-            if (!s.actions.Exists(static a => a.after != null))
-            {
-                var ordered = s.actions.OrderBy(static a => a.t).ToList();
-                s.actions = ordered;
-            }
-            s.snapshots.Sort();
-            return s;
+            case "seed": seed = Int(file, name, v); break;
+            case "level": level = Str(file, name, v); break;
+            case "boosters": boosters = Bool(file, name, v); break;
+            case "launch": launch = Bool(file, name, v); break;
+            case "switchConfig": switchConfig = Str(file, name, v); break;
+            case "content": content = Str(file, name, v); break;
+            case "store": ReadStore(file, name, v); break;
+            case "ads": ReadAds(file, name, v); break;
+            case "maxSeconds":
+                maxSeconds = Num(file, name, v);
+                if (maxSeconds <= 0 || maxSeconds > MaxSeconds) throw Fault(file, name, "must be more than 0 and at most 3600");
+                break;
+            case "stopWhen": stopWhen = Str(file, name, v); break;
+            case "actions": ReadActions(file, name, v); break;
+            case "snapshots": ReadSnapshots(file, name, v); break;
+            default: throw Fault(file, name, "unknown field");
         }
+    }
+
+    private void ReadStore(string file, string name, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Object) throw Fault(file, name, "expected an object of keys and values");
+        foreach (var kv in v.EnumerateObject())
+        {
+            if (kv.Value.ValueKind is not (JsonValueKind.Number or JsonValueKind.String))
+                throw Fault(file, "store." + kv.Name, "expected a whole number or a string");
+            if (kv.Value.ValueKind == JsonValueKind.Number && !kv.Value.TryGetInt32(out _))
+                throw Fault(file, "store." + kv.Name, "expected a whole number");
+            store.Add(new(kv.Name, kv.Value.Clone()));
+        }
+    }
+
+    private void ReadAds(string file, string name, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Object) throw Fault(file, name, "expected an object");
+        foreach (var a in v.EnumerateObject())
+        {
+            if (a.Name == "showSeconds")
+            {
+                adSeconds = Num(file, "ads.showSeconds", a.Value);
+                if (adSeconds < 0 || adSeconds > 60) throw Fault(file, "ads.showSeconds", "must be from 0 to 60");
+                continue;
+            }
+            var flag = Bool(file, "ads." + a.Name, a.Value);
+            switch (a.Name)
+            {
+                case "rewardedAvailable": rewardedAvailable = flag; break;
+                case "rewardGranted": rewardGranted = flag; break;
+                case "interstitialAvailable": interstitialAvailable = flag; break;
+                default: throw Fault(file, "ads." + a.Name, "unknown field");
+            }
+        }
+    }
+
+    private void ReadActions(string file, string name, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Array) throw Fault(file, name, "expected an array");
+        if (v.GetArrayLength() > MaxActions) throw Fault(file, name, $"holds {v.GetArrayLength()} actions; at most {MaxActions} are allowed");
+        var i = 0;
+        foreach (var a in v.EnumerateArray()) actions.Add(ReadAction(file, $"actions[{i++}]", a));
+    }
+
+    private void ReadSnapshots(string file, string name, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Array) throw Fault(file, name, "expected an array of times");
+        if (v.GetArrayLength() > MaxSnapshots) throw Fault(file, name, $"holds {v.GetArrayLength()} times; at most {MaxSnapshots} are allowed");
+        var k = 0;
+        foreach (var t in v.EnumerateArray()) snapshots.Add(Ranged(file, $"snapshots[{k++}]", t, 0, MaxSeconds));
+    }
+
+    /// <summary>Actions waiting for a state keep the order they are written in; others run by time. Snapshots run by time.</summary>
+    private void PutInOrder()
+    {
+        if (!actions.Exists(static a => a.after != null))
+            actions = actions.OrderBy(static a => a.t).ToList();
+        snapshots.Sort();
     }
 
     private static SimAction ReadAction(string file, string field, JsonElement a)

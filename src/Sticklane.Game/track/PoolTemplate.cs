@@ -32,21 +32,35 @@ public static class PoolTemplate
         interior.Add(nearWall);
         Trigger(pool, pool.nearEdge, "EntryTrigger", PoolTriggerController.PoolTriggerEvent.Enter, WallThickness);
 
+        var walls = BuildMiddle(engine, root, pool, look, interior);
+
+        pool.farEdge = engine.CreateObject("farEdge", root);
+        pool.farEdge.Transform.LocalPosition = pool.centerEndPoint.Position;
+        var farWall = Wall(pool.farEdge, look);
+        interior.Add(farWall);
+        walls.Add(nearWall.Transform);
+        walls.Add(farWall.Transform);
+        pool.basinWalls = walls.ToArray();
+        Trigger(pool, pool.farEdge, "ExitTrigger", PoolTriggerController.PoolTriggerEvent.Exit, 0f);
+
+        BuildWater(engine, root, pool, look);
+        pool.poolInteriorMeshes = interior.ToArray();
+        BuildRipples(engine, root, pool, look);
+        return pool;
+    }
+
+    /// <summary>
+    /// The part that stretches with the pool's length: the floor, the two side walls and the lid. Its meshes
+    /// join <paramref name="interior"/>; the side walls start the list of basin walls returned.
+    /// </summary>
+    private static List<Transform> BuildMiddle(Engine engine, SceneObject root, PoolController pool, ElementLook look, List<MeshRenderer> interior)
+    {
         var middle = engine.CreateObject("centerScalable", root);
         middle.Transform.LocalPosition = new Vector3(0f, 0f, pool.frontAndBackPadding * 0.5f);
         pool.centerScalable = middle;
         pool.centerEndPoint = engine.CreateObject("centerEndPoint", middle).Transform;
         pool.centerEndPoint.LocalPosition = new Vector3(0f, 0f, 1f);
-        // The floor is solid track: a runner in the water follows it as it follows the road, also on a slope.
-        var floor = engine.CreateObject("poolFloor", middle);
-        floor.Layer = Layers.Track;
-        floor.Transform.LocalPosition = new Vector3(0f, -BasinDepth, 0f);
-        interior.Add(ElementShapes.AddMesh(floor, "Floor", PrimitiveMesh.Box, new Vector3(0f, -0.1f, 0.5f),
-            new Vector3(HalfWidth * 2f, 0.2f, 1f), look.poolFloor));
-        var ground = floor.AddComponent<BoxCollider>();
-        ground.Center = new Vector3(0f, -0.1f, 0.5f);
-        ground.Size = new Vector3(HalfWidth * 2f, 0.2f, 1f);
-        pool.poolFloor = floor.Transform;
+        interior.Add(BuildFloor(engine, middle, pool, look));
         var walls = new List<Transform>();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -58,29 +72,40 @@ public static class PoolTemplate
         var lid = ElementShapes.AddMesh(middle, "DepthMask", PrimitiveMesh.Box, new Vector3(0f, 0.006f, 0.5f),
             new Vector3(HalfWidth * 2f, 0.01f, 1f), look.poolDepthMask);
         pool.depthMaskObjects = [lid.SceneObject];
+        return walls;
+    }
 
-        pool.farEdge = engine.CreateObject("farEdge", root);
-        pool.farEdge.Transform.LocalPosition = pool.centerEndPoint.Position;
-        var farWall = Wall(pool.farEdge, look);
-        interior.Add(farWall);
-        walls.Add(nearWall.Transform);
-        walls.Add(farWall.Transform);
-        pool.basinWalls = walls.ToArray();
-        Trigger(pool, pool.farEdge, "ExitTrigger", PoolTriggerController.PoolTriggerEvent.Exit, 0f);
+    /// <summary>The floor is solid track: a runner in the water follows it as it follows the road, also on a slope.</summary>
+    private static MeshRenderer BuildFloor(Engine engine, SceneObject middle, PoolController pool, ElementLook look)
+    {
+        var floor = engine.CreateObject("poolFloor", middle);
+        floor.Layer = Layers.Track;
+        floor.Transform.LocalPosition = new Vector3(0f, -BasinDepth, 0f);
+        var mesh = ElementShapes.AddMesh(floor, "Floor", PrimitiveMesh.Box, new Vector3(0f, -0.1f, 0.5f),
+            new Vector3(HalfWidth * 2f, 0.2f, 1f), look.poolFloor);
+        var ground = floor.AddComponent<BoxCollider>();
+        ground.Center = new Vector3(0f, -0.1f, 0.5f);
+        ground.Size = new Vector3(HalfWidth * 2f, 0.2f, 1f);
+        pool.poolFloor = floor.Transform;
+        return mesh;
+    }
 
+    private static void BuildWater(Engine engine, SceneObject root, PoolController pool, ElementLook look)
+    {
         var water = engine.CreateObject("waterMeshTransform", root);
         water.Transform.LocalPosition = new Vector3(0f, WaterY, -pool.waterMeshPadding * 0.5f);
         pool.waterMeshTransform = water;
         pool.waterMesh = ElementShapes.AddMesh(water, "Water", PrimitiveMesh.Box, new Vector3(0f, -0.05f, 0.5f),
             new Vector3(HalfWidth * 2f, 0.1f, 1f), look.poolWater);
-        pool.poolInteriorMeshes = interior.ToArray();
+    }
 
+    private static void BuildRipples(Engine engine, SceneObject root, PoolController pool, ElementLook look)
+    {
         var ripples = engine.CreateObject("waterRippleParticles", root);
         ripples.Transform.LocalPosition = new Vector3(0f, WaterY + 0.02f, 0f);
         ElementShapes.AddMesh(ripples, "RingOuter", PrimitiveMesh.Cylinder, Vector3.Zero, new Vector3(2.2f, 0.01f, 2.2f), look.poolRipple);
         ElementShapes.AddMesh(ripples, "RingInner", PrimitiveMesh.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.3f, 0.01f, 1.3f), look.poolRipple);
         pool.waterRippleParticles = ripples;
-        return pool;
     }
 
     private static MeshRenderer Wall(SceneObject edge, ElementLook look) =>

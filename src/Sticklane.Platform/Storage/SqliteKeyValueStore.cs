@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
 using Sticklane.Platform.Services;
 
@@ -128,59 +129,89 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _connection = null;
     }
 
+    /// <summary>
+    /// Opens the file, or finds how to go on without it: a file that may only be read is read from a copy,
+    /// one that is unreadable, in use or fails for a reason other than damage is left untouched, and only a
+    /// damaged file is moved aside for a fresh one.
+    /// </summary>
     private void OpenOrRecover(TimeProvider time)
     {
-        if (File.Exists(FilePath))
-        {
-            switch (StoreFileAccess.Check(FilePath, out var reason))
-            {
-                case StoreFileAccess.Kind.Unreadable:
-                    SaveProblem = reason;
-                    _log.Error("store " + FilePath + ": " + reason + "; it is left untouched and this run keeps its values in memory only");
-                    return;
-                case StoreFileAccess.Kind.ReadOnly:
-                    ReadOnlyCopy(time, reason);
-                    return;
-            }
-        }
+        if (File.Exists(FilePath) && SettledByAccess(time)) return;
+        if (TryOpen(out var first)) return;
+        _table.Clear();
+        if (SettledWithFileInPlace(first, time)) return;
+        MoveAsideAndStartFresh(first, time);
+    }
 
-        Exception first;
+    /// <summary>True when the file's permissions settle the run: an unreadable file is left alone, a read-only one read from a copy.</summary>
+    private bool SettledByAccess(TimeProvider time)
+    {
+        switch (StoreFileAccess.Check(FilePath, out var reason))
+        {
+            case StoreFileAccess.Kind.Unreadable:
+                SaveProblem = reason;
+                _log.Error("store " + FilePath + ": " + reason + "; it is left untouched and this run keeps its values in memory only");
+                return true;
+            case StoreFileAccess.Kind.ReadOnly:
+                ReadOnlyCopy(time, reason);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private bool TryOpen([NotNullWhen(false)] out Exception? failure)
+    {
         try
         {
             Open();
-            return;
+            failure = null;
+            return true;
         }
         catch (Exception ex)
         {
-            first = ex;
+            failure = ex;
+            return false;
         }
+    }
 
-        _table.Clear();
+    /// <summary>
+    /// True when the failure to open is not the file's damage, so the file stays where it is: a read-only
+    /// file is read from a copy; a locked file, a file that could not be created or one that fails for
+    /// another reason leaves this run's values in memory.
+    /// </summary>
+    private bool SettledWithFileInPlace(Exception first, TimeProvider time)
+    {
         if (first is SqliteException { SqliteErrorCode: SqliteReadOnly } && File.Exists(FilePath))
         {
             ReadOnlyCopy(time, "the save file is read-only");
-            return;
+            return true;
         }
         if (IsInUse(first))
         {
             SaveProblem = "the save file is in use by another program";
             _log.Error("store " + FilePath + " is in use or not writable (" + first.Message + "); it is left untouched and this run keeps its values in memory only");
-            return;
+            return true;
         }
         if (!File.Exists(FilePath))
         {
             SaveProblem = "the save folder cannot be used";
             _log.Error("store " + FilePath + " could not be created (" + first.Message + "); this run keeps its values in memory only");
-            return;
+            return true;
         }
 
         if (!IsDamaged(first))
         {
             SaveProblem = "the save file cannot be opened";
             _log.Error("store " + FilePath + " could not be opened (" + first.Message + "); it is left untouched and this run keeps its values in memory only");
-            return;
+            return true;
         }
+        return false;
+    }
 
+    /// <summary>Moves a damaged file aside and starts a fresh one in its place; when either fails the values live in memory for this run.</summary>
+    private void MoveAsideAndStartFresh(Exception first, TimeProvider time)
+    {
         string aside;
         try
         {

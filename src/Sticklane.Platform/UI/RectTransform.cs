@@ -216,81 +216,95 @@ public sealed class RectTransform : Component
 
     private void Recompute(RectTransform? parent)
     {
+        usedCanvas = null;
+        if (parent != null) PlaceInParent(parent);
+        else PlaceAsRoot();
+        ApplyGroup();
+
+        usedParent = parent;
+        usedVersion = version;
+        usedTransformVersion = Transform.Version;
+        computed = true;
+        stamp++;
+    }
+
+    /// <summary>Places the rectangle by its anchors in the parent's, and takes the parent's scale, rotation, alpha and group flags.</summary>
+    private void PlaceInParent(RectTransform parent)
+    {
         var t = Transform;
         var ls = t.LocalScale;
         var scale = new Vector2(ls.X, ls.Y);
         var degrees = ZDegrees(t.LocalRotation);
-        usedCanvas = null;
-        if (parent != null)
+        var parentSize = parent.size;
+        var parentMin = -parent.pivot * parentSize;
+        anchorReference = parentMin + parentSize * Vector2.Lerp(anchorMin, anchorMax, pivot);
+        size = parentSize * (anchorMax - anchorMin) + sizeDelta;
+        var local = Matrix3x2.CreateScale(scale)
+                    * Matrix3x2.CreateRotation(degrees * MathUtil.Deg2Rad)
+                    * Matrix3x2.CreateTranslation(anchorReference + anchoredPosition);
+        world = local * parent.world;
+        lossyScale = parent.lossyScale * scale;
+        rotationSum = parent.rotationSum + degrees;
+        alpha = parent.alpha;
+        blocksRaycasts = parent.blocksRaycasts;
+        groupInteractable = parent.groupInteractable;
+        canvas = parent.canvas;
+        usedParentStamp = parent.stamp;
+    }
+
+    /// <summary>An element with no parent element: a canvas covers the window; anything else has no area on screen.</summary>
+    private void PlaceAsRoot()
+    {
+        var c = GetComponent<Canvas>();
+        usedCanvas = c;
+        anchorReference = Vector2.Zero;
+        rotationSum = 0f;
+        alpha = 1f;
+        blocksRaycasts = true;
+        groupInteractable = true;
+        canvas = c;
+        if (c != null)
         {
-            var parentSize = parent.size;
-            var parentMin = -parent.pivot * parentSize;
-            anchorReference = parentMin + parentSize * Vector2.Lerp(anchorMin, anchorMax, pivot);
-            size = parentSize * (anchorMax - anchorMin) + sizeDelta;
-            var local = Matrix3x2.CreateScale(scale)
-                        * Matrix3x2.CreateRotation(degrees * MathUtil.Deg2Rad)
-                        * Matrix3x2.CreateTranslation(anchorReference + anchoredPosition);
-            world = local * parent.world;
-            lossyScale = parent.lossyScale * scale;
-            rotationSum = parent.rotationSum + degrees;
-            alpha = parent.alpha;
-            blocksRaycasts = parent.blocksRaycasts;
-            groupInteractable = parent.groupInteractable;
-            canvas = parent.canvas;
-            usedParentStamp = parent.stamp;
+            CoverWindow(c);
         }
         else
         {
-            var c = GetComponent<Canvas>();
-            usedCanvas = c;
-            anchorReference = Vector2.Zero;
-            rotationSum = 0f;
-            alpha = 1f;
-            blocksRaycasts = true;
-            groupInteractable = true;
-            canvas = c;
-            if (c != null)
-            {
-                // The canvas covers the window: reference units up from the bottom-left, flipped to pixels down from the top-left.
-                var input = Engine.Input;
-                usedCanvasVersion = c.Version;
-                usedScreenWidth = input.ScreenWidth;
-                usedScreenHeight = input.ScreenHeight;
-                var s = c.ScaleFor(usedScreenWidth, usedScreenHeight);
-                size = s > 0f ? new Vector2(usedScreenWidth / s, usedScreenHeight / s) : Vector2.Zero;
-                world = Matrix3x2.CreateTranslation(pivot * size)
-                        * Matrix3x2.CreateScale(s, -s)
-                        * Matrix3x2.CreateTranslation(0f, usedScreenHeight);
-                lossyScale = new Vector2(s, s);
-            }
-            else
-            {
-                // Not below a canvas: nothing to place it in, so it has no area on screen.
-                size = sizeDelta;
-                world = Matrix3x2.CreateScale(0f);
-                lossyScale = Vector2.Zero;
-            }
+            // Not below a canvas: nothing to place it in, so it has no area on screen.
+            size = sizeDelta;
+            world = Matrix3x2.CreateScale(0f);
+            lossyScale = Vector2.Zero;
         }
+    }
 
+    /// <summary>The canvas covers the window: reference units up from the bottom-left, flipped to pixels down from the top-left.</summary>
+    private void CoverWindow(Canvas c)
+    {
+        var input = Engine.Input;
+        usedCanvasVersion = c.Version;
+        usedScreenWidth = input.ScreenWidth;
+        usedScreenHeight = input.ScreenHeight;
+        var s = c.ScaleFor(usedScreenWidth, usedScreenHeight);
+        size = s > 0f ? new Vector2(usedScreenWidth / s, usedScreenHeight / s) : Vector2.Zero;
+        world = Matrix3x2.CreateTranslation(pivot * size)
+                * Matrix3x2.CreateScale(s, -s)
+                * Matrix3x2.CreateTranslation(0f, usedScreenHeight);
+        lossyScale = new Vector2(s, s);
+    }
+
+    /// <summary>An enabled canvas group on this element multiplies its alpha and narrows its raycast and interaction flags.</summary>
+    private void ApplyGroup()
+    {
         var g = GetComponent<CanvasGroup>();
         usedGroup = g;
-        if (g != null)
+        if (g == null) return;
+        usedGroupVersion = g.Version;
+        usedGroupEnabled = g.Enabled;
+        if (g.Enabled)
         {
-            usedGroupVersion = g.Version;
-            usedGroupEnabled = g.Enabled;
-            if (g.Enabled)
-            {
-                alpha *= g.Alpha;
-                blocksRaycasts &= g.BlocksRaycasts;
-                groupInteractable &= g.Interactable;
-            }
+            alpha *= g.Alpha;
+            blocksRaycasts &= g.BlocksRaycasts;
+            groupInteractable &= g.Interactable;
         }
-
-        usedParent = parent;
-        usedVersion = version;
-        usedTransformVersion = t.Version;
-        computed = true;
-        stamp++;
     }
 
     private void Set(ref Vector2 field, Vector2 value)
