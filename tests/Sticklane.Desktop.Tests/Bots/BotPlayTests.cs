@@ -52,6 +52,45 @@ public sealed class BotPlayTests
         Assert.Equal("level05", entry.GetProperty("level").GetString());
     }
 
+    // Small levels that once could not be finished: a pool deeper than its edge volumes just before the end (the
+    // runner swam on under the road for ever), and an odd bend count (the final steps stood on the slope of the
+    // last bend and the runner fell off them).
+    [Theory]
+    [InlineData("deep-pool-before-the-end", """
+        {"endSequenceStepCount": 10, "levelPlanner": {"levelLength": 60, "items": [
+          {"itemType": "Multiplier", "multiplierConfig": "SingleLeft", "multipliers": [{"multiplierType": "Height", "mathOp": "Add", "value": 40}]},
+          {"itemType": "Pool", "poolLength": 8, "poolDepth": 8},
+          {"itemType": "GemGroup", "gemGroupType": "StraightCenter", "gemCount": 4}]}}
+        """)]
+    [InlineData("one-bend", """
+        {"endSequenceStepCount": 10, "levelPlanner": {"levelLength": 60, "curvePositions": [40], "items": [
+          {"itemType": "Multiplier", "multiplierConfig": "SingleLeft", "multipliers": [{"multiplierType": "Height", "mathOp": "Add", "value": 40}]},
+          {"itemType": "GemGroup", "gemGroupType": "StraightCenter", "gemCount": 4}]}}
+        """)]
+    [InlineData("three-bends", """
+        {"endSequenceStepCount": 10, "levelPlanner": {"levelLength": 90, "curvePositions": [20, 50, 80], "items": [
+          {"itemType": "Multiplier", "multiplierConfig": "SingleLeft", "multipliers": [{"multiplierType": "Height", "mathOp": "Add", "value": 40}]},
+          {"itemType": "GemGroup", "gemGroupType": "StraightCenter", "gemCount": 4}]}}
+        """)]
+    public void A_small_level_that_once_could_not_be_finished_is_won(string name, string json)
+    {
+        var dir = Directory.CreateTempSubdirectory("sticklane-bot-");
+        try
+        {
+            var file = Path.Combine(dir.FullName, name + ".json");
+            File.WriteAllText(file, json);
+
+            var result = BotPlayCommand.PlayOne(file, false);
+
+            Assert.True(result.Won, $"{name}: lost ({result.Fault ?? $"{result.Seconds:0.0} s"})");
+            Assert.True(result.Seconds < 60f, $"{name}: took {result.Seconds:0.0} s");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("all x.json")]
