@@ -147,9 +147,10 @@ def hazard(level, k):
                            start=float((level * 30) % 180), oscillate=(level + k) % 5 == 0, height=0.4)
         return barrier(kind)
     # The two-lane zig-zags and the turning rings need room to weave through: they live in the bombs lesson,
-    # which is long for its few items; elsewhere the single, double and four-bomb arrangements take turns.
+    # which is long for its few items; elsewhere the single, double and four-bomb arrangements take turns, and
+    # every single bomb sweeps, the four sweep directions in turn (Alternating and NotSet leave it standing).
     kind = BOMBS[:7][(level + k) % 7]
-    moving = None  # the bot cannot yet time a sweeping bomb
+    moving = bomb_directions.next() if kind in ("Left", "Center", "Right") else None
     return bomb(kind, moving=moving, space=14 if kind.startswith("ZigZag") else 10)
 
 # The lesson levels: one new idea each, taught gently (levels 15 to 22).
@@ -217,6 +218,11 @@ def regular_level(number, position_in_set, set_index):
     if number in EASED: items = [gems("StraightCenter", 6) if it["itemType"] == "Bomb" else it for it in items]
     if position_in_set >= 1 or set_index >= 2: items.insert(len(items) // 2, thinning_trap())
     if position_in_set >= 2: items.append(thinning_trap())
+    # Every fourth level from 28 on closes on a bomb ring behind a widening gate: the small ring is passed beside
+    # it; the big one cannot always be passed whole and may cost a bomb's width or two, which the gate has given.
+    if number % 4 == 0 and number >= 28:
+        items.append(mult("SingleLeft" if number % 8 else "SingleRight", gate("Width", "Add", 40), space=12))
+        items.append(bomb("Rotating1" if number % 8 == 4 else "Rotating2", space=16))
     items.append(mult(MULTIPLIER_CONFIGS[(number + 5) % 9], *([good_gate(number)] if (number + 5) % 9 < 6 else
                       [good_gate(number), good_gate(number)] if (number + 5) % 9 < 8 else [good_gate(number)] * 4), space=16))
     return items
@@ -225,7 +231,7 @@ EASED = {49, 52}
 
 def curves(number, length):
     if number % 3 == 0: return []
-    # An odd count leaves a trailing bend under the final steps, which the runner falls off: always pairs.
+    # Bends in pairs: every incline ends in a valley before the end (an odd count adds a trailing bend of its own).
     if number % 3 == 1: return [round(length * 0.25), round(length * 0.5)]
     return [round(length * 0.35), round(length * 0.7)]
 

@@ -29,6 +29,14 @@ public sealed class GateBot
     private readonly List<PowerUpController> powerUps = new();
     private readonly List<Component> gems = new();
     private readonly List<(Component element, float halfWidth, float cost)> hazards = new();
+    private readonly List<BombForecast> movingBombs = new();
+    /// <summary>Where each moving bomb will be at the planner's sample times, refreshed every frame: bomb i, sample k at [i * Samples + k].</summary>
+    private Vector2[] bombPaths = [];
+    /// <summary>Samples of the moving bombs' paths, <see cref="SampleSeconds"/> apart.</summary>
+    private const int Samples = 72;
+    private const float SampleSeconds = 0.05f;
+    /// <summary>Marks a hazard whose cost is a bomb's: deadly or not by the width the runner has left.</summary>
+    private const float BombMark = float.NegativeInfinity;
     private float pointerX;
     private float lastX;
     private bool hasLastX;
@@ -48,6 +56,7 @@ public sealed class GateBot
         powerUps.Clear();
         gems.Clear();
         hazards.Clear();
+        movingBombs.Clear();
         pointerX = startPointerX;
         hasLastX = false;
         TargetX = 0f;
@@ -61,12 +70,22 @@ public sealed class GateBot
                 case MultiplierTriggerController gate: gates.Add(gate); break;
                 case PowerUpController p: powerUps.Add(p); break;
                 case GemController g: gems.Add(g); break;
+                case BombController b when new BombForecast(b) is { Moves: true } forecast: movingBombs.Add(forecast); break;
                 default:
-                    if (HazardHalfWidth(c) is { } half) hazards.Add((c, half, c is BombController ? Deadly : Knock));
+                    if (HazardHalfWidth(c) is { } half) hazards.Add((c, half, c is BombController ? BombMark : Knock));
                     break;
             }
         }
+        bombPaths = new Vector2[movingBombs.Count * Samples];
     }
+
+    /// <summary>
+    /// What a bomb costs the runner: a bomb takes <see cref="PlayerController.bombWidthDamage"/> of the width, so it
+    /// kills a runner that has no more than that; a wider one lives through it at a price worse than any knock.
+    /// </summary>
+    private static float BombCost(PlayerController player) =>
+        player.boosterShieldEnabled ? 0f
+        : player.currentWidth - player.bombWidthDamage <= player.minWidthPadded + 0.03f ? Deadly : 3f * Knock;
 
     /// <summary>
     /// How far to each side of its centre an element harms a runner passing it, by the element's kind;
@@ -88,6 +107,7 @@ public sealed class GateBot
     {
         if (Careless || gm.livePlayer is not { } player) return pointerX;
         var p = player.Transform.Position;
+        ForecastBombs(frameSeconds);
         TargetX = ChooseLane(player, p);
         var velocity = hasLastX && frameSeconds > 0f ? (p.X - lastX) / frameSeconds : 0f;
         lastX = p.X;
@@ -96,6 +116,48 @@ public sealed class GateBot
         var drag = Math.Clamp((TargetX - p.X) * 6f - velocity * 2.5f, -8f, 8f);
         pointerX += drag;
         return pointerX;
+    }
+
+    private void ForecastBombs(float frameSeconds)
+    {
+        for (var i = 0; i < movingBombs.Count; i++)
+        {
+            var bomb = movingBombs[i];
+            bomb.Observe(frameSeconds);
+            for (var k = 0; k < Samples; k++) bombPaths[i * Samples + k] = bomb.At(k * SampleSeconds);
+        }
+    }
+
+    /// <summary>
+    /// Walks the runner's path toward <paramref name="lane"/> at its speed, sample by sample, beside each moving bomb's
+    /// forecast path, and adds the cost of every bomb that the runner would meet on the way.
+    /// </summary>
+    private float MovingBombScore(PlayerController player, Vector3 runner, float lane)
+    {
+        if (movingBombs.Count == 0) return 0f;
+        var speed = MathF.Max(player.currentSpeed, 1f);
+        var reach = BombTemplate.Radius * 1.1f + PlayerTemplate.ColliderRadius + 0.15f + player.currentWidth * 0.3f;
+        var score = 0f;
+        var cost = BombCost(player);
+        for (var i = 0; i < movingBombs.Count; i++)
+        {
+            var bomb = movingBombs[i];
+            if (!bomb.Live) continue;
+            var bz = bomb.Position.Z;
+            if (bz < runner.Z - RotatingPlatformTemplate.Radius - 1f || bz > runner.Z + LookAhead + RotatingPlatformTemplate.Radius) continue;
+            for (var k = 0; k < Samples; k++)
+            {
+                var ahead = speed * k * SampleSeconds;
+                var at = bombPaths[i * Samples + k];
+                var dz = at.Y - (runner.Z + ahead);
+                if (dz < -reach) break;
+                var dx = at.X - PathX(runner.X, lane, ahead);
+                if (dx * dx + dz * dz >= reach * reach) continue;
+                score += cost * (1f - MathF.Max(0f, at.Y - runner.Z) / (LookAhead * 2f));
+                break;
+            }
+        }
+        return score;
     }
 
     private float ChooseLane(PlayerController player, Vector3 runner)
@@ -149,8 +211,10 @@ public sealed class GateBot
             if (!element.SceneObject.ActiveInHierarchy) continue;
             var h = element.Transform.Position;
             if (h.Z < runner.Z - 0.5f || h.Z > reach) continue;
-            if (MathF.Abs(h.X - PathX(runner.X, x, h.Z - runner.Z)) < half + body) score += cost * (1f - (h.Z - runner.Z) / (LookAhead * 2f));
+            if (MathF.Abs(h.X - PathX(runner.X, x, h.Z - runner.Z)) < half + body)
+                score += (cost == BombMark ? BombCost(player) : cost) * (1f - (h.Z - runner.Z) / (LookAhead * 2f));
         }
+        score += MovingBombScore(player, runner, x);
         var thinners = 0;
         for (var i = 0; i < powerUps.Count; i++)
         {

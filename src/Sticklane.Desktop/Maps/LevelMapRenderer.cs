@@ -214,6 +214,7 @@ public sealed class LevelMapRenderer
         PowerUpController p when p.sweep.enableMovement => (p.sweep.startPoint.X, p.sweep.endPoint.X),
         GemStackController g when g.sweep.enableMovement => (g.sweep.startPoint.X, g.sweep.endPoint.X),
         BoosterController b when b.sweep.enableMovement => (b.sweep.startPoint.X, b.sweep.endPoint.X),
+        BombController b when b.sweep.enableMovement => (b.sweep.startPoint.X, b.sweep.endPoint.X),
         _ => null,
     };
 

@@ -111,7 +111,7 @@ public sealed partial class LevelController : Component
 
     /// <summary>
     /// An odd number of bends leaves the track on a downward slope; one more bend upwards, after the
-    /// last section, levels it out again. It carries no items and the end sequence stays where it is.
+    /// last section, levels it out again. It carries no items; the end sequence follows it on level ground.
     /// </summary>
     private void LayTrailingCurve(ITrackContext context)
     {
@@ -156,7 +156,8 @@ public sealed partial class LevelController : Component
         var template = context.GetEndSequenceTemplate(endSequenceType)
             ?? throw new InvalidOperationException($"The game manager has no end sequence template for {endSequenceType}.");
         endSequence = Engine.Instantiate(template, Transform);
-        var end = trackSections[^1].endPoint;
+        // The end of the whole track: after a trailing bend (or a bend laid last), not where the slope still runs.
+        var end = lastEndPoint ?? trackSections[^1].endPoint;
         endSequence.Transform.SetPositionAndRotation(end.Position, end.Rotation);
         switch (endSequenceType)
         {

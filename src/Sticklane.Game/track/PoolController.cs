@@ -13,6 +13,11 @@ namespace Sticklane.Game.Track;
 public sealed class PoolController : Component, IDumpable
 {
     public const float RippleHideSeconds = 2f;
+    /// <summary>The top and (for pools up to 4 deep) the bottom of the entry and exit volumes, above and below the road.</summary>
+    public const float TriggerTop = 4f;
+    public const float TriggerBottom = -5f;
+    /// <summary>How far the volumes reach below the floor of a deeper pool, so that a runner on it still meets the exit.</summary>
+    public const float TriggerBelowFloor = 1f;
 
     public SceneObject nearEdge = null!;
     public SceneObject farEdge = null!;
@@ -29,6 +34,8 @@ public sealed class PoolController : Component, IDumpable
     public Transform poolFloor = null!;
     /// <summary>The basin's walls, one unit tall before they are stretched to the depth, their tops at the road.</summary>
     public Transform[] basinWalls = [];
+    /// <summary>The entry and exit volumes at the two edges.</summary>
+    public PoolTriggerController[] edgeTriggers = [];
     public float frontAndBackPadding = 1f;
     public float waterMeshPadding = 1.5f;
     public float poolDepth = 3f;
@@ -72,6 +79,14 @@ public sealed class PoolController : Component, IDumpable
             var wall = basinWalls[i];
             wall.LocalPosition = wall.LocalPosition with { Y = -wallHeight * 0.5f - 0.02f };
             wall.LocalScale = wall.LocalScale with { Y = wallHeight };
+        }
+        // A runner swims on the floor: an exit volume ending above it would leave the runner in the water for ever.
+        var bottom = MathF.Min(TriggerBottom, -depth - TriggerBelowFloor);
+        for (var i = 0; i < edgeTriggers.Length; i++)
+        {
+            var box = edgeTriggers[i].collider;
+            box.Size = box.Size with { Y = TriggerTop - bottom };
+            box.Center = box.Center with { Y = (TriggerTop + bottom) * 0.5f };
         }
     }
 

@@ -30,7 +30,7 @@ public static class PoolTemplate
         pool.nearEdge = engine.CreateObject("nearEdge", root);
         var nearWall = Wall(pool.nearEdge, look);
         interior.Add(nearWall);
-        Trigger(pool, pool.nearEdge, "EntryTrigger", PoolTriggerController.PoolTriggerEvent.Enter, WallThickness);
+        var entry = Trigger(pool, pool.nearEdge, "EntryTrigger", PoolTriggerController.PoolTriggerEvent.Enter, WallThickness);
 
         var walls = BuildMiddle(engine, root, pool, look, interior);
 
@@ -41,7 +41,8 @@ public static class PoolTemplate
         walls.Add(nearWall.Transform);
         walls.Add(farWall.Transform);
         pool.basinWalls = walls.ToArray();
-        Trigger(pool, pool.farEdge, "ExitTrigger", PoolTriggerController.PoolTriggerEvent.Exit, 0f);
+        var exit = Trigger(pool, pool.farEdge, "ExitTrigger", PoolTriggerController.PoolTriggerEvent.Exit, 0f);
+        pool.edgeTriggers = [entry, exit];
 
         BuildWater(engine, root, pool, look);
         pool.poolInteriorMeshes = interior.ToArray();
@@ -112,18 +113,22 @@ public static class PoolTemplate
         ElementShapes.AddMesh(edge, "Wall", PrimitiveMesh.Box, new Vector3(0f, -BasinDepth * 0.5f - 0.02f, WallThickness * 0.5f),
             new Vector3(HalfWidth * 2f + 0.6f, BasinDepth, WallThickness), look.poolTile);
 
-    /// <summary>A volume across the pool at local z <paramref name="z"/> of <paramref name="edge"/>, tall enough for any runner.</summary>
-    private static void Trigger(PoolController pool, SceneObject edge, string name, PoolTriggerController.PoolTriggerEvent kind, float z)
+    /// <summary>
+    /// A volume across the pool at local z <paramref name="z"/> of <paramref name="edge"/>, tall enough for any runner;
+    /// <see cref="PoolController.InitPool"/> reaches it down below the floor of a deeper pool.
+    /// </summary>
+    private static PoolTriggerController Trigger(PoolController pool, SceneObject edge, string name, PoolTriggerController.PoolTriggerEvent kind, float z)
     {
         var o = edge.Engine.CreateObject(name, edge);
         o.Transform.LocalPosition = new Vector3(0f, 0f, z);
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(HalfWidth * 2f, 9f, 0.3f);
-        box.Center = new Vector3(0f, -0.5f, 0f);
+        box.Size = new Vector3(HalfWidth * 2f, PoolController.TriggerTop - PoolController.TriggerBottom, 0.3f);
+        box.Center = new Vector3(0f, (PoolController.TriggerTop + PoolController.TriggerBottom) * 0.5f, 0f);
         var trigger = o.AddComponent<PoolTriggerController>();
         trigger.pool = pool;
         trigger.triggerEvent = kind;
         trigger.collider = box;
+        return trigger;
     }
 }

@@ -52,6 +52,70 @@ public sealed class BotPlayTests
         Assert.Equal("level05", entry.GetProperty("level").GetString());
     }
 
+    // Small levels that once could not be finished: a pool deeper than its edge volumes just before the end (the
+    // runner swam on under the road for ever), and an odd bend count (the final steps stood on the slope of the
+    // last bend and the runner fell off them).
+    [Theory]
+    [InlineData("deep-pool-before-the-end", """
+        {"endSequenceStepCount": 10, "levelPlanner": {"levelLength": 60, "items": [
+          {"itemType": "Multiplier", "multiplierConfig": "SingleLeft", "multipliers": [{"multiplierType": "Height", "mathOp": "Add", "value": 40}]},
+          {"itemType": "Pool", "poolLength": 8, "poolDepth": 8},
+          {"itemType": "GemGroup", "gemGroupType": "StraightCenter", "gemCount": 4}]}}
+        """)]
+    [InlineData("one-bend", """
+        {"endSequenceStepCount": 10, "levelPlanner": {"levelLength": 60, "curvePositions": [40], "items": [
+          {"itemType": "Multiplier", "multiplierConfig": "SingleLeft", "multipliers": [{"multiplierType": "Height", "mathOp": "Add", "value": 40}]},
+          {"itemType": "GemGroup", "gemGroupType": "StraightCenter", "gemCount": 4}]}}
+        """)]
+    [InlineData("three-bends", """
+        {"endSequenceStepCount": 10, "levelPlanner": {"levelLength": 90, "curvePositions": [20, 50, 80], "items": [
+          {"itemType": "Multiplier", "multiplierConfig": "SingleLeft", "multipliers": [{"multiplierType": "Height", "mathOp": "Add", "value": 40}]},
+          {"itemType": "GemGroup", "gemGroupType": "StraightCenter", "gemCount": 4}]}}
+        """)]
+    public void A_small_level_that_once_could_not_be_finished_is_won(string name, string json) => AssertWon(name, json);
+
+    // Two sweeping bombs close behind each other in every sweep direction and lane (Alternating and NotSet stand
+    // still), and the bomb rings: the small one is passed beside it, the big one only by a runner wide enough to
+    // lose a bomb's width.
+    [Theory]
+    [InlineData("sweep-LeftToRight-Center", """{"itemType": "Bomb", "bombType": "Center", "enableBombMovement": true, "bombMoveDirection": "LeftToRight"}""")]
+    [InlineData("sweep-LeftToRight-Right", """{"itemType": "Bomb", "bombType": "Right", "enableBombMovement": true, "bombMoveDirection": "LeftToRight"}""")]
+    [InlineData("sweep-RightToLeft-Center", """{"itemType": "Bomb", "bombType": "Center", "enableBombMovement": true, "bombMoveDirection": "RightToLeft"}""")]
+    [InlineData("sweep-RightToLeft-Left", """{"itemType": "Bomb", "bombType": "Left", "enableBombMovement": true, "bombMoveDirection": "RightToLeft"}""")]
+    [InlineData("sweep-Alternating-Center", """{"itemType": "Bomb", "bombType": "Center", "enableBombMovement": true, "bombMoveDirection": "Alternating"}""")]
+    [InlineData("sweep-NotSet-Left", """{"itemType": "Bomb", "bombType": "Left", "enableBombMovement": true, "bombMoveDirection": "NotSet"}""")]
+    [InlineData("ring-Rotating2", """{"itemType": "Bomb", "bombType": "Rotating2"}""")]
+    [InlineData("ring-Rotating1", """{"itemType": "Multiplier", "multiplierConfig": "SingleRight", "multipliers": [{"multiplierType": "Width", "mathOp": "Add", "value": 20}]}, {"itemType": "Bomb", "bombType": "Rotating1"}""")]
+    public void The_careful_bot_gets_past_moving_bombs(string name, string bombs)
+    {
+        var twice = bombs.Contains("bombMoveDirection") ? bombs.Replace("{\"itemType\": \"Bomb\",", "{\"itemType\": \"Bomb\", \"spaceAfer\": 3,") + ", " + bombs : bombs;
+        AssertWon(name, $$$"""
+            {"endSequenceStepCount": 10, "levelPlanner": {"levelLength": 80, "items": [
+              {"itemType": "Multiplier", "multiplierConfig": "SingleLeft", "multipliers": [{"multiplierType": "Height", "mathOp": "Add", "value": 40}]},
+              {{{twice}}},
+              {"itemType": "GemGroup", "gemGroupType": "StraightCenter", "gemCount": 4}]}}
+            """);
+    }
+
+    private static void AssertWon(string name, string json)
+    {
+        var dir = Directory.CreateTempSubdirectory("sticklane-bot-");
+        try
+        {
+            var file = Path.Combine(dir.FullName, name + ".json");
+            File.WriteAllText(file, json);
+
+            var result = BotPlayCommand.PlayOne(file, false);
+
+            Assert.True(result.Won, $"{name}: lost ({result.Fault ?? $"{result.Seconds:0.0} s"})");
+            Assert.True(result.Seconds < 60f, $"{name}: took {result.Seconds:0.0} s");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("all x.json")]

@@ -88,9 +88,10 @@ public class TrackLayingTests
         var last = level.trackSections[^1];
         Assert.Equal(last.endDistance, trailing.startDistance);
         Assert.Equal(trailing.endDistance, level.totalDistance, Tolerance);
-        AssertClose(last.endPoint.Position, level.endSequence!.Transform.Position);
-        // The slope down has turned back to level ground.
+        // The slope down has turned back to level ground, and the end sequence stands there, past the bend.
         AssertClose(Vector3.UnitZ, Vector3.Transform(Vector3.UnitZ, trailing.finalEndpoint!.Rotation));
+        AssertClose(trailing.finalEndpoint.Position, level.endSequence!.Transform.Position);
+        AssertClose(Vector3.UnitZ, Vector3.Transform(Vector3.UnitZ, level.endSequence.Transform.Rotation));
     }
 
     [Fact]
