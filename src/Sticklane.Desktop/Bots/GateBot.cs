@@ -37,6 +37,11 @@ public sealed class GateBot
     private const float SampleSeconds = 0.05f;
     /// <summary>Marks a hazard whose cost is a bomb's: deadly or not by the width the runner has left.</summary>
     private const float BombMark = float.NegativeInfinity;
+    // This frame's elements within reach (see GatherNear); the lists keep their storage from frame to frame.
+    private readonly List<(MultiplierTriggerController gate, float x)> rowGates = new();
+    private readonly List<(Vector3 at, float halfWidth, float cost)> nearHazards = new();
+    private readonly List<(Vector3 at, PowerUpType type)> nearPowerUps = new();
+    private readonly List<Vector3> nearGems = new();
     private float pointerX;
     private float lastX;
     private bool hasLastX;
@@ -163,6 +168,7 @@ public sealed class GateBot
     private float ChooseLane(PlayerController player, Vector3 runner)
     {
         var rowZ = NextRowZ(runner.Z);
+        GatherNear(runner, rowZ);
         var bestX = runner.X;
         var bestScore = float.MinValue;
         for (var l = 0; l < LaneCount; l++)
@@ -176,6 +182,50 @@ public sealed class GateBot
             }
         }
         return bestX;
+    }
+
+    /// <summary>
+    /// The elements within reach of the runner this frame, each read once: every lane weighs the same few, so
+    /// the lists of the whole level are walked once a frame instead of once a lane.
+    /// </summary>
+    private void GatherNear(Vector3 runner, float rowZ)
+    {
+        rowGates.Clear();
+        nearHazards.Clear();
+        nearPowerUps.Clear();
+        nearGems.Clear();
+        if (rowZ < runner.Z + LookAhead * 2f)
+            for (var i = 0; i < gates.Count; i++)
+            {
+                var g = gates[i];
+                var gp = g.Transform.Position;
+                if (!IsLive(g) || gp.Z < rowZ - 0.01f || gp.Z > rowZ + RowDepth) continue;
+                rowGates.Add((g, gp.X));
+            }
+        var reach = runner.Z + LookAhead;
+        for (var i = 0; i < hazards.Count; i++)
+        {
+            var (element, half, cost) = hazards[i];
+            if (!element.SceneObject.ActiveInHierarchy) continue;
+            var h = element.Transform.Position;
+            if (h.Z < runner.Z - 0.5f || h.Z > reach) continue;
+            nearHazards.Add((h, half, cost));
+        }
+        for (var i = 0; i < powerUps.Count; i++)
+        {
+            var p = powerUps[i];
+            var at = p.Transform.Position;
+            if (p.isHit || at.Z < runner.Z || at.Z > reach) continue;
+            nearPowerUps.Add((at, p.powerupType));
+        }
+        for (var i = 0; i < gems.Count; i++)
+        {
+            var g = gems[i];
+            if (!g.SceneObject.ActiveInHierarchy) continue;
+            var at = g.Transform.Position;
+            if (at.Z < runner.Z || at.Z > runner.Z + LookAhead * 0.6f) continue;
+            nearGems.Add(at);
+        }
     }
 
     private float NextRowZ(float runnerZ)
@@ -201,51 +251,42 @@ public sealed class GateBot
     private float LaneScore(PlayerController player, Vector3 runner, float x, float rowZ)
     {
         var score = 0f;
-        if (rowZ < runner.Z + LookAhead * 2f) score += GateScore(player, PathX(runner.X, x, rowZ - runner.Z), rowZ) * 100f;
-        var reach = runner.Z + LookAhead;
+        if (rowZ < runner.Z + LookAhead * 2f) score += GateScore(player, PathX(runner.X, x, rowZ - runner.Z)) * 100f;
         // The runner's capsule grows with its width; a margin keeps the bot clear of a trigger's edge.
         var body = 0.45f + player.currentWidth * 0.5f;
-        for (var i = 0; i < hazards.Count; i++)
+        for (var i = 0; i < nearHazards.Count; i++)
         {
-            var (element, half, cost) = hazards[i];
-            if (!element.SceneObject.ActiveInHierarchy) continue;
-            var h = element.Transform.Position;
-            if (h.Z < runner.Z - 0.5f || h.Z > reach) continue;
+            var (h, half, cost) = nearHazards[i];
             if (MathF.Abs(h.X - PathX(runner.X, x, h.Z - runner.Z)) < half + body)
                 score += (cost == BombMark ? BombCost(player) : cost) * (1f - (h.Z - runner.Z) / (LookAhead * 2f));
         }
         score += MovingBombScore(player, runner, x);
         var thinners = 0;
-        for (var i = 0; i < powerUps.Count; i++)
+        for (var i = 0; i < nearPowerUps.Count; i++)
         {
-            var p = powerUps[i];
-            var at = p.Transform.Position;
-            if (p.isHit || at.Z < runner.Z || at.Z > reach || MathF.Abs(at.X - PathX(runner.X, x, at.Z - runner.Z)) > 0.35f + body) continue;
-            if (p.powerupType == PowerUpType.Thinner) thinners++;
-            score += PowerUpScore(p.powerupType);
+            var (at, type) = nearPowerUps[i];
+            if (MathF.Abs(at.X - PathX(runner.X, x, at.Z - runner.Z)) > 0.35f + body) continue;
+            if (type == PowerUpType.Thinner) thinners++;
+            score += PowerUpScore(type);
         }
         // Each thinner takes a fixed slice of width: enough of them on the way thin the runner out of existence.
         if (thinners > 0 && !player.boosterShieldEnabled && player.currentWidth - thinners * player.powerUpHitWidthChangeValue / 100f <= player.minWidthPadded + 0.02f)
             score += Deadly;
-        for (var i = 0; i < gems.Count; i++)
+        for (var i = 0; i < nearGems.Count; i++)
         {
-            var g = gems[i];
-            var at = g.Transform.Position;
-            if (!g.SceneObject.ActiveInHierarchy || at.Z < runner.Z || at.Z > runner.Z + LookAhead * 0.6f) continue;
+            var at = nearGems[i];
             if (MathF.Abs(at.X - PathX(runner.X, x, at.Z - runner.Z)) < 0.45f) score += 0.3f;
         }
         return score;
     }
 
-    /// <summary>The worth of the gate a runner at lateral <paramref name="x"/> passes in the row at <paramref name="rowZ"/>; 0 where it passes none.</summary>
-    private float GateScore(PlayerController player, float x, float rowZ)
+    /// <summary>The worth of the gate of the row ahead that a runner at lateral <paramref name="x"/> passes; 0 where it passes none.</summary>
+    private float GateScore(PlayerController player, float x)
     {
-        for (var i = 0; i < gates.Count; i++)
+        for (var i = 0; i < rowGates.Count; i++)
         {
-            var g = gates[i];
-            var gp = g.Transform.Position;
-            if (!IsLive(g) || gp.Z < rowZ - 0.01f || gp.Z > rowZ + RowDepth) continue;
-            if (MathF.Abs(gp.X - x) < 1.05f) return Outcome(player, g.type, g.mathOp, g.value);
+            var (g, gx) = rowGates[i];
+            if (MathF.Abs(gx - x) < 1.05f) return Outcome(player, g.type, g.mathOp, g.value);
         }
         return 0f;
     }

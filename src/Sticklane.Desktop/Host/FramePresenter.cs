@@ -17,10 +17,12 @@ public sealed class FramePresenter : IDisposable
 
     public FramePresenter()
     {
+        // The icons are baked meanwhile on other threads; only their upload waits for the window's thread.
+        var sprites = SpriteTextures.BakeInBackground();
         // One atlas for the world texts and the interface: the font is loaded and rasterised once.
         glyphs = new GlyphAtlas(AssetPaths.ChineseFont);
         scene = new SceneRenderer(glyphs);
-        ui = new UiRenderer(glyphs);
+        ui = new UiRenderer(glyphs, sprites);
         scene.Icons = new SpriteIconPainter(ui.Sprites, scene.Icons);
     }
 

@@ -13,17 +13,41 @@ public sealed class SpriteTextures : IDisposable
 
     private readonly Dictionary<string, Texture2D> textures = new();
 
-    public SpriteTextures(int size = DefaultSize)
+    public SpriteTextures(int size = DefaultSize) : this(Bake(size), size)
+    {
+    }
+
+    /// <summary>Uploads sprites baked beforehand by <see cref="Bake"/> (or <see cref="BakeInBackground"/>) at <paramref name="size"/>.</summary>
+    public SpriteTextures(byte[][] baked, int size)
     {
         if (size < 16 || size > 2048) throw new ArgumentOutOfRangeException(nameof(size), size, "Size must be 16 to 2048 pixels.");
+        var names = SpriteShapes.Names.ToArray();
+        if (baked.Length != names.Length) throw new ArgumentException($"{baked.Length} baked sprites for {names.Length} shapes.", nameof(baked));
         Size = size;
-        foreach (var name in SpriteShapes.Names)
-        {
-            SpriteShapes.TryGet(name, out var layers);
-            textures[name] = Upload(SpriteBaker.Bake(layers, size), size);
-        }
+        // Uploading needs the window's thread; it goes in name order, as the sprites were baked.
+        for (var i = 0; i < names.Length; i++) textures[names[i]] = Upload(baked[i], size);
         Circle = textures[UiSprites.Circle];
     }
+
+    /// <summary>
+    /// The pixels of every sprite, in the order of <see cref="SpriteShapes.Names"/>. Baking is pure arithmetic
+    /// and needs no window, so the sprites are baked side by side.
+    /// </summary>
+    public static byte[][] Bake(int size = DefaultSize)
+    {
+        if (size < 16 || size > 2048) throw new ArgumentOutOfRangeException(nameof(size), size, "Size must be 16 to 2048 pixels.");
+        var names = SpriteShapes.Names.ToArray();
+        var pixels = new byte[names.Length][];
+        Parallel.For(0, names.Length, i =>
+        {
+            SpriteShapes.TryGet(names[i], out var layers);
+            pixels[i] = SpriteBaker.Bake(layers, size);
+        });
+        return pixels;
+    }
+
+    /// <summary>Starts <see cref="Bake"/> off the calling thread, so that it runs while the window and the fonts are set up.</summary>
+    public static Task<byte[][]> BakeInBackground(int size = DefaultSize) => Task.Run(() => Bake(size));
 
     public int Size { get; }
 

@@ -36,10 +36,15 @@ public sealed class UiRenderer : IDisposable
     private string caretText = "";
     private float caretSince;
 
-    public UiRenderer(GlyphAtlas glyphs)
+    public UiRenderer(GlyphAtlas glyphs) : this(glyphs, null)
+    {
+    }
+
+    /// <summary>With <paramref name="bakedSprites"/> (from <see cref="SpriteTextures.BakeInBackground"/>) the icons are only uploaded here.</summary>
+    public UiRenderer(GlyphAtlas glyphs, Task<byte[][]>? bakedSprites)
     {
         this.glyphs = glyphs ?? throw new ArgumentNullException(nameof(glyphs));
-        sprites = new SpriteTextures();
+        sprites = bakedSprites is null ? new SpriteTextures() : new SpriteTextures(bakedSprites.GetAwaiter().GetResult(), SpriteTextures.DefaultSize);
         shapes = new UiShapes(sprites);
     }
 

@@ -151,7 +151,7 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
     /// beyond the last slot shares the last one, so no member the player reaches is left behind. Without any
     /// slot nobody can follow and the member stays where it is.
     /// </summary>
-    internal void CollectTeamMember(PlayerController member)
+    public void CollectTeamMember(PlayerController member)
     {
         if (followingPositions.Length == 0) return;
         followingNPCs.Add(member);

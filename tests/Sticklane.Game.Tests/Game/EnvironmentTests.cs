@@ -72,6 +72,57 @@ public sealed class EnvironmentTests
     }
 
     [Fact]
+    public void The_next_level_of_the_same_environment_takes_over_the_scenery_and_another_environment_builds_its_own()
+    {
+        var generated = TrackFixtures.Generate("""{"levelPlanner": {"levelLength": 120}}""");
+        var gm = generated.gameManager;
+        var engine = gm.Engine;
+        var first = generated.level;
+        var built = 0;
+        var forest = new EnvironmentProperties
+        {
+            environment = Environment.Forest2,
+            meshTemplate = e =>
+            {
+                built++;
+                var root = e.CreateObject("Scenery").AddComponent<EnvironmentMeshController>();
+                root.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+                return root;
+            },
+        };
+        gm.currentLevel = first;
+        gm.ApplyEnvironment(forest);
+        var scenery = first.SceneObject.GetComponentInChildren<EnvironmentMeshController>()!;
+
+        gm.environment.SetSceneryAside(first);
+        engine.Destroy(first.SceneObject);
+        var second = gm.CreateLevel(first.definition, "Second");
+        gm.currentLevel = second;
+        gm.ApplyEnvironment(forest);
+        engine.Step(1f / 60f);
+
+        Assert.Equal(1, built);
+        Assert.False(scenery.IsDestroyed);
+        Assert.Same(second.Transform, scenery.Transform.Parent);
+        Assert.True(scenery.SceneObject.ActiveInHierarchy);
+        Assert.Equal(new Vector3(0f, 2f, 0f), scenery.Transform.LocalPosition);
+
+        gm.environment.SetSceneryAside(second);
+        engine.Destroy(second.SceneObject);
+        var third = gm.CreateLevel(first.definition, "Third");
+        gm.currentLevel = third;
+        gm.ApplyEnvironment(new EnvironmentProperties
+        {
+            environment = Environment.Forest1,
+            meshTemplate = e => e.CreateObject("Other").AddComponent<EnvironmentMeshController>(),
+        });
+        engine.Step(1f / 60f);
+
+        Assert.True(scenery.IsDestroyed);
+        Assert.Equal("Other", third.SceneObject.GetComponentInChildren<EnvironmentMeshController>()!.SceneObject.Name);
+    }
+
+    [Fact]
     public void A_level_set_of_the_default_environment_shows_blue_clouds_on_the_game_camera()
     {
         var generated = StandaloneLevel.Generate(TrackFixtures.Parse("{}"), enableBoosters: false, heightOnly: false, configure: gm =>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Sticklane.Platform.Rendering;
+using Sticklane.Game.Level;
+using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game;
 
@@ -17,6 +19,15 @@ public sealed class EnvironmentController
     public EnvironmentProperties[] environments = CreateEnvironmentEntries();
     /// <summary>The environment applied last (by value, or from the properties).</summary>
     public Environment appliedEnvironment = Environment.Default;
+
+    /// <summary>
+    /// The scenery built last, its template and its pose under the level before any drop. When a level
+    /// leaves, its scenery is set aside (<see cref="SetSceneryAside"/>); the next level of the same
+    /// environment takes it back instead of building the same objects again.
+    /// </summary>
+    private EnvironmentMeshController? keptScenery;
+    private ObjectTemplate<EnvironmentMeshController>? keptTemplate;
+    private Vector3 keptLocalPosition;
 
     /// <summary>The first entry of <see cref="environments"/> for <paramref name="environment"/>, or none.</summary>
     public EnvironmentProperties? GetEnvironmentProperties(Environment environment)
@@ -45,11 +56,48 @@ public sealed class EnvironmentController
         var level = gm.currentLevel;
         if (props.meshTemplate != null && level != null)
         {
-            var scenery = gm.Engine.Instantiate(props.meshTemplate, level.Transform);
+            var scenery = TakeKeptScenery(props.meshTemplate, level);
+            if (scenery == null)
+            {
+                scenery = gm.Engine.Instantiate(props.meshTemplate, level.Transform);
+                keptScenery = scenery;
+                keptTemplate = props.meshTemplate;
+                keptLocalPosition = scenery.Transform.LocalPosition;
+            }
             if (level.levelContainsCurves && scenery.dropIfLevelContainsCurves)
                 scenery.Transform.Position -= new Vector3(0f, level.curveElevationChange, 0f);
         }
         if (props.skybox != null) ApplySky(props.skybox);
+    }
+
+    /// <summary>
+    /// Called before <paramref name="level"/> is destroyed: its scenery leaves the level, switched off at the
+    /// scene root, for the next level to take back. Scenery of another environment is destroyed when the next
+    /// level builds its own.
+    /// </summary>
+    public void SetSceneryAside(LevelController level)
+    {
+        if (keptScenery == null || keptScenery.IsDestroyed || keptScenery.Transform.Parent != level.Transform) return;
+        keptScenery.SceneObject.SetActive(false);
+        keptScenery.Transform.SetParent(null, worldPositionStays: false);
+    }
+
+    /// <summary>The scenery set aside, under <paramref name="level"/> at its built pose, when it was built from <paramref name="template"/>.</summary>
+    private EnvironmentMeshController? TakeKeptScenery(ObjectTemplate<EnvironmentMeshController> template, LevelController level)
+    {
+        var kept = keptScenery;
+        if (kept == null || kept.IsDestroyed) return null;
+        if (template != keptTemplate || kept.Transform.Parent != null)
+        {
+            // Another environment, or scenery still under a level: it goes with it and the new one is built.
+            if (kept.Transform.Parent == null) gm.Engine.Destroy(kept.SceneObject);
+            keptScenery = null;
+            return null;
+        }
+        kept.Transform.SetParent(level.Transform, worldPositionStays: false);
+        kept.Transform.LocalPosition = keptLocalPosition;
+        kept.SceneObject.SetActive(true);
+        return kept;
     }
 
     /// <summary>Gives the game camera and the fly-over camera <paramref name="sky"/>, and the scene its sun.</summary>

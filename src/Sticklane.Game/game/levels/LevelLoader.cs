@@ -177,6 +177,7 @@ public sealed class LevelLoader
         if (!currentLevel.IsDestroyed)
         {
             currentLevel.DestroyNpcs();
+            gm.environment.SetSceneryAside(currentLevel);
             Engine.Destroy(currentLevel.SceneObject);
         }
         currentLevel = null;

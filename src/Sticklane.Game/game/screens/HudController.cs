@@ -83,13 +83,13 @@ public sealed class HudController
     {
         if (timerText == null || seconds == shownTimerSeconds) return;
         shownTimerSeconds = seconds;
-        timerText.Value = seconds.ToString(CultureInfo.InvariantCulture);
+        timerText.Value = NumberLabels.Get(seconds);
     }
 
     /// <summary>Shows <paramref name="count"/> on the gem counter, which pops to 1.25 and settles back over 0.25 s.</summary>
     public void ShowGemCount(int count)
     {
-        if (gemText != null) gemText.Value = count.ToString(CultureInfo.InvariantCulture);
+        if (gemText != null) gemText.Value = NumberLabels.Get(count);
         if (gemContainer == null) return;
         var t = gemContainer.Transform;
         gm.Engine.Tweens.Kill(t);
