@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Sticklane.Platform.Tests.Storage;
+namespace Sticklane.Tests;
 
 /// <summary>
 /// Makes a file or folder unchangeable for this process: immutable (chattr +i) when running as root,
@@ -9,7 +9,7 @@ namespace Sticklane.Platform.Tests.Storage;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 internal static class ReadOnlyPath
 {
-    private static bool IsRoot => Environment.UserName == "root";
+    private static bool IsRoot => System.Environment.UserName == "root";
 
     public static void Apply(string path)
     {

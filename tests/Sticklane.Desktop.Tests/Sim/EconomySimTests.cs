@@ -6,27 +6,11 @@ namespace Sticklane.Desktop.Tests.Sim;
 /// <summary>The start screen's economy played through `sim`: upgrades, the shop and its gem offer, pressed by name.</summary>
 public class EconomySimTests
 {
-    private static JsonElement Run(string store, string actions, bool rewarded = true)
-    {
-        var file = Path.Combine(Path.GetTempPath(), $"sticklane-sim-{Guid.NewGuid():N}.json");
-        File.WriteAllText(file, $$"""
-            {"store": {"PregrameAnimationComplete": 1{{store}}}, "maxSeconds": 2.5,
-             "ads": {"rewardedAvailable": {{(rewarded ? "true" : "false")}}, "rewardGranted": true},
-             "actions": [{{actions}}]}
-            """);
-        try
-        {
-            var output = new StringWriter();
-            var errors = new StringWriter();
-            var code = SimCommand.Run([file], output, errors);
-            Assert.True(code == 0, errors.ToString());
-            return JsonDocument.Parse(output.ToString()).RootElement.Clone();
-        }
-        finally
-        {
-            File.Delete(file);
-        }
-    }
+    private static JsonElement Run(string store, string actions, bool rewarded = true) => SimRuns.Report($$"""
+        {"store": {"PregrameAnimationComplete": 1{{store}}}, "maxSeconds": 2.5,
+         "ads": {"rewardedAvailable": {{(rewarded ? "true" : "false")}}, "rewardGranted": true},
+         "actions": [{{actions}}]}
+        """);
 
     private static string Press(double t, string target) => $$"""{"t": {{t}}, "do": "press", "target": "{{target}}"}""";
 

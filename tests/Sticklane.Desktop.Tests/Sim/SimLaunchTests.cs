@@ -6,22 +6,7 @@ namespace Sticklane.Desktop.Tests.Sim;
 
 public class SimLaunchTests
 {
-    private static JsonElement Run(string scenarioJson)
-    {
-        var file = Path.Combine(Path.GetTempPath(), $"sticklane-sim-{Guid.NewGuid():N}.json");
-        File.WriteAllText(file, scenarioJson);
-        try
-        {
-            var output = new StringWriter();
-            var errors = new StringWriter();
-            Assert.True(SimCommand.Run([file], output, errors) == 0, errors.ToString());
-            return JsonDocument.Parse(output.ToString()).RootElement.Clone();
-        }
-        finally
-        {
-            File.Delete(file);
-        }
-    }
+    private static JsonElement Run(string scenarioJson) => SimRuns.Report(scenarioJson);
 
     private static string[] Scenes(JsonElement r) => r.GetProperty("snapshots").EnumerateArray().Select(s => s.GetProperty("scene").GetString()!).ToArray();
 

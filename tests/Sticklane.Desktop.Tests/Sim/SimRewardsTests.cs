@@ -8,25 +8,9 @@ public class SimRewardsTests
 {
     private static readonly string Rewards = JsonSerializer.Serialize(Path.Combine(AppContext.BaseDirectory, "Sim", "Fixtures", "rewards", "game.json"));
 
-    private static JsonElement Run(string scenarioJson)
-    {
-        var file = Path.Combine(Path.GetTempPath(), $"sticklane-sim-{Guid.NewGuid():N}.json");
-        File.WriteAllText(file, scenarioJson);
-        try
-        {
-            var output = new StringWriter();
-            var errors = new StringWriter();
-            var code = SimCommand.Run([file], output, errors);
-            Assert.True(code == 0, errors.ToString());
-            return JsonDocument.Parse(output.ToString()).RootElement.Clone();
-        }
-        finally
-        {
-            File.Delete(file);
-        }
-    }
+    private static JsonElement Run(string scenarioJson) => SimRuns.Report(scenarioJson);
 
-    private static string[] Strings(JsonElement array) => array.EnumerateArray().Select(e => e.GetString()!).ToArray();
+    private static string[] Strings(JsonElement array) => SimRuns.Strings(array);
 
     private static string[] Analytics(JsonElement r) => Strings(r.GetProperty("log").GetProperty("analytics"));
 

@@ -1,3 +1,4 @@
+using Sticklane.Tests;
 using Sticklane.Game.Tests.Level;
 using Sticklane.Platform.Services;
 
@@ -62,7 +63,7 @@ public sealed class GameBootstrapTests
             store.SetInt(StoredKeys.GemCount.Name, 321);
             store.Commit();
         }
-        ReadOnlyFile.Apply(file);
+        ReadOnlyPath.Apply(file);
         try
         {
             var doubles = EngineServices.CreateForTests().UseContentFiles();
@@ -81,7 +82,7 @@ public sealed class GameBootstrapTests
         }
         finally
         {
-            ReadOnlyFile.Undo(file);
+            ReadOnlyPath.Undo(file);
             Directory.Delete(dir, true);
         }
     }

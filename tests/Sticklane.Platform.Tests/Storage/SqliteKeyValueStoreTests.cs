@@ -1,3 +1,4 @@
+using Sticklane.Tests;
 using Microsoft.Data.Sqlite;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;
