@@ -13,10 +13,14 @@ public sealed class BenchReport
     public string? windowSkipped;
 }
 
-/// <summary>The densest level in play with its team train, against the same track without items.</summary>
+/// <summary>
+/// The densest level in play with its team train, against the same track without items. <c>bytesPerFrame</c>
+/// counts every frame of the run; <c>playBytesPerFrame</c> the frames before the level's outcome is reported,
+/// <c>endBytes</c> what the frames from there to the result screen allocate in all.
+/// </summary>
 public sealed record GameStepFigures(
     string level, int placedObjects, int followers, int frames, double meanMs, double p99Ms, double bytesPerFrame,
-    int allocatingFrames, int gen0, double emptyMeanMs, double emptyP99Ms);
+    int allocatingFrames, int gen0, double emptyMeanMs, double emptyP99Ms, double playBytesPerFrame, long endBytes);
 
 public sealed record LevelSimulation(string level, double gameSeconds, double wallMs, double realTimeFactor, bool finished, bool won);
 

@@ -15,6 +15,8 @@ public static class BenchTable
                 string.Format(c, "empty track {0:0.000} ms ({1:0.0}x)", g.emptyMeanMs, Ratio(g.meanMs, g.emptyMeanMs)), "<= 0.5 ms");
             Row(o, "  allocated / gen-0 in the level", string.Format(c, "{0:0.0} B/frame, {1} gen-0", g.bytesPerFrame, g.gen0),
                 string.Format(c, "{0} of {1} frames allocate", g.allocatingFrames, g.frames), "0 B, 0 gen-0");
+            Row(o, "  in play / at the level's end", string.Format(c, "{0:0.0} B/frame in play", g.playBytesPerFrame),
+                string.Format(c, "{0} B from the outcome to the result screen", g.endBytes), "");
         }
         if (r.simulation is { } s)
         {

@@ -69,7 +69,7 @@ public sealed class HeadlessFigures
         var (full, placed) = Step(densestFile, TeamFollowers.Wanted);
         var (empty, _) = Step(emptyFile, 0);
         return new GameStepFigures(ShippedLevels.Name(densestFile), placed, full.Followers, full.Frames, full.MeanMs, full.P99Ms,
-            full.BytesPerFrame, full.AllocatingFrames, full.Gen0, empty.MeanMs, empty.P99Ms);
+            full.BytesPerFrame, full.AllocatingFrames, full.Gen0, empty.MeanMs, empty.P99Ms, full.PlayBytesPerFrame, full.EndBytes);
     }
 
     /// <summary>
