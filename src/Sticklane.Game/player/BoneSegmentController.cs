@@ -70,36 +70,36 @@ public sealed class BoneSegmentController : Component
         var source = Spread(referenceSource.Position);
         if (trackingSection != null)
         {
-            var util = trackingSection.util;
-            util.Position = source;
+            var measure = trackingSection.measure;
+            measure.PlaceAt(source);
             var target = Vector3.Zero;
             if (referenceTarget != null)
             {
                 target = Spread(referenceTarget.Position);
-                util.LookAt(target, Vector3.UnitY);
+                measure.LookAt(target);
             }
             else
             {
-                util.Rotation = referenceSource.Rotation;
+                measure.TurnTo(referenceSource.Rotation);
             }
             if (isHead && neck != null)
             {
-                Transform.LocalPosition = util.LocalPosition;
+                Transform.LocalPosition = measure.LocalPosition;
                 Transform.Rotation = neck.Transform.Rotation;
             }
             else
             {
-                Transform.SetLocalPositionAndRotation(util.LocalPosition, util.LocalRotation);
+                Transform.SetLocalPositionAndRotation(measure.LocalPosition, measure.LocalRotation);
             }
             if (referenceTarget != null) UpdateLength(Vector3.Distance(source, target));
         }
         else if (isTorso && referenceTarget != null)
         {
-            var util = skeleton.referenceLocalUtil;
+            var measure = skeleton.torsoMeasure;
             var target = Spread(referenceTarget.Position);
-            util.Position = source;
-            util.LookAt(target, Vector3.UnitY);
-            Transform.SetLocalPositionAndRotation(util.LocalPosition, util.LocalRotation);
+            measure.PlaceAt(source);
+            measure.LookAt(target);
+            Transform.SetLocalPositionAndRotation(measure.LocalPosition, measure.LocalRotation);
             UpdateLength(Vector3.Distance(source, target) + skeleton.torsoLengthAdjustment);
         }
     }
@@ -138,7 +138,9 @@ public sealed class BoneSegmentController : Component
             if (carriesHead) width = Math.Clamp(currentWidth, 0f, headScale);
         }
         lengthScalerContainer.LocalScale = new Vector3(width, width, length);
-        targetSphereContainer.Position = lengthExtent.Position;
+        // The far end of the stick, in the segment's own frame: where the length extent lies in the scaled container.
+        targetSphereContainer.LocalPosition = lengthScalerContainer.LocalPosition
+            + Vector3.Transform(lengthExtent.LocalPosition * lengthScalerContainer.LocalScale, lengthScalerContainer.LocalRotation);
     }
 
     /// <summary>A flash: every mesh jumps to the new colours and fades back to the given ones.</summary>

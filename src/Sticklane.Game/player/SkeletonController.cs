@@ -29,7 +29,9 @@ public sealed class SkeletonController : Component
     public int useBoneSegmentTemplateId;
     public Transform referenceTorsoStart = null!;
     public Transform referenceTorsoEnd = null!;
-    public Transform referenceLocalUtil = null!;
+
+    /// <summary>The rig's root, which the torso and the upper body's place are measured from.</summary>
+    public Transform referenceRoot = null!;
     public Transform upperBodyParent = null!;
     public Transform lowerBodyParent = null!;
     public BoneSegmentController torsoSegment = null!;
@@ -56,6 +58,10 @@ public sealed class SkeletonController : Component
     private Random? fightRandom;
 
     private bool built;
+    private RigMeasure? torsoRigMeasure;
+
+    /// <summary>Measures the torso and the upper body's place from the rig's root.</summary>
+    public RigMeasure torsoMeasure => torsoRigMeasure ??= new RigMeasure(referenceRoot);
 
     /// <summary>Builds the body. Call it before the figure is moved to its place: the rig stays where the figure is now.</summary>
     public void InitSkeleton(GameManager? manager, ISkeletonOwner? owner)
@@ -137,19 +143,19 @@ public sealed class SkeletonController : Component
     /// <summary>Places the upper body at the chest node, pushed along the spine by the body height.</summary>
     public void UpdateParentPositions()
     {
-        var util = referenceLocalUtil;
+        var measure = torsoMeasure;
         if (torsoLengthAdjustment != 0f)
         {
-            util.Position = referenceTorsoStart.Position;
-            util.LookAt(referenceTorsoEnd.Position, Vector3.UnitY);
-            util.Position = referenceTorsoEnd.Position + util.Forward * torsoLengthAdjustment;
+            measure.PlaceAt(referenceTorsoStart.Position);
+            measure.LookAt(referenceTorsoEnd.Position);
+            measure.PlaceAt(referenceTorsoEnd.Position + measure.Forward * torsoLengthAdjustment);
         }
         else
         {
-            util.Position = referenceTorsoEnd.Position;
+            measure.PlaceAt(referenceTorsoEnd.Position);
         }
-        util.Rotation = referenceTorsoEnd.Rotation;
-        upperBodyParent.SetLocalPositionAndRotation(util.LocalPosition, util.LocalRotation);
+        measure.TurnTo(referenceTorsoEnd.Rotation);
+        upperBodyParent.SetLocalPositionAndRotation(measure.LocalPosition, measure.LocalRotation);
     }
 
     public void UpdateBoneSegments()
