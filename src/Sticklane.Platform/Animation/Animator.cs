@@ -174,7 +174,7 @@ public sealed class Animator : Component
         {
             var track = tracks[i];
             var node = s.TrackNodes[i];
-            var value = track.Evaluate(time, clip.Length, clip.Loop);
+            var value = clip.Sample(i, time);
             if (track.Kind == TrackKind.Rotation) poseRotation[node] = restRotation[node] * MathUtil.Euler(value);
             else posePosition[node] = restPosition[node] + value;
         }

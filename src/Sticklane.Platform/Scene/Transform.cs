@@ -275,20 +275,26 @@ public sealed class Transform
     {
         if (!worldDirty) return;
         // Scale, then rotation, then translation, written out: the rows of the rotation scaled, the position below.
+        // A unit scale leaves the rows as they are (a product with 1 is exact), so it is not multiplied in.
         var local = Matrix4x4.CreateFromQuaternion(localRotation);
-        local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
-        local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
-        local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+        if (localScale != Vector3.One)
+        {
+            local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
+            local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
+            local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+        }
         local.M41 = localPosition.X; local.M42 = localPosition.Y; local.M43 = localPosition.Z;
-        if (Parent is null)
+        var parent = Parent;
+        if (parent is null)
         {
             localToWorld = local;
             worldRotation = localRotation;
         }
         else
         {
-            localToWorld = local * Parent.LocalToWorldMatrix;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            parent.UpdateWorld();
+            localToWorld = local * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
         worldDirty = false;
         inverseValid = false;
