@@ -66,7 +66,20 @@ public sealed class BoneSegmentController : Component
     /// <summary>Follows the rig: the reference points, spread sideways by the skeleton's width factor, placed on the body.</summary>
     public void UpdatePosition()
     {
-        if (isRigidbodyEnabled || skeleton is null || referenceSource is null) return;
+        var kind = MeasurePose(out var localPosition, out var localRotation, out var length);
+        if (kind != SegmentPose.None) ApplyPose(kind, localPosition, localRotation, length);
+    }
+
+    /// <summary>
+    /// The pose the rig gives the segment, on the body part it hangs under, and its length; measured from the
+    /// rig alone, so that a figure in the same pose can take it over.
+    /// </summary>
+    internal SegmentPose MeasurePose(out Vector3 localPosition, out Quaternion localRotation, out float length)
+    {
+        localPosition = default;
+        localRotation = default;
+        length = 0f;
+        if (isRigidbodyEnabled || skeleton is null || referenceSource is null) return SegmentPose.None;
         var source = Spread(referenceSource.Position);
         if (trackingSection != null)
         {
@@ -82,26 +95,39 @@ public sealed class BoneSegmentController : Component
             {
                 measure.TurnTo(referenceSource.Rotation);
             }
-            if (isHead && neck != null)
-            {
-                Transform.LocalPosition = measure.LocalPosition;
-                Transform.Rotation = neck.Transform.Rotation;
-            }
-            else
-            {
-                Transform.SetLocalPositionAndRotation(measure.LocalPosition, measure.LocalRotation);
-            }
-            if (referenceTarget != null) UpdateLength(Vector3.Distance(source, target));
+            localPosition = measure.LocalPosition;
+            localRotation = measure.LocalRotation;
+            if (referenceTarget == null) return SegmentPose.Placed;
+            length = Vector3.Distance(source, target);
+            return SegmentPose.PlacedAndStretched;
         }
-        else if (isTorso && referenceTarget != null)
+        if (isTorso && referenceTarget != null)
         {
             var measure = skeleton.torsoMeasure;
             var target = Spread(referenceTarget.Position);
             measure.PlaceAt(source);
             measure.LookAt(target);
-            Transform.SetLocalPositionAndRotation(measure.LocalPosition, measure.LocalRotation);
-            UpdateLength(Vector3.Distance(source, target) + skeleton.torsoLengthAdjustment);
+            localPosition = measure.LocalPosition;
+            localRotation = measure.LocalRotation;
+            length = Vector3.Distance(source, target) + skeleton.torsoLengthAdjustment;
+            return SegmentPose.PlacedAndStretched;
         }
+        return SegmentPose.None;
+    }
+
+    /// <summary>Puts the segment in a measured pose: the head keeps to the neck's turn; a stretched pose sets the length.</summary>
+    internal void ApplyPose(SegmentPose kind, Vector3 localPosition, Quaternion localRotation, float length)
+    {
+        if (isHead && neck != null)
+        {
+            Transform.LocalPosition = localPosition;
+            Transform.Rotation = neck.Transform.Rotation;
+        }
+        else
+        {
+            Transform.SetLocalPositionAndRotation(localPosition, localRotation);
+        }
+        if (kind == SegmentPose.PlacedAndStretched) UpdateLength(length);
     }
 
     public void UpdateWidth(float newWidth)

@@ -29,11 +29,25 @@ public sealed class RigMeasure
 
     public void TurnTo(Quaternion worldRotation) => LocalRotation = Quaternion.Normalize(Quaternion.Inverse(Frame.Rotation) * worldRotation);
 
+    /// <summary>Looks that had no direction and kept the rotation before them, counted from the measure's start.</summary>
+    public int KeptRotations { get; private set; }
+
     /// <summary>Turns the forward axis toward <paramref name="worldPoint"/>, up leaning to +y.</summary>
     public void LookAt(Vector3 worldPoint)
     {
         var dir = worldPoint - Position;
-        if (dir.LengthSquared() < 1e-12f) return;
+        if (dir.LengthSquared() < 1e-12f)
+        {
+            KeptRotations++;
+            return;
+        }
         TurnTo(MathUtil.LookRotation(dir, Vector3.UnitY));
+    }
+
+    /// <summary>Takes over a pose measured by another figure's measure in the same place.</summary>
+    public void Restore(Vector3 localPosition, Quaternion localRotation)
+    {
+        LocalPosition = localPosition;
+        LocalRotation = localRotation;
     }
 }

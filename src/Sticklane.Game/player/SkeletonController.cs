@@ -12,7 +12,7 @@ namespace Sticklane.Game.Player;
 /// at the spot the figure was created; every frame the body's segments copy its pose, spread sideways by
 /// the body width and with the upper body pushed up the spine by the body height.
 /// </summary>
-public sealed class SkeletonController : Component
+public sealed partial class SkeletonController : Component
 {
     public Animator anim = null!;
 
@@ -120,6 +120,7 @@ public sealed class SkeletonController : Component
         }
 
         built = true;
+        PreparePoseSharing();
         UpdateSegmentWidths(segmentWidth);
         UpdateParentPositions();
         UpdateBoneSegments();
@@ -129,8 +130,7 @@ public sealed class SkeletonController : Component
     {
         // The rig animates in the update pass; the body follows it afterwards in the same frame.
         if (isDisabled || !built || anim.IsDestroyed) return;
-        UpdateParentPositions();
-        UpdateBoneSegments();
+        PoseFromRig();
         if (upperBodyRoot != null)
         {
             var rootPosition = upperBodyRoot.Transform.Position;
@@ -142,6 +142,12 @@ public sealed class SkeletonController : Component
 
     /// <summary>Places the upper body at the chest node, pushed along the spine by the body height.</summary>
     public void UpdateParentPositions()
+    {
+        MeasureUpperBody(out var localPosition, out var localRotation);
+        upperBodyParent.SetLocalPositionAndRotation(localPosition, localRotation);
+    }
+
+    private void MeasureUpperBody(out Vector3 localPosition, out Quaternion localRotation)
     {
         var measure = torsoMeasure;
         if (torsoLengthAdjustment != 0f)
@@ -155,7 +161,8 @@ public sealed class SkeletonController : Component
             measure.PlaceAt(referenceTorsoEnd.Position);
         }
         measure.TurnTo(referenceTorsoEnd.Rotation);
-        upperBodyParent.SetLocalPositionAndRotation(measure.LocalPosition, measure.LocalRotation);
+        localPosition = measure.LocalPosition;
+        localRotation = measure.LocalRotation;
     }
 
     public void UpdateBoneSegments()
