@@ -202,7 +202,7 @@ internal sealed class ValueTween : TweenNode
             case TweenBinding.LocalPositionY: TargetTransform.LocalPosition = WithAxis(TargetTransform.LocalPosition, 1, v.X); break;
             case TweenBinding.LocalPositionZ: TargetTransform.LocalPosition = WithAxis(TargetTransform.LocalPosition, 2, v.X); break;
             case TweenBinding.Rotation: TargetTransform.Rotation = MathUtil.Euler(Xyz(v)); break;
-            case TweenBinding.LocalRotation: TargetTransform.LocalRotation = MathUtil.Euler(Xyz(v)); break;
+            case TweenBinding.LocalRotation: TargetTransform.SetLocalEulerAnglesDeferred(Xyz(v)); break;
             case TweenBinding.LocalScale: TargetTransform.LocalScale = Xyz(v); break;
             case TweenBinding.MaterialColor: SetMaterialColor(ToColor(v)); break;
             case TweenBinding.MaterialAlpha: SetMaterialColor(MaterialColor().WithAlpha(v.X)); break;
