@@ -13,8 +13,8 @@ internal sealed class TriggerContacts
 {
     private List<ColliderPair> current = new();
     private List<ColliderPair> previous = new();
-    private HashSet<long> currentKeys = new(PairKeyComparer.Instance);
-    private HashSet<long> previousKeys = new(PairKeyComparer.Instance);
+    private PairKeySet currentKeys = new();
+    private PairKeySet previousKeys = new();
     private readonly List<ContactEvent> events = new();
 
     private readonly record struct ContactEvent(Collider A, Collider B, bool Started);
