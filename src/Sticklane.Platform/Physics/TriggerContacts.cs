@@ -50,7 +50,12 @@ internal sealed class TriggerContacts
                 currentKeys.Add(key);
             }
         }
-        for (var i = 0; i < proxies.Length; i++) proxies[i].Collider!.ChangedSinceSweep = false;
+        // Most volumes did not change: reading the flag leaves their memory clean.
+        for (var i = 0; i < proxies.Length; i++)
+        {
+            var c = proxies[i].Collider!;
+            if (c.ChangedSinceSweep) c.ChangedSinceSweep = false;
+        }
 
         events.Clear();
         for (var i = 0; i < current.Count; i++)
