@@ -64,6 +64,9 @@ public sealed class Engine
     public InputState Input { get; }
     public UiSystem Ui { get; }
     public RenderWorld Render { get; }
+
+    /// <summary>Clip samples shared by the animators that play a clip at the same moment.</summary>
+    internal Animation.ClipSamples ClipSamples { get; } = new();
     public SceneRegistry Scenes { get; } = new();
     public string ActiveSceneName { get; private set; } = "";
     public IReadOnlyList<SceneObject> Roots => roots;

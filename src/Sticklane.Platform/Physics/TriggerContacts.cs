@@ -13,8 +13,8 @@ internal sealed class TriggerContacts
 {
     private List<ColliderPair> current = new();
     private List<ColliderPair> previous = new();
-    private HashSet<long> currentKeys = new(PairKeyComparer.Instance);
-    private HashSet<long> previousKeys = new(PairKeyComparer.Instance);
+    private PairKeySet currentKeys = new();
+    private PairKeySet previousKeys = new();
     private readonly List<ContactEvent> events = new();
 
     private readonly record struct ContactEvent(Collider A, Collider B, bool Started);
@@ -50,7 +50,12 @@ internal sealed class TriggerContacts
                 currentKeys.Add(key);
             }
         }
-        for (var i = 0; i < proxies.Length; i++) proxies[i].Collider!.ChangedSinceSweep = false;
+        // Most volumes did not change: reading the flag leaves their memory clean.
+        for (var i = 0; i < proxies.Length; i++)
+        {
+            var c = proxies[i].Collider!;
+            if (c.ChangedSinceSweep) c.ChangedSinceSweep = false;
+        }
 
         events.Clear();
         for (var i = 0; i < current.Count; i++)

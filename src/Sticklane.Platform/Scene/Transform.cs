@@ -12,6 +12,8 @@ public sealed class Transform
     private readonly List<Transform> children = new();
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 pendingEuler;
+    private bool eulerPending;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
@@ -38,8 +40,8 @@ public sealed class Transform
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirtyAlways(); }
+        get { ResolveEuler(); return localRotation; }
+        set { localRotation = Quaternion.Normalize(value); eulerPending = false; MarkDirtyAlways(); }
     }
 
     public Vector3 LocalScale
@@ -50,8 +52,19 @@ public sealed class Transform
 
     public Vector3 LocalEulerAngles
     {
-        get => MathUtil.ToEuler(localRotation);
+        get => MathUtil.ToEuler(LocalRotation);
         set => LocalRotation = MathUtil.Euler(value);
+    }
+
+    /// <summary>
+    /// Sets the local rotation from Euler angles, as <see cref="LocalEulerAngles"/> does, but works the rotation out
+    /// only when it is next read (a spin tween sets a new angle every frame; nothing may read it before the next).
+    /// </summary>
+    public void SetLocalEulerAnglesDeferred(Vector3 degrees)
+    {
+        pendingEuler = degrees;
+        eulerPending = true;
+        MarkDirtyAlways();
     }
 
     public Vector3 Position
@@ -116,6 +129,7 @@ public sealed class Transform
     {
         localPosition = position;
         localRotation = Quaternion.Normalize(rotation);
+        eulerPending = false;
         MarkDirtyAlways();
     }
 
@@ -134,14 +148,14 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
     {
         var q = MathUtil.Euler(eulerDegrees);
-        if (relativeTo == Space.Self) LocalRotation = localRotation * q;
+        if (relativeTo == Space.Self) LocalRotation = LocalRotation * q;
         else Rotation = q * Rotation;
     }
 
     public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
     {
         var q = MathUtil.AngleAxis(degrees, axis);
-        if (relativeTo == Space.Self) LocalRotation = localRotation * q;
+        if (relativeTo == Space.Self) LocalRotation = LocalRotation * q;
         else Rotation = q * Rotation;
     }
 
@@ -171,6 +185,7 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        ResolveEuler();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -271,24 +286,38 @@ public sealed class Transform
         MarkDirty();
     }
 
+    private void ResolveEuler()
+    {
+        if (!eulerPending) return;
+        eulerPending = false;
+        localRotation = Quaternion.Normalize(MathUtil.Euler(pendingEuler));
+    }
+
     private void UpdateWorld()
     {
         if (!worldDirty) return;
+        ResolveEuler();
         // Scale, then rotation, then translation, written out: the rows of the rotation scaled, the position below.
+        // A unit scale leaves the rows as they are (a product with 1 is exact), so it is not multiplied in.
         var local = Matrix4x4.CreateFromQuaternion(localRotation);
-        local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
-        local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
-        local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+        if (localScale != Vector3.One)
+        {
+            local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
+            local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
+            local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+        }
         local.M41 = localPosition.X; local.M42 = localPosition.Y; local.M43 = localPosition.Z;
-        if (Parent is null)
+        var parent = Parent;
+        if (parent is null)
         {
             localToWorld = local;
             worldRotation = localRotation;
         }
         else
         {
-            localToWorld = local * Parent.LocalToWorldMatrix;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            parent.UpdateWorld();
+            localToWorld = local * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
         worldDirty = false;
         inverseValid = false;

@@ -378,7 +378,9 @@ public sealed class TweenManager
                 Recycle(n);
                 continue;
             }
-            active[write++] = n;
+            // Until the first node leaves, every node is already in its place.
+            if (write != i) active[write] = n;
+            write++;
         }
         active.RemoveRange(write, active.Count - write);
     }
