@@ -17,7 +17,8 @@ public sealed class SceneObject
         Transform = new Transform(this);
         if (parent != null)
         {
-            Transform.SetParent(parent, worldPositionStays: false);
+            // A new object has no pose to keep, no children and no root entry: it only joins its parent.
+            Transform.AttachNew(parent);
             Layer = parent.SceneObject.Layer;
         }
         activeInHierarchy = parent is null || parent.SceneObject.activeInHierarchy;

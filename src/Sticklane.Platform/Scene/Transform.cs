@@ -168,9 +168,10 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant '{parent!.SceneObject.Name}'.");
 
-        var worldPos = Position;
-        var worldRot = Rotation;
-        var worldScale = LossyScale;
+        // The world pose is only needed when it is kept.
+        var worldPos = worldPositionStays ? Position : default;
+        var worldRot = worldPositionStays ? Rotation : default;
+        var worldScale = worldPositionStays ? LossyScale : default;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -194,6 +195,19 @@ public sealed class Transform
         MarkDirty();
         SceneObject.Engine.OnRootChanged(SceneObject, parent is null);
         SceneObject.OnParentChanged();
+    }
+
+    /// <summary>
+    /// Puts a transform that was just made (never posed, no children, not a root) under <paramref name="parent"/>,
+    /// keeping its local values: what <see cref="SetParent"/> does for it, without the pose and root bookkeeping.
+    /// </summary>
+    internal void AttachNew(Transform parent)
+    {
+        Parent = parent;
+        parent.children.Add(this);
+        // As SetParent leaves it: dirty, its version moved on once.
+        worldDirty = true;
+        Version++;
     }
 
     public int GetSiblingIndex() => Parent is null ? SceneObject.Engine.RootIndexOf(SceneObject) : Parent.children.IndexOf(this);
