@@ -69,7 +69,9 @@ public sealed class LevelBuilds
         for (var loads = 0; loads < limit && left.Count > 0; loads++)
         {
             var before = game.Level?.SceneObject.Name ?? "";
-            // The level in the scene was won: the stored progress moves on, as after the result screen.
+            // The level in the scene was played and won: the stored progress moves on, as after the result
+            // screen (a load after a played level also stops every tween of the level before).
+            gm.aLevelHasBeenPlayed = true;
             gm.AdvanceSavedLevelProgress(false);
             if (samples != null)
             {
