@@ -160,7 +160,7 @@ public sealed class Engine
         obj.MarkDestroyedRecursive(destroyScratch);
         for (var i = 0; i < destroyScratch.Count; i++)
         {
-            var comps = destroyScratch[i].Components;
+            var comps = destroyScratch[i].ComponentList;
             for (var j = 0; j < comps.Count; j++) comps[j].StopForDestroy();
         }
         destroyScratch.Clear();
@@ -350,7 +350,7 @@ public sealed class Engine
             CollectSubtree(obj, destroyWalk);
             for (var i = 0; i < destroyWalk.Count; i++)
             {
-                var comps = destroyWalk[i].Components;
+                var comps = destroyWalk[i].ComponentList;
                 for (var j = 0; j < comps.Count; j++)
                 {
                     var c = comps[j];

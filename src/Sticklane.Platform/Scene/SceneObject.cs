@@ -6,7 +6,9 @@ namespace Sticklane.Platform.Scene;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> components = new();
+    /// <summary>Shared by every object without components; replaced by a list of its own at the first component.</summary>
+    private static readonly List<Component> NoComponents = new(0);
+    private List<Component> components = NoComponents;
     private bool activeSelf = true;
     private bool activeInHierarchy;
 
@@ -41,6 +43,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components as the engine walks them, without going through the read-only interface.</summary>
+    internal List<Component> ComponentList => components;
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool value)
@@ -67,6 +72,8 @@ public sealed class SceneObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         c.Attach(this);
+        // Most objects carry one or two components.
+        if (ReferenceEquals(components, NoComponents)) components = new List<Component>(2);
         components.Add(c);
         Engine.OnComponentAdded(c);
     }

@@ -9,7 +9,9 @@ namespace Sticklane.Platform.Scene;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    /// <summary>Shared by every transform without children (most are leaves); replaced by a list of its own at the first child.</summary>
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform> children = NoChildren;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
@@ -174,7 +176,7 @@ public sealed class Transform
         var worldScale = worldPositionStays ? LossyScale : default;
         Parent?.children.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         if (worldPositionStays)
         {
             if (parent is null)
@@ -204,10 +206,16 @@ public sealed class Transform
     internal void AttachNew(Transform parent)
     {
         Parent = parent;
-        parent.children.Add(this);
+        parent.AddChild(this);
         // As SetParent leaves it: dirty, its version moved on once.
         worldDirty = true;
         Version++;
+    }
+
+    private void AddChild(Transform child)
+    {
+        if (ReferenceEquals(children, NoChildren)) children = new List<Transform>();
+        children.Add(child);
     }
 
     public int GetSiblingIndex() => Parent is null ? SceneObject.Engine.RootIndexOf(SceneObject) : Parent.children.IndexOf(this);
