@@ -25,8 +25,9 @@ public sealed class LevelBuilds
     }
 
     /// <summary>
-    /// Two passes in one game first, unmeasured, so that the measured loads run code the runtime has compiled
-    /// fully; then the measured passes. Before each measured load the heap is collected: the benchmark opens
+    /// Four passes first, unmeasured, two in each of two games, so that the measured loads run code the runtime
+    /// has compiled fully (with fewer, the first measured passes still ran partly on its first quick
+    /// translation and took up to twice as long); then the measured passes. Before each measured load the heap is collected: the benchmark opens
     /// dozens of games in one process, and their garbage must not fall due in a level's load. The game itself
     /// keeps one game, and its play allocates nothing, so a player's load starts on a quiet heap as well;
     /// collections caused by what the load itself allocates still count.
@@ -34,10 +35,13 @@ public sealed class LevelBuilds
     public LevelBuildFigures Measure(IReadOnlyList<string> levelNames)
     {
         var wanted = new HashSet<string>(levelNames);
-        var warm = BenchGame.OpenSequence();
-        Boot(warm);
-        Pass(warm, wanted, null);
-        Pass(warm, wanted, null);
+        for (var g = 0; g < 2; g++)
+        {
+            var warm = BenchGame.OpenSequence();
+            Boot(warm);
+            Pass(warm, wanted, null);
+            Pass(warm, wanted, null);
+        }
 
         var samples = new Dictionary<string, List<Load>>();
         for (var p = 0; p < passes; p++)
