@@ -28,8 +28,10 @@ public sealed class Engine
     private readonly List<Component> startBatch = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
-    private readonly List<SceneObject> destroyScratch = new();
-    /// <summary>The subtree being destroyed at the end of the frame; apart from destroyScratch, which a destroy from OnDestroy refills.</summary>
+    /// <summary>The components a destroy stops, in subtree order.</summary>
+    private readonly List<Component> stopList = new();
+    private bool stopListInUse;
+    /// <summary>The subtree being destroyed at the end of the frame.</summary>
     private readonly List<SceneObject> destroyWalk = new();
     private readonly List<Component> awakeDeferred = new();
     /// <summary>Which callbacks each component type overrides; the same for every engine, so worked out once a process.</summary>
@@ -156,14 +158,21 @@ public sealed class Engine
     public void Destroy(SceneObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
-        destroyScratch.Clear();
-        obj.MarkDestroyedRecursive(destroyScratch);
-        for (var i = 0; i < destroyScratch.Count; i++)
+        // Every object of the subtree is marked first, then its components stop; a destroy from one of
+        // their OnDisable callbacks gets a list of its own.
+        var borrowed = !stopListInUse;
+        var stopping = borrowed ? stopList : new List<Component>();
+        stopListInUse = true;
+        try
         {
-            var comps = destroyScratch[i].ComponentList;
-            for (var j = 0; j < comps.Count; j++) comps[j].StopForDestroy();
+            obj.MarkDestroyedRecursive(stopping);
+            for (var i = 0; i < stopping.Count; i++) stopping[i].StopForDestroy();
         }
-        destroyScratch.Clear();
+        finally
+        {
+            stopping.Clear();
+            if (borrowed) stopListInUse = false;
+        }
         destroyQueue.Add(obj);
     }
 

@@ -150,13 +150,17 @@ public sealed class SceneObject
             t.GetChild(i).SceneObject.RefreshActiveInHierarchy();
     }
 
-    internal void MarkDestroyedRecursive(List<SceneObject> into)
+    /// <summary>Marks this object and its subtree destroyed and lists their components in that order (each object's own first).</summary>
+    internal void MarkDestroyedRecursive(List<Component> into)
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
         activeInHierarchy = false;
-        for (var i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
-        into.Add(this);
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].IsDestroyed = true;
+            into.Add(components[i]);
+        }
         var t = Transform;
         for (var i = 0; i < t.ChildCount; i++)
             t.GetChild(i).SceneObject.MarkDestroyedRecursive(into);

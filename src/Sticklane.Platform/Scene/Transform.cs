@@ -15,10 +15,12 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
-    private Matrix4x4 localToWorld = Matrix4x4.Identity;
-    private Quaternion worldRotation = Quaternion.Identity;
+    // The world values and the inverse are worked out before they are first read (a new transform is
+    // dirty and has no valid inverse), so they are not set up when the transform is made.
+    private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
     private bool worldDirty = true;
-    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal;
     private bool inverseValid;
 
     internal Transform(SceneObject owner) => SceneObject = owner;

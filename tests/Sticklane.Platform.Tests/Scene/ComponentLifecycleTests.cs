@@ -87,6 +87,31 @@ public class ComponentLifecycleTests
         Assert.DoesNotContain(other, engine.Roots);
     }
 
+    private sealed class DestroysOnDisable : Component
+    {
+        public SceneObject? Other;
+        protected override void OnDisable() => Engine.Destroy(Other);
+    }
+
+    [Fact]
+    public void A_destroy_from_an_OnDisable_callback_stops_both_subtrees_whole()
+    {
+        var first = engine.CreateObject("first");
+        first.AddComponent<DestroysOnDisable>().Other = engine.CreateObject("other");
+        var otherProbe = engine.CreateObject("otherChild", engine.FindObjectByName("other")).AddComponent<Probe>();
+        var probes = new List<Probe>();
+        for (var i = 0; i < 3; i++) probes.Add(engine.CreateObject("child" + i, first).AddComponent<Probe>());
+        engine.Step(1 / 60f);
+        foreach (var p in probes) p.Calls.Clear();
+        otherProbe.Calls.Clear();
+
+        engine.Destroy(first);
+
+        Assert.All(probes, p => Assert.Equal(new[] { "disable" }, p.Calls));
+        Assert.Equal(new[] { "disable" }, otherProbe.Calls);
+        Assert.All(probes, p => Assert.False(p.IsActiveAndEnabled));
+    }
+
     [Fact]
     public void A_child_made_under_a_hidden_parent_joins_it_with_its_layer_and_wakes_when_the_parent_shows()
     {
