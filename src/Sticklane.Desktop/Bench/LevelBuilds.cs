@@ -53,7 +53,7 @@ public sealed class LevelBuilds
         return Figures(samples);
     }
 
-    private readonly record struct Load(double Ms, long Bytes, int PlacedObjects, string After, bool SceneryBuilt);
+    private readonly record struct Load(double Ms, long Bytes, int PlacedObjects, string After, bool SceneryBuilt, double NextFrameMs);
 
     private static void Boot(BenchGame game)
     {
@@ -90,11 +90,13 @@ public sealed class LevelBuilds
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             var name = game.Level?.SceneObject.Name ?? "";
             var built = NoteScenery(game, sceneries);
+            var f0 = Stopwatch.GetTimestamp();
             game.Host.RunFrame();
+            var frameMs = Stopwatch.GetElapsedTime(f0).TotalMilliseconds;
             left.Remove(name);
             if (samples == null || !wanted.Contains(name)) continue;
             if (!samples.TryGetValue(name, out var list)) samples[name] = list = new List<Load>();
-            list.Add(new Load(ms, bytes, game.PlacedObjects, before, built));
+            list.Add(new Load(ms, bytes, game.PlacedObjects, before, built, frameMs));
         }
     }
 
@@ -110,9 +112,12 @@ public sealed class LevelBuilds
         var times = new List<LevelBuildTime>();
         foreach (var (level, loads) in samples)
         {
+            var frames = loads.ConvertAll(l => l.NextFrameMs);
+            frames.Sort();
             loads.Sort((a, b) => a.Ms.CompareTo(b.Ms));
             var median = loads[loads.Count / 2];
-            times.Add(new LevelBuildTime(level, median.Ms, median.PlacedObjects, median.Bytes / 1024, median.After, median.SceneryBuilt));
+            times.Add(new LevelBuildTime(level, median.Ms, median.PlacedObjects, median.Bytes / 1024, median.After, median.SceneryBuilt,
+                frames[frames.Count / 2]));
         }
         if (times.Count == 0) throw new InvalidOperationException("No level of the sequence was loaded.");
         var densest = times[0];
