@@ -98,28 +98,6 @@ public sealed class LevelBuildingTests : IDisposable
     }
 
     [Fact]
-    public void The_start_screen_reads_the_files_due_next_and_their_faults_wait_until_the_level_is_loaded()
-    {
-        LoadAt(1);
-        var cache = Gm.LevelCache;
-        var file = (string name) => Path.Combine(folder.Path, name);
-        Assert.False(cache.Contains(file("broken.json")));
-
-        fixture.Frames(1);
-
-        // The main track's level and the one after it, and each bonus track's next level.
-        Assert.All(new[] { "l1.json", "broken.json", "g1.json", "t1.json" }, f => Assert.True(cache.Contains(file(f)), f));
-        Assert.False(cache.Contains(file("l3.json")));
-        Assert.DoesNotContain(fixture.Services.Log.Lines, l => l.Contains("broken.json"));
-
-        // The level after a win is the broken one: its faults are logged then, once, and the next is played.
-        LoadAt(2, 1);
-        LoadAt(2, 1);
-        Assert.Equal("l3", Gm.currentLevel!.SceneObject.Name);
-        Assert.Single(fixture.Services.Log.Lines, l => l.StartsWith("error: Level file") && l.Contains("broken.json"));
-    }
-
-    [Fact]
     public void Test_mode_builds_the_placed_level_and_builds_a_fresh_copy_on_a_retry()
     {
         var placed = Gm.CreateLevel(new LevelDefinition(), "test-level");

@@ -98,27 +98,8 @@ public sealed class LevelLoader
         }
         LogLevelNumberEvent(number);
         currentLevel?.InitLevel(gm);
-        readAheadDue = true;
         if (gm.pregameAnimationComplete || gm.pregameAnimation == null) gm.state = GameState.WaitingForStart;
         else gm.pregameAnimation.DoPregameAnimation();
-    }
-
-    /// <summary>Set by a load of the sequence: the files a later load may build are to be read at the start screen.</summary>
-    private bool readAheadDue;
-    private readonly List<string> dueSoon = new();
-
-    /// <summary>
-    /// Called every frame at the start screen: once after a load of the sequence, reads the level files a later
-    /// load is likely to build (<see cref="LevelSequencer.AddLevelFilesDueSoon"/>), so that reading and checking
-    /// a file falls in a frame that waits for the start tap rather than in the load that follows.
-    /// </summary>
-    public void ReadAheadDueLevels()
-    {
-        if (!readAheadDue) return;
-        readAheadDue = false;
-        dueSoon.Clear();
-        sequence.AddLevelFilesDueSoon(dueSoon);
-        for (var i = 0; i < dueSoon.Count; i++) LevelCache.ReadAhead(dueSoon[i]);
     }
 
     /// <summary>The level built is ready to start: its winnings count from here, at the normal game speed.</summary>

@@ -163,28 +163,6 @@ public sealed class LevelSequencer
     /// <summary>Whether the level after the one just played is a bonus position of the same set that was not skipped yet.</summary>
     public bool IsNextLevelBonusLevel() => !levelSequenceAdvanced && GetNextLevelType() != LevelType.Default;
 
-    /// <summary>
-    /// The level files a later load is likely to build, from the stored progress: the main track's level
-    /// due and the one after it (played again, or next after a win) and the next level of each bonus track.
-    /// </summary>
-    public void AddLevelFilesDueSoon(List<string> into)
-    {
-        if (MainLevelTrack is { } main)
-        {
-            var index = Store.GetInt(StoredKeys.LevelIndex);
-            AddWrapped(into, main.levels, index);
-            AddWrapped(into, main.levels, Saturating.Add(index, 1));
-        }
-        if (GetSpecialLevelTrack(LevelType.GemCollect) is { } gems) AddWrapped(into, gems.levels, Store.GetInt(StoredKeys.GemCollectLevelIndex));
-        if (GetSpecialLevelTrack(LevelType.TeamCollect) is { } team) AddWrapped(into, team.levels, Store.GetInt(StoredKeys.TeamCollectLevelIndex));
-    }
-
-    private void AddWrapped(List<string> into, string[] levels, int index)
-    {
-        if (levels.Length == 0) return;
-        into.Add(Path.Combine(levelFolder, levels[(index % levels.Length + levels.Length) % levels.Length]));
-    }
-
     /// <summary>The first bonus track of <paramref name="type"/>, or none.</summary>
     public SpecialLevelTrack? GetSpecialLevelTrack(LevelType type)
     {
