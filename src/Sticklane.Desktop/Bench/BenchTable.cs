@@ -27,8 +27,11 @@ public static class BenchTable
         }
         if (r.levelBuild is { } b)
         {
-            Row(o, "level build (LoadLevel)", string.Format(c, "{0:0.00} ms ({1})", b.maxMs, b.level), $"densest: {b.densestLevel}, {b.densestPlacedObjects} objects", "<= 5 ms");
-            foreach (var l in b.levels) Row(o, "  " + l.level, string.Format(c, "{0:0.00} ms", l.ms), $"{l.placedObjects} objects", "");
+            Row(o, "level build (LoadLevel)", string.Format(c, "{0:0.00} ms ({1})", b.maxMs, b.level),
+                string.Format(c, "median {0:0.00} ms; densest {1}, {2} objects", b.medianMs, b.densestLevel, b.densestPlacedObjects), "<= 5 ms");
+            foreach (var l in b.levels)
+                Row(o, "  " + l.level, string.Format(c, "{0:0.00} ms, {1} KB, next frame {2:0.00} ms", l.ms, l.allocatedKB, l.nextFrameMs),
+                    $"{l.placedObjects} objects, after {l.after}{(l.sceneryBuilt ? ", scenery built" : "")}", "");
         }
         if (r.render is { } d)
         {

@@ -172,6 +172,7 @@ public sealed class BoneSegmentController : Component
     /// <summary>A flash: every mesh jumps to the new colours and fades back to the given ones.</summary>
     public void TweenSegmentColor(Color newBaseColor, Color fadeBackToBaseColor, Color newShadowColor, Color fadeBackToShadowColor, float tweenDuration, Ease tweenEase)
     {
+        colorTweened = true;
         var tweens = Engine.Tweens;
         for (var i = 0; i < meshes.Length; i++)
         {
@@ -189,13 +190,19 @@ public sealed class BoneSegmentController : Component
         }
     }
 
+    /// <summary>
+    /// Whether colour tweens were ever started on this segment's materials (only <see cref="TweenSegmentColor"/>
+    /// starts them); until then there is none to stop, and a new figure's segments need not look for any.
+    /// </summary>
+    private bool colorTweened;
+
     /// <summary>Stops colour tweens and, once the segment wears a skin, sets its colours.</summary>
     public void SetSegmentColor(Color baseColor, Color shadowColor)
     {
         for (var i = 0; i < meshes.Length; i++)
         {
             var material = meshes[i].Material;
-            Engine.Tweens.Kill(material);
+            if (colorTweened) Engine.Tweens.Kill(material);
             if (currentSkin is null) continue;
             material.SetColor(Skin.BaseColorProperty(currentSkin.shaderColorConfig), baseColor);
             if (currentSkin.shaderColorConfig == ShaderColorConfig.Toony) material.SetColor(Material.ShadowColor, shadowColor);

@@ -21,8 +21,12 @@ internal sealed class TriggerContacts
 
     public int ContactCount => previous.Count;
 
+    /// <summary>Counts the sweeps; <see cref="Collider.ContactSweep"/> says which one last found a volume in contact.</summary>
+    private int sweep;
+
     public void Update(BroadPhase broadPhase)
     {
+        sweep++;
         current.Clear();
         currentKeys.Clear();
         var proxies = broadPhase.Proxies;
@@ -48,6 +52,7 @@ internal sealed class TriggerContacts
                 if (!touching) continue;
                 current.Add(a.Id < b.Id ? new ColliderPair(a, b, key) : new ColliderPair(b, a, key));
                 currentKeys.Add(key);
+                a.ContactSweep = b.ContactSweep = sweep;
             }
         }
         // Most volumes did not change: reading the flag leaves their memory clean.
@@ -75,6 +80,9 @@ internal sealed class TriggerContacts
     /// <summary>Drops the contacts of a collider that stops running, so that it starts afresh when it comes back.</summary>
     public void Forget(Collider c)
     {
+        // The contacts kept are those of the last sweep; a volume it did not find touching has none to drop
+        // (a level leaving unregisters hundreds of volumes, each of which would walk every contact).
+        if (c.ContactSweep != sweep) return;
         for (var i = previous.Count - 1; i >= 0; i--)
         {
             if (!previous[i].Involves(c)) continue;

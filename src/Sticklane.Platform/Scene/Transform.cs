@@ -9,16 +9,20 @@ namespace Sticklane.Platform.Scene;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    /// <summary>Shared by every transform without children (most are leaves); replaced by a list of its own at the first child.</summary>
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform> children = NoChildren;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 pendingEuler;
     private bool eulerPending;
     private Vector3 localScale = Vector3.One;
-    private Matrix4x4 localToWorld = Matrix4x4.Identity;
-    private Quaternion worldRotation = Quaternion.Identity;
+    // The world values and the inverse are worked out before they are first read (a new transform is
+    // dirty and has no valid inverse), so they are not set up when the transform is made.
+    private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
     private bool worldDirty = true;
-    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal;
     private bool inverseValid;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -182,13 +186,14 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant '{parent!.SceneObject.Name}'.");
 
-        var worldPos = Position;
-        var worldRot = Rotation;
-        var worldScale = LossyScale;
+        // The world pose is only needed when it is kept.
+        var worldPos = worldPositionStays ? Position : default;
+        var worldRot = worldPositionStays ? Rotation : default;
+        var worldScale = worldPositionStays ? LossyScale : default;
         ResolveEuler();
         Parent?.children.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         if (worldPositionStays)
         {
             if (parent is null)
@@ -209,6 +214,25 @@ public sealed class Transform
         MarkDirty();
         SceneObject.Engine.OnRootChanged(SceneObject, parent is null);
         SceneObject.OnParentChanged();
+    }
+
+    /// <summary>
+    /// Puts a transform that was just made (never posed, no children, not a root) under <paramref name="parent"/>,
+    /// keeping its local values: what <see cref="SetParent"/> does for it, without the pose and root bookkeeping.
+    /// </summary>
+    internal void AttachNew(Transform parent)
+    {
+        Parent = parent;
+        parent.AddChild(this);
+        // As SetParent leaves it: dirty, its version moved on once.
+        worldDirty = true;
+        Version++;
+    }
+
+    private void AddChild(Transform child)
+    {
+        if (ReferenceEquals(children, NoChildren)) children = new List<Transform>();
+        children.Add(child);
     }
 
     public int GetSiblingIndex() => Parent is null ? SceneObject.Engine.RootIndexOf(SceneObject) : Parent.children.IndexOf(this);
