@@ -59,7 +59,7 @@ public static class BenchTable
                     string.Format(c, "step {0:0.000} ms, frame {1}", x.stepMs, x.frameMs is { } f ? f.ToString("0.00", c) + " ms" : "-"),
                     string.Format(c, "step {0:0.00}x, frame {1} of 1x", Ratio(x.stepMs, first.stepMs),
                         x.frameMs is { } fm && first.frameMs is { } f1 ? Ratio(fm, f1).ToString("0.00", c) + "x" : "-"),
-                    "<= linear");
+                    string.Format(c, "<= {0:0.00}x (objects)", Ratio(x.placedObjects, first.placedObjects)));
         }
     }
 
