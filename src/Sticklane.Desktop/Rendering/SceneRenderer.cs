@@ -79,8 +79,9 @@ public sealed class SceneRenderer : IDisposable
         }
         var view = CameraFrame.Of(camera, (float)width / height);
         Rlgl.DrawRenderBatchActive();
-        // The sky is drawn after the opaque meshes, behind them, so only the pixels they leave are shaded.
-        Raylib.ClearBackground(ToRaylib(Background));
+        // The sky is drawn after the opaque meshes, behind them, so only the pixels they leave are shaded; at and
+        // below the horizon it is the horizon colour the frame is cleared to, so only the part above is drawn.
+        Raylib.ClearBackground(ToRaylib(SkyPainter.ClearColor(camera)));
 
         var prepareStart = Stopwatch.GetTimestamp();
         // Beyond the end of the fog a mesh is all fog colour, the colour of the horizon behind it: it is left out.

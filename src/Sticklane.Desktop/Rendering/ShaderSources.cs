@@ -97,14 +97,14 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>A triangle that covers the screen, made from the vertex index alone.</summary>
+    /// <summary>The part of the screen above the horizon, as up to three triangles whose corners come as uniforms.</summary>
     public const string SkyVertex = """
         #version 330
+        uniform vec2 uCorners[9]; // normalised device coordinates
         void main()
         {
-            vec2 p = vec2(float((gl_VertexID << 1) & 2), float(gl_VertexID & 2));
             // Just in front of the far plane: behind every mesh, in front of the cleared depth.
-            gl_Position = vec4(p * 2.0 - 1.0, 0.999998, 1.0);
+            gl_Position = vec4(uCorners[gl_VertexID], 0.999998, 1.0);
         }
         """;
 
