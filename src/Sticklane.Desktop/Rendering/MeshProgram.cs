@@ -11,17 +11,20 @@ internal sealed class MeshProgram : IDisposable
     private readonly int viewProjection, cameraPos, fogColor, fog, sunDirection, cameraRight, cameraUp, matcap;
     private int preparedFrame = -1;
 
-    public MeshProgram(ShaderKind kind)
+    /// <summary>The program of a look; <paramref name="flatFaces"/> for meshes whose faces are flat (see <see cref="HasFlatFaces"/>).</summary>
+    public MeshProgram(ShaderKind kind, bool flatFaces)
     {
         Kind = kind;
-        var fragment = kind switch
+        var (vertex, fragment) = (kind, flatFaces) switch
         {
-            ShaderKind.Toony => ShaderSources.ToonyFragment,
-            ShaderKind.Matcap => ShaderSources.MatcapFragment,
-            ShaderKind.Unlit => ShaderSources.UnlitFragment,
-            _ => ShaderSources.TransparentFragment,
+            (ShaderKind.Toony, true) => (ShaderSources.ToonyFlatVertex, ShaderSources.ToonyFlatFragment),
+            (ShaderKind.Toony, false) => (ShaderSources.MeshVertex, ShaderSources.ToonyFragment),
+            (ShaderKind.Matcap, true) => (ShaderSources.MatcapFlatVertex, ShaderSources.MatcapFlatFragment),
+            (ShaderKind.Matcap, false) => (ShaderSources.MeshVertex, ShaderSources.MatcapFragment),
+            (ShaderKind.Unlit, _) => (ShaderSources.MeshVertex, ShaderSources.UnlitFragment),
+            _ => (ShaderSources.MeshVertex, ShaderSources.TransparentFragment),
         };
-        program = ShaderProgram.Compile(kind.ToString(), ShaderSources.MeshVertex, fragment);
+        program = ShaderProgram.Compile(flatFaces ? kind + " (flat faces)" : kind.ToString(), vertex, fragment);
         viewProjection = program.Location("uViewProjection");
         cameraPos = program.Location("uCameraPos");
         fogColor = program.Location("uFogColor");
@@ -33,6 +36,14 @@ internal sealed class MeshProgram : IDisposable
     }
 
     public ShaderKind Kind { get; }
+
+    /// <summary>Meshes made of flat faces only, each with one normal, whose light can be worked out per corner.</summary>
+    public static bool HasFlatFaces(PrimitiveMesh mesh) => mesh is PrimitiveMesh.Box or PrimitiveMesh.Plane or PrimitiveMesh.Quad;
+
+    /// <summary>Where the program of a look and a mesh sits in a table of <see cref="Count"/> programs.</summary>
+    public static int Slot(ShaderKind kind, PrimitiveMesh mesh) => (int)kind * 2 + (HasFlatFaces(mesh) ? 1 : 0);
+
+    public static int Count => Enum.GetValues<ShaderKind>().Length * 2;
 
     /// <summary>Binds the program; the frame's uniforms are sent on its first use in a frame.</summary>
     public void Use(int frame, in CameraFrame camera, Camera source, Vector3 sun, uint matcapTexture)

@@ -43,9 +43,15 @@ public sealed class SceneRenderer : IDisposable
             for (var d = 0; d < MeshDetails.Count; d++)
                 meshes[MeshSlot(k, (MeshDetail)d)] = d == 0 || !PrimitiveMeshBuilder.HasDetailLevels(k) ? high : new GpuMesh(PrimitiveMeshBuilder.Build(k, (MeshDetail)d));
         }
-        var shaders = Enum.GetValues<ShaderKind>();
-        programs = new MeshProgram[shaders.Length];
-        foreach (var s in shaders) programs[(int)s] = new MeshProgram(s);
+        programs = new MeshProgram[MeshProgram.Count];
+        foreach (var s in Enum.GetValues<ShaderKind>())
+        {
+            programs[MeshProgram.Slot(s, PrimitiveMesh.Sphere)] = new MeshProgram(s, flatFaces: false);
+            // Unlit and transparent looks have no light to work out: one program serves every mesh.
+            programs[MeshProgram.Slot(s, PrimitiveMesh.Box)] = s is ShaderKind.Toony or ShaderKind.Matcap
+                ? new MeshProgram(s, flatFaces: true)
+                : programs[MeshProgram.Slot(s, PrimitiveMesh.Sphere)];
+        }
         textures = new ProceduralTextures();
         sky = new SkyPainter();
         texts = new WorldTextPainter(glyphs);
@@ -129,7 +135,7 @@ public sealed class SceneRenderer : IDisposable
                     immediatePending = false;
                     bound = null;
                 }
-                var program = programs[(int)first.Shader];
+                var program = programs[MeshProgram.Slot(first.Shader, first.Mesh)];
                 if (bound != program)
                 {
                     program.Use(frame, view, camera, sun, textures.Matcap);
@@ -346,7 +352,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var m in meshes) m.Dispose(); // shared slots dispose once: Dispose is idempotent
-        foreach (var p in programs) p.Dispose();
+        foreach (var p in programs) p.Dispose(); // shared slots dispose once: Dispose is idempotent
         textures.Dispose();
         sky.Dispose();
         instances.Dispose();

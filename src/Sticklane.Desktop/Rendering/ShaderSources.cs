@@ -3,7 +3,7 @@ namespace Sticklane.Desktop.Rendering;
 /// <summary>GLSL 330 sources of the looks. Instancing needs OpenGL 3.3, so there is no GLSL 100 variant.</summary>
 internal static class ShaderSources
 {
-    public const string MeshVertex = """
+    private const string VertexCommon = """
         #version 330
         layout(location = 0) in vec3 inPosition;
         layout(location = 1) in vec2 inTexCoord;
@@ -16,61 +16,131 @@ internal static class ShaderSources
         layout(location = 8) in vec4 inColorB;
         uniform mat4 uViewProjection;
         out vec3 vWorldPos;
-        out vec3 vNormal;
-        out vec4 vColorA;
-        out vec4 vColorB;
-        void main()
+        vec3 place(out vec3 normal)
         {
             mat4 model = mat4(inModel0, inModel1, inModel2, inModel3);
             vec4 world = model * vec4(inPosition, 1.0);
             // Rotation times inverse scale: the normal matrix of a rotate-and-scale model matrix.
             vec3 scaleSq = max(vec3(dot(model[0].xyz, model[0].xyz), dot(model[1].xyz, model[1].xyz), dot(model[2].xyz, model[2].xyz)), vec3(1e-12));
-            vNormal = mat3(model) * (inNormal / scaleSq);
+            normal = mat3(model) * (inNormal / scaleSq);
             vWorldPos = world.xyz;
+            gl_Position = uViewProjection * world;
+            return world.xyz;
+        }
+
+        """;
+
+    /// <summary>
+    /// Every look on a rounded mesh: the normal is interpolated and the light worked out per pixel. The
+    /// instance colours are the same at every corner, so they are passed flat, without interpolation.
+    /// </summary>
+    public const string MeshVertex = VertexCommon + """
+        out vec3 vNormal;
+        flat out vec4 vColorA;
+        flat out vec4 vColorB;
+        void main()
+        {
+            place(vNormal);
             vColorA = inColorA;
             vColorB = inColorB;
-            gl_Position = uViewProjection * world;
+        }
+        """;
+
+    /// <summary>
+    /// The toon look on a mesh of flat faces (box, plane, quad): the normal is the same all over a face, so
+    /// the sunlight's share is worked out once a corner and passed flat; only the rim and the fog, which
+    /// follow the view, are left to the pixels.
+    /// </summary>
+    public const string ToonyFlatVertex = VertexCommon + """
+        uniform vec3 uSunDirection; // the way the light travels
+        flat out vec3 vFaceNormal;
+        flat out vec3 vLitColor;
+        flat out float vRimStrength;
+        void main()
+        {
+            vec3 normal;
+            place(normal);
+            vFaceNormal = normalize(normal);
+            float lit = smoothstep(-0.12, 0.18, dot(vFaceNormal, -uSunDirection));
+            vLitColor = mix(inColorB.rgb, inColorA.rgb, lit);
+            vRimStrength = mix(0.08, 0.22, lit);
+        }
+        """;
+
+    /// <summary>The matcap look on a mesh of flat faces: a face's normal, and so its matcap shade, is one, looked up once a corner.</summary>
+    public const string MatcapFlatVertex = VertexCommon + """
+        uniform vec3 uCameraRight;
+        uniform vec3 uCameraUp;
+        uniform sampler2D uMatcap;
+        flat out vec3 vShadedColor;
+        void main()
+        {
+            vec3 normal;
+            place(normal);
+            vec3 n = normalize(normal);
+            vec2 uv = vec2(dot(n, uCameraRight), dot(n, uCameraUp)) * 0.48 + 0.5;
+            vShadedColor = inColorA.rgb * textureLod(uMatcap, uv, 0.0).rgb * 2.0; // stored at half brightness
         }
         """;
 
     private const string FragmentCommon = """
         #version 330
         in vec3 vWorldPos;
-        in vec3 vNormal;
-        in vec4 vColorA;
-        in vec4 vColorB;
         uniform vec3 uCameraPos;
         uniform vec3 uFogColor;
         uniform vec3 uFog; // start, end, on
         out vec4 outColor;
-        vec3 applyFog(vec3 c)
+        vec3 fogAt(vec3 c, float d)
         {
             if (uFog.z < 0.5) return c;
-            float d = distance(vWorldPos, uCameraPos);
             return mix(c, uFogColor, clamp((d - uFog.x) / max(uFog.y - uFog.x, 1e-3), 0.0, 1.0));
+        }
+        vec3 applyFog(vec3 c) { return fogAt(c, distance(vWorldPos, uCameraPos)); }
+        // (1 - n.v)^4 by two squarings: a software rasteriser pays a log and an exp for pow.
+        vec3 withRim(vec3 c, vec3 n, vec3 v, float strength)
+        {
+            float rim = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+            rim *= rim;
+            rim *= rim;
+            return c + (vec3(1.0) - c) * rim * strength;
         }
 
         """;
 
     public const string ToonyFragment = FragmentCommon + """
+        in vec3 vNormal;
+        flat in vec4 vColorA;
+        flat in vec4 vColorB;
         uniform vec3 uSunDirection; // the way the light travels
         void main()
         {
             vec3 n = normalize(vNormal);
-            float ndl = dot(n, -uSunDirection);
-            float lit = smoothstep(-0.12, 0.18, ndl);
+            float lit = smoothstep(-0.12, 0.18, dot(n, -uSunDirection));
             vec3 c = mix(vColorB.rgb, vColorA.rgb, lit);
-            vec3 v = normalize(uCameraPos - vWorldPos);
-            // (1 - n.v)^4 by two squarings: a software rasteriser pays a log and an exp for pow.
-            float rim = 1.0 - clamp(dot(n, v), 0.0, 1.0);
-            rim *= rim;
-            rim *= rim;
-            c += (vec3(1.0) - c) * rim * mix(0.08, 0.22, lit);
-            outColor = vec4(applyFog(c), 1.0);
+            // One inverse square root gives the view direction and the distance for the fog.
+            vec3 toEye = uCameraPos - vWorldPos;
+            float inverseDistance = inversesqrt(dot(toEye, toEye));
+            c = withRim(c, n, toEye * inverseDistance, mix(0.08, 0.22, lit));
+            outColor = vec4(fogAt(c, dot(toEye, toEye) * inverseDistance), 1.0);
+        }
+        """;
+
+    public const string ToonyFlatFragment = FragmentCommon + """
+        flat in vec3 vFaceNormal;
+        flat in vec3 vLitColor;
+        flat in float vRimStrength;
+        void main()
+        {
+            vec3 toEye = uCameraPos - vWorldPos;
+            float inverseDistance = inversesqrt(dot(toEye, toEye));
+            vec3 c = withRim(vLitColor, vFaceNormal, toEye * inverseDistance, vRimStrength);
+            outColor = vec4(fogAt(c, dot(toEye, toEye) * inverseDistance), 1.0);
         }
         """;
 
     public const string MatcapFragment = FragmentCommon + """
+        in vec3 vNormal;
+        flat in vec4 vColorA;
         uniform vec3 uCameraRight;
         uniform vec3 uCameraUp;
         uniform sampler2D uMatcap;
@@ -83,7 +153,16 @@ internal static class ShaderSources
         }
         """;
 
+    public const string MatcapFlatFragment = FragmentCommon + """
+        flat in vec3 vShadedColor;
+        void main()
+        {
+            outColor = vec4(applyFog(vShadedColor), 1.0);
+        }
+        """;
+
     public const string UnlitFragment = FragmentCommon + """
+        flat in vec4 vColorA;
         void main()
         {
             outColor = vec4(applyFog(vColorA.rgb), 1.0);
@@ -91,6 +170,7 @@ internal static class ShaderSources
         """;
 
     public const string TransparentFragment = FragmentCommon + """
+        flat in vec4 vColorA;
         void main()
         {
             outColor = vec4(applyFog(vColorA.rgb), vColorA.a);
