@@ -32,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private DrawBatch[] batches = new DrawBatch[256];
     private int[] batchFirstInstance = new int[256];
     private int frame;
+    private bool blending;
 
     public SceneRenderer(GlyphAtlas glyphs, IIconPainter? icons = null)
     {
@@ -112,6 +113,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
 
         var sun = world.SunDirection.LengthSquared() > 0 ? Vector3.Normalize(world.SunDirection) : -Vector3.UnitY;
+        // Opaque meshes write their colour as it is: blending them would only read back every sample to keep none of it.
+        blending = true;
         var immediatePending = false;
         var skyDrawn = false;
         MeshProgram? bound = null;
@@ -142,6 +145,7 @@ public sealed class SceneRenderer : IDisposable
                     bound = program;
                 }
                 if (first.DepthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+                SetBlending(first.Blended);
                 Rlgl.ColorMask(first.ColorWrite, first.ColorWrite, first.ColorWrite, first.ColorWrite);
                 var mesh = meshes[MeshSlot(first.Mesh, first.Detail)];
                 mesh.DrawInstances(instances.Id, batchFirstInstance[b], batch.Count);
@@ -157,6 +161,7 @@ public sealed class SceneRenderer : IDisposable
                     Rlgl.DisableDepthMask();
                     Rlgl.ColorMask(true, true, true, true);
                     Rlgl.DisableBackfaceCulling();
+                    SetBlending(true);
                     immediatePending = true;
                     bound = null;
                 }
@@ -165,6 +170,7 @@ public sealed class SceneRenderer : IDisposable
         }
         if (!skyDrawn) DrawSky(camera, view, width, height, immediatePending);
         Rlgl.DrawRenderBatchActive();
+        SetBlending(true);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         Rlgl.ColorMask(true, true, true, true);
@@ -184,9 +190,17 @@ public sealed class SceneRenderer : IDisposable
     private void DrawSky(Camera camera, in CameraFrame view, int width, int height, bool immediatePending)
     {
         if (immediatePending) Rlgl.DrawRenderBatchActive();
+        SetBlending(false);
         sky.Draw(camera, view, width, height);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetBlending(bool on)
+    {
+        if (on == blending) return;
+        if (on) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+        blending = on;
     }
 
     private static int MeshSlot(PrimitiveMesh mesh, MeshDetail detail) => (int)mesh * MeshDetails.Count + (int)detail;
