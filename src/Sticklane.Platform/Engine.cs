@@ -28,9 +28,14 @@ public sealed class Engine
     private readonly List<Component> startBatch = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
-    private readonly List<SceneObject> destroyScratch = new();
+    /// <summary>The components a destroy stops, in subtree order.</summary>
+    private readonly List<Component> stopList = new();
+    private bool stopListInUse;
+    /// <summary>The subtree being destroyed at the end of the frame.</summary>
+    private readonly List<SceneObject> destroyWalk = new();
     private readonly List<Component> awakeDeferred = new();
-    private readonly Dictionary<Type, BehaviourFlags> flagsByType = new();
+    /// <summary>Which callbacks each component type overrides; the same for every engine, so worked out once a process.</summary>
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, BehaviourFlags> flagsByType = new();
     private string? pendingScene;
     private int sceneGeneration;
     private bool behavioursNeedCompaction;
@@ -64,6 +69,9 @@ public sealed class Engine
     public InputState Input { get; }
     public UiSystem Ui { get; }
     public RenderWorld Render { get; }
+
+    /// <summary>Clip samples shared by the animators that play a clip at the same moment.</summary>
+    internal Animation.ClipSamples ClipSamples { get; } = new();
     public SceneRegistry Scenes { get; } = new();
     public string ActiveSceneName { get; private set; } = "";
     public IReadOnlyList<SceneObject> Roots => roots;
@@ -123,14 +131,17 @@ public sealed class Engine
     {
         var flags = FlagsOf(c.GetType());
         c.CallbackFlags = (int)flags;
-        if (flags != BehaviourFlags.None) behaviours.Add(c);
+        if ((flags & BehaviourFlags.PerFrame) != 0) behaviours.Add(c);
         if (deferAwakeDepth > 0) awakeDeferred.Add(c);
         else c.Activate();
     }
 
     internal void OnComponentStartedRunning(Component c)
     {
-        if (!c.IsStarted) startQueue.Add(c);
+        if (c.IsStarted) return;
+        // A component without a start and without per-frame callbacks has nothing to wait for.
+        if ((c.CallbackFlags & (int)(BehaviourFlags.Start | BehaviourFlags.PerFrame)) == 0) c.IsStarted = true;
+        else startQueue.Add(c);
     }
 
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
@@ -138,19 +149,32 @@ public sealed class Engine
     internal void OnRootChanged(SceneObject o, bool isRoot)
     {
         if (isRoot) { if (!roots.Contains(o)) roots.Add(o); }
-        else roots.Remove(o);
+        else
+        {
+            // A root that goes under a parent is most often the one just built (a template's, by Instantiate): the last.
+            var i = roots.LastIndexOf(o);
+            if (i >= 0) roots.RemoveAt(i);
+        }
     }
 
     /// <summary>Destroys the object and its children at the end of the frame; they stop running at once.</summary>
     public void Destroy(SceneObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
-        destroyScratch.Clear();
-        obj.MarkDestroyedRecursive(destroyScratch);
-        for (var i = 0; i < destroyScratch.Count; i++)
+        // Every object of the subtree is marked first, then its components stop; a destroy from one of
+        // their OnDisable callbacks gets a list of its own.
+        var borrowed = !stopListInUse;
+        var stopping = borrowed ? stopList : new List<Component>();
+        stopListInUse = true;
+        try
         {
-            var comps = destroyScratch[i].Components;
-            for (var j = 0; j < comps.Count; j++) comps[j].StopForDestroy();
+            obj.MarkDestroyedRecursive(stopping);
+            for (var i = 0; i < stopping.Count; i++) stopping[i].StopForDestroy();
+        }
+        finally
+        {
+            stopping.Clear();
+            if (borrowed) stopListInUse = false;
         }
         destroyQueue.Add(obj);
     }
@@ -334,19 +358,24 @@ public sealed class Engine
         for (var q = 0; q < destroyQueue.Count; q++)
         {
             var obj = destroyQueue[q];
-            destroyScratch.Clear();
-            CollectSubtree(obj, destroyScratch);
-            foreach (var o in destroyScratch)
-                foreach (var c in o.Components)
+            destroyWalk.Clear();
+            CollectSubtree(obj, destroyWalk);
+            for (var i = 0; i < destroyWalk.Count; i++)
+            {
+                var comps = destroyWalk[i].ComponentList;
+                for (var j = 0; j < comps.Count; j++)
                 {
+                    var c = comps[j];
                     if (!c.IsDestroyed) c.IsDestroyed = true;
-                    Invoke(c, static x => x.CallOnDestroy());
+                    if ((c.CallbackFlags & (int)BehaviourFlags.OnDestroy) != 0) Invoke(c, static x => x.CallOnDestroy());
                 }
+            }
             if (obj.Transform.Parent is null) roots.Remove(obj);
             else obj.Transform.DetachFromParentForDestroy();
             behavioursNeedCompaction = true;
         }
         destroyQueue.Clear();
+        destroyWalk.Clear();
     }
 
     private static void CollectSubtree(SceneObject o, List<SceneObject> into)
@@ -355,13 +384,15 @@ public sealed class Engine
         for (var i = 0; i < o.Transform.ChildCount; i++) CollectSubtree(o.Transform.GetChild(i).SceneObject, into);
     }
 
-    private BehaviourFlags FlagsOf(Type t)
+    private static BehaviourFlags FlagsOf(Type t)
     {
         if (flagsByType.TryGetValue(t, out var f)) return f;
         f = BehaviourFlags.None;
         if (Overrides(t, "Update")) f |= BehaviourFlags.Update;
         if (Overrides(t, "LateUpdate")) f |= BehaviourFlags.LateUpdate;
         if (Overrides(t, "FixedUpdate")) f |= BehaviourFlags.FixedUpdate;
+        if (Overrides(t, "Start")) f |= BehaviourFlags.Start;
+        if (Overrides(t, "OnDestroy")) f |= BehaviourFlags.OnDestroy;
         flagsByType[t] = f;
         return f;
     }
@@ -379,5 +410,8 @@ public sealed class Engine
         Update = 1,
         LateUpdate = 2,
         FixedUpdate = 4,
+        PerFrame = Update | LateUpdate | FixedUpdate,
+        Start = 8,
+        OnDestroy = 16,
     }
 }

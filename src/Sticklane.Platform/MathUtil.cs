@@ -23,6 +23,8 @@ public static class MathUtil
     /// <summary>Wraps an angle in degrees into [0, 360).</summary>
     public static float WrapAngle360(float degrees)
     {
+        // Already in range: the remainder would give the angle back unchanged.
+        if (degrees >= 0f && degrees < 360f) return degrees;
         var a = degrees % 360f;
         if (a < 0f) a += 360f;
         return a >= 360f ? 0f : a;

@@ -53,14 +53,14 @@ public static class BenchCommand
     public static BenchReport Measure(BenchSettings settings, bool window, IReadOnlySet<string> only, TextWriter log)
     {
         var report = new BenchReport();
-        var levels = ShippedLevels.Files(GameOptions.DefaultContentFile);
-        if (levels.Count > settings.LevelLimit) levels = levels.Take(settings.LevelLimit).ToList();
+        var shipped = ShippedLevels.Files(GameOptions.DefaultContentFile);
+        var levels = shipped.Count > settings.LevelLimit ? shipped.Take(settings.LevelLimit).ToList() : shipped;
         var headless = new HeadlessFigures(settings);
         using var variants = new LevelVariants();
 
-        log.WriteLine($"bench: building {levels.Count} levels");
-        report.levelBuild = headless.LevelBuild(levels);
-        var densest = levels.First(f => ShippedLevels.Name(f) == report.levelBuild.densestLevel);
+        log.WriteLine($"bench: loading the {shipped.Count} levels in the game's order");
+        report.levelBuild = headless.LevelBuild(shipped);
+        var densest = shipped.First(f => ShippedLevels.Name(f) == report.levelBuild.densestLevel);
 
         // Every level played once first: the game step is then measured on code the runtime has fully compiled.
         if (only.Contains("simulation"))

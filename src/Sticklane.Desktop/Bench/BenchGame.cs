@@ -36,7 +36,16 @@ public sealed class BenchGame
     public bool InPlay => Manager.state == GameState.InPlay;
 
     /// <summary>Builds the game scene around <paramref name="levelFile"/>; throws when the files cannot be played.</summary>
-    public static BenchGame Open(string levelFile, int seed = 1, Action<Engine>? configure = null)
+    public static BenchGame Open(string levelFile, int seed = 1, Action<Engine>? configure = null) =>
+        Open(new GameOptions { testLevelFile = levelFile }, levelFile, seed, configure);
+
+    /// <summary>
+    /// The regular game of the shipped content for a new player: the level sequence from its first level, as
+    /// a player meets it (no test mode). The first level is built once the publisher reports ready, in the first frames.
+    /// </summary>
+    public static BenchGame OpenSequence(int seed = 1) => Open(new GameOptions(), GameOptions.DefaultContentFile, seed, null);
+
+    private static BenchGame Open(GameOptions options, string what, int seed, Action<Engine>? configure)
     {
         var services = EngineServices.CreateForTests();
         // The recording double keeps every haptic call in a list; the desktop one only counts, as in play.
@@ -45,9 +54,9 @@ public sealed class BenchGame
         services.Services.Random = new RandomSource(seed);
         var engine = services.CreateEngine();
         configure?.Invoke(engine);
-        var boot = GameBootstrap.Install(engine, new GameOptions { testLevelFile = levelFile });
+        var boot = GameBootstrap.Install(engine, options);
         if (!boot.IsReady)
-            throw new InvalidOperationException($"{levelFile} cannot be played: {string.Join("; ", boot.Errors)}");
+            throw new InvalidOperationException($"{what} cannot be played: {string.Join("; ", boot.Errors)}");
         engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
         engine.Store.SetInt(StoredKeys.PregrameAnimationComplete.Name, 1);
         engine.LoadSceneNow(GameScene.Name);

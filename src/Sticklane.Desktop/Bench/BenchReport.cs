@@ -13,20 +13,34 @@ public sealed class BenchReport
     public string? windowSkipped;
 }
 
-/// <summary>The densest level in play with its team train, against the same track without items.</summary>
+/// <summary>
+/// The densest level in play with its team train, against the same track without items. <c>bytesPerFrame</c>
+/// counts every frame of the run; <c>playBytesPerFrame</c> the frames before the level's outcome is reported,
+/// <c>endBytes</c> what the frames from there to the result screen allocate in all.
+/// </summary>
 public sealed record GameStepFigures(
     string level, int placedObjects, int followers, int frames, double meanMs, double p99Ms, double bytesPerFrame,
-    int allocatingFrames, int gen0, double emptyMeanMs, double emptyP99Ms);
+    int allocatingFrames, int gen0, double emptyMeanMs, double emptyP99Ms, double playBytesPerFrame, long endBytes);
 
 public sealed record LevelSimulation(string level, double gameSeconds, double wallMs, double realTimeFactor, bool finished, bool won);
 
 /// <summary>Every shipped level played by the bot: game seconds per wall second, the whole set and each level.</summary>
 public sealed record SimulationFigures(double realTimeFactor, double slowestRealTimeFactor, List<LevelSimulation> levels);
 
-public sealed record LevelBuildTime(string level, double ms, int placedObjects);
+/// <summary>
+/// One level's load: the median of its measured loads, with what that load allocated (KB), the level loaded
+/// before it and whether it built its environment's scenery (false: it took over scenery built before);
+/// <c>nextFrameMs</c> is the median of the frame after the load (the old level's objects are let go at the end
+/// of a frame, the new ones start, the start screen reads the level files due next).
+/// </summary>
+public sealed record LevelBuildTime(string level, double ms, int placedObjects, long allocatedKB = 0, string after = "", bool sceneryBuilt = false,
+    double nextFrameMs = 0);
 
-/// <summary>LoadLevel of each shipped level, largest first; <c>level</c> is the one that took longest.</summary>
-public sealed record LevelBuildFigures(double maxMs, string level, string densestLevel, int densestPlacedObjects, List<LevelBuildTime> levels);
+/// <summary>LoadLevel of each shipped level, largest first; <c>level</c> is the one that took longest, <c>medianMs</c> the median level's.</summary>
+public sealed record LevelBuildFigures(double maxMs, string level, string densestLevel, int densestPlacedObjects, List<LevelBuildTime> levels)
+{
+    public double medianMs { get; init; }
+}
 
 /// <summary>
 /// Frames of the densest level in play in the window: the game's renderer against a clear-only frame

@@ -15,6 +15,8 @@ public static class BenchTable
                 string.Format(c, "empty track {0:0.000} ms ({1:0.0}x)", g.emptyMeanMs, Ratio(g.meanMs, g.emptyMeanMs)), "<= 0.5 ms");
             Row(o, "  allocated / gen-0 in the level", string.Format(c, "{0:0.0} B/frame, {1} gen-0", g.bytesPerFrame, g.gen0),
                 string.Format(c, "{0} of {1} frames allocate", g.allocatingFrames, g.frames), "0 B, 0 gen-0");
+            Row(o, "  in play / at the level's end", string.Format(c, "{0:0.0} B/frame in play", g.playBytesPerFrame),
+                string.Format(c, "{0} B from the outcome to the result screen", g.endBytes), "");
         }
         if (r.simulation is { } s)
         {
@@ -25,8 +27,11 @@ public static class BenchTable
         }
         if (r.levelBuild is { } b)
         {
-            Row(o, "level build (LoadLevel)", string.Format(c, "{0:0.00} ms ({1})", b.maxMs, b.level), $"densest: {b.densestLevel}, {b.densestPlacedObjects} objects", "<= 5 ms");
-            foreach (var l in b.levels) Row(o, "  " + l.level, string.Format(c, "{0:0.00} ms", l.ms), $"{l.placedObjects} objects", "");
+            Row(o, "level build (LoadLevel)", string.Format(c, "{0:0.00} ms ({1})", b.maxMs, b.level),
+                string.Format(c, "median {0:0.00} ms; densest {1}, {2} objects", b.medianMs, b.densestLevel, b.densestPlacedObjects), "<= 5 ms");
+            foreach (var l in b.levels)
+                Row(o, "  " + l.level, string.Format(c, "{0:0.00} ms, {1} KB, next frame {2:0.00} ms", l.ms, l.allocatedKB, l.nextFrameMs),
+                    $"{l.placedObjects} objects, after {l.after}{(l.sceneryBuilt ? ", scenery built" : "")}", "");
         }
         if (r.render is { } d)
         {
@@ -54,7 +59,7 @@ public static class BenchTable
                     string.Format(c, "step {0:0.000} ms, frame {1}", x.stepMs, x.frameMs is { } f ? f.ToString("0.00", c) + " ms" : "-"),
                     string.Format(c, "step {0:0.00}x, frame {1} of 1x", Ratio(x.stepMs, first.stepMs),
                         x.frameMs is { } fm && first.frameMs is { } f1 ? Ratio(fm, f1).ToString("0.00", c) + "x" : "-"),
-                    "<= linear");
+                    string.Format(c, "<= {0:0.00}x (objects)", Ratio(x.placedObjects, first.placedObjects)));
         }
     }
 

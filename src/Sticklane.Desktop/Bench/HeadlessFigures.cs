@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 namespace Sticklane.Desktop.Bench;
 
@@ -15,40 +14,11 @@ public sealed class HeadlessFigures
     }
 
     /// <summary>
-    /// LoadLevel of each level, the median of several builds, after a first pass that builds every level
-    /// twice (so that the measured builds run compiled code, not the runtime's first quick translation);
-    /// also finds the densest level.
+    /// LoadLevel of each level in the game's order (<see cref="LevelBuilds"/>); also finds the densest level.
+    /// A quick run measures the first loads of the sequence only.
     /// </summary>
-    public LevelBuildFigures LevelBuild(IReadOnlyList<string> levels)
-    {
-        var times = new List<LevelBuildTime>();
-        var samples = new double[settings.BuildRepeats];
-        foreach (var file in levels)
-        {
-            var warm = BenchGame.Open(file);
-            warm.Host.RunFrame();
-            warm.Reload();
-        }
-        foreach (var file in levels)
-        {
-            var game = BenchGame.Open(file);
-            game.Host.RunFrame();
-            game.Reload();
-            for (var i = 0; i < samples.Length; i++)
-            {
-                var t0 = Stopwatch.GetTimestamp();
-                game.Manager.LoadLevel();
-                samples[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                game.Host.RunFrame();
-            }
-            Array.Sort(samples);
-            times.Add(new LevelBuildTime(ShippedLevels.Name(file), samples[samples.Length / 2], game.PlacedObjects));
-        }
-        var densest = times[0];
-        foreach (var t in times) if (t.placedObjects > densest.placedObjects) densest = t;
-        times.Sort((a, b) => b.ms.CompareTo(a.ms));
-        return new LevelBuildFigures(times[0].ms, times[0].level, densest.level, densest.placedObjects, times);
-    }
+    public LevelBuildFigures LevelBuild(IReadOnlyList<string> levels) =>
+        new LevelBuilds(settings.BuildRepeats, settings.LevelLimit).Measure(levels.Select(ShippedLevels.Name).ToList());
 
     /// <summary>One warm-up run, then the measured one, of a level file with the bot steering.</summary>
     public (RunFigures figures, int placedObjects) Step(string file, int followers)
@@ -69,7 +39,7 @@ public sealed class HeadlessFigures
         var (full, placed) = Step(densestFile, TeamFollowers.Wanted);
         var (empty, _) = Step(emptyFile, 0);
         return new GameStepFigures(ShippedLevels.Name(densestFile), placed, full.Followers, full.Frames, full.MeanMs, full.P99Ms,
-            full.BytesPerFrame, full.AllocatingFrames, full.Gen0, empty.MeanMs, empty.P99Ms);
+            full.BytesPerFrame, full.AllocatingFrames, full.Gen0, empty.MeanMs, empty.P99Ms, full.PlayBytesPerFrame, full.EndBytes);
     }
 
     /// <summary>

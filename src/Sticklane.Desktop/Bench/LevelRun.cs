@@ -2,15 +2,22 @@ using System.Diagnostics;
 using System.Numerics;
 using Sticklane.Desktop.Bots;
 using Sticklane.Game;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Bench;
 
-/// <summary>What one run of a level cost, from the start tap until the level left play.</summary>
+/// <summary>
+/// What one run of a level cost, from the start tap until the level left play. <c>PlayFrames</c> and
+/// <c>PlayBytes</c> are the frames before the one in which the level's outcome was reported to the publisher
+/// (the level's end saves progress, writes its reports and opens a result screen).
+/// </summary>
 public readonly record struct RunFigures(
     int Frames, double GameSeconds, double WallMs, double MeanMs, double P99Ms,
-    long Bytes, int AllocatingFrames, int Gen0, bool Won, bool Finished, int Followers)
+    long Bytes, int AllocatingFrames, int Gen0, bool Won, bool Finished, int Followers, int PlayFrames, long PlayBytes)
 {
     public double BytesPerFrame => Frames > 0 ? Bytes / (double)Frames : 0;
+    public double PlayBytesPerFrame => PlayFrames > 0 ? PlayBytes / (double)PlayFrames : 0;
+    public long EndBytes => Bytes - PlayBytes;
     public double RealTimeFactor => WallMs > 0 ? GameSeconds * 1000.0 / WallMs : 0;
 }
 
@@ -48,6 +55,10 @@ public sealed class LevelRun
         var allocating = 0;
         var gen0 = GC.CollectionCount(0);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var publisher = game.Engine.Services.Publisher as FakePublisherSdk;
+        var notifications = publisher?.Notifications.Count ?? 0;
+        var playFrames = -1;
+        var playBytes = 0L;
         var wallStart = Stopwatch.GetTimestamp();
         while (gm.state == GameState.InPlay && frames < times.Length)
         {
@@ -57,16 +68,27 @@ public sealed class LevelRun
             var t0 = Stopwatch.GetTimestamp();
             game.Host.RunFrame();
             times[frames++] = (Stopwatch.GetTimestamp() - t0) * toMs;
-            if (GC.GetAllocatedBytesForCurrentThread() != b0) allocating++;
+            var b1 = GC.GetAllocatedBytesForCurrentThread();
+            if (b1 != b0) allocating++;
+            if (playFrames < 0 && publisher != null && publisher.Notifications.Count != notifications)
+            {
+                playFrames = frames - 1;
+                playBytes = b0 - bytes;
+            }
         }
         var wallMs = (Stopwatch.GetTimestamp() - wallStart) * toMs;
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (playFrames < 0)
+        {
+            playFrames = frames;
+            playBytes = bytes;
+        }
         gen0 = GC.CollectionCount(0) - gen0;
         input.SetPointer(false, BenchGame.ScreenCentre);
         input.SetTouchCount(0);
         var (mean, p99) = Stats(frames);
         var won = gm.panelComplete?.ActiveSelf == true;
-        return new RunFigures(frames, frames * (double)dt, wallMs, mean, p99, bytes, allocating, gen0, won, gm.state != GameState.InPlay, followers);
+        return new RunFigures(frames, frames * (double)dt, wallMs, mean, p99, bytes, allocating, gen0, won, gm.state != GameState.InPlay, followers, playFrames, playBytes);
     }
 
     private (double mean, double p99) Stats(int frames)

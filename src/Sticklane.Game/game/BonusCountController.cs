@@ -142,7 +142,7 @@ public sealed class BonusCountController
     /// <summary>The text shows <paramref name="n"/> and the gem counter the count on top of where it started; a new number ticks and buzzes.</summary>
     private void ShowCount(Text? text, int n)
     {
-        var label = CountLabels.Get(n);
+        var label = NumberLabels.Counts.Get(n);
         gm.UpdateGemCount(preEndSequenceGemCount + n);
         if (text == null || ReferenceEquals(text.Value, label) || text.Value == label) return;
         text.Value = label;

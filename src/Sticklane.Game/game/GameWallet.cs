@@ -21,8 +21,19 @@ public sealed class GameWallet
     /// <summary>Gems counted in a level that was not won are dropped: the live count is the stored one again.</summary>
     public void Reset() => UpdateGemCount(gm.Store.GetInt(StoredKeys.GemCount));
 
-    /// <summary>The level starts now: what it adds to the live count from here on is its winnings.</summary>
-    public void StartLevel() => gemCountAtStartOfLevel = currentGemCount;
+    /// <summary>Numbers past the live count whose counter texts are made before play.</summary>
+    public const int PreparedCounts = 4096;
+
+    /// <summary>
+    /// The level starts now: what it adds to the live count from here on is its winnings. The counters' texts
+    /// of the numbers the level can reach are made now, not while it is played.
+    /// </summary>
+    public void StartLevel()
+    {
+        gemCountAtStartOfLevel = currentGemCount;
+        NumberLabels.Gems.Prepare(currentGemCount, PreparedCounts);
+        NumberLabels.Counts.Prepare(0, PreparedCounts);
+    }
 
     /// <summary>Shows <paramref name="newCount"/> as the live count and pulses the counter.</summary>
     public void UpdateGemCount(int newCount)

@@ -5,7 +5,11 @@ using Sticklane.Platform.Tweening;
 
 namespace Sticklane.Game;
 
-/// <summary>A ship of the scenery: it rocks back and forth about its own x axis and sails along its own forward axis.</summary>
+/// <summary>
+/// A ship of the scenery: it rocks back and forth about its own x axis and sails along its own forward axis.
+/// Scenery kept for a later level is switched off in between (its tweens stopped with the level's); switched
+/// on again, the ship starts over from where it was built.
+/// </summary>
 public sealed class ShipController : Component
 {
     public float rockDuration = 2.5f;
@@ -16,10 +20,31 @@ public sealed class ShipController : Component
     public bool forward;
 
     private Action rockCycle = null!;
+    private bool started, builtForward;
+    private Vector3 builtPosition;
+    private Quaternion builtRotation;
 
     protected override void Awake() => rockCycle = DoRockCycle;
 
     protected override void Start()
+    {
+        started = true;
+        builtForward = forward;
+        builtPosition = Transform.LocalPosition;
+        builtRotation = Transform.LocalRotation;
+        StartRocking();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!started) return;
+        forward = builtForward;
+        Transform.LocalPosition = builtPosition;
+        Transform.LocalRotation = builtRotation;
+        StartRocking();
+    }
+
+    private void StartRocking()
     {
         var e = MathUtil.ToEuler(Transform.LocalRotation);
         Transform.LocalRotation = MathUtil.Euler(-rockAngle, e.Y, e.Z);

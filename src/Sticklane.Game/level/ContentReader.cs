@@ -74,18 +74,32 @@ internal sealed class ContentReader
     /// </summary>
     public void ReadObject(JsonElement obj, string prefix, Func<string, JsonElement, bool> read)
     {
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var member in obj.EnumerateObject())
+        // One set of member names per nesting depth, reused from object to object.
+        if (depth == seenByDepth.Count) seenByDepth.Add(new HashSet<string>(StringComparer.Ordinal));
+        var seen = seenByDepth[depth++];
+        seen.Clear();
+        try
         {
-            var field = prefix + JsonMessages.OneLine(member.Name);
-            if (!seen.Add(member.Name))
+            foreach (var member in obj.EnumerateObject())
             {
-                Error(field, "given more than once");
-                continue;
+                var name = member.Name;
+                if (!seen.Add(name))
+                {
+                    Error(prefix + JsonMessages.OneLine(name), "given more than once");
+                    continue;
+                }
+                if (!read(name, member.Value)) Error(prefix + JsonMessages.OneLine(name), "unknown field");
             }
-            if (!read(member.Name, member.Value)) Error(field, "unknown field");
+        }
+        finally
+        {
+            seen.Clear();
+            depth--;
         }
     }
+
+    private readonly List<HashSet<string>> seenByDepth = new();
+    private int depth;
 
     public bool ExpectObject(JsonElement value, string field)
     {
@@ -167,31 +181,44 @@ internal sealed class ContentReader
     /// <summary>An enumeration value, written by its name or by its number.</summary>
     public T Enum<T>(JsonElement value, string field, T fallback) where T : struct, Enum
     {
+        if (TryEnum(value, out T found)) return found;
         var typeName = typeof(T).Name;
+        if (value.ValueKind == JsonValueKind.String)
+            Error(field, $"unknown {typeName} '{JsonMessages.OneLine(value.GetString()!)}'; expected one of {string.Join(", ", System.Enum.GetNames<T>())}");
+        else if (value.ValueKind == JsonValueKind.Number)
+            Error(field, $"{typeName} has no value {value.GetRawText()}; expected {EnumRange<T>()}");
+        else
+            Error(field, $"expected a {typeName} name or number, found " + Describe(value));
+        return fallback;
+    }
+
+    /// <summary>Whether <paramref name="value"/> names a value of <typeparamref name="T"/> (by its name, or by its number) as <see cref="Enum{T}"/> reads it.</summary>
+    public static bool TryEnum<T>(JsonElement value, out T found) where T : struct, Enum
+    {
+        var values = EnumValues<T>.Values;
         if (value.ValueKind == JsonValueKind.String)
         {
             var name = value.GetString()!;
-            foreach (var candidate in System.Enum.GetValues<T>())
-            {
-                if (string.Equals(candidate.ToString(), name, StringComparison.Ordinal)) return candidate;
-            }
-            Error(field, $"unknown {typeName} '{JsonMessages.OneLine(name)}'; expected one of {string.Join(", ", System.Enum.GetNames<T>())}");
-            return fallback;
+            var names = EnumValues<T>.Names;
+            for (var i = 0; i < names.Length; i++)
+                if (string.Equals(names[i], name, StringComparison.Ordinal)) { found = values[i]; return true; }
         }
-        if (value.ValueKind == JsonValueKind.Number)
+        else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
         {
-            if (value.TryGetInt32(out var number))
-            {
-                foreach (var candidate in System.Enum.GetValues<T>())
-                {
-                    if (Convert.ToInt32(candidate, CultureInfo.InvariantCulture) == number) return candidate;
-                }
-            }
-            Error(field, $"{typeName} has no value {value.GetRawText()}; expected {EnumRange<T>()}");
-            return fallback;
+            var numbers = EnumValues<T>.Numbers;
+            for (var i = 0; i < numbers.Length; i++)
+                if (numbers[i] == number) { found = values[i]; return true; }
         }
-        Error(field, $"expected a {typeName} name or number, found " + Describe(value));
-        return fallback;
+        found = default;
+        return false;
+    }
+
+    /// <summary>The values of an enumeration in declaration order of their numbers, with the name and number each reads as.</summary>
+    private static class EnumValues<T> where T : struct, Enum
+    {
+        public static readonly T[] Values = System.Enum.GetValues<T>();
+        public static readonly string[] Names = Array.ConvertAll(Values, v => v.ToString());
+        public static readonly int[] Numbers = Array.ConvertAll(Values, v => Convert.ToInt32(v, CultureInfo.InvariantCulture));
     }
 
     /// <summary>A 2-vector written as [x, y].</summary>

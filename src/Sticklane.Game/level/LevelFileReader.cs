@@ -146,9 +146,7 @@ internal sealed class LevelFileReader
         readable = true;
         if (value.ValueKind != JsonValueKind.Object || !value.TryGetProperty("itemType", out var type))
             return nameof(ItemType.Multiplier);
-        var probe = new ContentReader("");
-        var parsed = probe.Enum(type, "itemType", ItemType.Multiplier);
-        readable = probe.ErrorCount == 0;
+        readable = ContentReader.TryEnum(type, out ItemType parsed);
         return readable ? parsed.ToString() : type.ToString();
     }
 

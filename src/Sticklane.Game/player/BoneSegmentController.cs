@@ -66,42 +66,68 @@ public sealed class BoneSegmentController : Component
     /// <summary>Follows the rig: the reference points, spread sideways by the skeleton's width factor, placed on the body.</summary>
     public void UpdatePosition()
     {
-        if (isRigidbodyEnabled || skeleton is null || referenceSource is null) return;
+        var kind = MeasurePose(out var localPosition, out var localRotation, out var length);
+        if (kind != SegmentPose.None) ApplyPose(kind, localPosition, localRotation, length);
+    }
+
+    /// <summary>
+    /// The pose the rig gives the segment, on the body part it hangs under, and its length; measured from the
+    /// rig alone, so that a figure in the same pose can take it over.
+    /// </summary>
+    internal SegmentPose MeasurePose(out Vector3 localPosition, out Quaternion localRotation, out float length)
+    {
+        localPosition = default;
+        localRotation = default;
+        length = 0f;
+        if (isRigidbodyEnabled || skeleton is null || referenceSource is null) return SegmentPose.None;
         var source = Spread(referenceSource.Position);
         if (trackingSection != null)
         {
-            var util = trackingSection.util;
-            util.Position = source;
+            var measure = trackingSection.measure;
+            measure.PlaceAt(source);
             var target = Vector3.Zero;
             if (referenceTarget != null)
             {
                 target = Spread(referenceTarget.Position);
-                util.LookAt(target, Vector3.UnitY);
+                measure.LookAt(target);
             }
             else
             {
-                util.Rotation = referenceSource.Rotation;
+                measure.TurnTo(referenceSource.Rotation);
             }
-            if (isHead && neck != null)
-            {
-                Transform.LocalPosition = util.LocalPosition;
-                Transform.Rotation = neck.Transform.Rotation;
-            }
-            else
-            {
-                Transform.SetLocalPositionAndRotation(util.LocalPosition, util.LocalRotation);
-            }
-            if (referenceTarget != null) UpdateLength(Vector3.Distance(source, target));
+            localPosition = measure.LocalPosition;
+            localRotation = measure.LocalRotation;
+            if (referenceTarget == null) return SegmentPose.Placed;
+            length = Vector3.Distance(source, target);
+            return SegmentPose.PlacedAndStretched;
         }
-        else if (isTorso && referenceTarget != null)
+        if (isTorso && referenceTarget != null)
         {
-            var util = skeleton.referenceLocalUtil;
+            var measure = skeleton.torsoMeasure;
             var target = Spread(referenceTarget.Position);
-            util.Position = source;
-            util.LookAt(target, Vector3.UnitY);
-            Transform.SetLocalPositionAndRotation(util.LocalPosition, util.LocalRotation);
-            UpdateLength(Vector3.Distance(source, target) + skeleton.torsoLengthAdjustment);
+            measure.PlaceAt(source);
+            measure.LookAt(target);
+            localPosition = measure.LocalPosition;
+            localRotation = measure.LocalRotation;
+            length = Vector3.Distance(source, target) + skeleton.torsoLengthAdjustment;
+            return SegmentPose.PlacedAndStretched;
         }
+        return SegmentPose.None;
+    }
+
+    /// <summary>Puts the segment in a measured pose: the head keeps to the neck's turn; a stretched pose sets the length.</summary>
+    internal void ApplyPose(SegmentPose kind, Vector3 localPosition, Quaternion localRotation, float length)
+    {
+        if (isHead && neck != null)
+        {
+            Transform.LocalPosition = localPosition;
+            Transform.Rotation = neck.Transform.Rotation;
+        }
+        else
+        {
+            Transform.SetLocalPositionAndRotation(localPosition, localRotation);
+        }
+        if (kind == SegmentPose.PlacedAndStretched) UpdateLength(length);
     }
 
     public void UpdateWidth(float newWidth)
@@ -138,12 +164,15 @@ public sealed class BoneSegmentController : Component
             if (carriesHead) width = Math.Clamp(currentWidth, 0f, headScale);
         }
         lengthScalerContainer.LocalScale = new Vector3(width, width, length);
-        targetSphereContainer.Position = lengthExtent.Position;
+        // The far end of the stick, in the segment's own frame: where the length extent lies in the scaled container.
+        targetSphereContainer.LocalPosition = lengthScalerContainer.LocalPosition
+            + Vector3.Transform(lengthExtent.LocalPosition * lengthScalerContainer.LocalScale, lengthScalerContainer.LocalRotation);
     }
 
     /// <summary>A flash: every mesh jumps to the new colours and fades back to the given ones.</summary>
     public void TweenSegmentColor(Color newBaseColor, Color fadeBackToBaseColor, Color newShadowColor, Color fadeBackToShadowColor, float tweenDuration, Ease tweenEase)
     {
+        colorTweened = true;
         var tweens = Engine.Tweens;
         for (var i = 0; i < meshes.Length; i++)
         {
@@ -161,13 +190,19 @@ public sealed class BoneSegmentController : Component
         }
     }
 
+    /// <summary>
+    /// Whether colour tweens were ever started on this segment's materials (only <see cref="TweenSegmentColor"/>
+    /// starts them); until then there is none to stop, and a new figure's segments need not look for any.
+    /// </summary>
+    private bool colorTweened;
+
     /// <summary>Stops colour tweens and, once the segment wears a skin, sets its colours.</summary>
     public void SetSegmentColor(Color baseColor, Color shadowColor)
     {
         for (var i = 0; i < meshes.Length; i++)
         {
             var material = meshes[i].Material;
-            Engine.Tweens.Kill(material);
+            if (colorTweened) Engine.Tweens.Kill(material);
             if (currentSkin is null) continue;
             material.SetColor(Skin.BaseColorProperty(currentSkin.shaderColorConfig), baseColor);
             if (currentSkin.shaderColorConfig == ShaderColorConfig.Toony) material.SetColor(Material.ShadowColor, shadowColor);

@@ -34,7 +34,6 @@ public sealed class HumanoidRig : Component
     public const string RightThigh = "rightThigh";
     public const string RightShin = "rightShin";
     public const string RightFoot = "rightFoot";
-    public const string LocalUtil = "referenceLocalUtil";
 
     /// <summary>Height of the ankle nodes above the rig's origin in the rest pose.</summary>
     public const float AnkleHeight = 0.15f;
@@ -44,9 +43,6 @@ public sealed class HumanoidRig : Component
     public Transform rightShoulder = null!, rightUpperArm = null!, rightForearm = null!, rightHand = null!;
     public Transform leftThigh = null!, leftShin = null!, leftFoot = null!;
     public Transform rightThigh = null!, rightShin = null!, rightFoot = null!;
-
-    /// <summary>Scratch node at the rig's origin that the skeleton uses for torso measurements.</summary>
-    public Transform localUtil = null!;
 
     public Animator animator = null!;
 
@@ -82,7 +78,6 @@ public sealed class HumanoidRig : Component
         rig.rightShin = Node(engine, RightShin, rig.rightThigh, 0f, -0.31f, 0f);
         rig.rightFoot = Node(engine, RightFoot, rig.rightShin, 0f, -0.31f, 0f);
 
-        rig.localUtil = Node(engine, LocalUtil, t, 0f, 0f, 0f);
         return rig;
     }
 

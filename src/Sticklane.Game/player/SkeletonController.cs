@@ -12,7 +12,7 @@ namespace Sticklane.Game.Player;
 /// at the spot the figure was created; every frame the body's segments copy its pose, spread sideways by
 /// the body width and with the upper body pushed up the spine by the body height.
 /// </summary>
-public sealed class SkeletonController : Component
+public sealed partial class SkeletonController : Component
 {
     public Animator anim = null!;
 
@@ -29,7 +29,9 @@ public sealed class SkeletonController : Component
     public int useBoneSegmentTemplateId;
     public Transform referenceTorsoStart = null!;
     public Transform referenceTorsoEnd = null!;
-    public Transform referenceLocalUtil = null!;
+
+    /// <summary>The rig's root, which the torso and the upper body's place are measured from.</summary>
+    public Transform referenceRoot = null!;
     public Transform upperBodyParent = null!;
     public Transform lowerBodyParent = null!;
     public BoneSegmentController torsoSegment = null!;
@@ -56,6 +58,10 @@ public sealed class SkeletonController : Component
     private Random? fightRandom;
 
     private bool built;
+    private RigMeasure? torsoRigMeasure;
+
+    /// <summary>Measures the torso and the upper body's place from the rig's root.</summary>
+    public RigMeasure torsoMeasure => torsoRigMeasure ??= new RigMeasure(referenceRoot);
 
     /// <summary>Builds the body. Call it before the figure is moved to its place: the rig stays where the figure is now.</summary>
     public void InitSkeleton(GameManager? manager, ISkeletonOwner? owner)
@@ -114,6 +120,7 @@ public sealed class SkeletonController : Component
         }
 
         built = true;
+        PreparePoseSharing();
         UpdateSegmentWidths(segmentWidth);
         UpdateParentPositions();
         UpdateBoneSegments();
@@ -123,8 +130,7 @@ public sealed class SkeletonController : Component
     {
         // The rig animates in the update pass; the body follows it afterwards in the same frame.
         if (isDisabled || !built || anim.IsDestroyed) return;
-        UpdateParentPositions();
-        UpdateBoneSegments();
+        PoseFromRig();
         if (upperBodyRoot != null)
         {
             var rootPosition = upperBodyRoot.Transform.Position;
@@ -137,19 +143,26 @@ public sealed class SkeletonController : Component
     /// <summary>Places the upper body at the chest node, pushed along the spine by the body height.</summary>
     public void UpdateParentPositions()
     {
-        var util = referenceLocalUtil;
+        MeasureUpperBody(out var localPosition, out var localRotation);
+        upperBodyParent.SetLocalPositionAndRotation(localPosition, localRotation);
+    }
+
+    private void MeasureUpperBody(out Vector3 localPosition, out Quaternion localRotation)
+    {
+        var measure = torsoMeasure;
         if (torsoLengthAdjustment != 0f)
         {
-            util.Position = referenceTorsoStart.Position;
-            util.LookAt(referenceTorsoEnd.Position, Vector3.UnitY);
-            util.Position = referenceTorsoEnd.Position + util.Forward * torsoLengthAdjustment;
+            measure.PlaceAt(referenceTorsoStart.Position);
+            measure.LookAt(referenceTorsoEnd.Position);
+            measure.PlaceAt(referenceTorsoEnd.Position + measure.Forward * torsoLengthAdjustment);
         }
         else
         {
-            util.Position = referenceTorsoEnd.Position;
+            measure.PlaceAt(referenceTorsoEnd.Position);
         }
-        util.Rotation = referenceTorsoEnd.Rotation;
-        upperBodyParent.SetLocalPositionAndRotation(util.LocalPosition, util.LocalRotation);
+        measure.TurnTo(referenceTorsoEnd.Rotation);
+        localPosition = measure.LocalPosition;
+        localRotation = measure.LocalRotation;
     }
 
     public void UpdateBoneSegments()

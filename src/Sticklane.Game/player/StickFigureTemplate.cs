@@ -44,7 +44,7 @@ public static class StickFigureTemplate
         skeleton.anim = rig.animator;
         skeleton.referenceTorsoStart = rig.hips;
         skeleton.referenceTorsoEnd = rig.chest;
-        skeleton.referenceLocalUtil = rig.localUtil;
+        skeleton.referenceRoot = rig.Transform;
 
         skeleton.trackingSections =
         [

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sticklane.Platform.Animation;
 
 /// <summary>
@@ -8,6 +10,7 @@ namespace Sticklane.Platform.Animation;
 public sealed class AnimationClip
 {
     private readonly AnimationTrack[] tracks;
+    private readonly Vector3[][] slopes;
 
     public AnimationClip(string name, float length, bool loop, params AnimationTrack[] tracks)
     {
@@ -30,10 +33,15 @@ public sealed class AnimationClip
         Length = length;
         Loop = loop;
         this.tracks = (AnimationTrack[])tracks.Clone();
+        slopes = new Vector3[tracks.Length][];
+        for (var i = 0; i < tracks.Length; i++) slopes[i] = tracks[i].Slopes(length, loop);
     }
 
     public string Name { get; }
     public float Length { get; }
     public bool Loop { get; }
     public IReadOnlyList<AnimationTrack> Tracks => tracks;
+
+    /// <summary>The value of track <paramref name="index"/> at <paramref name="time"/> (already wrapped or clamped), as the track gives it.</summary>
+    public Vector3 Sample(int index, float time) => tracks[index].Evaluate(time, Length, Loop, slopes[index]);
 }

@@ -34,7 +34,18 @@ public sealed class AnimationTrack
     public static AnimationTrack Position(string node, params Keyframe[] keys) => new(node, TrackKind.Position, keys);
 
     /// <summary>The value at <paramref name="time"/> (seconds within the clip, already wrapped or clamped).</summary>
-    public Vector3 Evaluate(float time, float length, bool loop)
+    public Vector3 Evaluate(float time, float length, bool loop) => Evaluate(time, length, loop, null);
+
+    /// <summary>The slope at every key for a clip of <paramref name="length"/>, worked out once by the clip that plays the track.</summary>
+    internal Vector3[] Slopes(float length, bool loop)
+    {
+        var slopes = new Vector3[keys.Length];
+        for (var k = 0; k < slopes.Length; k++) slopes[k] = Tangent(k, loop, length);
+        return slopes;
+    }
+
+    /// <summary>As <see cref="Evaluate(float, float, bool)"/>, with the slopes of <see cref="Slopes"/> for the same length and looping.</summary>
+    internal Vector3 Evaluate(float time, float length, bool loop, Vector3[]? slopes)
     {
         var n = keys.Length;
         if (n == 1) return keys[0].value;
@@ -66,8 +77,9 @@ public sealed class AnimationTrack
         var p1 = keys[(i + 1) % n].value;
         var span = t1 - t0;
         var s = span > 0f ? (time - t0) / span : 0f;
-        var m0 = Tangent(i, loop, length) * span;
-        var m1 = Tangent((i + 1) % n, loop, length) * span;
+        var next = (i + 1) % n;
+        var m0 = (slopes != null ? slopes[i] : Tangent(i, loop, length)) * span;
+        var m1 = (slopes != null ? slopes[next] : Tangent(next, loop, length)) * span;
         return Hermite(p0, m0, p1, m1, s);
     }
 

@@ -170,13 +170,12 @@ public sealed class Animator : Component
         Array.Copy(restPosition, posePosition, restPosition.Length);
         var clip = s.Clip;
         var tracks = clip.Tracks;
+        var (values, rotations) = Engine.ClipSamples.At(clip, time);
         for (var i = 0; i < tracks.Count; i++)
         {
-            var track = tracks[i];
             var node = s.TrackNodes[i];
-            var value = track.Evaluate(time, clip.Length, clip.Loop);
-            if (track.Kind == TrackKind.Rotation) poseRotation[node] = restRotation[node] * MathUtil.Euler(value);
-            else posePosition[node] = restPosition[node] + value;
+            if (tracks[i].Kind == TrackKind.Rotation) poseRotation[node] = restRotation[node] * rotations[i];
+            else posePosition[node] = restPosition[node] + values[i];
         }
     }
 

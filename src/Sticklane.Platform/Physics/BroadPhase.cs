@@ -53,7 +53,7 @@ internal sealed class BroadPhase
         var extent = 0f;
         for (var i = 0; i < count; i++)
         {
-            var p = proxies[i];
+            ref var p = ref proxies[i];
             var c = p.Collider;
             if (c is null) continue;
             c.RefreshShape();
@@ -63,7 +63,9 @@ internal sealed class BroadPhase
                 p.GeometryVersion = c.GeometryVersion;
             }
             extent = MathF.Max(extent, p.Box.Max.Z - p.Box.Min.Z);
-            proxies[write++] = p;
+            // Until the first removed proxy, every proxy is already in its place.
+            if (write != i) proxies[write] = p;
+            write++;
         }
         var reordered = write < count || pending.Count > 0;
         if (write < count) Array.Clear(proxies, write, count - write);

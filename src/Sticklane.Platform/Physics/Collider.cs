@@ -65,6 +65,9 @@ public abstract class Collider : Component
     /// <summary>Set when the volume changed since the last contact sweep; unchanged pairs keep their state.</summary>
     internal bool ChangedSinceSweep { get; set; }
 
+    /// <summary>The last contact sweep that found this volume touching another; a volume not found in the last one is in no contact.</summary>
+    internal int ContactSweep { get; set; }
+
     internal JRigidBody? StaticBody { get; set; }
     internal int StaticBodyGeometryVersion { get; set; }
     internal int SyncedTransformVersion { get; set; } = -1;

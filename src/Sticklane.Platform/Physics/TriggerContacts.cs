@@ -13,16 +13,20 @@ internal sealed class TriggerContacts
 {
     private List<ColliderPair> current = new();
     private List<ColliderPair> previous = new();
-    private HashSet<long> currentKeys = new(PairKeyComparer.Instance);
-    private HashSet<long> previousKeys = new(PairKeyComparer.Instance);
+    private PairKeySet currentKeys = new();
+    private PairKeySet previousKeys = new();
     private readonly List<ContactEvent> events = new();
 
     private readonly record struct ContactEvent(Collider A, Collider B, bool Started);
 
     public int ContactCount => previous.Count;
 
+    /// <summary>Counts the sweeps; <see cref="Collider.ContactSweep"/> says which one last found a volume in contact.</summary>
+    private int sweep;
+
     public void Update(BroadPhase broadPhase)
     {
+        sweep++;
         current.Clear();
         currentKeys.Clear();
         var proxies = broadPhase.Proxies;
@@ -48,9 +52,15 @@ internal sealed class TriggerContacts
                 if (!touching) continue;
                 current.Add(a.Id < b.Id ? new ColliderPair(a, b, key) : new ColliderPair(b, a, key));
                 currentKeys.Add(key);
+                a.ContactSweep = b.ContactSweep = sweep;
             }
         }
-        for (var i = 0; i < proxies.Length; i++) proxies[i].Collider!.ChangedSinceSweep = false;
+        // Most volumes did not change: reading the flag leaves their memory clean.
+        for (var i = 0; i < proxies.Length; i++)
+        {
+            var c = proxies[i].Collider!;
+            if (c.ChangedSinceSweep) c.ChangedSinceSweep = false;
+        }
 
         events.Clear();
         for (var i = 0; i < current.Count; i++)
@@ -70,6 +80,9 @@ internal sealed class TriggerContacts
     /// <summary>Drops the contacts of a collider that stops running, so that it starts afresh when it comes back.</summary>
     public void Forget(Collider c)
     {
+        // The contacts kept are those of the last sweep; a volume it did not find touching has none to drop
+        // (a level leaving unregisters hundreds of volumes, each of which would walk every contact).
+        if (c.ContactSweep != sweep) return;
         for (var i = previous.Count - 1; i >= 0; i--)
         {
             if (!previous[i].Involves(c)) continue;

@@ -18,7 +18,9 @@ public sealed class Material
     public const int QueueTransparent = 3000;
 
     private readonly List<(string name, Color value)> colors = new(3);
-    private readonly List<(string name, float value)> floats = new(2);
+    /// <summary>Shared by every material without number properties (most have colours only) until its first is set.</summary>
+    private static readonly List<(string name, float value)> NoFloats = new(0);
+    private List<(string name, float value)> floats = NoFloats;
 
     public Material(ShaderKind shader, string name = "")
     {
@@ -106,6 +108,7 @@ public sealed class Material
         Version++;
         for (var i = 0; i < floats.Count; i++)
             if (floats[i].name == name) { floats[i] = (name, value); return; }
+        if (ReferenceEquals(floats, NoFloats)) floats = new List<(string name, float value)>(2);
         floats.Add((name, value));
     }
 
@@ -113,7 +116,7 @@ public sealed class Material
     {
         var m = new Material(Shader, Name) { RenderQueue = RenderQueue };
         m.colors.AddRange(colors);
-        m.floats.AddRange(floats);
+        if (floats.Count > 0) m.floats = new List<(string name, float value)>(floats);
         return m;
     }
 
@@ -124,8 +127,12 @@ public sealed class Material
         RenderQueue = other.RenderQueue;
         colors.Clear();
         colors.AddRange(other.colors);
-        floats.Clear();
-        floats.AddRange(other.floats);
+        if (!ReferenceEquals(floats, NoFloats)) floats.Clear();
+        if (other.floats.Count > 0)
+        {
+            if (ReferenceEquals(floats, NoFloats)) floats = new List<(string name, float value)>(other.floats.Count);
+            floats.AddRange(other.floats);
+        }
         Version++;
     }
 }

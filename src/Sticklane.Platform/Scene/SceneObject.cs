@@ -6,7 +6,9 @@ namespace Sticklane.Platform.Scene;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> components = new();
+    /// <summary>Shared by every object without components; replaced by a list of its own at the first component.</summary>
+    private static readonly List<Component> NoComponents = new(0);
+    private List<Component> components = NoComponents;
     private bool activeSelf = true;
     private bool activeInHierarchy;
 
@@ -17,7 +19,8 @@ public sealed class SceneObject
         Transform = new Transform(this);
         if (parent != null)
         {
-            Transform.SetParent(parent, worldPositionStays: false);
+            // A new object has no pose to keep, no children and no root entry: it only joins its parent.
+            Transform.AttachNew(parent);
             Layer = parent.SceneObject.Layer;
         }
         activeInHierarchy = parent is null || parent.SceneObject.activeInHierarchy;
@@ -39,6 +42,9 @@ public sealed class SceneObject
     internal int SceneGeneration { get; set; }
 
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>The components as the engine walks them, without going through the read-only interface.</summary>
+    internal List<Component> ComponentList => components;
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -66,6 +72,8 @@ public sealed class SceneObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         c.Attach(this);
+        // Most objects carry one or two components.
+        if (ReferenceEquals(components, NoComponents)) components = new List<Component>(2);
         components.Add(c);
         Engine.OnComponentAdded(c);
     }
@@ -142,13 +150,17 @@ public sealed class SceneObject
             t.GetChild(i).SceneObject.RefreshActiveInHierarchy();
     }
 
-    internal void MarkDestroyedRecursive(List<SceneObject> into)
+    /// <summary>Marks this object and its subtree destroyed and lists their components in that order (each object's own first).</summary>
+    internal void MarkDestroyedRecursive(List<Component> into)
     {
         if (IsDestroyed) return;
         IsDestroyed = true;
         activeInHierarchy = false;
-        for (var i = 0; i < components.Count; i++) components[i].IsDestroyed = true;
-        into.Add(this);
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].IsDestroyed = true;
+            into.Add(components[i]);
+        }
         var t = Transform;
         for (var i = 0; i < t.ChildCount; i++)
             t.GetChild(i).SceneObject.MarkDestroyedRecursive(into);

@@ -9,14 +9,20 @@ namespace Sticklane.Platform.Scene;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> children = new();
+    /// <summary>Shared by every transform without children (most are leaves); replaced by a list of its own at the first child.</summary>
+    private static readonly List<Transform> NoChildren = new(0);
+    private List<Transform> children = NoChildren;
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 pendingEuler;
+    private bool eulerPending;
     private Vector3 localScale = Vector3.One;
-    private Matrix4x4 localToWorld = Matrix4x4.Identity;
-    private Quaternion worldRotation = Quaternion.Identity;
+    // The world values and the inverse are worked out before they are first read (a new transform is
+    // dirty and has no valid inverse), so they are not set up when the transform is made.
+    private Matrix4x4 localToWorld;
+    private Quaternion worldRotation;
     private bool worldDirty = true;
-    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private Matrix4x4 worldToLocal;
     private bool inverseValid;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -38,8 +44,8 @@ public sealed class Transform
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirtyAlways(); }
+        get { ResolveEuler(); return localRotation; }
+        set { localRotation = Quaternion.Normalize(value); eulerPending = false; MarkDirtyAlways(); }
     }
 
     public Vector3 LocalScale
@@ -50,8 +56,19 @@ public sealed class Transform
 
     public Vector3 LocalEulerAngles
     {
-        get => MathUtil.ToEuler(localRotation);
+        get => MathUtil.ToEuler(LocalRotation);
         set => LocalRotation = MathUtil.Euler(value);
+    }
+
+    /// <summary>
+    /// Sets the local rotation from Euler angles, as <see cref="LocalEulerAngles"/> does, but works the rotation out
+    /// only when it is next read (a spin tween sets a new angle every frame; nothing may read it before the next).
+    /// </summary>
+    public void SetLocalEulerAnglesDeferred(Vector3 degrees)
+    {
+        pendingEuler = degrees;
+        eulerPending = true;
+        MarkDirtyAlways();
     }
 
     public Vector3 Position
@@ -116,6 +133,7 @@ public sealed class Transform
     {
         localPosition = position;
         localRotation = Quaternion.Normalize(rotation);
+        eulerPending = false;
         MarkDirtyAlways();
     }
 
@@ -134,14 +152,14 @@ public sealed class Transform
     public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self)
     {
         var q = MathUtil.Euler(eulerDegrees);
-        if (relativeTo == Space.Self) LocalRotation = localRotation * q;
+        if (relativeTo == Space.Self) LocalRotation = LocalRotation * q;
         else Rotation = q * Rotation;
     }
 
     public void Rotate(Vector3 axis, float degrees, Space relativeTo = Space.Self)
     {
         var q = MathUtil.AngleAxis(degrees, axis);
-        if (relativeTo == Space.Self) LocalRotation = localRotation * q;
+        if (relativeTo == Space.Self) LocalRotation = LocalRotation * q;
         else Rotation = q * Rotation;
     }
 
@@ -168,12 +186,14 @@ public sealed class Transform
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant '{parent!.SceneObject.Name}'.");
 
-        var worldPos = Position;
-        var worldRot = Rotation;
-        var worldScale = LossyScale;
+        // The world pose is only needed when it is kept.
+        var worldPos = worldPositionStays ? Position : default;
+        var worldRot = worldPositionStays ? Rotation : default;
+        var worldScale = worldPositionStays ? LossyScale : default;
+        ResolveEuler();
         Parent?.children.Remove(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         if (worldPositionStays)
         {
             if (parent is null)
@@ -194,6 +214,25 @@ public sealed class Transform
         MarkDirty();
         SceneObject.Engine.OnRootChanged(SceneObject, parent is null);
         SceneObject.OnParentChanged();
+    }
+
+    /// <summary>
+    /// Puts a transform that was just made (never posed, no children, not a root) under <paramref name="parent"/>,
+    /// keeping its local values: what <see cref="SetParent"/> does for it, without the pose and root bookkeeping.
+    /// </summary>
+    internal void AttachNew(Transform parent)
+    {
+        Parent = parent;
+        parent.AddChild(this);
+        // As SetParent leaves it: dirty, its version moved on once.
+        worldDirty = true;
+        Version++;
+    }
+
+    private void AddChild(Transform child)
+    {
+        if (ReferenceEquals(children, NoChildren)) children = new List<Transform>();
+        children.Add(child);
     }
 
     public int GetSiblingIndex() => Parent is null ? SceneObject.Engine.RootIndexOf(SceneObject) : Parent.children.IndexOf(this);
@@ -271,24 +310,38 @@ public sealed class Transform
         MarkDirty();
     }
 
+    private void ResolveEuler()
+    {
+        if (!eulerPending) return;
+        eulerPending = false;
+        localRotation = Quaternion.Normalize(MathUtil.Euler(pendingEuler));
+    }
+
     private void UpdateWorld()
     {
         if (!worldDirty) return;
+        ResolveEuler();
         // Scale, then rotation, then translation, written out: the rows of the rotation scaled, the position below.
+        // A unit scale leaves the rows as they are (a product with 1 is exact), so it is not multiplied in.
         var local = Matrix4x4.CreateFromQuaternion(localRotation);
-        local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
-        local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
-        local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+        if (localScale != Vector3.One)
+        {
+            local.M11 *= localScale.X; local.M12 *= localScale.X; local.M13 *= localScale.X;
+            local.M21 *= localScale.Y; local.M22 *= localScale.Y; local.M23 *= localScale.Y;
+            local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
+        }
         local.M41 = localPosition.X; local.M42 = localPosition.Y; local.M43 = localPosition.Z;
-        if (Parent is null)
+        var parent = Parent;
+        if (parent is null)
         {
             localToWorld = local;
             worldRotation = localRotation;
         }
         else
         {
-            localToWorld = local * Parent.LocalToWorldMatrix;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            parent.UpdateWorld();
+            localToWorld = local * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
         worldDirty = false;
         inverseValid = false;

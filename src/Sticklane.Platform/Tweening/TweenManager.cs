@@ -214,8 +214,46 @@ public sealed class TweenManager
     public int KillAll(bool complete = false)
     {
         var killed = KillIn(active, ListHome.Active, null, complete);
-        return killed + KillIn(pending, ListHome.Pending, null, complete);
+        killed += KillIn(pending, ListHome.Pending, null, complete);
+        // Outside the lists' walks the ended tweens go back to the pools now rather than at the next
+        // update, so that the kills and tweens that follow (a level being built) do not walk past them.
+        if (walking == 0) DropEnded();
+        return killed;
     }
+
+    /// <summary>Update's clean-up of both lists: ended tweens are recycled, stale entries dropped, the rest keep their order.</summary>
+    private void DropEnded()
+    {
+        var write = 0;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var n = pending[i];
+            if (n.Home != ListHome.Pending) continue;
+            if (!n.Alive)
+            {
+                Recycle(n);
+                continue;
+            }
+            pending[write++] = n;
+        }
+        pending.RemoveRange(write, pending.Count - write);
+        write = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var n = active[i];
+            if (n.Home != ListHome.Active) continue;
+            if (!n.Alive)
+            {
+                Recycle(n);
+                continue;
+            }
+            active[write++] = n;
+        }
+        active.RemoveRange(write, active.Count - write);
+    }
+
+    /// <summary>How many walks over the lists are under way (an update, a kill); the lists are only compacted outside them.</summary>
+    private int walking;
 
     public bool IsTweening(object target)
     {
@@ -230,13 +268,21 @@ public sealed class TweenManager
         var killed = 0;
         // Completing runs callbacks, which may add tweens at the end of the list; those are left alone.
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        walking++;
+        try
         {
-            var n = list[i];
-            if (!IsLiveIn(n, home) || (target != null && !ActsOn(n, target))) continue;
-            if (complete) CompleteNode(n);
-            else KillNode(n);
-            killed++;
+            for (var i = 0; i < count; i++)
+            {
+                var n = list[i];
+                if (!IsLiveIn(n, home) || (target != null && !ActsOn(n, target))) continue;
+                if (complete) CompleteNode(n);
+                else KillNode(n);
+                killed++;
+            }
+        }
+        finally
+        {
+            walking--;
         }
         return killed;
     }
@@ -340,6 +386,19 @@ public sealed class TweenManager
 
     internal void Update(float deltaTime, float unscaledDeltaTime)
     {
+        walking++;
+        try
+        {
+            Step(deltaTime, unscaledDeltaTime);
+        }
+        finally
+        {
+            walking--;
+        }
+    }
+
+    private void Step(float deltaTime, float unscaledDeltaTime)
+    {
         for (var i = 0; i < pending.Count; i++)
         {
             var n = pending[i];
@@ -378,7 +437,9 @@ public sealed class TweenManager
                 Recycle(n);
                 continue;
             }
-            active[write++] = n;
+            // Until the first node leaves, every node is already in its place.
+            if (write != i) active[write] = n;
+            write++;
         }
         active.RemoveRange(write, active.Count - write);
     }

@@ -35,6 +35,10 @@ internal sealed class ValueTween : TweenNode
     private float turnAngle;
     private int swings;
 
+    // The whole turns of an incremental Euler tween, wrapped, for the loop they were worked out for.
+    private int offsetPasses;
+    private Vector4 wrappedOffset;
+
     internal override void ResetForUse(TweenManager manager, int id, Ease ease)
     {
         base.ResetForUse(manager, id, ease);
@@ -67,6 +71,7 @@ internal sealed class ValueTween : TweenNode
                 var other = Relative ? current + Given : Given;
                 from = IsFrom ? other : current;
                 change = (IsFrom ? current : other) - from;
+                offsetPasses = -1;
                 break;
             }
             case ValueKind.Slerp:
@@ -113,11 +118,16 @@ internal sealed class ValueTween : TweenNode
                 break;
             case ValueKind.Euler:
             {
-                // Whole passes only add full turns after wrapping, which keeps endless spins precise.
-                var offset = change * passes;
-                offset = new Vector4(
-                    MathUtil.WrapAngle360(offset.X), MathUtil.WrapAngle360(offset.Y), MathUtil.WrapAngle360(offset.Z), 0f);
-                Write(from + offset + change * e);
+                // Whole passes only add full turns after wrapping, which keeps endless spins precise. They change
+                // once a loop, so the wrapped turns are worked out then.
+                if (passes != offsetPasses)
+                {
+                    var offset = change * passes;
+                    wrappedOffset = new Vector4(
+                        MathUtil.WrapAngle360(offset.X), MathUtil.WrapAngle360(offset.Y), MathUtil.WrapAngle360(offset.Z), 0f);
+                    offsetPasses = passes;
+                }
+                Write(from + wrappedOffset + change * e);
                 break;
             }
             case ValueKind.Slerp:
@@ -192,7 +202,7 @@ internal sealed class ValueTween : TweenNode
             case TweenBinding.LocalPositionY: TargetTransform.LocalPosition = WithAxis(TargetTransform.LocalPosition, 1, v.X); break;
             case TweenBinding.LocalPositionZ: TargetTransform.LocalPosition = WithAxis(TargetTransform.LocalPosition, 2, v.X); break;
             case TweenBinding.Rotation: TargetTransform.Rotation = MathUtil.Euler(Xyz(v)); break;
-            case TweenBinding.LocalRotation: TargetTransform.LocalRotation = MathUtil.Euler(Xyz(v)); break;
+            case TweenBinding.LocalRotation: TargetTransform.SetLocalEulerAnglesDeferred(Xyz(v)); break;
             case TweenBinding.LocalScale: TargetTransform.LocalScale = Xyz(v); break;
             case TweenBinding.MaterialColor: SetMaterialColor(ToColor(v)); break;
             case TweenBinding.MaterialAlpha: SetMaterialColor(MaterialColor().WithAlpha(v.X)); break;

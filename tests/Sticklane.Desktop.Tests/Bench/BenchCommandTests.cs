@@ -14,7 +14,7 @@ public class BenchCommandTests
         var r = JsonDocument.Parse(output.ToString()).RootElement;
 
         var step = r.GetProperty("gameStep");
-        foreach (var f in new[] { "level", "followers", "meanMs", "p99Ms", "bytesPerFrame", "gen0" }) Assert.True(step.TryGetProperty(f, out _), "gameStep." + f);
+        foreach (var f in new[] { "level", "followers", "meanMs", "p99Ms", "bytesPerFrame", "gen0", "playBytesPerFrame", "endBytes" }) Assert.True(step.TryGetProperty(f, out _), "gameStep." + f);
         Assert.True(step.GetProperty("meanMs").GetDouble() > 0);
         var sim = r.GetProperty("simulation");
         Assert.True(sim.GetProperty("realTimeFactor").GetDouble() > 0);

@@ -72,7 +72,7 @@ public sealed class EnvironmentTests
     }
 
     [Fact]
-    public void The_next_level_of_the_same_environment_takes_over_the_scenery_and_another_environment_builds_its_own()
+    public void A_later_level_of_the_same_environment_takes_over_its_scenery_also_after_another_environment()
     {
         var generated = TrackFixtures.Generate("""{"levelPlanner": {"levelLength": 120}}""");
         var gm = generated.gameManager;
@@ -118,8 +118,51 @@ public sealed class EnvironmentTests
         });
         engine.Step(1f / 60f);
 
-        Assert.True(scenery.IsDestroyed);
+        // Another environment builds its own; the forest waits switched off at the scene root.
         Assert.Equal("Other", third.SceneObject.GetComponentInChildren<EnvironmentMeshController>()!.SceneObject.Name);
+        Assert.False(scenery.IsDestroyed);
+        Assert.Null(scenery.Transform.Parent);
+        Assert.False(scenery.SceneObject.ActiveInHierarchy);
+
+        gm.environment.SetSceneryAside(third);
+        engine.Destroy(third.SceneObject);
+        var fourth = gm.CreateLevel(first.definition, "Fourth");
+        gm.currentLevel = fourth;
+        gm.ApplyEnvironment(forest);
+        engine.Step(1f / 60f);
+
+        Assert.Equal(1, built);
+        Assert.Same(fourth.Transform, scenery.Transform.Parent);
+        Assert.True(scenery.SceneObject.ActiveInHierarchy);
+        Assert.Equal(new Vector3(0f, 2f, 0f), scenery.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Scenery_still_under_a_level_or_destroyed_is_not_taken_over_but_built_again()
+    {
+        var generated = TrackFixtures.Generate("""{"levelPlanner": {"levelLength": 120}}""");
+        var gm = generated.gameManager;
+        var engine = gm.Engine;
+        var built = 0;
+        var forest = new EnvironmentProperties
+        {
+            environment = Environment.Forest2,
+            meshTemplate = e => { built++; return e.CreateObject("Scenery").AddComponent<EnvironmentMeshController>(); },
+        };
+        gm.currentLevel = generated.level;
+        gm.ApplyEnvironment(forest);
+        // Applied again on the same level: the first stays with its level and a second one is built.
+        gm.ApplyEnvironment(forest);
+        Assert.Equal(2, built);
+
+        // A level destroyed without setting its scenery aside takes the scenery along.
+        engine.Destroy(generated.level.SceneObject);
+        engine.Step(1f / 60f);
+        var next = gm.CreateLevel(generated.level.definition, "Next");
+        gm.currentLevel = next;
+        gm.ApplyEnvironment(forest);
+        Assert.Equal(3, built);
+        Assert.Single(next.SceneObject.Transform.Children, c => c.SceneObject.GetComponent<EnvironmentMeshController>() != null);
     }
 
     [Fact]

@@ -28,4 +28,28 @@ public class ShipTests
         // About 4 units along +x (its forward, turned a quarter right), bobbing a little with the rock.
         Assert.Equal(4f, ship.Transform.Position.X, 0.2f);
     }
+
+    [Fact]
+    public void A_ship_switched_off_with_its_tweens_stopped_starts_over_when_switched_on()
+    {
+        var engine = EngineServices.CreateForTests().CreateEngine();
+        var ship = engine.CreateObject("Ship").AddComponent<ShipController>();
+        ship.rockDuration = 1f;
+        ship.rockAngle = 5f;
+        ship.movementSpeed = 2f;
+        engine.Step(1f / 60f);
+        engine.Run(1.5f);
+
+        // Kept scenery between two levels: off, every tween stopped, then on again.
+        ship.SceneObject.SetActive(false);
+        engine.Tweens.KillAll(complete: false);
+        engine.Run(0.5f);
+        ship.SceneObject.SetActive(true);
+        Assert.Equal(Vector3.Zero, ship.Transform.Position);
+        engine.Run(1f);
+        // Rocking again, from the side it started on to the other.
+        Assert.Equal(5f, MathUtil.WrapAngle180(MathUtil.ToEuler(ship.Transform.LocalRotation).X), 0.3f);
+        engine.Run(1f);
+        Assert.Equal(-5f, MathUtil.WrapAngle180(MathUtil.ToEuler(ship.Transform.LocalRotation).X), 0.3f);
+    }
 }

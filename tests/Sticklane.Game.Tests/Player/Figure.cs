@@ -7,18 +7,20 @@ namespace Sticklane.Game.Tests.Player;
 /// <summary>A stick figure built from the template and initialised at the origin, with its rig.</summary>
 internal sealed class Figure : ISkeletonOwner
 {
-    public readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
+    public readonly Engine engine;
     public readonly SkeletonController skeleton;
     public readonly HumanoidRig rig;
 
-    public Figure(float width = 0.15f, float height = 0f)
+    /// <summary>A figure in an engine of its own, or in <paramref name="inEngine"/> beside others (which is not stepped).</summary>
+    public Figure(float width = 0.15f, float height = 0f, Engine? inEngine = null)
     {
+        engine = inEngine ?? EngineServices.CreateForTests().CreateEngine();
         skeleton = engine.Instantiate(StickFigureTemplate.Build);
         rig = skeleton.anim.GetComponent<HumanoidRig>()!;
         skeleton.InitSkeleton(null, this);
         skeleton.UpdateSegmentWidths(width);
         skeleton.UpdateHeight(height);
-        engine.Step(1 / 60f);
+        if (inEngine is null) engine.Step(1 / 60f);
     }
 
     public Color defaultBaseColor => new(0.2f, 0.4f, 0.6f);

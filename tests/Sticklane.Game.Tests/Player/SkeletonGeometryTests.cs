@@ -111,4 +111,19 @@ public class SkeletonGeometryTests
         var foot = f.SegmentFrom(f.rig.leftShin).targetSphereContainer.Position.Y - 0.075f;
         Assert.Equal(0f, foot, 2);
     }
+
+    [Theory]
+    [InlineData("run", 0.15f, 0f)]
+    [InlineData("flyingKick", 1f, 0.5f)]
+    [InlineData("sad", 0.05f, -0.2f)]
+    public void Every_far_ball_sits_at_the_end_of_its_stick(string state, float width, float height)
+    {
+        var f = new Figure(width, height);
+        f.Pose(state, 0.4f);
+        foreach (var segment in f.skeleton.boneSegments)
+        {
+            var end = segment.lengthExtent.Position;
+            Assert.True(Vector3.Distance(end, segment.targetSphereContainer.Position) < 1e-5f, $"{segment.Name}: {segment.targetSphereContainer.Position} for {end}");
+        }
+    }
 }

@@ -141,4 +141,48 @@ public class AnimatorTests
             }
         }));
     }
+
+    private static readonly AnimationClip Wave = new("wave", 0.8f, true,
+        AnimationTrack.Rotation("arm", Keyframe.At(0f, 0, 0, 0), Keyframe.At(0.2f, 30, 10, 0), Keyframe.At(0.5f, -20, 0, 45)),
+        AnimationTrack.Position("arm", Keyframe.At(0f, 0, 0, 0), Keyframe.At(0.4f, 0, 0.2f, 0.1f)));
+
+    private static (Animator animator, Sticklane.Platform.Scene.Transform arm) Waver(Engine engine)
+    {
+        var root = engine.CreateObject("rig");
+        var arm = engine.CreateObject("arm", root.Transform).Transform;
+        arm.LocalPosition = new Vector3(0f, 1f, 0f);
+        var animator = root.AddComponent<Animator>();
+        var c = new AnimatorController();
+        c.AddState("wave", Wave);
+        animator.Bind(c);
+        return (animator, arm);
+    }
+
+    /// <summary>
+    /// Figures playing a clip in step share its sample in their engine; each still poses exactly as it would
+    /// alone, also when more moments are played in a frame than the engine keeps.
+    /// </summary>
+    [Fact]
+    public void Animators_in_step_pose_exactly_as_one_playing_alone()
+    {
+        var alone = Waver(EngineServices.CreateForTests().CreateEngine());
+        var crowd = EngineServices.CreateForTests().CreateEngine();
+        var inStep = new[] { Waver(crowd), Waver(crowd), Waver(crowd) };
+        var others = new (Animator animator, Sticklane.Platform.Scene.Transform arm)[ClipSamples.Capacity + 2];
+        for (var i = 0; i < others.Length; i++) others[i] = Waver(crowd);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            alone.animator.Update(1 / 60f);
+            foreach (var (a, _) in inStep) a.Update(1 / 60f);
+            for (var i = 0; i < others.Length; i++) others[i].animator.Update(1 / 60f * (i + 2) / 3f);
+            foreach (var (_, a) in inStep)
+            {
+                Assert.Equal(alone.arm.LocalRotation, a.LocalRotation);
+                Assert.Equal(alone.arm.LocalPosition, a.LocalPosition);
+            }
+        }
+        var single = Waver(EngineServices.CreateForTests().CreateEngine());
+        for (var frame = 0; frame < 90; frame++) single.animator.Update(1 / 60f * 4 / 3f);
+        Assert.Equal(single.arm.LocalRotation, others[2].arm.LocalRotation);
+    }
 }

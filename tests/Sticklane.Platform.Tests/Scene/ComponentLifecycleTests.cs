@@ -58,6 +58,83 @@ public class ComponentLifecycleTests
         Assert.Null(engine.FindObjectByName("child"));
     }
 
+    private sealed class DestroysOnDestroy : Component
+    {
+        public SceneObject? Other;
+        protected override void OnDestroy() => Engine.Destroy(Other);
+    }
+
+    [Fact]
+    public void An_object_destroyed_from_an_OnDestroy_callback_is_destroyed_at_the_same_end_of_frame()
+    {
+        var first = engine.CreateObject("first");
+        var inner = engine.CreateObject("inner", first);
+        var other = engine.CreateObject("other");
+        var otherChild = engine.CreateObject("otherChild", other);
+        inner.AddComponent<DestroysOnDestroy>().Other = other;
+        var firstProbe = first.AddComponent<Probe>();
+        var otherProbe = otherChild.AddComponent<Probe>();
+        engine.Step(1 / 60f);
+        firstProbe.Calls.Clear(); otherProbe.Calls.Clear();
+
+        engine.Destroy(first);
+        engine.Step(1 / 60f);
+
+        Assert.Equal(new[] { "disable", "destroy" }, firstProbe.Calls);
+        // The other object ran its frame and is gone at its end, its callbacks once each.
+        Assert.Equal(new[] { "update", "late", "disable", "destroy" }, otherProbe.Calls);
+        Assert.True(otherChild.IsDestroyed);
+        Assert.DoesNotContain(other, engine.Roots);
+    }
+
+    private sealed class DestroysOnDisable : Component
+    {
+        public SceneObject? Other;
+        protected override void OnDisable() => Engine.Destroy(Other);
+    }
+
+    [Fact]
+    public void A_destroy_from_an_OnDisable_callback_stops_both_subtrees_whole()
+    {
+        var first = engine.CreateObject("first");
+        first.AddComponent<DestroysOnDisable>().Other = engine.CreateObject("other");
+        var otherProbe = engine.CreateObject("otherChild", engine.FindObjectByName("other")).AddComponent<Probe>();
+        var probes = new List<Probe>();
+        for (var i = 0; i < 3; i++) probes.Add(engine.CreateObject("child" + i, first).AddComponent<Probe>());
+        engine.Step(1 / 60f);
+        foreach (var p in probes) p.Calls.Clear();
+        otherProbe.Calls.Clear();
+
+        engine.Destroy(first);
+
+        Assert.All(probes, p => Assert.Equal(new[] { "disable" }, p.Calls));
+        Assert.Equal(new[] { "disable" }, otherProbe.Calls);
+        Assert.All(probes, p => Assert.False(p.IsActiveAndEnabled));
+    }
+
+    [Fact]
+    public void A_child_made_under_a_hidden_parent_joins_it_with_its_layer_and_wakes_when_the_parent_shows()
+    {
+        var parent = engine.CreateObject("parent");
+        parent.Layer = "Track";
+        parent.SetActive(false);
+        var child = engine.CreateObject("child", parent);
+        child.Transform.LocalPosition = new System.Numerics.Vector3(0, 1, 0);
+        var probe = child.AddComponent<Probe>();
+
+        Assert.Same(parent.Transform, child.Transform.Parent);
+        Assert.Equal("Track", child.Layer);
+        Assert.DoesNotContain(child, engine.Roots);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.Empty(probe.Calls);
+
+        parent.Transform.Position = new System.Numerics.Vector3(0, 0, 5);
+        parent.SetActive(true);
+        engine.Step(1 / 60f);
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "late" }, probe.Calls);
+        Assert.Equal(new System.Numerics.Vector3(0, 1, 5), child.Transform.Position);
+    }
+
     [Fact]
     public void Update_order_is_creation_order_and_new_components_start_next_frame()
     {

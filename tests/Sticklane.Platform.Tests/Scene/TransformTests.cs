@@ -108,4 +108,38 @@ public class TransformTests
         p.Transform.Position = new Vector3(0, 0, 10);
         Near(new Vector3(0, 0, 11), c.Transform.Position);
     }
+
+    /// <summary>A deferred Euler rotation reads back, and moves the children, exactly as one set at once; a later set wins.</summary>
+    [Fact]
+    public void A_deferred_euler_rotation_is_the_same_as_one_set_at_once()
+    {
+        var angles = new Vector3(12.5f, 271.25f, -3f);
+        var now = engine.CreateObject("now").Transform;
+        var nowChild = engine.CreateObject("child", now).Transform;
+        nowChild.LocalPosition = new Vector3(0f, 0.5f, 1f);
+        var later = engine.CreateObject("later").Transform;
+        var laterChild = engine.CreateObject("child", later).Transform;
+        laterChild.LocalPosition = new Vector3(0f, 0.5f, 1f);
+        _ = laterChild.Position;
+
+        now.LocalEulerAngles = angles;
+        var version = later.Version;
+        later.SetLocalEulerAnglesDeferred(angles);
+        Assert.NotEqual(version, later.Version);
+        Assert.Equal(nowChild.LocalToWorldMatrix, laterChild.LocalToWorldMatrix);
+        Assert.Equal(now.LocalRotation, later.LocalRotation);
+
+        later.SetLocalEulerAnglesDeferred(new Vector3(0f, 90f, 0f));
+        later.Rotate(new Vector3(0f, 10f, 0f));
+        Assert.Equal(100f, later.LocalEulerAngles.Y, 3);
+
+        later.SetLocalEulerAnglesDeferred(new Vector3(0f, 45f, 0f));
+        later.LocalRotation = Quaternion.Identity;
+        Assert.Equal(Quaternion.Identity, later.LocalRotation);
+        Assert.Equal(new Vector3(0f, 0.5f, 1f), laterChild.Position);
+
+        later.SetLocalEulerAnglesDeferred(angles);
+        laterChild.SetParent(null, worldPositionStays: true);
+        Assert.True(Vector3.Distance(nowChild.Position, laterChild.Position) < 1e-6f);
+    }
 }

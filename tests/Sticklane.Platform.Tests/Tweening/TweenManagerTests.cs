@@ -63,6 +63,33 @@ public class TweenManagerTests
     }
 
     [Fact]
+    public void Kill_all_hands_the_ended_tweens_back_at_once_and_a_kill_all_from_a_callback_leaves_the_update_whole()
+    {
+        var t = engine.CreateObject("x").Transform;
+        var killed = t.TweenMoveX(1f, 1f);
+        Run(0.2f);
+        var pooled = engine.Tweens.PooledTweens;
+        engine.Tweens.KillAll();
+        Assert.Equal(pooled + 1, engine.Tweens.PooledTweens);
+        Assert.False(killed.IsActive);
+
+        // A call that stops everything from inside the update (as a load from a delayed call does), then starts anew.
+        var other = engine.CreateObject("y").Transform;
+        var after = 0;
+        other.TweenMoveX(5f, 1f).SetEase(Ease.Linear);
+        engine.Tweens.DelayedCall(0.1f, () =>
+        {
+            engine.Tweens.KillAll();
+            engine.Tweens.DelayedCall(0.1f, () => after++);
+        });
+        Run(0.5f);
+        Assert.Equal(1, after);
+        Assert.Equal(0, engine.Tweens.Count);
+        Assert.True(other.Position.X < 5f);
+        Assert.False(killed.IsActive);
+    }
+
+    [Fact]
     public void A_real_time_call_ignores_the_time_scale_while_a_game_time_tween_runs_longer()
     {
         engine.Time.TimeScale = 0.4f;

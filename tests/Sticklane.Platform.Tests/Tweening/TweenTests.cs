@@ -135,6 +135,28 @@ public class TweenTests
         Near(-Vector3.UnitX, t.Forward);
     }
 
+    private static Vector3 Heading(float degrees) => new(MathF.Sin(degrees * MathF.PI / 180f), 0f, MathF.Cos(degrees * MathF.PI / 180f));
+
+    [Fact]
+    public void An_incremental_spin_on_a_recycled_tween_starts_from_its_own_turns()
+    {
+        var first = engine.CreateObject("first").Transform;
+        first.TweenLocalRotate(new Vector3(0, 90, 0), 0.5f, RotateMode.FullAngle).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        Run(0.75f);
+        engine.Tweens.Kill(first);
+        Run(0.1f);
+
+        var second = engine.CreateObject("second").Transform;
+        second.LocalEulerAngles = new Vector3(0, 30, 0);
+        // From 30 degrees toward 90: 60 degrees a loop, where the first spin turned 90 a loop. One long frame
+        // puts it in its second loop at once, where the first one stopped.
+        second.TweenLocalRotate(new Vector3(0, 90, 0), 0.5f, RotateMode.FullAngle).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+        engine.Step(0.75f);
+        Near(Heading(120f), second.Forward, 0.01f);
+        Run(0.5f);
+        Near(Heading(180f), second.Forward, 0.05f);
+    }
+
     [Fact]
     public void Punch_swings_out_first_and_comes_back_to_rest()
     {

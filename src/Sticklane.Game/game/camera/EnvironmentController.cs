@@ -21,13 +21,19 @@ public sealed class EnvironmentController
     public Environment appliedEnvironment = Environment.Default;
 
     /// <summary>
-    /// The scenery built last, its template and its pose under the level before any drop. When a level
-    /// leaves, its scenery is set aside (<see cref="SetSceneryAside"/>); the next level of the same
-    /// environment takes it back instead of building the same objects again.
+    /// The scenery built so far, one per environment (by its template), with its pose under the level before
+    /// any drop. When a level leaves, its scenery is set aside (<see cref="SetSceneryAside"/>), switched off at
+    /// the scene root; a later level of the same environment takes it back instead of building the same
+    /// objects again, also after levels of other environments in between (the bonus levels of every set).
     /// </summary>
-    private EnvironmentMeshController? keptScenery;
-    private ObjectTemplate<EnvironmentMeshController>? keptTemplate;
-    private Vector3 keptLocalPosition;
+    private readonly List<KeptScenery> kept = new();
+
+    private sealed class KeptScenery(ObjectTemplate<EnvironmentMeshController> template, EnvironmentMeshController scenery)
+    {
+        public readonly ObjectTemplate<EnvironmentMeshController> template = template;
+        public EnvironmentMeshController scenery = scenery;
+        public Vector3 localPosition = scenery.Transform.LocalPosition;
+    }
 
     /// <summary>The first entry of <see cref="environments"/> for <paramref name="environment"/>, or none.</summary>
     public EnvironmentProperties? GetEnvironmentProperties(Environment environment)
@@ -60,9 +66,7 @@ public sealed class EnvironmentController
             if (scenery == null)
             {
                 scenery = gm.Engine.Instantiate(props.meshTemplate, level.Transform);
-                keptScenery = scenery;
-                keptTemplate = props.meshTemplate;
-                keptLocalPosition = scenery.Transform.LocalPosition;
+                Keep(props.meshTemplate, scenery);
             }
             if (level.levelContainsCurves && scenery.dropIfLevelContainsCurves)
                 scenery.Transform.Position -= new Vector3(0f, level.curveElevationChange, 0f);
@@ -72,32 +76,48 @@ public sealed class EnvironmentController
 
     /// <summary>
     /// Called before <paramref name="level"/> is destroyed: its scenery leaves the level, switched off at the
-    /// scene root, for the next level to take back. Scenery of another environment is destroyed when the next
-    /// level builds its own.
+    /// scene root, for a later level of its environment to take back.
     /// </summary>
     public void SetSceneryAside(LevelController level)
     {
-        if (keptScenery == null || keptScenery.IsDestroyed || keptScenery.Transform.Parent != level.Transform) return;
-        keptScenery.SceneObject.SetActive(false);
-        keptScenery.Transform.SetParent(null, worldPositionStays: false);
+        for (var i = 0; i < kept.Count; i++)
+        {
+            var scenery = kept[i].scenery;
+            if (scenery.IsDestroyed || scenery.Transform.Parent != level.Transform) continue;
+            scenery.SceneObject.SetActive(false);
+            scenery.Transform.SetParent(null, worldPositionStays: false);
+        }
     }
 
-    /// <summary>The scenery set aside, under <paramref name="level"/> at its built pose, when it was built from <paramref name="template"/>.</summary>
+    /// <summary>The scenery set aside that was built from <paramref name="template"/>, under <paramref name="level"/> at its built pose; none when there is none.</summary>
     private EnvironmentMeshController? TakeKeptScenery(ObjectTemplate<EnvironmentMeshController> template, LevelController level)
     {
-        var kept = keptScenery;
-        if (kept == null || kept.IsDestroyed) return null;
-        if (template != keptTemplate || kept.Transform.Parent != null)
-        {
-            // Another environment, or scenery still under a level: it goes with it and the new one is built.
-            if (kept.Transform.Parent == null) gm.Engine.Destroy(kept.SceneObject);
-            keptScenery = null;
-            return null;
-        }
+        var entry = Find(template);
+        // Scenery still under a level goes with that level; destroyed scenery is built again.
+        if (entry == null || entry.scenery.IsDestroyed || entry.scenery.Transform.Parent != null) return null;
+        var kept = entry.scenery;
         kept.Transform.SetParent(level.Transform, worldPositionStays: false);
-        kept.Transform.LocalPosition = keptLocalPosition;
+        kept.Transform.LocalPosition = entry.localPosition;
         kept.SceneObject.SetActive(true);
         return kept;
+    }
+
+    private void Keep(ObjectTemplate<EnvironmentMeshController> template, EnvironmentMeshController scenery)
+    {
+        var entry = Find(template);
+        if (entry == null) kept.Add(new KeptScenery(template, scenery));
+        else
+        {
+            entry.scenery = scenery;
+            entry.localPosition = scenery.Transform.LocalPosition;
+        }
+    }
+
+    private KeptScenery? Find(ObjectTemplate<EnvironmentMeshController> template)
+    {
+        for (var i = 0; i < kept.Count; i++)
+            if (kept[i].template == template) return kept[i];
+        return null;
     }
 
     /// <summary>Gives the game camera and the fly-over camera <paramref name="sky"/>, and the scene its sun.</summary>

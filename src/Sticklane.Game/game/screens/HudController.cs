@@ -83,13 +83,13 @@ public sealed class HudController
     {
         if (timerText == null || seconds == shownTimerSeconds) return;
         shownTimerSeconds = seconds;
-        timerText.Value = NumberLabels.Get(seconds);
+        timerText.Value = NumberLabels.Seconds.Get(seconds);
     }
 
     /// <summary>Shows <paramref name="count"/> on the gem counter, which pops to 1.25 and settles back over 0.25 s.</summary>
     public void ShowGemCount(int count)
     {
-        if (gemText != null) gemText.Value = NumberLabels.Get(count);
+        if (gemText != null) gemText.Value = NumberLabels.Gems.Get(count);
         if (gemContainer == null) return;
         var t = gemContainer.Transform;
         gm.Engine.Tweens.Kill(t);
