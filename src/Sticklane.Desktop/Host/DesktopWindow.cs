@@ -14,6 +14,7 @@ public sealed class DesktopWindow : IDisposable
     {
         // raylib carries on after GLFW fails to start and then crashes the process; refuse first.
         EnsureDisplay();
+        NativeHeap.KeepFreedMemory();
         var flags = ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
