@@ -66,7 +66,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Off: every mesh is its own draw call (for measuring what instancing saves).</summary>
     public bool Batching { get; set; } = true;
 
-    /// <summary>Skip meshes whose bounding sphere lies outside the camera's view or wholly beyond the end of its fog.</summary>
+    /// <summary>
+    /// Skip meshes whose bounding sphere lies outside the camera's view or wholly beyond the end of its fog, and fine
+    /// parts smaller on screen than they may be seen (<see cref="MeshRenderer.HideBelowPixels"/>).
+    /// </summary>
     public bool Culling { get; set; } = true;
 
     public Color Background { get; set; } = new(0.12f, 0.12f, 0.14f);
@@ -225,6 +228,11 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var depth = view.DepthOf(centre);
+            if (Culling && r.HideBelowPixels > 0f && view.PixelRadius(radius, depth, viewportHeight) < r.HideBelowPixels)
+            {
+                stats.Culled++;
+                continue;
+            }
             // Flat meshes have one detail; keeping them on High keeps equal ones in one batch. A round mesh's
             // detail follows the radius of its round cross-section, so that a ball and a bone of one thickness,
             // as a figure's joint and limb, are cut alike and meet without a seam.

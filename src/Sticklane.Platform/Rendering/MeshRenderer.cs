@@ -40,6 +40,12 @@ public sealed class MeshRenderer : Component, IRenderListItem
     /// <summary>Local offset of the mesh within the object, for meshes that should not sit on the pivot.</summary>
     public Vector3 MeshOffset { get; set; }
 
+    /// <summary>
+    /// A fine part that cannot be made out when small: the renderer leaves the mesh out while the radius of its
+    /// bounding sphere on screen is below this many pixels. 0 (the default): always drawn.
+    /// </summary>
+    public float HideBelowPixels { get; set; }
+
     int IRenderListItem.RenderListSlot { get; set; } = -1;
 
     protected override void OnEnable() => Engine.Render.Meshes.Add(this);
