@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldTextPainter texts;
     private readonly ParticlePainter particles;
     private readonly InstanceBuffer instances = new();
+    private readonly DrawSorter sorter = new();
     private InstanceData[] staged = new InstanceData[256];
     private DrawItem[] items = new DrawItem[256];
     private DrawBatch[] batches = new DrawBatch[256];
@@ -94,7 +95,7 @@ public sealed class SceneRenderer : IDisposable
         // Beyond the end of the fog a mesh is all fog colour, the colour of the horizon behind it: it is left out.
         var fogEnd = camera.FogStart > 0f && camera.FogEnd > camera.FogStart ? camera.FogEnd : float.PositiveInfinity;
         var count = Collect(world, view, height, fogEnd, ref stats);
-        DrawOrder.Sort(items.AsSpan(0, count));
+        sorter.Sort(items.AsSpan(0, count));
         var meshCount = StageInstances(count);
         EnsureBatchCapacity(count);
         var batchCount = BatchPlanner.Plan(items.AsSpan(0, count), batches, Batching ? int.MaxValue : 1);
