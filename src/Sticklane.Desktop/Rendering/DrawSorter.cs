@@ -2,11 +2,11 @@ namespace Sticklane.Desktop.Rendering;
 
 /// <summary>
 /// Sorts a frame's draw list into <see cref="DrawOrder"/> by packed keys: everything <see cref="DrawOrder.Compare"/>
-/// looks at is packed into two integers per item, so the sort compares numbers instead of calling the comparison
-/// a dozen times per item. Items the keys cannot hold (a queue outside 0 to 65535, a shader or mesh number above 15, a detail above 3,
-/// a depth that is not a number) make the whole list fall back to <see cref="DrawOrder.Sort"/>. Items that the
-/// comparison finds equal keep no particular order, as with the comparison sort. Allocates nothing once its
-/// buffers have grown to the list.
+/// looks at is packed into one 128-bit number per item, so the sort compares numbers instead of calling the
+/// comparison a dozen times per item. Items the keys cannot hold (a queue outside 0 to 65535, a shader or mesh
+/// number above 15, a detail above 3, a depth that is not a number) make the whole list fall back to
+/// <see cref="DrawOrder.Sort"/>. Items that the comparison finds equal keep no particular order, as with the
+/// comparison sort. Allocates nothing once its buffers have grown to the list.
 /// </summary>
 public sealed class DrawSorter
 {
