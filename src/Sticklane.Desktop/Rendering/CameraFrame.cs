@@ -18,6 +18,8 @@ public readonly struct CameraFrame
         ViewProjection = View * Projection;
         TanHalfY = MathF.Tan(Math.Clamp(fieldOfView, 1f, 179f) * MathF.PI / 360f);
         TanHalfX = TanHalfY * (aspect > 0 ? aspect : 1f);
+        secHalfX = MathF.Sqrt(1f + TanHalfX * TanHalfX);
+        secHalfY = MathF.Sqrt(1f + TanHalfY * TanHalfY);
         Near = near;
         Far = far;
     }
@@ -40,6 +42,10 @@ public readonly struct CameraFrame
     public float Near { get; }
     public float Far { get; }
 
+    // The secants of the half angles, for the side planes' distances.
+    private readonly float secHalfX;
+    private readonly float secHalfY;
+
     /// <summary>Distance of a point in front of the camera along its forward axis.</summary>
     public float DepthOf(Vector3 world) => Vector3.Dot(world - Eye, Forward);
 
@@ -51,9 +57,9 @@ public readonly struct CameraFrame
         if (z + radius < Near || z - radius > Far) return false;
         // Distance to a side plane through the eye is (|x| - z tan) / sec of the half angle.
         var x = MathF.Abs(Vector3.Dot(d, Right));
-        if (x - z * TanHalfX > radius * MathF.Sqrt(1f + TanHalfX * TanHalfX)) return false;
+        if (x - z * TanHalfX > radius * secHalfX) return false;
         var y = MathF.Abs(Vector3.Dot(d, Up));
-        return y - z * TanHalfY <= radius * MathF.Sqrt(1f + TanHalfY * TanHalfY);
+        return y - z * TanHalfY <= radius * secHalfY;
     }
 
     /// <summary>On-screen radius in pixels of a sphere at the given depth, for a viewport this many pixels high.</summary>

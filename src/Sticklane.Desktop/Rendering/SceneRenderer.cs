@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldTextPainter texts;
     private readonly ParticlePainter particles;
     private readonly InstanceBuffer instances = new();
+    private readonly DrawSorter sorter = new();
     private InstanceData[] staged = new InstanceData[256];
     private DrawItem[] items = new DrawItem[256];
     private DrawBatch[] batches = new DrawBatch[256];
@@ -97,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
         // Beyond the end of the fog a mesh is all fog colour, the colour of the horizon behind it: it is left out.
         var fogEnd = camera.FogStart > 0f && camera.FogEnd > camera.FogStart ? camera.FogEnd : float.PositiveInfinity;
         var count = Collect(world, view, height, fogEnd, ref stats);
-        DrawOrder.Sort(items.AsSpan(0, count));
+        sorter.Sort(items.AsSpan(0, count));
         var meshCount = StageInstances(count);
         EnsureBatchCapacity(count);
         var batchCount = BatchPlanner.Plan(items.AsSpan(0, count), batches, Batching ? int.MaxValue : 1);
@@ -221,7 +222,8 @@ public sealed class SceneRenderer : IDisposable
             var model = r.Transform.LocalToWorldMatrix;
             if (r.MeshOffset != Vector3.Zero) model = Matrix4x4.CreateTranslation(r.MeshOffset) * model;
             var centre = model.Translation;
-            var radius = PrimitiveMeshBuilder.BoundingRadius(r.Mesh) * MaxScale(model);
+            var maxScale = MaxScale(model);
+            var radius = PrimitiveMeshBuilder.BoundingRadius(r.Mesh) * maxScale;
             if (Culling && (!view.IsVisible(centre, radius) || Vector3.Distance(centre, view.Eye) - radius > fogEnd))
             {
                 stats.Culled++;
@@ -237,7 +239,7 @@ public sealed class SceneRenderer : IDisposable
             // detail follows the radius of its round cross-section, so that a ball and a bone of one thickness,
             // as a figure's joint and limb, are cut alike and meet without a seam.
             var detail = PrimitiveMeshBuilder.HasDetailLevels(r.Mesh)
-                ? MeshDetails.For(view.PixelRadius(0.5f * RoundScale(r.Mesh, model), depth, viewportHeight))
+                ? MeshDetails.For(view.PixelRadius(0.5f * RoundScale(r.Mesh, model, maxScale), depth, viewportHeight))
                 : MeshDetail.High;
             if (staging == staged.Length) Array.Resize(ref staged, staged.Length * 2);
             ref var inst = ref staged[staging];
@@ -272,9 +274,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The scale of the round cross-section: the largest axis for a sphere, the largest of x and z for a shape around y.</summary>
-    private static float RoundScale(PrimitiveMesh mesh, in Matrix4x4 m)
+    private static float RoundScale(PrimitiveMesh mesh, in Matrix4x4 m, float maxScale)
     {
-        if (mesh == PrimitiveMesh.Sphere) return MaxScale(m);
+        if (mesh == PrimitiveMesh.Sphere) return maxScale;
         var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
         var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
         return MathF.Sqrt(MathF.Max(x, z));
@@ -345,23 +347,8 @@ public sealed class SceneRenderer : IDisposable
         return size * new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, p.X, p.Y, p.Z, 1);
     }
 
-    /// <summary>The two instance colours a material sends: base and shadow for toon, the colour for the rest.</summary>
-    public static void MaterialColors(Material material, out Vector4 a, out Vector4 b)
-    {
-        if (material.Shader == ShaderKind.Toony)
-        {
-            var baseColor = material.GetColor(Material.BaseColor);
-            a = baseColor.ToVector4();
-            b = material.HasProperty(Material.ShadowColor)
-                ? material.GetColor(Material.ShadowColor).ToVector4()
-                : new Vector4(baseColor.r * 0.6f, baseColor.g * 0.6f, baseColor.b * 0.6f, baseColor.a);
-        }
-        else
-        {
-            a = material.GetColor(Material.MainColor).ToVector4();
-            b = a;
-        }
-    }
+    /// <summary>The two instance colours a material sends: base and shadow for toon, the colour for the rest (cached by the material).</summary>
+    public static void MaterialColors(Material material, out Vector4 a, out Vector4 b) => material.GetInstanceColors(out a, out b);
 
     private void EnsureBatchCapacity(int count)
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sticklane.Platform.Rendering;
 
 /// <summary>
@@ -21,6 +23,13 @@ public sealed class Material
     /// <summary>Shared by every material without number properties (most have colours only) until its first is set.</summary>
     private static readonly List<(string name, float value)> NoFloats = new(0);
     private List<(string name, float value)> floats = NoFloats;
+    private ShaderKind shader;
+    // What a renderer reads of the material for every mesh in every frame, worked out again after a change.
+    private bool drawStateValid;
+    private Vector4 instanceColorA;
+    private Vector4 instanceColorB;
+    private bool depthWrite;
+    private bool colorWrite;
 
     public Material(ShaderKind shader, string name = "")
     {
@@ -30,7 +39,11 @@ public sealed class Material
     }
 
     public string Name { get; set; }
-    public ShaderKind Shader { get; set; }
+    public ShaderKind Shader
+    {
+        get => shader;
+        set { shader = value; drawStateValid = false; }
+    }
     public int RenderQueue { get; set; }
 
     /// <summary>Bumped on every property change; the renderer uses it to refresh its copy.</summary>
@@ -43,9 +56,26 @@ public sealed class Material
         set => SetColor(Shader == ShaderKind.Toony ? BaseColor : MainColor, value);
     }
 
-    public bool DepthWrite => GetFloat(ZWrite, Shader == ShaderKind.Transparent ? 0f : 1f) != 0f;
+    public bool DepthWrite
+    {
+        get { RefreshDrawState(); return depthWrite; }
+    }
 
-    public bool ColorWrite => GetFloat(ColorWriteProperty, 1f) != 0f;
+    public bool ColorWrite
+    {
+        get { RefreshDrawState(); return colorWrite; }
+    }
+
+    /// <summary>
+    /// The two colours an instance of this material is drawn with: for toon "_BaseColor" and "_SColor" (60 % of the
+    /// base colour, same alpha, without one), for the other shaders "_Color" twice.
+    /// </summary>
+    public void GetInstanceColors(out Vector4 a, out Vector4 b)
+    {
+        RefreshDrawState();
+        a = instanceColorA;
+        b = instanceColorB;
+    }
 
     public static Material Toony(Color baseColor, Color shadowColor, string name = "")
     {
@@ -91,7 +121,7 @@ public sealed class Material
 
     public void SetColor(string name, Color value)
     {
-        Version++;
+        Changed();
         for (var i = 0; i < colors.Count; i++)
             if (colors[i].name == name) { colors[i] = (name, value); return; }
         colors.Add((name, value));
@@ -105,7 +135,7 @@ public sealed class Material
 
     public void SetFloat(string name, float value)
     {
-        Version++;
+        Changed();
         for (var i = 0; i < floats.Count; i++)
             if (floats[i].name == name) { floats[i] = (name, value); return; }
         if (ReferenceEquals(floats, NoFloats)) floats = new List<(string name, float value)>(2);
@@ -133,6 +163,33 @@ public sealed class Material
             if (ReferenceEquals(floats, NoFloats)) floats = new List<(string name, float value)>(other.floats.Count);
             floats.AddRange(other.floats);
         }
+        Changed();
+    }
+
+    private void Changed()
+    {
         Version++;
+        drawStateValid = false;
+    }
+
+    private void RefreshDrawState()
+    {
+        if (drawStateValid) return;
+        if (shader == ShaderKind.Toony)
+        {
+            var baseColor = GetColor(BaseColor);
+            instanceColorA = baseColor.ToVector4();
+            instanceColorB = HasProperty(ShadowColor)
+                ? GetColor(ShadowColor).ToVector4()
+                : new Vector4(baseColor.r * 0.6f, baseColor.g * 0.6f, baseColor.b * 0.6f, baseColor.a);
+        }
+        else
+        {
+            instanceColorA = GetColor(MainColor).ToVector4();
+            instanceColorB = instanceColorA;
+        }
+        depthWrite = GetFloat(ZWrite, shader == ShaderKind.Transparent ? 0f : 1f) != 0f;
+        colorWrite = GetFloat(ColorWriteProperty, 1f) != 0f;
+        drawStateValid = true;
     }
 }

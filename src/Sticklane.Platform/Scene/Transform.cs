@@ -22,6 +22,11 @@ public sealed class Transform
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
     private bool worldDirty = true;
+    // The world rotation is worked out when it is first read after a change: drawing reads only the matrix.
+    private bool worldRotationValid;
+    // The matrix of the local values alone, kept while only an ancestor moves (a spinning gem's parts).
+    private Matrix4x4 localMatrix;
+    private bool localMatrixDirty = true;
     private Matrix4x4 worldToLocal;
     private bool inverseValid;
 
@@ -79,7 +84,12 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get { UpdateWorld(); return worldRotation; }
+        get
+        {
+            UpdateWorld();
+            if (!worldRotationValid) UpdateWorldRotation();
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -211,6 +221,7 @@ public sealed class Transform
             }
         }
         worldDirty = false;
+        localMatrixDirty = true;
         MarkDirty();
         SceneObject.Engine.OnRootChanged(SceneObject, parent is null);
         SceneObject.OnParentChanged();
@@ -306,6 +317,7 @@ public sealed class Transform
 
     private void MarkDirtyAlways()
     {
+        localMatrixDirty = true;
         if (worldDirty) { Version++; return; }
         MarkDirty();
     }
@@ -320,6 +332,24 @@ public sealed class Transform
     private void UpdateWorld()
     {
         if (!worldDirty) return;
+        if (localMatrixDirty) UpdateLocalMatrix();
+        var parent = Parent;
+        if (parent is null)
+        {
+            localToWorld = localMatrix;
+        }
+        else
+        {
+            parent.UpdateWorld();
+            localToWorld = localMatrix * parent.localToWorld;
+        }
+        worldDirty = false;
+        worldRotationValid = false;
+        inverseValid = false;
+    }
+
+    private void UpdateLocalMatrix()
+    {
         ResolveEuler();
         // Scale, then rotation, then translation, written out: the rows of the rotation scaled, the position below.
         // A unit scale leaves the rows as they are (a product with 1 is exact), so it is not multiplied in.
@@ -331,19 +361,23 @@ public sealed class Transform
             local.M31 *= localScale.Z; local.M32 *= localScale.Z; local.M33 *= localScale.Z;
         }
         local.M41 = localPosition.X; local.M42 = localPosition.Y; local.M43 = localPosition.Z;
+        localMatrix = local;
+        localMatrixDirty = false;
+    }
+
+    /// <summary>Called with the world matrix up to date.</summary>
+    private void UpdateWorldRotation()
+    {
         var parent = Parent;
         if (parent is null)
         {
-            localToWorld = local;
             worldRotation = localRotation;
         }
         else
         {
-            parent.UpdateWorld();
-            localToWorld = local * parent.localToWorld;
+            if (!parent.worldRotationValid) parent.UpdateWorldRotation();
             worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
         }
-        worldDirty = false;
-        inverseValid = false;
+        worldRotationValid = true;
     }
 }

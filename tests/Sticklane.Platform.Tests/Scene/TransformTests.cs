@@ -142,4 +142,66 @@ public class TransformTests
         laterChild.SetParent(null, worldPositionStays: true);
         Assert.True(Vector3.Distance(nowChild.Position, laterChild.Position) < 1e-6f);
     }
+
+    private (Transform Root, Transform Mid, Transform Leaf, Transform Other) Chain()
+    {
+        var root = engine.CreateObject("root").Transform;
+        var mid = engine.CreateObject("mid", root).Transform;
+        var leaf = engine.CreateObject("leaf", mid).Transform;
+        var other = engine.CreateObject("other").Transform;
+        root.LocalPosition = new Vector3(1f, 2f, 3f);
+        root.LocalEulerAngles = new Vector3(10f, 20f, 30f);
+        mid.LocalPosition = new Vector3(0f, 0.5f, 1f);
+        mid.LocalScale = new Vector3(2f, 1f, 0.5f);
+        mid.SetLocalEulerAnglesDeferred(new Vector3(0f, 45f, 0f));
+        leaf.LocalPosition = new Vector3(0.25f, 0f, -1f);
+        leaf.LocalEulerAngles = new Vector3(5f, 0f, 15f);
+        other.LocalPosition = new Vector3(-4f, 0f, 7f);
+        other.LocalEulerAngles = new Vector3(0f, 80f, 0f);
+        return (root, mid, leaf, other);
+    }
+
+    private static void Change(string change, Transform root, Transform mid, Transform other)
+    {
+        switch (change)
+        {
+            case "root position": root.LocalPosition = new Vector3(-2f, 0f, 9f); break;
+            case "root rotation": root.LocalRotation = MathUtil.Euler(0f, 90f, 10f); break;
+            case "position": mid.LocalPosition = new Vector3(3f, 0f, 0f); break;
+            case "rotation": mid.LocalRotation = MathUtil.Euler(30f, 0f, 0f); break;
+            case "scale": mid.LocalScale = new Vector3(1f, 3f, 1f); break;
+            case "deferred spin": mid.SetLocalEulerAnglesDeferred(new Vector3(0f, 200f, 0f)); break;
+            case "position and rotation": mid.SetLocalPositionAndRotation(Vector3.One, MathUtil.Euler(0f, 0f, 60f)); break;
+            case "new parent, world kept": mid.SetParent(other); break;
+            case "new parent, local kept": mid.SetParent(other, worldPositionStays: false); break;
+        }
+    }
+
+    /// <summary>What a transform keeps between reads (its local matrix, its world rotation) is made again after every kind of change.</summary>
+    [Theory]
+    [InlineData("root position")]
+    [InlineData("root rotation")]
+    [InlineData("position")]
+    [InlineData("rotation")]
+    [InlineData("scale")]
+    [InlineData("deferred spin")]
+    [InlineData("position and rotation")]
+    [InlineData("new parent, world kept")]
+    [InlineData("new parent, local kept")]
+    public void A_pose_read_before_a_change_reads_as_one_never_read(string change)
+    {
+        var read = Chain();
+        _ = read.Leaf.LocalToWorldMatrix;
+        _ = read.Leaf.Rotation;
+        _ = read.Mid.Rotation;
+        var fresh = Chain();
+
+        Change(change, read.Root, read.Mid, read.Other);
+        Change(change, fresh.Root, fresh.Mid, fresh.Other);
+
+        Assert.Equal(fresh.Leaf.LocalToWorldMatrix, read.Leaf.LocalToWorldMatrix);
+        Assert.Equal(fresh.Leaf.Rotation, read.Leaf.Rotation);
+        Assert.Equal(fresh.Mid.Rotation, read.Mid.Rotation);
+        Assert.Equal(fresh.Mid.LocalToWorldMatrix, read.Mid.LocalToWorldMatrix);
+    }
 }
