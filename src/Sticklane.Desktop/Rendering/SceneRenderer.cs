@@ -20,6 +20,9 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>The share of a frame's mesh instances after which the commands so far are handed to the GPU.</summary>
+    public const float SubmitAfterShare = 1f / 3f;
+
     private readonly GpuMesh[] meshes;
     private readonly MeshProgram[] programs;
     private readonly ProceduralTextures textures;
@@ -122,6 +125,10 @@ public sealed class SceneRenderer : IDisposable
         var immediatePending = false;
         var skyDrawn = false;
         MeshProgram? bound = null;
+        // A software rasteriser starts on the frame's pixels only when it is handed the commands: handing it the
+        // first share of the meshes lets it fill those while the rest are still being set up on this thread.
+        var submitAfter = (int)(meshCount * SubmitAfterShare);
+        var instancesDrawn = 0;
         for (var b = 0; b < batchCount; b++)
         {
             var batch = batches[b];
@@ -153,6 +160,8 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.ColorMask(first.ColorWrite, first.ColorWrite, first.ColorWrite, first.ColorWrite);
                 var mesh = meshes[MeshSlot(first.Mesh, first.Detail)];
                 mesh.DrawInstances(instances.Id, batchFirstInstance[b], batch.Count);
+                if (instancesDrawn < submitAfter && instancesDrawn + batch.Count >= submitAfter) GpuSubmit.Now();
+                instancesDrawn += batch.Count;
                 stats.DrawCalls++;
                 stats.Vertices += mesh.IndexCount * batch.Count;
             }
