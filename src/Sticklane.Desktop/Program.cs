@@ -42,8 +42,8 @@ public static class Program
     private static CommandTable BuildCommands() => new CommandTable()
         .Add(new CommandForm("", "[--level FILE] [--content FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--server-base URL] [--ads normal|always|never|instant]",
             "plays the game in a window (F11: full screen, Esc: back or quit)"))
-        .Add(new CommandForm("", "--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--level FILE] [--data-dir DIR] [--press NAME@FRAME]... [--hold FRAME]",
-            "renders N frames (default 30) at 1/60 s each and writes the last as a PNG, then exits"))
+        .Add(new CommandForm("", "--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--level FILE] [--data-dir DIR] [--press NAME@FRAME]... [--hold FRAME] [--seed N]",
+            "renders N frames (default 30) at 1/60 s each and writes the last as a PNG, then exits; the same command gives the same picture"))
         .Add(new CommandForm("", "--headless [--frames N]", "runs a small demo scene without a window for N frames (default 300) and prints a summary"))
         .Add(new CommandForm("help", "--help | help", "prints this help", _ => Help(Console.Out)))
         .Add(new CommandForm("sim", "sim SCENARIO.json [--screenshots DIR]", "plays the game headless from a scripted scenario and prints the outcome as JSON; --screenshots also draws each snapshot to DIR",
@@ -77,6 +77,7 @@ public static class Program
         .Add(new CommandOption("--frames N", "frames to render before a screenshot, or to run headless"))
         .Add(new CommandOption("--hold FRAME", "with --screenshot: holds the pointer down at the window's centre from frame FRAME on (the start tap, then a straight run)"))
         .Add(new CommandOption("--press NAME@FRAME", "with --screenshot: clicks the screen object of that name (a sim press target) before frame FRAME; may be repeated"))
+        .Add(new CommandOption("--seed N", $"with --screenshot: the seed of the run's random choices (gate sides and the like; default {HostOptions.DefaultScreenshotSeed})"))
         .Add(new CommandOption("--server-base URL", "the http or https address of the game's servers (login, activity reporting, server time) for this run"))
         .Add(new CommandOption("--ads normal|always|never|instant", "how the simulated advertisements behave: load and show as usual, always ready, never ready, or close at once"));
 
@@ -140,6 +141,8 @@ public static class Program
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
         DesktopServices.Install(services, GameScene.NativeAnswerObject, parsed.Ads, dataDir);
+        // A screenshot draws every random choice from a fixed seed, so the same command gives the same picture.
+        if (options.ScreenshotPath != null) services.Random = new RandomSource(options.Seed);
         if (!LoadServers(services, parsed.ServerBase, gameOptions)) return 1;
         using var store = DesktopStore.Install(services, dataDir);
         var engine = new Engine(services);

@@ -5,12 +5,17 @@ using Sticklane.Platform;
 namespace Sticklane.Desktop.Commands;
 
 /// <summary>
-/// Renders a number of frames of a scene at a fixed 1/60 s step (so pictures repeat) and writes the
-/// last one as a PNG, then exits. Needs a display; under Xvfb on a headless machine.
+/// Renders a number of frames of a scene at a fixed 1/60 s step and writes the last one as a PNG, then
+/// exits. Needs a display; under Xvfb on a headless machine. The same command gives the same picture:
+/// every wait of the game runs on those frames, the random choices come from a fixed seed (installed
+/// by the caller), and after each frame the web requests in flight are waited for, so an answer (or a
+/// failure) always reaches the game on the frame after it was asked.
 /// </summary>
 public static class ScreenshotCommand
 {
     public const float Step = 1f / 60f;
+    /// <summary>How long a frame waits at most for the web answers in flight; each request times out before.</summary>
+    public static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(30);
 
     public static int Run(Engine engine, HostOptions options)
     {
@@ -40,6 +45,7 @@ public static class ScreenshotCommand
             foreach (var (target, at) in options.Presses)
                 if (at == frame) Press(engine, target, frame);
             engine.Step(Step);
+            AwaitAnswers(engine, frame);
             Raylib.BeginDrawing();
             presenter.Draw(engine, window.RenderWidth, window.RenderHeight);
             if (frame == options.Frames)
@@ -59,6 +65,13 @@ public static class ScreenshotCommand
         }
         Console.WriteLine(output);
         return 0;
+    }
+
+    /// <summary>Lets the web requests asked for so far land before the next frame, as a fixed frame time promises.</summary>
+    private static void AwaitAnswers(Engine engine, int frame)
+    {
+        if (engine.Services.Web is Sticklane.Desktop.Services.DesktopWebRequests web && !web.WaitForAnswers(AnswerWait))
+            Console.Error.WriteLine($"Web requests still unanswered after frame {frame}; their answers may come on any later frame.");
     }
 
     /// <summary>Clicks the screen element of that name as a press and release on it would; a miss is told, not fatal.</summary>

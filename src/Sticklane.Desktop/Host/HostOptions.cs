@@ -4,12 +4,14 @@ namespace Sticklane.Desktop.Host;
 
 /// <summary>
 /// Arguments of the windowed host: <c>[--scene NAME]</c> to play, and
-/// <c>--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME]</c> to render a picture and exit.
+/// <c>--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--seed N]</c> to render a picture and exit.
 /// </summary>
 public sealed class HostOptions
 {
     public const int DefaultScreenshotFrames = 30;
     public const string DefaultScene = "default";
+    /// <summary>The seed of a screenshot's random choices unless <c>--seed</c> gives another, so that a picture repeats.</summary>
+    public const int DefaultScreenshotSeed = 1;
 
     public string Scene { get; private set; } = DefaultScene;
     public string? ScreenshotPath { get; private set; }
@@ -20,6 +22,9 @@ public sealed class HostOptions
     public int? HoldFromFrame { get; private set; }
     /// <summary>Screen elements a screenshot presses, each by its object's name at a frame.</summary>
     public List<(string target, int frame)> Presses { get; } = new();
+    /// <summary>The seed of every random choice of a screenshot run (gate sides, sound variants, fight moves).</summary>
+    public int Seed { get; private set; } = DefaultScreenshotSeed;
+    private bool seedGiven;
 
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
@@ -44,6 +49,11 @@ public sealed class HostOptions
             error = "--hold works only with --screenshot.";
             return false;
         }
+        if (options.seedGiven && options.ScreenshotPath == null)
+        {
+            error = "--seed works only with --screenshot.";
+            return false;
+        }
         return true;
     }
 
@@ -62,6 +72,13 @@ public sealed class HostOptions
             case "--frames": Frames = ParseFrame(a, "a whole number", Value(args, ref i)); break;
             case "--hold": HoldFromFrame = ParseFrame(a, "a frame number", Value(args, ref i)); break;
             case "--press": Presses.Add(ParsePress(Value(args, ref i))); break;
+            case "--seed":
+                var seed = Value(args, ref i);
+                if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+                    throw new FormatException($"--seed takes a whole number, not '{seed}'.");
+                Seed = value;
+                seedGiven = true;
+                break;
             case "--size":
                 var (w, h) = ParseSize(Value(args, ref i));
                 Width = w;

@@ -6,7 +6,9 @@ namespace Sticklane.Desktop.Services;
 /// <summary>
 /// GET over HttpClient. Requests run off the main thread; the answer is posted to the dispatcher, and
 /// failures (refused address, timeout, network error, non-2xx status) are logged there and reported
-/// through the answer, never thrown.
+/// through the answer, never thrown. A tool that steps the game at a fixed frame time waits for the
+/// requests in flight after each frame (<see cref="WaitForAnswers"/>), so that an answer reaches the
+/// game on the frame after it was asked, however long the network took.
 /// </summary>
 public sealed class DesktopWebRequests : IWebRequests, IEngineBoundService, IDisposable
 {
@@ -14,6 +16,8 @@ public sealed class DesktopWebRequests : IWebRequests, IEngineBoundService, IDis
     private readonly HttpClient client;
     private readonly CancellationTokenSource closing = new();
     private readonly TimeSpan timeout;
+    private readonly object flight = new();
+    private int inFlight;
 
     public DesktopWebRequests(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
     {
@@ -41,10 +45,56 @@ public sealed class DesktopWebRequests : IWebRequests, IEngineBoundService, IDis
             Deliver(engine, done, WebResponse.Failed(url, 0, "only http and https addresses are fetched"));
             return;
         }
+        lock (flight) inFlight++;
         _ = FetchAsync(engine, url, uri, done);
     }
 
+    /// <summary>Requests asked for whose answers are not yet posted to the dispatcher.</summary>
+    public int InFlight
+    {
+        get { lock (flight) return inFlight; }
+    }
+
+    /// <summary>
+    /// Blocks until every request in flight has posted its answer (each ends by its own timeout at the
+    /// latest) or <paramref name="limit"/> has passed; true when none is left in flight.
+    /// </summary>
+    public bool WaitForAnswers(TimeSpan limit)
+    {
+        var deadline = DateTime.UtcNow + limit;
+        lock (flight)
+        {
+            while (inFlight > 0)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || !Monitor.Wait(flight, left)) return inFlight == 0;
+            }
+            return true;
+        }
+    }
+
+    private void Landed()
+    {
+        lock (flight)
+        {
+            inFlight--;
+            Monitor.PulseAll(flight);
+        }
+    }
+
     private async Task FetchAsync(Engine engine, string url, Uri uri, Action<WebResponse> done)
+    {
+        try
+        {
+            await FetchOnce(engine, url, uri, done).ConfigureAwait(false);
+        }
+        finally
+        {
+            Landed();
+        }
+    }
+
+    private async Task FetchOnce(Engine engine, string url, Uri uri, Action<WebResponse> done)
     {
         WebResponse response;
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);

@@ -47,6 +47,8 @@ public class HostSettingsTests : IDisposable
     [InlineData(new[] { "--press", "shopButton@10" }, "--press works only with --screenshot")]
     [InlineData(new[] { "--screenshot", "a.png", "--hold", "0" }, "--hold takes a frame number")]
     [InlineData(new[] { "--hold", "60" }, "--hold works only with --screenshot")]
+    [InlineData(new[] { "--screenshot", "a.png", "--seed", "one" }, "--seed takes a whole number")]
+    [InlineData(new[] { "--seed", "7" }, "--seed works only with --screenshot")]
     public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string message)
     {
         Assert.False(HostOptions.TryParse(args, out _, out var error));
@@ -59,8 +61,11 @@ public class HostSettingsTests : IDisposable
         Assert.True(HostOptions.TryParse(["--screenshot", "a/b.png", "--frames", "5", "--size", "300x400", "--scene", "shapes"], out var o, out _));
         Assert.Equal(("a/b.png", 5, 300, 400, "shapes"), (o.ScreenshotPath, o.Frames, o.Width, o.Height, o.Scene));
         Assert.Null(o.HoldFromFrame);
+        Assert.Equal(HostOptions.DefaultScreenshotSeed, o.Seed);
         Assert.True(HostOptions.TryParse(["--screenshot", "a.png", "--hold", "60"], out var held, out _));
         Assert.Equal(60, held.HoldFromFrame);
+        Assert.True(HostOptions.TryParse(["--screenshot", "a.png", "--seed", "-7"], out var seeded, out _));
+        Assert.Equal(-7, seeded.Seed);
     }
 
     [Fact]

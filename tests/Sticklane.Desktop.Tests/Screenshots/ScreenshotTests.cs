@@ -48,6 +48,36 @@ public class ScreenshotTests
         }
     }
 
+    [Fact]
+    public void A_level_screenshot_repeats_and_its_random_gate_sides_follow_the_seed()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "This test renders in a window: run it with a display, or through ./test, which starts a virtual one.");
+        // Six gates that each stand on a random side: an unseeded run matches another only by a 1 in 64 chance.
+        var level = Path.Combine(AppContext.BaseDirectory, "Screenshots", "Fixtures", "random-gates.json");
+        var dir = Directory.CreateTempSubdirectory("sticklane-shot-");
+        try
+        {
+            byte[] Shot(string name, params string[] extra)
+            {
+                var png = Path.Combine(dir.FullName, name);
+                var run = Sticklane.Desktop.Tests.Commands.GameProcess.Run(["--screenshot", png, "--frames", "90", "--level", level, .. extra]);
+                Assert.True(run.exitCode == 0, $"the screenshot run failed ({run.exitCode}): {run.stderr}");
+                return File.ReadAllBytes(png);
+            }
+            var first = Shot("first.png");
+            var again = Shot("again.png");
+            var seeded = Shot("seeded.png", "--seed", "2");
+
+            Assert.True(first.AsSpan().SequenceEqual(again), "the same command gave two different pictures");
+            Assert.False(first.AsSpan().SequenceEqual(seeded), "another seed put every gate on the same side");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     private static (int exitCode, string output) RunGame(string arguments)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Sticklane.dll");

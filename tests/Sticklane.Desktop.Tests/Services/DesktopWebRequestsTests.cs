@@ -77,4 +77,33 @@ public class DesktopWebRequestsTests
         Assert.False(answer.Success);
         Assert.False(asked);
     }
+
+    [Fact]
+    public void Waiting_for_the_answers_leaves_each_one_for_the_next_frame_and_gives_up_on_one_that_never_comes()
+    {
+        var services = EngineServices.CreateForTests();
+        var late = new TaskCompletionSource();
+        using var web = new DesktopWebRequests(handler: new StubHandler(async (request, token) =>
+        {
+            if (request.RequestUri!.AbsolutePath == "/never") await Task.Delay(Timeout.Infinite, token);
+            await Task.Run(() => late.Task.Wait(TimeSpan.FromSeconds(30)), token);
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("late") };
+        }));
+        services.Services.Web = web;
+        var engine = services.CreateEngine();
+
+        Sticklane.Platform.Services.WebResponse? answer = null;
+        web.Get("https://x.test/slow", r => answer = r);
+        Assert.Equal(1, web.InFlight);
+        _ = Task.Run(async () => { await Task.Delay(50); late.SetResult(); });
+        Assert.True(web.WaitForAnswers(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, web.InFlight);
+        Assert.Null(answer);
+        engine.Step(1 / 60f);
+        Assert.Equal("late", answer?.Text);
+
+        web.Get("https://x.test/never", _ => { });
+        Assert.False(web.WaitForAnswers(TimeSpan.FromMilliseconds(20)));
+        Assert.Equal(1, web.InFlight);
+    }
 }
