@@ -56,7 +56,7 @@ internal sealed unsafe class NaiveSceneDrawer : IDisposable
             if (m is null || !r.IsActiveAndEnabled) continue;
             var model = r.Transform.LocalToWorldMatrix;
             if (r.MeshOffset != Vector3.Zero) model = Matrix4x4.CreateTranslation(r.MeshOffset) * model;
-            SceneRenderer.MaterialColors(m, out var colour, out _);
+            m.GetInstanceColors(out var colour, out _);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(
                 ImmediateQuads.ToByte(colour.X), ImmediateQuads.ToByte(colour.Y), ImmediateQuads.ToByte(colour.Z), ImmediateQuads.ToByte(colour.W));
             var mesh = meshes[(int)r.Mesh];

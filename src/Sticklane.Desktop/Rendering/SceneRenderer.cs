@@ -253,7 +253,7 @@ public sealed class SceneRenderer : IDisposable
             if (staging == staged.Length) Array.Resize(ref staged, staged.Length * 2);
             ref var inst = ref staged[staging];
             inst.Model = model;
-            MaterialColors(material, out inst.ColorA, out inst.ColorB);
+            material.GetInstanceColors(out inst.ColorA, out inst.ColorB);
             Add(ref count, DrawItem.ForMesh(r.Mesh, detail, material.Shader, material.RenderQueue, material.DepthWrite, depth, staging,
                 material.ColorWrite));
             staging++;
@@ -355,9 +355,6 @@ public sealed class SceneRenderer : IDisposable
         var f = view.Forward;
         return size * new Matrix4x4(r.X, r.Y, r.Z, 0, u.X, u.Y, u.Z, 0, f.X, f.Y, f.Z, 0, p.X, p.Y, p.Z, 1);
     }
-
-    /// <summary>The two instance colours a material sends: base and shadow for toon, the colour for the rest (cached by the material).</summary>
-    public static void MaterialColors(Material material, out Vector4 a, out Vector4 b) => material.GetInstanceColors(out a, out b);
 
     private void EnsureBatchCapacity(int count)
     {
