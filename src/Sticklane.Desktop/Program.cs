@@ -42,7 +42,7 @@ public static class Program
     private static CommandTable BuildCommands() => new CommandTable()
         .Add(new CommandForm("", "[--level FILE] [--content FILE] [--data-dir DIR] [--size WxH] [--scene NAME] [--server-base URL] [--ads normal|always|never|instant]",
             "plays the game in a window (F11: full screen, Esc: back or quit)"))
-        .Add(new CommandForm("", "--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--level FILE] [--data-dir DIR] [--press NAME@FRAME]... [--hold FRAME] [--seed N]",
+        .Add(new CommandForm("", "--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--level FILE] [--data-dir DIR] [--press NAME@FRAME]... [--hold FRAME] [--seed N] [--triangle-balls]",
             "renders N frames (default 30) at 1/60 s each and writes the last as a PNG, then exits; the same command gives the same picture"))
         .Add(new CommandForm("", "--headless [--frames N]", "runs a small demo scene without a window for N frames (default 300) and prints a summary"))
         .Add(new CommandForm("help", "--help | help", "prints this help", _ => Help(Console.Out)))
@@ -78,6 +78,7 @@ public static class Program
         .Add(new CommandOption("--hold FRAME", "with --screenshot: holds the pointer down at the window's centre from frame FRAME on (the start tap, then a straight run)"))
         .Add(new CommandOption("--press NAME@FRAME", "with --screenshot: clicks the screen object of that name (a sim press target) before frame FRAME; may be repeated"))
         .Add(new CommandOption("--seed N", $"with --screenshot: the seed of the run's random choices (gate sides and the like; default {HostOptions.DefaultScreenshotSeed})"))
+        .Add(new CommandOption("--triangle-balls", "with --screenshot: draws the scenery balls from triangles instead of tracing them exactly (for comparing pictures)"))
         .Add(new CommandOption("--server-base URL", "the http or https address of the game's servers (login, activity reporting, server time) for this run"))
         .Add(new CommandOption("--ads normal|always|never|instant", "how the simulated advertisements behave: load and show as usual, always ready, never ready, or close at once"));
 

@@ -35,6 +35,7 @@ public static class ScreenshotCommand
 
         using var window = new DesktopWindow(new WindowOptions(width, height, VSync: false, TargetFps: 0, Resizable: false));
         using var presenter = new FramePresenter();
+        presenter.Scene.ExactBalls = !options.TriangleBalls;
         engine.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         engine.LoadSceneNow(options.Scene);
         var written = false;

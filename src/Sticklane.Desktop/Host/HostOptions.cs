@@ -4,7 +4,7 @@ namespace Sticklane.Desktop.Host;
 
 /// <summary>
 /// Arguments of the windowed host: <c>[--scene NAME]</c> to play, and
-/// <c>--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--seed N]</c> to render a picture and exit.
+/// <c>--screenshot OUT.png [--frames N] [--size WxH] [--scene NAME] [--seed N] [--triangle-balls]</c> to render a picture and exit.
 /// </summary>
 public sealed class HostOptions
 {
@@ -25,6 +25,8 @@ public sealed class HostOptions
     /// <summary>The seed of every random choice of a screenshot run (gate sides, sound variants, fight moves).</summary>
     public int Seed { get; private set; } = DefaultScreenshotSeed;
     private bool seedGiven;
+    /// <summary>A screenshot drawn with every ball from triangles, none traced (for comparing the two).</summary>
+    public bool TriangleBalls { get; private set; }
 
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
@@ -47,6 +49,11 @@ public sealed class HostOptions
         if (options.HoldFromFrame != null && options.ScreenshotPath == null)
         {
             error = "--hold works only with --screenshot.";
+            return false;
+        }
+        if (options.TriangleBalls && options.ScreenshotPath == null)
+        {
+            error = "--triangle-balls works only with --screenshot.";
             return false;
         }
         if (options.seedGiven && options.ScreenshotPath == null)
@@ -79,6 +86,7 @@ public sealed class HostOptions
                 Seed = value;
                 seedGiven = true;
                 break;
+            case "--triangle-balls": TriangleBalls = true; break;
             case "--size":
                 var (w, h) = ParseSize(Value(args, ref i));
                 Width = w;

@@ -26,5 +26,5 @@ public static class BatchPlanner
     public static bool SameBatch(in DrawItem a, in DrawItem b) =>
         a.Kind == DrawKind.Mesh && b.Kind == DrawKind.Mesh &&
         a.Mesh == b.Mesh && a.Detail == b.Detail && a.Shader == b.Shader && a.Queue == b.Queue &&
-        a.DepthWrite == b.DepthWrite && a.ColorWrite == b.ColorWrite && a.Blended == b.Blended;
+        a.DepthWrite == b.DepthWrite && a.ColorWrite == b.ColorWrite && a.Blended == b.Blended && a.Traced == b.Traced;
 }

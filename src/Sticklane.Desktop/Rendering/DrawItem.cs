@@ -17,6 +17,9 @@ public struct DrawItem
     /// <summary>False for a depth mask: it only writes depth.</summary>
     public bool ColorWrite;
 
+    /// <summary>A sphere drawn as the exact ball, traced per pixel inside a box around it (see <see cref="MeshRenderer.ExactBall"/>).</summary>
+    public bool Traced;
+
     /// <summary>Distance along the camera's forward axis.</summary>
     public float Depth;
 
@@ -25,7 +28,7 @@ public struct DrawItem
 
     /// <summary>A mesh item in the given queue; blending follows the material's shader and queue.</summary>
     public static DrawItem ForMesh(PrimitiveMesh mesh, MeshDetail detail, ShaderKind shader, int queue, bool depthWrite, float depth, int source,
-        bool colorWrite = true) => new()
+        bool colorWrite = true, bool traced = false) => new()
     {
         Kind = DrawKind.Mesh,
         Mesh = mesh,
@@ -34,6 +37,7 @@ public struct DrawItem
         Queue = queue,
         DepthWrite = depthWrite,
         ColorWrite = colorWrite,
+        Traced = traced,
         Blended = DrawOrder.IsBlended(shader, queue),
         Depth = depth,
         Source = source,

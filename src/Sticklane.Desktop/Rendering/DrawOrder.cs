@@ -4,7 +4,7 @@ namespace Sticklane.Desktop.Rendering;
 
 /// <summary>
 /// The order in which a frame is drawn: ascending render queue (so 1998 comes before the ordinary
-/// geometry of 2000); within a queue the opaque items first, grouped by shader, mesh and mesh detail so that equal
+/// geometry of 2000); within a queue the opaque items first, grouped by shader, mesh, mesh detail and traced balls so that equal
 /// ones sit side by side for instancing and nearest first inside a group, then the blended items from the farthest to the nearest.
 /// </summary>
 public static class DrawOrder
@@ -29,6 +29,7 @@ public static class DrawOrder
             if (a.Shader != b.Shader) return a.Shader < b.Shader ? -1 : 1;
             if (a.Mesh != b.Mesh) return a.Mesh < b.Mesh ? -1 : 1;
             if (a.Detail != b.Detail) return a.Detail < b.Detail ? -1 : 1;
+            if (a.Traced != b.Traced) return a.Traced ? 1 : -1;
             if (a.DepthWrite != b.DepthWrite) return a.DepthWrite ? -1 : 1;
             if (a.ColorWrite != b.ColorWrite) return a.ColorWrite ? -1 : 1;
             // Nearest first inside a batch: the depth test then rejects hidden pixels before they are shaded.

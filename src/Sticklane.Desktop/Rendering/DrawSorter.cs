@@ -38,8 +38,8 @@ public sealed class DrawSorter
 
     /// <summary>
     /// High word, from the top: queue (16 bits), blended (1), then for a blended item its depth, farthest first (32),
-    /// and for an opaque one shader (4), mesh (4), detail (2), not writing depth (1), not writing colour (1) and its
-    /// depth, nearest first (32). Low word: the source, then the item's index (which only tells apart equal items).
+    /// and for an opaque one shader (4), mesh (4), detail (2), traced (1), not writing depth (1), not writing colour (1)
+    /// and its depth, nearest first (32). Low word: the source, then the item's index (which only tells apart equal items).
     /// </summary>
     private static bool TryKey(in DrawItem item, int index, out UInt128 key)
     {
@@ -58,8 +58,9 @@ public sealed class DrawSorter
         {
             if (shader > 15 || mesh > 15 || detail > 3) return false;
             high |= (ulong)shader << 43 | (ulong)mesh << 39 | (ulong)detail << 37;
-            if (!item.DepthWrite) high |= 1UL << 36;
-            if (!item.ColorWrite) high |= 1UL << 35;
+            if (item.Traced) high |= 1UL << 36;
+            if (!item.DepthWrite) high |= 1UL << 35;
+            if (!item.ColorWrite) high |= 1UL << 34;
             high |= OrderedBits(item.Depth);
         }
         key = new UInt128(high, (ulong)(uint)(item.Source ^ int.MinValue) << 32 | (uint)index);

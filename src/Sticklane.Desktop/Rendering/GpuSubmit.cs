@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Sticklane.Desktop.Rendering;
 
 /// <summary>
@@ -9,25 +7,10 @@ namespace Sticklane.Desktop.Rendering;
 /// </summary>
 internal static unsafe class GpuSubmit
 {
-    private static readonly delegate* unmanaged<void> flush = Find();
-
-    public static bool Available => flush != null;
+    public static bool Available => OpenGlLibrary.Flush != null;
 
     public static void Now()
     {
-        if (flush != null) flush();
+        if (OpenGlLibrary.Flush != null) OpenGlLibrary.Flush();
     }
-
-    private static delegate* unmanaged<void> Find()
-    {
-        foreach (var name in LibraryNames())
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var address))
-                return (delegate* unmanaged<void>)address;
-        return null;
-    }
-
-    private static string[] LibraryNames() =>
-        OperatingSystem.IsWindows() ? ["opengl32.dll"]
-        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-        : ["libGL.so.1", "libGL.so"];
 }

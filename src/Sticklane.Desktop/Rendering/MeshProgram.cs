@@ -8,14 +8,13 @@ namespace Sticklane.Desktop.Rendering;
 internal sealed class MeshProgram : IDisposable
 {
     private readonly ShaderProgram program;
-    private readonly int viewProjection, cameraPos, fogColor, fog, sunDirection, cameraRight, cameraUp, matcap;
+    private readonly int viewProjection, cameraPos, fogColor, fog, sunDirection, cameraRight, cameraUp, matcap, coverageToAlpha;
+    private readonly bool edgesByCoverage;
     private int preparedFrame = -1;
 
     /// <summary>The program of a look; <paramref name="flatFaces"/> for meshes whose faces are flat (see <see cref="HasFlatFaces"/>).</summary>
     public MeshProgram(ShaderKind kind, bool flatFaces)
-    {
-        Kind = kind;
-        var (vertex, fragment) = (kind, flatFaces) switch
+        : this(kind, flatFaces ? kind + " (flat faces)" : kind.ToString(), (kind, flatFaces) switch
         {
             (ShaderKind.Toony, true) => (ShaderSources.ToonyFlatVertex, ShaderSources.ToonyFlatFragment),
             (ShaderKind.Toony, false) => (ShaderSources.MeshVertex, ShaderSources.ToonyFragment),
@@ -23,8 +22,16 @@ internal sealed class MeshProgram : IDisposable
             (ShaderKind.Matcap, false) => (ShaderSources.MeshVertex, ShaderSources.MatcapFragment),
             (ShaderKind.Unlit, _) => (ShaderSources.MeshVertex, ShaderSources.UnlitFragment),
             _ => (ShaderSources.MeshVertex, ShaderSources.TransparentFragment),
-        };
-        program = ShaderProgram.Compile(flatFaces ? kind + " (flat faces)" : kind.ToString(), vertex, fragment);
+        }, traced: false, edgesByCoverage: false)
+    {
+    }
+
+    private MeshProgram(ShaderKind kind, string name, (string Vertex, string Fragment) sources, bool traced, bool edgesByCoverage)
+    {
+        Kind = kind;
+        Traced = traced;
+        this.edgesByCoverage = edgesByCoverage;
+        program = ShaderProgram.Compile(name, sources.Vertex, sources.Fragment);
         viewProjection = program.Location("uViewProjection");
         cameraPos = program.Location("uCameraPos");
         fogColor = program.Location("uFogColor");
@@ -33,7 +40,20 @@ internal sealed class MeshProgram : IDisposable
         cameraRight = program.Location("uCameraRight");
         cameraUp = program.Location("uCameraUp");
         matcap = program.Location("uMatcap");
+        coverageToAlpha = program.Location("uCoverageToAlpha");
     }
+
+    /// <summary>
+    /// The program that draws exact balls of a look on boxes (see <see cref="ShaderSources.TracedBallVertex"/>), or null
+    /// for a look that has none. <paramref name="edgesByCoverage"/>: the framebuffer is multisampled and the caller turns
+    /// on alpha to coverage while the program draws.
+    /// </summary>
+    public static MeshProgram? TracedBall(ShaderKind kind, bool edgesByCoverage) => kind == ShaderKind.Toony
+        ? new MeshProgram(kind, kind + " (traced ball)", (ShaderSources.TracedBallVertex, ShaderSources.TracedBallToonyFragment), traced: true, edgesByCoverage)
+        : null;
+
+    /// <summary>Draws exact balls on boxes rather than meshes.</summary>
+    public bool Traced { get; }
 
     public ShaderKind Kind { get; }
 
@@ -64,6 +84,7 @@ internal sealed class MeshProgram : IDisposable
         ShaderProgram.Set(cameraRight, camera.Right);
         ShaderProgram.Set(cameraUp, camera.Up);
         ShaderProgram.Set(matcap, 0);
+        if (coverageToAlpha >= 0) ShaderProgram.Set(coverageToAlpha, edgesByCoverage ? 1f : 0f);
     }
 
     public void Dispose() => program.Dispose();

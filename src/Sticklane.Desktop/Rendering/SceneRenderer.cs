@@ -25,6 +25,9 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly GpuMesh[] meshes;
     private readonly MeshProgram[] programs;
+    private readonly MeshProgram?[] tracedPrograms;
+    private readonly bool edgesByCoverage;
+    private bool tracing;
     private readonly ProceduralTextures textures;
     private readonly SkyPainter sky;
     private readonly WorldTextPainter texts;
@@ -57,6 +60,9 @@ public sealed class SceneRenderer : IDisposable
                 ? new MeshProgram(s, flatFaces: true)
                 : programs[MeshProgram.Slot(s, PrimitiveMesh.Sphere)];
         }
+        edgesByCoverage = AlphaToCoverage.Usable();
+        tracedPrograms = new MeshProgram?[Enum.GetValues<ShaderKind>().Length];
+        foreach (var s in Enum.GetValues<ShaderKind>()) tracedPrograms[(int)s] = MeshProgram.TracedBall(s, edgesByCoverage);
         textures = new ProceduralTextures();
         sky = new SkyPainter();
         texts = new WorldTextPainter(glyphs);
@@ -75,6 +81,14 @@ public sealed class SceneRenderer : IDisposable
     /// parts smaller on screen than they may be seen (<see cref="MeshRenderer.HideBelowPixels"/>).
     /// </summary>
     public bool Culling { get; set; } = true;
+
+    /// <summary>
+    /// Spheres marked <see cref="MeshRenderer.ExactBall"/> are drawn as exact balls traced per pixel inside a box, in the
+    /// looks that have such a program, unless they are too small on screen for it to pay; off: from triangles, as any sphere.
+    /// A box's dozen triangles stand in for the hundreds of a fine sphere, whose setup costs a software rasteriser more
+    /// than the tracing.
+    /// </summary>
+    public bool ExactBalls { get; set; } = true;
 
     public Color Background { get; set; } = new(0.12f, 0.12f, 0.14f);
 
@@ -135,6 +149,7 @@ public sealed class SceneRenderer : IDisposable
             ref readonly var first = ref items[batch.Start];
             if (!skyDrawn && first.Blended)
             {
+                SetTracing(false);
                 DrawSky(camera, view, width, height, immediatePending);
                 immediatePending = false;
                 skyDrawn = true;
@@ -149,7 +164,8 @@ public sealed class SceneRenderer : IDisposable
                     immediatePending = false;
                     bound = null;
                 }
-                var program = programs[MeshProgram.Slot(first.Shader, first.Mesh)];
+                var program = first.Traced ? tracedPrograms[(int)first.Shader]! : programs[MeshProgram.Slot(first.Shader, first.Mesh)];
+                SetTracing(first.Traced);
                 if (bound != program)
                 {
                     program.Use(frame, view, camera, sun, textures.Matcap);
@@ -158,7 +174,7 @@ public sealed class SceneRenderer : IDisposable
                 if (first.DepthWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
                 SetBlending(first.Blended);
                 Rlgl.ColorMask(first.ColorWrite, first.ColorWrite, first.ColorWrite, first.ColorWrite);
-                var mesh = meshes[MeshSlot(first.Mesh, first.Detail)];
+                var mesh = meshes[first.Traced ? MeshSlot(PrimitiveMesh.Box, MeshDetail.High) : MeshSlot(first.Mesh, first.Detail)];
                 mesh.DrawInstances(instances.Id, batchFirstInstance[b], batch.Count);
                 if (instancesDrawn < submitAfter && instancesDrawn + batch.Count >= submitAfter) GpuSubmit.Now();
                 instancesDrawn += batch.Count;
@@ -169,6 +185,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (!immediatePending)
                 {
+                    SetTracing(false);
                     Rlgl.DisableVertexArray();
                     Rlgl.DisableShader();
                     Rlgl.DisableDepthMask();
@@ -181,6 +198,7 @@ public sealed class SceneRenderer : IDisposable
                 stats.Quads += DrawOverlay(world, first, view);
             }
         }
+        SetTracing(false);
         if (!skyDrawn) DrawSky(camera, view, width, height, immediatePending);
         Rlgl.DrawRenderBatchActive();
         SetBlending(true);
@@ -207,6 +225,20 @@ public sealed class SceneRenderer : IDisposable
         sky.Draw(camera, view, width, height);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Traced balls are drawn on the far faces of their boxes, which stay on screen while the eye is inside a box, and
+    /// with alpha to coverage where the framebuffer is multisampled.
+    /// </summary>
+    private void SetTracing(bool on)
+    {
+        if (on == tracing) return;
+        var cullNear = ClipSpace.MirrorsWinding ? CullBack : CullFront;
+        var cullFar = ClipSpace.MirrorsWinding ? CullFront : CullBack;
+        Rlgl.SetCullFace(on ? cullNear : cullFar);
+        if (edgesByCoverage) AlphaToCoverage.Set(on);
+        tracing = on;
     }
 
     private void SetBlending(bool on)
@@ -250,12 +282,16 @@ public sealed class SceneRenderer : IDisposable
             var detail = PrimitiveMeshBuilder.HasDetailLevels(r.Mesh)
                 ? MeshDetails.For(view.PixelRadius(0.5f * RoundScale(r.Mesh, model, maxScale), depth, viewportHeight))
                 : MeshDetail.High;
+            var traced = ExactBalls && Traces(r.Mesh, r.ExactBall, detail) && tracedPrograms[(int)material.Shader] != null
+                && !DrawOrder.IsBlended(material.Shader, material.RenderQueue);
+            // All traced balls are one box: one detail keeps them in one batch.
+            if (traced) detail = MeshDetail.High;
             if (staging == staged.Length) Array.Resize(ref staged, staged.Length * 2);
             ref var inst = ref staged[staging];
             inst.Model = model;
             material.GetInstanceColors(out inst.ColorA, out inst.ColorB);
             Add(ref count, DrawItem.ForMesh(r.Mesh, detail, material.Shader, material.RenderQueue, material.DepthWrite, depth, staging,
-                material.ColorWrite));
+                material.ColorWrite, traced));
             staging++;
         }
         var textList = world.Texts;
@@ -281,6 +317,13 @@ public sealed class SceneRenderer : IDisposable
         }
         return count;
     }
+
+    /// <summary>
+    /// Whether a mesh is drawn as a traced ball: a sphere marked as an exact ball, at least as large on screen as the
+    /// coarsest sphere's range (below it that sphere has fewer triangles than the box).
+    /// </summary>
+    public static bool Traces(PrimitiveMesh mesh, bool exactBall, MeshDetail detail) =>
+        exactBall && mesh == PrimitiveMesh.Sphere && detail != MeshDetail.Tiny;
 
     /// <summary>The scale of the round cross-section: the largest axis for a sphere, the largest of x and z for a shape around y.</summary>
     private static float RoundScale(PrimitiveMesh mesh, in Matrix4x4 m, float maxScale)
@@ -368,6 +411,7 @@ public sealed class SceneRenderer : IDisposable
     {
         foreach (var m in meshes) m.Dispose(); // shared slots dispose once: Dispose is idempotent
         foreach (var p in programs) p.Dispose(); // shared slots dispose once: Dispose is idempotent
+        foreach (var p in tracedPrograms) p?.Dispose();
         textures.Dispose();
         sky.Dispose();
         instances.Dispose();

@@ -47,6 +47,11 @@ internal sealed unsafe class ShaderProgram : IDisposable
         if (location >= 0) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
     }
 
+    public static void Set(int location, float value)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
+    }
+
     public static void Set(int location, int value)
     {
         if (location >= 0) Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Int, 1);

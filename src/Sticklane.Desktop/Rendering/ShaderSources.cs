@@ -177,6 +177,80 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// An exact ball of diameter 1 drawn on the box around it: the box's corners are placed as any mesh's, and each
+    /// pixel's ray is traced against the ball in the ball's own space, where it is round. The inverse of the model
+    /// matrix takes the eye there; its transpose takes the ball's normals back to the world.
+    /// </summary>
+    public const string TracedBallVertex = VertexCommon + """
+        uniform vec3 uCameraPos;
+        out vec3 vBallPos;
+        flat out vec3 vBallEye;
+        flat out vec3 vNormal0;
+        flat out vec3 vNormal1;
+        flat out vec3 vNormal2;
+        flat out vec4 vColorA;
+        flat out vec4 vColorB;
+        void main()
+        {
+            vec3 unused;
+            place(unused);
+            mat4 model = mat4(inModel0, inModel1, inModel2, inModel3);
+            mat3 toBall = inverse(mat3(model));
+            vBallEye = toBall * (uCameraPos - model[3].xyz);
+            vBallPos = inPosition;
+            mat3 normalMatrix = transpose(toBall);
+            vNormal0 = normalMatrix[0];
+            vNormal1 = normalMatrix[1];
+            vNormal2 = normalMatrix[2];
+            vColorA = inColorA;
+            vColorB = inColorB;
+        }
+        """;
+
+    /// <summary>
+    /// The toon look on a traced ball. The ray's nearest approach to the centre is worked out from the box point,
+    /// which lies near the centre, rather than from the eye, which may be far: the numbers stay exact for far balls.
+    /// How far the pixel lies inside the outline, in pixels, gives the share of its samples the ball covers
+    /// (alpha to coverage), or with one sample a pixel whether it covers the pixel's centre.
+    /// </summary>
+    public const string TracedBallToonyFragment = FragmentCommon + """
+        in vec3 vBallPos;
+        flat in vec3 vBallEye;
+        flat in vec3 vNormal0;
+        flat in vec3 vNormal1;
+        flat in vec3 vNormal2;
+        flat in vec4 vColorA;
+        flat in vec4 vColorB;
+        uniform vec3 uSunDirection; // the way the light travels
+        uniform mat4 uViewProjection;
+        uniform float uCoverageToAlpha; // 1: edges by alpha to coverage; 0: the pixel centre decides
+        void main()
+        {
+            vec3 ray = vBallPos - vBallEye;
+            float rayLength = length(ray);
+            vec3 dir = ray / rayLength;
+            float along = dot(vBallPos, dir);
+            float inside = 0.25 - (dot(vBallPos, vBallPos) - along * along); // radius squared less the miss distance squared
+            float coverage = clamp(0.5 + inside / max(fwidth(inside), 1e-20), 0.0, 1.0);
+            if (uCoverageToAlpha < 0.5) coverage = step(0.5, coverage);
+            float back = -along - sqrt(max(inside, 0.0)); // from the box point back to the ball's surface
+            // Nothing shows where the ball misses the pixel, or where the eye is inside the ball.
+            if (coverage <= 0.0 || rayLength + back <= 0.0) discard;
+            vec3 hit = vBallPos + back * dir;
+            vec3 world = vWorldPos + (back / rayLength) * (vWorldPos - uCameraPos);
+            vec3 n = normalize(vNormal0 * hit.x + vNormal1 * hit.y + vNormal2 * hit.z);
+            float lit = smoothstep(-0.12, 0.18, dot(n, -uSunDirection));
+            vec3 c = mix(vColorB.rgb, vColorA.rgb, lit);
+            vec3 toEye = uCameraPos - world;
+            float inverseDistance = inversesqrt(dot(toEye, toEye));
+            c = withRim(c, n, toEye * inverseDistance, mix(0.08, 0.22, lit));
+            vec4 clip = uViewProjection * vec4(world, 1.0);
+            gl_FragDepth = 0.5 * clip.z / clip.w + 0.5;
+            outColor = vec4(fogAt(c, dot(toEye, toEye) * inverseDistance), coverage);
+        }
+        """;
+
     /// <summary>The part of the screen above the horizon, as up to three triangles whose corners come as uniforms.</summary>
     public const string SkyVertex = """
         #version 330

@@ -55,7 +55,10 @@ public sealed class SceneryBuilder
         part.Transform.LocalPosition = position;
         part.Transform.LocalRotation = MathUtil.Euler(euler);
         part.Transform.LocalScale = scale;
-        return MeshRenderer.Add(part, mesh, material);
+        var renderer = MeshRenderer.Add(part, mesh, material);
+        // Scenery balls stand alone: nothing meets them, so they may be drawn exactly.
+        renderer.ExactBall = mesh == PrimitiveMesh.Sphere;
+        return renderer;
     }
 
     /// <summary>A point beside the track: at least <paramref name="minX"/> and at most <paramref name="maxX"/> to either side.</summary>

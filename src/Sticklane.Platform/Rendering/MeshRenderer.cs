@@ -46,6 +46,13 @@ public sealed class MeshRenderer : Component, IRenderListItem
     /// </summary>
     public float HideBelowPixels { get; set; }
 
+    /// <summary>
+    /// A sphere that nothing is built to meet, such as a scenery ball (a figure's joint, by contrast, must be cut like
+    /// the bone it caps): the renderer may draw it as the exact ball, traced per pixel inside a box around it,
+    /// instead of from triangles. Ignored for other meshes.
+    /// </summary>
+    public bool ExactBall { get; set; }
+
     int IRenderListItem.RenderListSlot { get; set; } = -1;
 
     protected override void OnEnable() => Engine.Render.Meshes.Add(this);

@@ -49,6 +49,7 @@ public class HostSettingsTests : IDisposable
     [InlineData(new[] { "--hold", "60" }, "--hold works only with --screenshot")]
     [InlineData(new[] { "--screenshot", "a.png", "--seed", "one" }, "--seed takes a whole number")]
     [InlineData(new[] { "--seed", "7" }, "--seed works only with --screenshot")]
+    [InlineData(new[] { "--triangle-balls" }, "--triangle-balls works only with --screenshot")]
     public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string message)
     {
         Assert.False(HostOptions.TryParse(args, out _, out var error));
@@ -66,6 +67,9 @@ public class HostSettingsTests : IDisposable
         Assert.Equal(60, held.HoldFromFrame);
         Assert.True(HostOptions.TryParse(["--screenshot", "a.png", "--seed", "-7"], out var seeded, out _));
         Assert.Equal(-7, seeded.Seed);
+        Assert.False(seeded.TriangleBalls);
+        Assert.True(HostOptions.TryParse(["--screenshot", "a.png", "--triangle-balls"], out var triangles, out _));
+        Assert.True(triangles.TriangleBalls);
     }
 
     [Fact]

@@ -6,8 +6,8 @@ namespace Sticklane.Desktop.Tests.Rendering;
 public class BatchPlannerTests
 {
     private static DrawItem Mesh(PrimitiveMesh mesh = PrimitiveMesh.Capsule, ShaderKind shader = ShaderKind.Toony,
-        int queue = Material.QueueGeometry, bool depthWrite = true, MeshDetail detail = MeshDetail.High, float depth = 0f) =>
-        DrawItem.ForMesh(mesh, detail, shader, queue, depthWrite, depth, 0);
+        int queue = Material.QueueGeometry, bool depthWrite = true, MeshDetail detail = MeshDetail.High, float depth = 0f, bool traced = false) =>
+        DrawItem.ForMesh(mesh, detail, shader, queue, depthWrite, depth, 0, traced: traced);
 
     private static DrawBatch[] Plan(DrawItem[] sorted, int max = int.MaxValue)
     {
@@ -24,11 +24,12 @@ public class BatchPlannerTests
             Mesh(), Mesh(), Mesh(),
             Mesh(detail: MeshDetail.Low),
             Mesh(mesh: PrimitiveMesh.Sphere),
+            Mesh(mesh: PrimitiveMesh.Sphere, traced: true),
             Mesh(mesh: PrimitiveMesh.Sphere, shader: ShaderKind.Matcap),
             Mesh(mesh: PrimitiveMesh.Sphere, shader: ShaderKind.Matcap, depthWrite: false),
             Mesh(mesh: PrimitiveMesh.Sphere, shader: ShaderKind.Matcap, depthWrite: false, queue: 2001),
         };
-        Assert.Equal([new(0, 3), new(3, 1), new(4, 1), new(5, 1), new(6, 1), new(7, 1)], Plan(sorted));
+        Assert.Equal([new(0, 3), new(3, 1), new(4, 1), new(5, 1), new(6, 1), new(7, 1), new(8, 1)], Plan(sorted));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public class DrawSorterTests
             items[i] = random.Next(5) == 0
                 ? DrawItem.ForOverlay((DrawKind)(1 + random.Next(3)), queue, depth, i)
                 : DrawItem.ForMesh((PrimitiveMesh)random.Next(6), (MeshDetail)random.Next(4), shader, queue,
-                    depthWrite: random.Next(3) > 0, depth, i, colorWrite: random.Next(4) > 0);
+                    depthWrite: random.Next(3) > 0, depth, i, colorWrite: random.Next(4) > 0, traced: random.Next(3) == 0);
         }
         random.Shuffle(items);
         return items;

@@ -78,6 +78,52 @@ public class ScreenshotTests
         }
     }
 
+    [Fact]
+    public void Traced_scenery_balls_look_like_the_balls_made_of_triangles()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "This test renders in a window: run it with a display, or through ./test, which starts a virtual one.");
+        // A sky track over a sea of flattened balls, among clouds of overlapping puffs, near and far.
+        var dir = Directory.CreateTempSubdirectory("sticklane-shot-");
+        try
+        {
+            Color[] Shot(string name, string extra)
+            {
+                var png = Path.Combine(dir.FullName, name);
+                var run = RunGame($"--screenshot {png} --frames 20 --scene environments:AmberClouds --data-dir {dir.FullName}{extra}");
+                Assert.True(run.exitCode == 0, $"the screenshot run failed ({run.exitCode}): {run.output}");
+                var image = Raylib.LoadImage(png);
+                try
+                {
+                    return ReadPixels(image);
+                }
+                finally
+                {
+                    Raylib.UnloadImage(image);
+                }
+            }
+            var traced = Shot("traced.png", "");
+            var triangles = Shot("triangles.png", " --triangle-balls");
+
+            var differing = 0;
+            var changed = 0;
+            for (var i = 0; i < traced.Length; i++)
+            {
+                var d = Math.Abs(traced[i].R - triangles[i].R) + Math.Abs(traced[i].G - triangles[i].G) + Math.Abs(traced[i].B - triangles[i].B);
+                if (d > 0) changed++;
+                if (d > 48) differing++;
+            }
+            // The traced outlines are round where the triangles' are straight pieces, so edges move by a pixel here and
+            // there; a ball in the wrong place, shaded or lit wrongly, or hidden behind the wrong things would show widely.
+            Assert.True(changed > 2000, $"only {changed} pixels changed: the balls were not traced");
+            Assert.True(differing < traced.Length / 50, $"{differing} of {traced.Length} pixels differ clearly");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
     private static (int exitCode, string output) RunGame(string arguments)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Sticklane.dll");
