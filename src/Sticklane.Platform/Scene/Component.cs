@@ -12,10 +12,12 @@ namespace Sticklane.Platform.Scene;
 public abstract class Component
 {
     private SceneObject? sceneObject;
+    // The object's transform never changes: kept here, it is one read away (the renderer reads thousands a frame).
+    private Transform? transform;
     private bool enabled = true;
 
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform ?? SceneObject.Transform;
     public Engine Engine => SceneObject.Engine;
     public string Name => SceneObject.Name;
 
@@ -41,7 +43,11 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => IsRunning;
 
-    internal void Attach(SceneObject owner) => sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+        transform = owner.Transform;
+    }
 
     internal void OnHierarchyActiveChanged()
     {
