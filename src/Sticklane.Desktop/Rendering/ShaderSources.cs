@@ -107,21 +107,29 @@ internal static class ShaderSources
 
         """;
 
-    public const string ToonyFragment = FragmentCommon + """
-        in vec3 vNormal;
+    /// <summary>The toon look of a point on a rounded surface: lit and shadow colour by the sun, the rim, the fog.</summary>
+    private const string ToonyShading = FragmentCommon + """
         flat in vec4 vColorA;
         flat in vec4 vColorB;
         uniform vec3 uSunDirection; // the way the light travels
-        void main()
+        vec3 toony(vec3 n, vec3 worldPos)
         {
-            vec3 n = normalize(vNormal);
             float lit = smoothstep(-0.12, 0.18, dot(n, -uSunDirection));
             vec3 c = mix(vColorB.rgb, vColorA.rgb, lit);
             // One inverse square root gives the view direction and the distance for the fog.
-            vec3 toEye = uCameraPos - vWorldPos;
+            vec3 toEye = uCameraPos - worldPos;
             float inverseDistance = inversesqrt(dot(toEye, toEye));
             c = withRim(c, n, toEye * inverseDistance, mix(0.08, 0.22, lit));
-            outColor = vec4(fogAt(c, dot(toEye, toEye) * inverseDistance), 1.0);
+            return fogAt(c, dot(toEye, toEye) * inverseDistance);
+        }
+
+        """;
+
+    public const string ToonyFragment = ToonyShading + """
+        in vec3 vNormal;
+        void main()
+        {
+            outColor = vec4(toony(normalize(vNormal), vWorldPos), 1.0);
         }
         """;
 
@@ -214,15 +222,12 @@ internal static class ShaderSources
     /// How far the pixel lies inside the outline, in pixels, gives the share of its samples the ball covers
     /// (alpha to coverage), or with one sample a pixel whether it covers the pixel's centre.
     /// </summary>
-    public const string TracedBallToonyFragment = FragmentCommon + """
+    public const string TracedBallToonyFragment = ToonyShading + """
         in vec3 vBallPos;
         flat in vec3 vBallEye;
         flat in vec3 vNormal0;
         flat in vec3 vNormal1;
         flat in vec3 vNormal2;
-        flat in vec4 vColorA;
-        flat in vec4 vColorB;
-        uniform vec3 uSunDirection; // the way the light travels
         uniform mat4 uViewProjection;
         uniform float uCoverageToAlpha; // 1: edges by alpha to coverage; 0: the pixel centre decides
         void main()
@@ -240,14 +245,9 @@ internal static class ShaderSources
             vec3 hit = vBallPos + back * dir;
             vec3 world = vWorldPos + (back / rayLength) * (vWorldPos - uCameraPos);
             vec3 n = normalize(vNormal0 * hit.x + vNormal1 * hit.y + vNormal2 * hit.z);
-            float lit = smoothstep(-0.12, 0.18, dot(n, -uSunDirection));
-            vec3 c = mix(vColorB.rgb, vColorA.rgb, lit);
-            vec3 toEye = uCameraPos - world;
-            float inverseDistance = inversesqrt(dot(toEye, toEye));
-            c = withRim(c, n, toEye * inverseDistance, mix(0.08, 0.22, lit));
             vec4 clip = uViewProjection * vec4(world, 1.0);
             gl_FragDepth = 0.5 * clip.z / clip.w + 0.5;
-            outColor = vec4(fogAt(c, dot(toEye, toEye) * inverseDistance), coverage);
+            outColor = vec4(toony(n, world), coverage);
         }
         """;
 
