@@ -130,7 +130,7 @@ public sealed class WindowFigures : IDisposable
             switch (d.Drawer)
             {
                 case Drawer.Empty:
-                    Raylib.ClearBackground(Raylib_cs.Color.Black);
+                    FrameClear.All(Raylib_cs.Color.Black);
                     break;
                 case Drawer.Game:
                     scene.Draw(game.Engine.Render, window.RenderWidth, window.RenderHeight);

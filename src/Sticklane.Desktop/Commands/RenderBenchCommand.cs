@@ -108,7 +108,7 @@ public static class RenderBenchCommand
             if (scene != null) engine.Step(1f / 60f);
             Raylib.BeginDrawing();
             if (scene != null) renderer.Draw(engine.Render, window.RenderWidth, window.RenderHeight);
-            else Raylib.ClearBackground(Raylib_cs.Color.Black);
+            else FrameClear.All(Raylib_cs.Color.Black);
             Rlgl.DrawRenderBatchActive();
             submit.Stop();
             if (f >= 0)

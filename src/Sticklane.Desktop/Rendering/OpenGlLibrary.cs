@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Sticklane.Desktop.Rendering;
 
 /// <summary>
-/// OpenGL entry points that raylib does not pass on, looked up in the system's OpenGL library at run time.
+/// OpenGL entry points that raylib does not pass on (or not with every argument), looked up in the system's OpenGL library at run time.
 /// Each is null where the library or the function cannot be found; callers then do without.
 /// </summary>
 internal static unsafe class OpenGlLibrary
@@ -11,6 +11,7 @@ internal static unsafe class OpenGlLibrary
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
     public static readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Find("glEnable");
     public static readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Find("glDisable");
+    public static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
     public static readonly delegate* unmanaged<uint, int*, void> GetIntegerv = (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv");
 
     private static nint Find(string function)

@@ -101,7 +101,7 @@ public sealed class SceneRenderer : IDisposable
         var camera = world.MainCamera;
         if (camera is null || width <= 0 || height <= 0)
         {
-            Raylib.ClearBackground(ToRaylib(Background));
+            FrameClear.All(ToRaylib(Background));
             Stats = stats;
             return;
         }
@@ -109,7 +109,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         // The sky is drawn after the opaque meshes, behind them, so only the pixels they leave are shaded; at and
         // below the horizon it is the horizon colour the frame is cleared to, so only the part above is drawn.
-        Raylib.ClearBackground(ToRaylib(SkyPainter.ClearColor(camera)));
+        FrameClear.All(ToRaylib(SkyPainter.ClearColor(camera)));
 
         var prepareStart = Stopwatch.GetTimestamp();
         // Beyond the end of the fog a mesh is all fog colour, the colour of the horizon behind it: it is left out.
