@@ -22,14 +22,13 @@ internal sealed class MeshProgram : IDisposable
             (ShaderKind.Matcap, false) => (ShaderSources.MeshVertex, ShaderSources.MatcapFragment),
             (ShaderKind.Unlit, _) => (ShaderSources.MeshVertex, ShaderSources.UnlitFragment),
             _ => (ShaderSources.MeshVertex, ShaderSources.TransparentFragment),
-        }, traced: false, edgesByCoverage: false)
+        }, edgesByCoverage: false)
     {
     }
 
-    private MeshProgram(ShaderKind kind, string name, (string Vertex, string Fragment) sources, bool traced, bool edgesByCoverage)
+    private MeshProgram(ShaderKind kind, string name, (string Vertex, string Fragment) sources, bool edgesByCoverage)
     {
         Kind = kind;
-        Traced = traced;
         this.edgesByCoverage = edgesByCoverage;
         program = ShaderProgram.Compile(name, sources.Vertex, sources.Fragment);
         viewProjection = program.Location("uViewProjection");
@@ -49,11 +48,8 @@ internal sealed class MeshProgram : IDisposable
     /// on alpha to coverage while the program draws.
     /// </summary>
     public static MeshProgram? TracedBall(ShaderKind kind, bool edgesByCoverage) => kind == ShaderKind.Toony
-        ? new MeshProgram(kind, kind + " (traced ball)", (ShaderSources.TracedBallVertex, ShaderSources.TracedBallToonyFragment), traced: true, edgesByCoverage)
+        ? new MeshProgram(kind, kind + " (traced ball)", (ShaderSources.TracedBallVertex, ShaderSources.TracedBallToonyFragment), edgesByCoverage)
         : null;
-
-    /// <summary>Draws exact balls on boxes rather than meshes.</summary>
-    public bool Traced { get; }
 
     public ShaderKind Kind { get; }
 

@@ -8,19 +8,24 @@ namespace Sticklane.Desktop.Rendering;
 /// </summary>
 internal static unsafe class OpenGlLibrary
 {
+    // Declared first: the entry points below are looked up in it as the class is initialised, in this order.
+    private static readonly nint Library = Load();
+
     public static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Find("glFlush");
     public static readonly delegate* unmanaged<uint, void> Enable = (delegate* unmanaged<uint, void>)Find("glEnable");
     public static readonly delegate* unmanaged<uint, void> Disable = (delegate* unmanaged<uint, void>)Find("glDisable");
     public static readonly delegate* unmanaged<uint, void> Clear = (delegate* unmanaged<uint, void>)Find("glClear");
     public static readonly delegate* unmanaged<uint, int*, void> GetIntegerv = (delegate* unmanaged<uint, int*, void>)Find("glGetIntegerv");
 
-    private static nint Find(string function)
+    private static nint Load()
     {
         foreach (var name in LibraryNames())
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var address))
-                return address;
+            if (NativeLibrary.TryLoad(name, out var library)) return library;
         return 0;
     }
+
+    private static nint Find(string function) =>
+        Library != 0 && NativeLibrary.TryGetExport(Library, function, out var address) ? address : 0;
 
     private static string[] LibraryNames() =>
         OperatingSystem.IsWindows() ? ["opengl32.dll"]

@@ -282,8 +282,7 @@ public sealed class SceneRenderer : IDisposable
             var detail = PrimitiveMeshBuilder.HasDetailLevels(r.Mesh)
                 ? MeshDetails.For(view.PixelRadius(0.5f * RoundScale(r.Mesh, model, maxScale), depth, viewportHeight))
                 : MeshDetail.High;
-            var traced = ExactBalls && Traces(r.Mesh, r.ExactBall, detail) && tracedPrograms[(int)material.Shader] != null
-                && !DrawOrder.IsBlended(material.Shader, material.RenderQueue);
+            var traced = Traces(r, material, detail);
             // All traced balls are one box: one detail keeps them in one batch.
             if (traced) detail = MeshDetail.High;
             if (staging == staged.Length) Array.Resize(ref staged, staged.Length * 2);
@@ -319,11 +318,12 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Whether a mesh is drawn as a traced ball: a sphere marked as an exact ball, at least as large on screen as the
-    /// coarsest sphere's range (below it that sphere has fewer triangles than the box).
+    /// Whether a mesh is drawn as a traced ball: a sphere marked as an exact ball, opaque, in a look with a traced program,
+    /// at least as large on screen as the coarsest sphere's range (below it that sphere has fewer triangles than the box).
     /// </summary>
-    public static bool Traces(PrimitiveMesh mesh, bool exactBall, MeshDetail detail) =>
-        exactBall && mesh == PrimitiveMesh.Sphere && detail != MeshDetail.Tiny;
+    private bool Traces(MeshRenderer r, Material material, MeshDetail detail) =>
+        ExactBalls && r.ExactBall && r.Mesh == PrimitiveMesh.Sphere && detail != MeshDetail.Tiny
+        && tracedPrograms[(int)material.Shader] != null && !DrawOrder.IsBlended(material.Shader, material.RenderQueue);
 
     /// <summary>The scale of the round cross-section: the largest axis for a sphere, the largest of x and z for a shape around y.</summary>
     private static float RoundScale(PrimitiveMesh mesh, in Matrix4x4 m, float maxScale)
