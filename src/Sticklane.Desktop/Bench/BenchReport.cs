@@ -46,11 +46,13 @@ public sealed record LevelBuildFigures(double maxMs, string level, string denses
 /// Frames of the densest level in play in the window: the game's renderer against a clear-only frame
 /// and against drawing every object with its own immediate call. The cpu figures are the process's
 /// processor time per frame, all threads (the software rasteriser's included): steadier than wall time on a busy machine.
+/// shadedPixels is the mean count of pixels the game's frame shades, hidden ones included, and shadedPerPixel that
+/// count over the window's pixels: the same on every machine (null where the driver cannot count them).
 /// </summary>
 public sealed record RenderFigures(
     string level, int width, int height, int frames, double frameMs, double emptyMs, double naiveMs,
     int drawCalls, int vertices, int quads, int culled, double prepareMs, int naiveDrawCalls, int naiveVertices,
-    double frameCpuMs, double emptyCpuMs, double naiveCpuMs);
+    double frameCpuMs, double emptyCpuMs, double naiveCpuMs, long? shadedPixels = null, double? shadedPerPixel = null);
 
 /// <summary>
 /// From spawning the game to its first frame that takes the start tap; <c>stages</c> says when each stage was

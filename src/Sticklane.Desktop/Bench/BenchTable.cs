@@ -43,6 +43,9 @@ public static class BenchTable
                 string.Format(c, "empty {0:0.00} ms, naive {1:0.00} ms", d.emptyCpuMs, d.naiveCpuMs), "");
             Row(o, "  draw calls / vertices", string.Format(c, "{0} / {1}", d.drawCalls, d.vertices),
                 string.Format(c, "naive {0} / {1}", d.naiveDrawCalls, d.naiveVertices), "");
+            if (d.shadedPixels is { } px)
+                Row(o, "  pixels shaded per frame", string.Format(c, "{0:0.00} M", px / 1e6),
+                    string.Format(c, "{0:0.00} per window pixel", d.shadedPerPixel ?? 0), "");
             Row(o, "  overlay quads / culled / prepare", string.Format(c, "{0} quads, {1} culled", d.quads, d.culled), string.Format(c, "prepare {0:0.000} ms", d.prepareMs), "");
         }
         if (r.startup is { } u)

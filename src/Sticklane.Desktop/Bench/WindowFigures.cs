@@ -70,9 +70,30 @@ public sealed class WindowFigures : IDisposable
                 d.RoundCpuMs[round] = (process.TotalProcessorTime - cpu).TotalMilliseconds / perRound;
             }
         var s = scene.Stats;
+        var shaded = ShadedPixels(real, perRound);
         return new RenderFigures(ShippedLevels.Name(levelFile), Width, Height, perRound * Rounds, Median(real.RoundMs), Median(empty.RoundMs), Median(plain.RoundMs),
             s.DrawCalls, s.Vertices, s.Quads, s.Culled, s.PrepareMilliseconds, naive.DrawCalls, naive.Vertices,
-            Median(real.RoundCpuMs), Median(empty.RoundCpuMs), Median(plain.RoundCpuMs));
+            Median(real.RoundCpuMs), Median(empty.RoundCpuMs), Median(plain.RoundCpuMs),
+            shaded, shaded is { } n ? Math.Round((double)n / (window.RenderWidth * window.RenderHeight), 3) : null);
+    }
+
+    /// <summary>
+    /// The pixels the game's frame shades, hidden ones included, as a mean over <paramref name="frames"/> more frames
+    /// after the timed ones (counting waits for each frame, so it is kept out of the times); null where the driver
+    /// cannot count them. The clear shades none; the multisample resolve in the swap, one a pixel in every frame,
+    /// the empty one too, is not counted.
+    /// </summary>
+    private long? ShadedPixels(Drawn d, int frames)
+    {
+        using var counter = ShadedPixelCounter.TryCreate();
+        if (counter is null || frames <= 0) return null;
+        long total = 0;
+        for (var f = 0; f < frames; f++)
+        {
+            Frames(d, 1, counter);
+            total += counter.Read();
+        }
+        return total / frames;
     }
 
     /// <summary>The frame time of the game's renderer on each level, the levels taken in turns, for the scaling rows.</summary>
@@ -111,7 +132,7 @@ public sealed class WindowFigures : IDisposable
     }
 
     /// <summary>Plays and draws <paramref name="frames"/> frames; the mean wall time of one.</summary>
-    private double Frames(Drawn d, int frames)
+    private double Frames(Drawn d, int frames, ShadedPixelCounter? counter = null)
     {
         var game = d.Game;
         var start = Stopwatch.GetTimestamp();
@@ -127,6 +148,7 @@ public sealed class WindowFigures : IDisposable
                 game.Host.RunFrame();
             }
             Raylib.BeginDrawing();
+            counter?.Begin();
             switch (d.Drawer)
             {
                 case Drawer.Empty:
@@ -140,6 +162,11 @@ public sealed class WindowFigures : IDisposable
                     naive.Draw(game.Engine.Render, window.RenderWidth, window.RenderHeight);
                     ui.Draw(game.Engine);
                     break;
+            }
+            if (counter != null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                counter.End();
             }
             Raylib.EndDrawing();
         }

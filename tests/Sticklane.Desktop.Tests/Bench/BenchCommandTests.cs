@@ -33,6 +33,30 @@ public class BenchCommandTests
     }
 
     [Fact]
+    public async Task In_a_window_the_render_figures_count_the_pixels_the_frame_shades()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "This test opens a window: run it with a display, or through ./test, which starts a virtual one.");
+        var exe = Path.Combine(AppContext.BaseDirectory, "Sticklane.dll");
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { exe, "bench", "--quick", "--only", "render", "--json" }) info.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = await p.StandardOutput.ReadToEndAsync();
+        Assert.True(p.WaitForExit(120_000), "the bench did not finish");
+        Assert.True(p.ExitCode == 0, await stderr);
+
+        var render = JsonDocument.Parse(stdout).RootElement.GetProperty("render");
+        Assert.True(render.GetProperty("frameMs").GetDouble() > 0);
+        Assert.True(render.GetProperty("emptyMs").GetDouble() > 0);
+        var windowPixels = render.GetProperty("width").GetInt32() * render.GetProperty("height").GetInt32();
+        // Track, sky and scenery overlap: a level in play shades more pixels than the window has, but not without bound.
+        var shaded = render.GetProperty("shadedPixels").GetInt64();
+        Assert.InRange(shaded, windowPixels, 20L * windowPixels);
+        Assert.Equal((double)shaded / windowPixels, render.GetProperty("shadedPerPixel").GetDouble(), 2);
+    }
+
+    [Fact]
     public void An_unknown_argument_is_refused_with_the_usage()
     {
         var errors = new StringWriter();
