@@ -20,7 +20,7 @@ internal sealed unsafe class ShadedPixelCounter : IDisposable
         if (OpenGlLibrary.GenQueries == null || OpenGlLibrary.DeleteQueries == null || OpenGlLibrary.BeginQuery == null
             || OpenGlLibrary.EndQuery == null || OpenGlLibrary.GetQueryObjectui64v == null || OpenGlLibrary.GetError == null)
             return null;
-        while (OpenGlLibrary.GetError() != 0) { }
+        ClearErrors();
         uint id;
         OpenGlLibrary.GenQueries(1, &id);
         // A driver without the statistics refuses the target; the counter is then left out.
@@ -28,8 +28,14 @@ internal sealed unsafe class ShadedPixelCounter : IDisposable
         OpenGlLibrary.EndQuery(FragmentShaderInvocations);
         if (OpenGlLibrary.GetError() == 0) return new ShadedPixelCounter(id);
         OpenGlLibrary.DeleteQueries(1, &id);
-        while (OpenGlLibrary.GetError() != 0) { }
+        ClearErrors();
         return null;
+    }
+
+    /// <summary>Takes the errors the driver holds, so that the next one read is the probe's own (a few at most).</summary>
+    private static void ClearErrors()
+    {
+        for (var i = 0; i < 16 && OpenGlLibrary.GetError() != 0; i++) { }
     }
 
     public void Begin() => OpenGlLibrary.BeginQuery(FragmentShaderInvocations, query);

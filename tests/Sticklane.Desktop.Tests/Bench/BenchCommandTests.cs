@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Sticklane.Desktop.Bench;
+using Sticklane.Desktop.Tests.Commands;
 
 namespace Sticklane.Desktop.Tests.Bench;
 
@@ -33,18 +34,12 @@ public class BenchCommandTests
     }
 
     [Fact]
-    public async Task In_a_window_the_render_figures_count_the_pixels_the_frame_shades()
+    public void In_a_window_the_render_figures_count_the_pixels_the_frame_shades()
     {
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "This test opens a window: run it with a display, or through ./test, which starts a virtual one.");
-        var exe = Path.Combine(AppContext.BaseDirectory, "Sticklane.dll");
-        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { exe, "bench", "--quick", "--only", "render", "--json" }) info.ArgumentList.Add(a);
-        using var p = System.Diagnostics.Process.Start(info)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = await p.StandardOutput.ReadToEndAsync();
-        Assert.True(p.WaitForExit(120_000), "the bench did not finish");
-        Assert.True(p.ExitCode == 0, await stderr);
+        var (code, stdout, stderr) = GameProcess.Run(["bench", "--quick", "--only", "render", "--json"]);
+        Assert.True(code == 0, stderr);
 
         var render = JsonDocument.Parse(stdout).RootElement.GetProperty("render");
         Assert.True(render.GetProperty("frameMs").GetDouble() > 0);
