@@ -13,37 +13,13 @@ namespace Sticklane.Desktop.Bench;
 /// </summary>
 public static class BenchCommand
 {
-    private static readonly string[] parts = ["step", "simulation", "render", "startup", "scaling"];
+    /// <summary>The parts <c>--only</c> names.</summary>
+    public static readonly string[] Parts = ["step", "simulation", "render", "startup", "scaling"];
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter log)
+    public static int Run(bool json, bool quick, bool window, IReadOnlySet<string>? only, TextWriter output, TextWriter log)
     {
-        var json = false;
-        var window = true;
-        var settings = BenchSettings.Full;
-        HashSet<string> only = [.. parts];
-        if (args.Count > 0 && !args[0].StartsWith("--", StringComparison.Ordinal))
-        {
-            // "bench fast": a word where a part of the benchmark (engine, game, render) would be.
-            log.WriteLine($"Unknown command 'bench {args[0]}'.");
-            Program.Commands.WriteUsage(log, "bench");
-            return 2;
-        }
-        for (var i = 0; i < args.Count; i++)
-        {
-            switch (args[i])
-            {
-                case "--json": json = true; break;
-                case "--quick": settings = BenchSettings.Quick; break;
-                case "--no-window": window = false; break;
-                case "--only" when i + 1 < args.Count && args[i + 1].Split(',').All(p => parts.Contains(p)):
-                    only = [.. args[++i].Split(',')];
-                    break;
-                default:
-                    log.WriteLine($"Unknown argument '{args[i]}'.");
-                    Program.Commands.WriteUsage(log, "bench");
-                    return 2;
-            }
-        }
+        var settings = quick ? BenchSettings.Quick : BenchSettings.Full;
+        only ??= new HashSet<string>(Parts);
         var report = Measure(settings, window, only, log);
         if (json) output.WriteLine(JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true, IncludeFields = true }));
         else BenchTable.Write(report, output);

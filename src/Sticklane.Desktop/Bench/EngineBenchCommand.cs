@@ -18,15 +18,8 @@ public static class EngineBenchCommand
     public const int ObjectCount = 500;
     public const int TweenCount = 200;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output)
+    public static int Run(int frames, TextWriter output)
     {
-        var frames = 600;
-        for (var i = 0; i < args.Count; i++)
-        {
-            if (args[i] == "--frames" && i + 1 < args.Count && int.TryParse(args[i + 1], out var f) && f > 0) { frames = f; i++; }
-            else { output.WriteLine($"bench engine: unknown argument '{args[i]}' (usage: bench engine [--frames N])"); return 2; }
-        }
-
         var result = Measure(frames, warmupFrames: 300);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"engine bench: {ObjectCount} objects, {TweenCount} tweens, {result.Frames} frames after {result.WarmupFrames} warm-up"));

@@ -15,16 +15,8 @@ namespace Sticklane.Desktop.Bench;
 /// </summary>
 public static class GameBenchCommand
 {
-    public static int Run(IReadOnlyList<string> args, TextWriter output)
+    public static int Run(int frames, string? level, TextWriter output)
     {
-        var frames = 240;
-        string? level = null;
-        for (var i = 0; i < args.Count; i++)
-        {
-            if (args[i] == "--frames" && i + 1 < args.Count && int.TryParse(args[i + 1], out var f) && f > 0) { frames = f; i++; }
-            else if (args[i] == "--level" && i + 1 < args.Count) level = args[++i];
-            else { output.WriteLine($"bench game: unknown argument '{args[i]}' (usage: bench game [--frames N] [--level FILE])"); return 2; }
-        }
         if (level != null && !File.Exists(level))
         {
             output.WriteLine($"bench game: no level file {level}");

@@ -29,14 +29,13 @@ public static class StartupProbe
     public const string StagesPrefix = "startup-stages ";
     private const int MaxFrames = 600;
 
-    public static int Run(string[] args)
+    public static int Run(string? dataDirArg)
     {
         var started = Process.GetCurrentProcess().StartTime;
         var stages = new List<string>();
         void Mark(string stage) => stages.Add(stage + "=" + (DateTime.Now - started).TotalMilliseconds.ToString("F0", CultureInfo.InvariantCulture));
         Mark("main");
-        var rest = args.Where(a => a != Flag).ToList();
-        var dataDir = StorePaths.Resolve(StorePaths.TakeDataDir(rest), System.Environment.GetEnvironmentVariable);
+        var dataDir = StorePaths.Resolve(dataDirArg, System.Environment.GetEnvironmentVariable);
         DesktopWindow.EnsureDisplay();
         var services = new EngineServices();
         DesktopServices.Install(services, GameScene.NativeAnswerObject, AdMode.Normal, dataDir);

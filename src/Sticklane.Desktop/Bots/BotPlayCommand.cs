@@ -14,28 +14,11 @@ namespace Sticklane.Desktop.Bots;
 /// </summary>
 public static class BotPlayCommand
 {
-    public const string Usage = "usage: bot play FILE...|all [--careless] [--json] [--content FILE]";
-
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    public static int Run(IReadOnlyList<string> named, bool careless, bool json, string content, TextWriter output, TextWriter errors)
     {
-        var files = new List<string>();
-        bool careless = false, json = false, all = false;
-        var content = GameOptions.DefaultContentFile;
-        for (var i = 0; i < args.Count; i++)
-        {
-            switch (args[i])
-            {
-                case "--careless": careless = true; break;
-                case "--json": json = true; break;
-                case "--content" when i + 1 < args.Count: content = args[++i]; break;
-                case "all": all = true; break;
-                default:
-                    if (args[i].StartsWith("--", StringComparison.Ordinal)) return Refuse(errors, $"Unknown option '{args[i]}'.");
-                    files.Add(args[i]);
-                    break;
-            }
-        }
-        if (all == (files.Count > 0)) return Refuse(errors, "Name level files or 'all'.");
+        var all = named.Contains("all");
+        if (all && named.Count > 1) throw new Commands.CommandRefusal("Name level files or 'all', not both.");
+        var files = named.ToList();
         if (all)
         {
             var listed = ListedLevels(content, errors);
@@ -48,13 +31,6 @@ public static class BotPlayCommand
         foreach (var r in results)
             if (r.Fault != null) errors.WriteLine($"{r.Level}: {r.Fault}");
         return 0;
-    }
-
-    private static int Refuse(TextWriter errors, string message)
-    {
-        errors.WriteLine(message);
-        errors.WriteLine(Usage);
-        return 2;
     }
 
     /// <summary>Every level file of the game file's tracks, main tracks first, each once, in track order.</summary>

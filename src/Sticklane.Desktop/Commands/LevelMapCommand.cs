@@ -13,40 +13,9 @@ namespace Sticklane.Desktop.Commands;
 /// </summary>
 public sealed class LevelMapCommand
 {
-    public const string Usage = "usage: level map FILE --out MAP.png [--boosters] [--height-only] [--seed N]";
-
     private readonly IContentSource source;
 
     public LevelMapCommand(IContentSource source) => this.source = source;
-
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
-    {
-        string? file = null, outPath = null;
-        bool boosters = false, heightOnly = false;
-        var seed = 1;
-        for (var i = 0; i < args.Count; i++)
-        {
-            switch (args[i])
-            {
-                case "--out" when i + 1 < args.Count: outPath = args[++i]; break;
-                case "--seed" when i + 1 < args.Count && int.TryParse(args[i + 1], out var value): seed = value; i++; break;
-                case "--boosters": boosters = true; break;
-                case "--height-only": heightOnly = true; break;
-                default:
-                    if (args[i].StartsWith("--", StringComparison.Ordinal) || file != null) return Refuse(errors);
-                    file = args[i];
-                    break;
-            }
-        }
-        if (file is null || outPath is null) return Refuse(errors);
-        return Draw(file, outPath, boosters, heightOnly, seed, output, errors);
-    }
-
-    private static int Refuse(TextWriter errors)
-    {
-        errors.WriteLine(Usage);
-        return 2;
-    }
 
     /// <summary>Answers 0 once the map is written, 1 with the file's faults (or why the picture could not be written) on <paramref name="errors"/>.</summary>
     public int Draw(string file, string outPath, bool boosters, bool heightOnly, int seed, TextWriter output, TextWriter errors)

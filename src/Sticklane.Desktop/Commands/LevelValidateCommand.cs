@@ -14,14 +14,9 @@ public sealed class LevelValidateCommand
 
     public LevelValidateCommand(IContentSource source) => this.source = source;
 
-    /// <summary>Answers 0 when every file is valid, 1 otherwise (also for no files at all).</summary>
+    /// <summary>Answers 0 when every file is valid, 1 otherwise.</summary>
     public int Run(IReadOnlyList<string> files, TextWriter output)
     {
-        if (files.Count == 0)
-        {
-            output.WriteLine("usage: level validate FILE...");
-            return 1;
-        }
         var allValid = true;
         foreach (var file in files)
         {

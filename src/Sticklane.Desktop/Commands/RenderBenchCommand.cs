@@ -21,31 +21,9 @@ public static class RenderBenchCommand
     private const int WarmupFrames = 30;
     private const string SceneName = "bench";
 
-    public static int Run(string[] args)
+    public static int Run(int frames, (int width, int height)? size, int primitives)
     {
-        var frames = 600;
-        var primitives = 1500;
-        var (width, height) = (WindowSettings.Default.Width, WindowSettings.Default.Height);
-        for (var i = 0; i < args.Length; i++)
-        {
-            var value = i + 1 < args.Length ? args[i + 1] : null;
-            try
-            {
-                switch (args[i])
-                {
-                    case "--frames": frames = PositiveInt(args[i], value); i++; break;
-                    case "--primitives": primitives = PositiveInt(args[i], value); i++; break;
-                    case "--size": (width, height) = HostOptions.ParseSize(value ?? ""); i++; break;
-                    default: throw new FormatException($"Unknown argument '{args[i]}'.");
-                }
-            }
-            catch (FormatException e)
-            {
-                Console.Error.WriteLine(e.Message);
-                Console.Error.WriteLine("usage: sticklane bench render [--frames N] [--size WxH] [--primitives P]");
-                return 2;
-            }
-        }
+        var (width, height) = size ?? (WindowSettings.Default.Width, WindowSettings.Default.Height);
 
         // Previews draw only; the log prints, every other service is a double.
         var engine = EngineServices.CreateForTests(new ConsoleLog()).CreateEngine();

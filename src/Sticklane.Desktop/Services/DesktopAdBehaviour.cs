@@ -36,42 +36,6 @@ public sealed class DesktopAdBehaviour
         _ => new DesktopAdBehaviour(),
     };
 
-    /// <summary>
-    /// Removes "--ads MODE" (or "--ads=MODE") from <paramref name="args"/>; normal when absent. Throws
-    /// <see cref="ArgumentException"/> for an unknown mode or a missing one.
-    /// </summary>
-    public static AdMode TakeMode(List<string> args)
-    {
-        ArgumentNullException.ThrowIfNull(args);
-        var mode = AdMode.Normal;
-        var seen = false;
-        for (var i = 0; i < args.Count;)
-        {
-            string? value = null;
-            var count = 0;
-            if (args[i] == Option)
-            {
-                value = i + 1 < args.Count ? args[i + 1] : null;
-                count = 2;
-            }
-            else if (args[i].StartsWith(Option + "=", StringComparison.Ordinal))
-            {
-                value = args[i][(Option.Length + 1)..];
-                count = 1;
-            }
-            if (count == 0)
-            {
-                i++;
-                continue;
-            }
-            if (seen) throw new ArgumentException($"{Option} is given more than once");
-            if (value is null || !TryParseMode(value, out mode)) throw new ArgumentException($"{Option} takes normal, always, never or instant, not '{value}'");
-            seen = true;
-            args.RemoveRange(i, Math.Min(count, args.Count - i));
-        }
-        return mode;
-    }
-
     public static bool TryParseMode(string text, out AdMode mode)
     {
         switch (text)

@@ -37,11 +37,8 @@ public static class ServerSetup
     /// A played window without "--scene" and without a test level starts at the launch chain; otherwise the
     /// scene asked for.
     /// </summary>
-    public static string FirstScene(IReadOnlyList<string> args, GameOptions options, string scene)
+    public static string FirstScene(bool sceneGiven, GameOptions options, string scene)
     {
-        var sceneGiven = false;
-        foreach (var a in args)
-            if (a == "--scene" || a.StartsWith("--scene=", StringComparison.Ordinal)) sceneGiven = true;
         return sceneGiven || options.testLevelFile != null || options.servers is null ? scene : LaunchKeys.LaunchScene;
     }
 }

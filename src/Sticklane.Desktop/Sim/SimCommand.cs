@@ -22,19 +22,12 @@ public static class SimCommand
     public const int ScreenWidth = 540;
     public const int ScreenHeight = 960;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    public static int Run(string file, string? screenshots, TextWriter output, TextWriter errors)
     {
-        string? screenshots = null;
-        if (args.Count == 3 && args[1] == "--screenshots") screenshots = args[2];
-        else if (args.Count != 1)
-        {
-            errors.WriteLine("usage: sticklane sim SCENARIO.json [--screenshots DIR]");
-            return 2;
-        }
         SimScenario scenario;
         try
         {
-            scenario = SimScenario.Load(args[0]);
+            scenario = SimScenario.Load(file);
         }
         catch (SimScenarioException e)
         {
@@ -46,7 +39,7 @@ public static class SimCommand
         try
         {
             using var pictures = screenshots == null ? null : SimScreenshots.Open(screenshots);
-            return Simulate(scenario, args[0], dataDir.FullName, output, errors, pictures);
+            return Simulate(scenario, file, dataDir.FullName, output, errors, pictures);
         }
         finally
         {

@@ -13,21 +13,11 @@ namespace Sticklane.Desktop.Soak;
 /// </summary>
 public static class StoreSoakCommand
 {
-    public const string Usage = "usage: soak store [--kills N] [--seed S]";
     public const string ChildCommand = "store-writer";
     private const int DamageEvery = 10;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    public static int Run(int kills, int seed, TextWriter output, TextWriter errors)
     {
-        var options = SoakOptions.Parse(args, ["--kills", "--seed"], out var error);
-        if (options is null
-            || !options.Int("--kills", 200, 1, 100000, out var kills, out error)
-            || !options.Int("--seed", 1, int.MinValue, int.MaxValue, out var seed, out error))
-        {
-            errors.WriteLine(error);
-            errors.WriteLine(Usage);
-            return 2;
-        }
         var result = Soak(kills, seed, errors);
         output.WriteLine(result.Summary(seed));
         return result.failures == 0 ? 0 : 1;

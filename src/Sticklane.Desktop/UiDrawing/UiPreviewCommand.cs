@@ -17,17 +17,8 @@ public sealed class UiPreviewCommand
     public const int Width = 540;
     public const int Height = 960;
 
-    public int Run(string[] args, TextWriter? output = null, TextWriter? errors = null)
+    public int Run(UiPreviewOptions options, TextWriter output, TextWriter errors)
     {
-        output ??= Console.Out;
-        errors ??= Console.Error;
-        if (!UiPreviewOptions.TryParse(args, out var options, out var error))
-        {
-            errors.WriteLine($"ui-preview: {error}");
-            errors.WriteLine("usage: ui-preview [--screenshot PATH [--frames N]] [--type TEXT] [--hold NAME] [--size WxH]");
-            return 2;
-        }
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Sticklane UI preview");

@@ -98,41 +98,6 @@ public sealed class ServerSettings
         }
     }
 
-    /// <summary>
-    /// Removes "--server-base URL" (or "--server-base=URL") from <paramref name="args"/>. Throws
-    /// <see cref="ArgumentException"/> when it has no value, is not http or https, or is given twice.
-    /// </summary>
-    public static string? TakeServerBase(List<string> args)
-    {
-        ArgumentNullException.ThrowIfNull(args);
-        string? found = null;
-        for (var i = 0; i < args.Count;)
-        {
-            string value;
-            if (args[i] == ServerBaseOption)
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new ArgumentException($"{ServerBaseOption} needs an address, as in: {ServerBaseOption} http://127.0.0.1:8080");
-                value = args[i + 1];
-                args.RemoveRange(i, 2);
-            }
-            else if (args[i].StartsWith(ServerBaseOption + "=", StringComparison.Ordinal))
-            {
-                value = args[i][(ServerBaseOption.Length + 1)..];
-                args.RemoveAt(i);
-            }
-            else
-            {
-                i++;
-                continue;
-            }
-            if (found != null) throw new ArgumentException($"{ServerBaseOption} is given more than once");
-            if (!WebAddress.IsHttp(value)) throw new ArgumentException($"{ServerBaseOption} takes an http or https address, not '{value}'");
-            found = value;
-        }
-        return found;
-    }
-
     private static readonly string[] Fields = ["base", "switchConfig", "activityConfig", "serverTime", "privacyPolicy", "userAgreement"];
 
     private static string Read(string file, JsonElement root, string field, List<string> errors, bool mustBeAbsolute = false)

@@ -34,47 +34,6 @@ public static class StorePaths
     /// <summary>The store file inside a data folder.</summary>
     public static string StoreFile(string dataFolder) => Path.Combine(dataFolder, FileName);
 
-    /// <summary>
-    /// Removes "--data-dir DIR" or "--data-dir=DIR" from <paramref name="args"/> and returns DIR,
-    /// or null when the option is absent. Throws <see cref="ArgumentException"/> when the folder is
-    /// missing or the option is given twice.
-    /// </summary>
-    public static string? TakeDataDir(List<string> args)
-    {
-        ArgumentNullException.ThrowIfNull(args);
-        string? found = null;
-        int i = 0;
-        while (i < args.Count)
-        {
-            string arg = args[i];
-            string value;
-            int count;
-            if (arg == DataDirOption)
-            {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new ArgumentException(DataDirOption + " needs a folder, as in: " + DataDirOption + " DIR");
-                value = args[i + 1];
-                count = 2;
-            }
-            else if (arg.StartsWith(DataDirOption + "=", StringComparison.Ordinal))
-            {
-                value = arg.Substring(DataDirOption.Length + 1);
-                count = 1;
-            }
-            else
-            {
-                i++;
-                continue;
-            }
-
-            if (value.Trim().Length == 0) throw new ArgumentException(DataDirOption + " needs a folder, not an empty name");
-            if (found is not null) throw new ArgumentException(DataDirOption + " is given more than once");
-            found = value;
-            args.RemoveRange(i, count);
-        }
-        return found;
-    }
-
     private static string Choose(string? dataDirArg, Func<string, string?> getEnv, bool linux)
     {
         if (!string.IsNullOrWhiteSpace(dataDirArg)) return dataDirArg;

@@ -10,7 +10,7 @@ public class BenchCommandTests
     public void A_quick_run_prints_every_contract_field_as_json()
     {
         var output = new StringWriter();
-        var code = BenchCommand.Run(["--json", "--quick", "--no-window"], output, new StringWriter());
+        var code = BenchCommand.Run(json: true, quick: true, window: false, only: null, output, new StringWriter());
         Assert.Equal(0, code);
         var r = JsonDocument.Parse(output.ToString()).RootElement;
 
@@ -55,7 +55,7 @@ public class BenchCommandTests
     public void An_unknown_argument_is_refused_with_the_usage()
     {
         var errors = new StringWriter();
-        Assert.Equal(2, BenchCommand.Run(["--fast"], new StringWriter(), errors));
+        Assert.Equal(2, Program.Commands.Run(["bench", "--fast"], new StringWriter(), errors));
         Assert.Contains("Unknown argument '--fast'", errors.ToString());
         Assert.Contains("usage: sticklane bench", errors.ToString());
     }

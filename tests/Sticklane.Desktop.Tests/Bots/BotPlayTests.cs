@@ -45,7 +45,7 @@ public sealed class BotPlayTests
         Assert.Equal(BotPlayCommand.PlayOne(file, false), BotPlayCommand.PlayOne(file, false));
 
         var output = new StringWriter();
-        Assert.Equal(0, BotPlayCommand.Run([file, "--careless", "--json"], output, TextWriter.Null));
+        Assert.Equal(0, Program.Commands.Run(["bot", "play", file, "--careless", "--json"], output, TextWriter.Null));
         using var json = JsonDocument.Parse(output.ToString());
         var entry = Assert.Single(json.RootElement.EnumerateArray().ToList());
         Assert.Equal(["level", "won", "gems", "height", "width", "multiplier", "seconds"], entry.EnumerateObject().Select(p => p.Name));
@@ -124,7 +124,7 @@ public sealed class BotPlayTests
     {
         var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var errors = new StringWriter();
-        Assert.Equal(2, BotPlayCommand.Run(args, TextWriter.Null, errors));
-        Assert.Contains(BotPlayCommand.Usage, errors.ToString());
+        Assert.Equal(2, Program.Commands.Run(["bot", "play", .. args], TextWriter.Null, errors));
+        Assert.Contains("usage: sticklane bot play FILE...|all [--careless] [--json] [--content FILE]", errors.ToString());
     }
 }

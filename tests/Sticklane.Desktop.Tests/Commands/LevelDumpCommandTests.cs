@@ -73,10 +73,11 @@ public sealed class LevelDumpCommandTests : IDisposable
     {
         var errors = new StringWriter();
 
-        var code = new LevelDumpCommand(new FileContentSource()).Run(args, new StringWriter(), errors);
+        var code = Program.Commands.Run(["level", "dump", .. args], new StringWriter(), errors);
 
-        Assert.Equal(1, code);
-        Assert.Equal(LevelDumpCommand.Usage, errors.ToString().Trim());
+        Assert.Equal(2, code);
+        Assert.Contains("usage: sticklane level validate FILE...", errors.ToString());
+        Assert.Contains("sticklane level dump FILE [--boosters] [--height-only] [--seed N]", errors.ToString());
     }
 
     private string Write(string name, string json)
@@ -90,7 +91,7 @@ public sealed class LevelDumpCommandTests : IDisposable
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        var code = new LevelDumpCommand(new FileContentSource()).Run(args, output, errors);
+        var code = Program.Commands.Run(["level", "dump", .. args], output, errors);
         return (code, output.ToString(), errors.ToString());
     }
 

@@ -85,15 +85,6 @@ public sealed class LevelValidateCommandTests : IDisposable
         Assert.Equal(path + ": is not a regular file (a device, pipe or socket)", output.ToString().Trim());
     }
 
-    [Fact]
-    public void No_files_prints_the_usage_and_fails()
-    {
-        var output = new StringWriter();
-
-        Assert.Equal(1, new LevelValidateCommand(new FileContentSource()).Run([], output));
-        Assert.Equal("usage: level validate FILE...", output.ToString().Trim());
-    }
-
     private static string ShippedGameFile => Path.Combine(AppContext.BaseDirectory, "content", "game.json");
 
     private string Write(string name, string text)

@@ -1,3 +1,4 @@
+using Sticklane.Desktop.Commands;
 using Sticklane.Desktop.Host;
 
 namespace Sticklane.Desktop.Tests.Host;
@@ -52,30 +53,34 @@ public class HostSettingsTests : IDisposable
     [InlineData(new[] { "--triangle-balls" }, "--triangle-balls works only with --screenshot")]
     public void Bad_arguments_are_refused_with_a_message_that_names_them(string[] args, string message)
     {
-        Assert.False(HostOptions.TryParse(args, out _, out var error));
+        Assert.False(WindowForms.TryRead(args, out _, out var error));
         Assert.Contains(message, error);
     }
 
     [Fact]
     public void Screenshot_arguments_are_read()
     {
-        Assert.True(HostOptions.TryParse(["--screenshot", "a/b.png", "--frames", "5", "--size", "300x400", "--scene", "shapes"], out var o, out _));
+        Assert.True(WindowForms.TryRead(["--screenshot", "a/b.png", "--frames", "5", "--size", "300x400", "--scene", "shapes"], out var oArgs, out var oError), oError);
+        var o = oArgs!.Host;;
         Assert.Equal(("a/b.png", 5, 300, 400, "shapes"), (o.ScreenshotPath, o.Frames, o.Width, o.Height, o.Scene));
         Assert.Null(o.HoldFromFrame);
         Assert.Equal(HostOptions.DefaultScreenshotSeed, o.Seed);
-        Assert.True(HostOptions.TryParse(["--screenshot", "a.png", "--hold", "60"], out var held, out _));
+        Assert.True(WindowForms.TryRead(["--screenshot", "a.png", "--hold", "60"], out var heldArgs, out var heldError), heldError);
+        var held = heldArgs!.Host;;
         Assert.Equal(60, held.HoldFromFrame);
-        Assert.True(HostOptions.TryParse(["--screenshot", "a.png", "--seed", "-7"], out var seeded, out _));
+        Assert.True(WindowForms.TryRead(["--screenshot", "a.png", "--seed", "-7"], out var seededArgs, out var seededError), seededError);
+        var seeded = seededArgs!.Host;;
         Assert.Equal(-7, seeded.Seed);
         Assert.False(seeded.TriangleBalls);
-        Assert.True(HostOptions.TryParse(["--screenshot", "a.png", "--triangle-balls"], out var triangles, out _));
+        Assert.True(WindowForms.TryRead(["--screenshot", "a.png", "--triangle-balls"], out var trianglesArgs, out var trianglesError), trianglesError);
+        var triangles = trianglesArgs!.Host;;
         Assert.True(triangles.TriangleBalls);
     }
 
     [Fact]
     public void Presses_of_a_screenshot_name_their_target_and_frame()
     {
-        Assert.True(HostOptions.TryParse(["--screenshot", "a.png", "--press", "shop:skin@1@20", "--press", "upgradeButtons[0]@5"], out var o, out var error), error);
-        Assert.Equal([("shop:skin@1", 20), ("upgradeButtons[0]", 5)], o.Presses);
+        Assert.True(WindowForms.TryRead(["--screenshot", "a.png", "--press", "shop:skin@1@20", "--press", "upgradeButtons[0]@5"], out var read, out var error), error);
+        Assert.Equal([("shop:skin@1", 20), ("upgradeButtons[0]", 5)], read!.Host.Presses);
     }
 }

@@ -44,7 +44,7 @@ public sealed class LevelMapTests : IDisposable
             """);
         var png = Path.Combine(folder, "map.png");
         var output = new StringWriter();
-        Assert.Equal(0, new LevelMapCommand(new FileContentSource()).Run([level, "--out", png], output, TextWriter.Null));
+        Assert.Equal(0, Program.Commands.Run(["level", "map", level, "--out", png], output, TextWriter.Null));
         Assert.True(new FileInfo(png).Length > 1000);
 
         var generated = Sticklane.Game.Level.StandaloneLevel.Generate(Sticklane.Game.Level.LevelFileLoader.Load(new FileContentSource(), level).level!, false, false);
@@ -54,9 +54,9 @@ public sealed class LevelMapTests : IDisposable
 
         File.WriteAllText(level, """{"levelPlanner": {"items": [{"itemType": "Trampoline"}]}}""");
         var errors = new StringWriter();
-        Assert.Equal(1, new LevelMapCommand(new FileContentSource()).Run([level, "--out", png], TextWriter.Null, errors));
+        Assert.Equal(1, Program.Commands.Run(["level", "map", level, "--out", png], TextWriter.Null, errors));
         Assert.Contains("two-gates.json: item 0 (Trampoline): itemType", errors.ToString());
-        Assert.Equal(2, new LevelMapCommand(new FileContentSource()).Run([level], TextWriter.Null, TextWriter.Null));
+        Assert.Equal(2, Program.Commands.Run(["level", "map", level], TextWriter.Null, TextWriter.Null));
     }
 
     private static int Count(MapCanvas canvas, MapCanvas.Rgb colour)

@@ -130,20 +130,4 @@ public class DesktopNativeBridgeTests
         Assert.Equal(ready, activity.CallBool("HasRewardVideo"));
     }
 
-    [Theory]
-    [InlineData(new string[0], AdMode.Normal, 0)]
-    [InlineData(new[] { "--ads", "never", "--level", "x.json" }, AdMode.Never, 2)]
-    [InlineData(new[] { "--ads=instant" }, AdMode.Instant, 0)]
-    public void The_ads_option_is_taken_from_the_arguments(string[] args, AdMode mode, int left)
-    {
-        var list = args.ToList();
-        Assert.Equal(mode, DesktopAdBehaviour.TakeMode(list));
-        Assert.Equal(left, list.Count);
-    }
-
-    [Theory]
-    [InlineData("--ads", "sometimes")]
-    [InlineData("--ads")]
-    public void A_bad_ads_option_is_refused(params string[] args) =>
-        Assert.Throws<ArgumentException>(() => DesktopAdBehaviour.TakeMode(args.ToList()));
 }

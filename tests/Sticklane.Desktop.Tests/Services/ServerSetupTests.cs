@@ -33,37 +33,6 @@ public class ServerSetupTests
     }
 
     [Theory]
-    [InlineData(new[] { "--server-base", "http://127.0.0.1:8080" }, "http://127.0.0.1:8080", null)]
-    [InlineData(new[] { "--server-base=https://example.test/x", "--frames", "3" }, "https://example.test/x", null)]
-    [InlineData(new[] { "--server-base" }, null, "needs an address")]
-    [InlineData(new[] { "--server-base", "ftp://x" }, null, "http or https")]
-    [InlineData(new[] { "--server-base", "http://a.test", "--server-base", "http://b.test" }, null, "more than once")]
-    public void The_command_line_option_is_taken_out_of_the_arguments(string[] args, string? expected, string? fault)
-    {
-        var list = args.ToList();
-        if (fault != null)
-        {
-            Assert.Contains(fault, Assert.Throws<ArgumentException>(() => ServerSettings.TakeServerBase(list)).Message);
-            return;
-        }
-        Assert.Equal(expected, ServerSettings.TakeServerBase(list));
-        Assert.DoesNotContain(list, a => a.StartsWith("--server-base", StringComparison.Ordinal));
-    }
-
-    [Theory]
-    [InlineData("{", "not valid JSON")]
-    [InlineData("{\"base\": \"http://x.test/\"}", "switchConfig: missing")]
-    [InlineData("{\"base\": \"gopher://x\", \"switchConfig\": \"s\", \"activityConfig\": \"a\", \"serverTime\": \"t\", \"privacyPolicy\": \"https://d/p\", \"userAgreement\": \"https://d/a\"}", "base: expected an http or https address")]
-    [InlineData("{\"base\": \"http://x.test/\", \"switchConfig\": \"s\", \"activityConfig\": \"a\", \"serverTime\": \"t\", \"privacyPolicy\": \"javascript:alert(1)\", \"userAgreement\": \"https://d/a\"}", "privacyPolicy: expected an http or https address")]
-    [InlineData("{\"base\": \"http://x.test/\", \"switchConfig\": \"s\", \"activityConfig\": \"a\", \"serverTime\": \"t\", \"privacyPolicy\": \"https://d/p\", \"userAgreement\": \"https://d/a\", \"extra\": 1}", "extra: unknown field")]
-    public void A_broken_settings_file_names_the_file_and_the_field(string text, string fault)
-    {
-        var errors = new List<string>();
-        Assert.Null(ServerSettings.Parse("servers.json", text, errors));
-        Assert.Contains(errors, e => e.StartsWith("servers.json: ", StringComparison.Ordinal) && e.Contains(fault, StringComparison.Ordinal));
-    }
-
-    [Theory]
     [InlineData(new string[0], false, LaunchKeys.LaunchScene)]
     [InlineData(new[] { "--scene", "default" }, false, "default")]
     [InlineData(new[] { "--scene=shapes" }, false, "default")]
@@ -71,6 +40,6 @@ public class ServerSetupTests
     public void A_played_window_starts_at_the_launch_screens_unless_a_scene_or_a_test_level_is_asked_for(string[] args, bool testLevel, string expected)
     {
         var options = new GameOptions { servers = Load(null, null, out _), testLevelFile = testLevel ? "level.json" : null };
-        Assert.Equal(expected, ServerSetup.FirstScene(args, options, "default"));
+        Assert.Equal(expected, ServerSetup.FirstScene(args.Length > 0, options, "default"));
     }
 }

@@ -39,7 +39,7 @@ public class ExampleScenarioTests
         var output = new StringWriter();
         var errors = new StringWriter();
 
-        var code = SimCommand.Run([file], output, errors);
+        var code = SimCommand.Run(file, null, output, errors);
 
         Assert.True(code == 0, errors.ToString());
         var report = JsonDocument.Parse(output.ToString()).RootElement;

@@ -15,7 +15,7 @@ public class SimCommandTests
         {
             var output = new StringWriter();
             var errors = new StringWriter();
-            var code = SimCommand.Run([file], output, errors);
+            var code = SimCommand.Run(file, null, output, errors);
             JsonElement? report = code == 0 ? JsonDocument.Parse(output.ToString()).RootElement.Clone() : null;
             return (code, report, errors.ToString());
         }

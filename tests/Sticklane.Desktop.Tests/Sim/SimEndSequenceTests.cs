@@ -19,7 +19,7 @@ public class SimEndSequenceTests
         {
             var output = new StringWriter();
             var errors = new StringWriter();
-            Assert.True(SimCommand.Run([file], output, errors) == 0, errors.ToString());
+            Assert.True(SimCommand.Run(file, null, output, errors) == 0, errors.ToString());
             var report = JsonDocument.Parse(output.ToString()).RootElement.Clone();
             Assert.Equal("Complete", report.GetProperty("gameState").GetString());
             return report;

@@ -15,7 +15,7 @@ internal static class SimRuns
         {
             var output = new StringWriter();
             var errors = new StringWriter();
-            var code = SimCommand.Run([file], output, errors);
+            var code = SimCommand.Run(file, null, output, errors);
             Assert.True(code == 0, errors.ToString());
             return JsonDocument.Parse(output.ToString()).RootElement.Clone();
         }

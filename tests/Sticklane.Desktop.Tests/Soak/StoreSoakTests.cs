@@ -27,7 +27,7 @@ public sealed class StoreSoakTests
     {
         var errors = new StringWriter();
 
-        Assert.Equal(2, StoreSoakCommand.Run([name, value], new StringWriter(), errors));
-        Assert.Contains(StoreSoakCommand.Usage, errors.ToString());
+        Assert.Equal(2, Program.Commands.Run(["soak", "store", name, value], new StringWriter(), errors));
+        Assert.Contains("usage: sticklane soak store [--kills N] [--seed S]", errors.ToString());
     }
 }

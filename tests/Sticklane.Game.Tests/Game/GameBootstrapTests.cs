@@ -7,27 +7,6 @@ namespace Sticklane.Game.Tests.Game;
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class GameBootstrapTests
 {
-    [Theory]
-    [InlineData(new[] { "--level", "a.json", "--scene", "x" }, "a.json", new[] { "--scene", "x" })]
-    [InlineData(new[] { "--level=b.json" }, "b.json", new string[0])]
-    [InlineData(new[] { "--data-dir", "d" }, null, new[] { "--data-dir", "d" })]
-    public void The_game_takes_its_own_options_and_leaves_the_rest(string[] args, string? level, string[] rest)
-    {
-        var list = args.ToList();
-        var options = GameOptions.Take(list);
-
-        Assert.Equal(level, options.testLevelFile);
-        Assert.Equal(rest, list);
-    }
-
-    [Theory]
-    [InlineData("--level")]
-    [InlineData("--level", "--scene")]
-    [InlineData("--level=")]
-    [InlineData("--level", "a.json", "--level", "b.json")]
-    public void Options_without_a_value_or_given_twice_are_refused(params string[] args) =>
-        Assert.Throws<ArgumentException>(() => GameOptions.Take(args.ToList()));
-
     [Fact]
     public void The_shipped_content_installs_the_game_scene()
     {

@@ -37,26 +37,4 @@ public sealed class StorePathsTests : IDisposable
         Assert.True(Directory.Exists(folder));
     }
 
-    [Theory]
-    [InlineData("play --data-dir /tmp/a --seed 3", "/tmp/a", "play --seed 3")]
-    [InlineData("--data-dir=/tmp/b play", "/tmp/b", "play")]
-    [InlineData("play --seed 3", null, "play --seed 3")]
-    public void TheDataDirOptionIsTakenOutOfTheArguments(string line, string? expected, string rest)
-    {
-        var args = line.Split(' ').ToList();
-
-        Assert.Equal(expected, StorePaths.TakeDataDir(args));
-        Assert.Equal(rest, string.Join(' ', args));
-    }
-
-    [Theory]
-    [InlineData("play --data-dir")]
-    [InlineData("--data-dir --seed 3")]
-    [InlineData("--data-dir=")]
-    [InlineData("--data-dir /a --data-dir=/b")]
-    public void AMissingOrRepeatedDataDirIsAClearError(string line)
-    {
-        var error = Assert.Throws<ArgumentException>(() => StorePaths.TakeDataDir(line.Split(' ').ToList()));
-        Assert.Contains("--data-dir", error.Message);
-    }
 }
