@@ -105,13 +105,13 @@ public sealed class BonusCountController
         Engine.Tweens.Value(0f, amount, CountDuration, standardStep).OnComplete(standardDone).SetTarget(this);
     }
 
-    public void UpdateStandardBonusTextAmount(float value) => ShowCount(standardBonusText, (int)MathF.Floor(value));
+    public void UpdateStandardBonusTextAmount(float value) => ShowCount(standardBonusText, GemReason.EndSequenceBonus, (int)MathF.Floor(value));
 
-    public void UpdateBossBonusTextAmount(float value) => ShowCount(bossBonusText, (int)MathF.Floor(value));
+    public void UpdateBossBonusTextAmount(float value) => ShowCount(bossBonusText, GemReason.BossBonus, (int)MathF.Floor(value));
 
     private void OnEndSequenceBonusPointsComplete()
     {
-        ShowCount(standardBonusText, gm.earnedBonusTotal);
+        ShowCount(standardBonusText, GemReason.EndSequenceBonus, gm.earnedBonusTotal);
         Engine.Tweens.DelayedCall(PauseAfterCount, giveBoss, unscaled: true).SetTarget(this);
     }
 
@@ -129,7 +129,7 @@ public sealed class BonusCountController
 
     private void OnBossBonusPointsComplete()
     {
-        ShowCount(bossBonusText, gm.earnedBossHitTotal);
+        ShowCount(bossBonusText, GemReason.BossBonus, gm.earnedBossHitTotal);
         Engine.Tweens.DelayedCall(PauseAfterCount, finish, unscaled: true).SetTarget(this);
     }
 
@@ -139,11 +139,14 @@ public sealed class BonusCountController
         else gm.OnPlayerWon();
     }
 
-    /// <summary>The text shows <paramref name="n"/> and the gem counter the count on top of where it started; a new number ticks and buzzes.</summary>
-    private void ShowCount(Text? text, int n)
+    /// <summary>
+    /// The text shows <paramref name="n"/> and the gem counter the count on top of where it started (the wallet
+    /// counts it beside the balance, stopping at the largest count); a new number ticks and buzzes.
+    /// </summary>
+    private void ShowCount(Text? text, GemReason bonus, int n)
     {
         var label = NumberLabels.Counts.Get(n);
-        gm.UpdateGemCount(preEndSequenceGemCount + n);
+        gm.wallet.CountBonus(bonus, n);
         if (text == null || ReferenceEquals(text.Value, label) || text.Value == label) return;
         text.Value = label;
         gm.DoHaptic(HapticKind.Selection, false);

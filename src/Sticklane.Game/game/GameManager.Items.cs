@@ -39,7 +39,7 @@ public sealed partial class GameManager
     public void OnGemCollected(Vector3 position)
     {
         if (gemHit != null) gemHit(position);
-        else UpdateGemCount(Saturating.Add(currentGemCount, 1));
+        else wallet.CollectGem();
     }
 
     public void PlayElementSound(GameSound sound)

@@ -18,16 +18,6 @@ public sealed partial class GameManager
         if (upgradeButton != null) player?.ShowUpgradeFx(upgradeButton.upgradeType);
     }
 
-    /// <summary>
-    /// Gems came in outside a run (a wheel prize, a tester's grant): the upgrade buttons and the shop's
-    /// badge show what the wallet buys now, so a button never offers a video while its press would pay in gems.
-    /// </summary>
-    public void OnGemsGrantedOutsideRun()
-    {
-        RefreshUpgradeButtons();
-        startPanel.RefreshAlert();
-    }
-
     public void ShowEndSizeTip() => Visibility.Set(EndSizeTip, true);
 
     public void OnEndUpgradeSize(int num)

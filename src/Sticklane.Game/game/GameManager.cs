@@ -45,6 +45,7 @@ public sealed partial class GameManager : Component
         effects = new GameEffects(this);
         feedback = new GameFeedback(this);
         wallet = new GameWallet(this);
+        wallet.BalanceChanged += OnWalletChanged;
         sequence = new LevelSequencer(this);
         loader = new LevelLoader(this, sequence);
         run = new RunController(this);

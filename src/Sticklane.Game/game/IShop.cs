@@ -23,4 +23,7 @@ public interface IShop
 
     /// <summary>Redraws the buttons, so that video buttons follow the current availability.</summary>
     void RefreshButtonUI();
+
+    /// <summary>The wallet's balance changed: every face that says what is affordable follows it.</summary>
+    void OnWalletChanged();
 }

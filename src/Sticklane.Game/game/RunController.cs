@@ -76,7 +76,7 @@ public sealed class RunController
     {
         gm.EnableGemParticlesAtPosition(position);
         gm.DoHaptic(HapticKind.MediumImpact, true);
-        gm.UpdateGemCount(Saturating.Add(gm.currentGemCount, 1));
+        gm.wallet.CollectGem();
         gm.PlaySound(GameSound.GemHit);
         if (enableCountingBonusGemHits) bonusGemHitCount = Saturating.Add(bonusGemHitCount, 1);
     }
@@ -111,6 +111,8 @@ public sealed class RunController
     {
         Engine.Log.Debug("OnPlayerWon");
         gm.WriteToDebugText("OnPlayerWon");
+        // Only a won level banks the gems it counted; a level not won drops them when the next one loads.
+        gm.wallet.BankRun();
         if (gm.mIsSpecialLevel1 || gm.mIsSpecialLevel2)
         {
             gm.AdvanceSavedLevelProgress(true);

@@ -65,7 +65,9 @@ public sealed class ZulCheater : Component
     {
         if (Game is { } gm)
         {
-            // The game's own step past a level keeps the level number and the track position together.
+            // The game's own step past a level keeps the level number and the track position together;
+            // like a skip for a video it keeps the gems the level counted.
+            gm.SaveCurrentGemCount();
             gm.AdvanceSavedLevelProgress(false);
             gm.LoadLevel();
         }
@@ -94,9 +96,8 @@ public sealed class ZulCheater : Component
     {
         if (Game is { } gm && GoldSaveStr == StoredKeys.GemCount.Name)
         {
-            // Through the wallet, so the live count that is saved back later holds the gems too.
-            gm.AddMoreGems((int)Math.Min(GoldAmount, (long)int.MaxValue - Engine.Store.GetInt(GoldSaveStr, 0)));
-            gm.OnGemsGrantedOutsideRun();
+            // Through the wallet, the one owner of the gems, which stops at the largest count.
+            gm.AddMoreGems(GoldAmount, GemReason.TesterGems);
         }
         else
         {

@@ -46,8 +46,7 @@ public sealed class DiamondWheel : BaseWheelItem
     public override void OnReward()
     {
         base.OnReward();
-        gameManager?.AddMoreGems(mCurReward);
-        gameManager?.OnGemsGrantedOutsideRun();
+        gameManager?.AddMoreGems(mCurReward, GemReason.WheelGems);
     }
 
     public override void BuildPrizeCopy(RectTransform parent) =>

@@ -127,12 +127,15 @@ public sealed class ShopButtonContainerController : Component
         for (var i = 0; i < buttons.Length; i++) buttons[i].UpdateUI();
     }
 
-    /// <summary>The lowest price of a locked gem skin the wallet can pay now; 10000 when there is none.</summary>
+    /// <summary>
+    /// The lowest price of a locked gem skin the wallet can pay now; 10000 when there is none. Worked out
+    /// from the wallet, so a face not redrawn since the last purchase cannot make the offer stale.
+    /// </summary>
     public int GetLeastExpensivePurchasableItemPrice()
     {
         var least = ShopController.NothingAffordablePrice;
         for (var i = 0; i < buttons.Length; i++)
-            if (buttons[i].itemPurchasableWithGems && buttons[i].price < least) least = buttons[i].price;
+            if (buttons[i].IsAffordableGemSkin && buttons[i].price < least) least = buttons[i].price;
         return least;
     }
 
@@ -140,7 +143,7 @@ public sealed class ShopButtonContainerController : Component
     {
         var count = 0;
         for (var i = 0; i < buttons.Length; i++)
-            if (buttons[i].itemPurchasableWithGems) count++;
+            if (buttons[i].IsAffordableGemSkin) count++;
         return count;
     }
 
@@ -177,11 +180,12 @@ public sealed class ShopButtonContainerController : Component
         return pick;
     }
 
+    /// <summary>Highlights <paramref name="button"/> and no other button of the grid (also one that stopped being a candidate).</summary>
     public void SetHighlghtedButton(ShopButtonController? button)
     {
-        for (var i = 0; i < randomUnlockCandidates.Count; i++)
+        for (var i = 0; i < buttons.Length; i++)
         {
-            var c = randomUnlockCandidates[i];
+            var c = buttons[i];
             if (c == button) c.SetRandomHighlight(true);
             else if (c.randomHighlightActive) c.SetRandomHighlight(false);
         }

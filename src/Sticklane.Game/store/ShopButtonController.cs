@@ -9,7 +9,7 @@ namespace Sticklane.Game.Store;
 /// One skin of the shop's grid. Its face follows its state: owned (selected or not), a locked gem skin
 /// (affordable or not) or a locked video skin (a video ready or not).
 /// </summary>
-public sealed class ShopButtonController : Component
+public sealed class ShopButtonController : Component, IGemPurchase
 {
     public Image? outline, fill, shadow;
     /// <summary>The skin's picture.</summary>
@@ -84,7 +84,7 @@ public sealed class ShopButtonController : Component
             var text = price.ToString(CultureInfo.InvariantCulture);
             if (gemPriceTextFill != null) gemPriceTextFill.Value = text;
             if (gemPriceTextShadow != null) gemPriceTextShadow.Value = text;
-            var affordable = Gm != null && Gm.currentGemCount >= price;
+            var affordable = IsAffordableGemSkin;
             if (gemFill != null) gemFill.Sprite = affordable ? gemEnabled : gemDisabled;
             if (gemFill != null) gemFill.Color = affordable ? Color.White : new Color(1f, 1f, 1f, 0.5f);
             SetColor(gemPriceTextFill, affordable ? c.gemTextEnabled : c.gemTextDisabled);
@@ -92,6 +92,15 @@ public sealed class ShopButtonController : Component
         }
         if (randomHighlightActive) Paint(c.randomHighlightOutlineColor, c.randomHighlightFillColor, c.randomHighlightShadowColor);
     }
+
+    /// <summary>A locked gem skin the wallet can pay now, worked out from the wallet, not from the face drawn last.</summary>
+    public bool IsAffordableGemSkin =>
+        isLocked && !isDefaultSkin && !isRewardVideo && skin != null && Gm is { } gm && gm.SpendableGems >= price;
+
+    string IGemPurchase.PurchaseItem => skin?.name ?? "";
+    int IGemPurchase.PurchaseLevel => 0;
+    bool IGemPurchase.IsOwned => !isLocked || isDefaultSkin || (skin != null && Gm is { } gm && LockedSkins.IsOwned(gm.Store, skin.name));
+    void IGemPurchase.Grant() => UnlockAndSelect();
 
     /// <summary>The button's press: select an owned skin, buy a gem skin, or watch the video of a video skin.</summary>
     public void OnUserPressedButton()
@@ -104,14 +113,15 @@ public sealed class ShopButtonController : Component
         }
         else if (!isRewardVideo)
         {
-            if (gm.currentGemCount < skin.price)
+            if (gm.SpendableGems < skin.price)
             {
                 gm.LogEvent("200070");
                 c.shop?.ShowShopDiamondGet();
             }
-            else if (gm.MakeGemPurchase(skin.price))
+            else
             {
-                UnlockAndSelect();
+                // Checked, paid and unlocked in one step: a skin owned meanwhile is not paid again.
+                gm.wallet.Buy(skin.price, GemReason.SkinPurchase, this);
             }
         }
         else if (gm.HasRewardVideo)
@@ -120,10 +130,15 @@ public sealed class ShopButtonController : Component
         }
     }
 
-    /// <summary>The skin is owned from now on and worn at once.</summary>
+    /// <summary>The skin is owned from now on and worn at once; a skin this button owns already is only selected.</summary>
     public void UnlockAndSelect()
     {
         if (buttonContainer is not { } c || skin == null || Gm is not { } gm) return;
+        if (!isLocked)
+        {
+            if (c.selectedButton != this) c.OnButtonUnlocked(this);
+            return;
+        }
         gm.LogEvent("unlockSkin_", skin.name);
         gm.LogEvent(skin.name);
         isLocked = false;

@@ -95,6 +95,9 @@ public sealed class ShopController : Component, IShop
     public void CloseShop()
     {
         if (gameManager is not { } gm) return;
+        // A random unlock still cycling lands now: nothing the shop started outlives it.
+        bodyButtons?.unlockButton?.FinishCycle();
+        headButtons?.unlockButton?.FinishCycle();
         gm.DisableShopDemo();
         Visibility.Set(gm.alertIcon, ItemsArePurchasable());
         if (IsBonusLevel) Visibility.Set(gm.bonusLevelTitle, true);
@@ -131,6 +134,21 @@ public sealed class ShopController : Component, IShop
     {
         bodyButtons?.RefreshUIState();
         headButtons?.RefreshUIState();
+        purchaseRVButton?.Refresh();
+    }
+
+    /// <summary>
+    /// The wallet's balance changed (a purchase in either grid, a video's gems): both grids' faces, their
+    /// random unlocks, the gem count and the gems-for-video offer follow it, also the grid not shown.
+    /// </summary>
+    public void OnWalletChanged()
+    {
+        if (gameManager == null) return;
+        if (gemCountText != null) gemCountText.Value = gameManager.currentGemCount.ToString(CultureInfo.InvariantCulture);
+        bodyButtons?.RefreshUIState();
+        headButtons?.RefreshUIState();
+        bodyButtons?.RefreshUnlockUI();
+        headButtons?.RefreshUnlockUI();
         purchaseRVButton?.Refresh();
     }
 
@@ -224,7 +242,7 @@ public sealed class ShopController : Component, IShop
         gm.adManager?.ShowRewardVideo(success =>
         {
             if (!success) return;
-            gm.AddMoreGems(purchaseRVButton?.currentPurchaseCount ?? 0);
+            gm.AddMoreGems(purchaseRVButton?.currentPurchaseCount ?? 0, GemReason.ShopOfferGems);
             declineButtonDelay.Kill();
             Visibility.Set(GetDiamondPanel, false);
             OpenShop();

@@ -53,7 +53,7 @@ public sealed class SkinWheelItem : BaseWheelItem
         if (gameManager == null) return;
         if (mCurLockedSkins.Count == 0 || mCurSkin == null)
         {
-            gameManager.AddMoreGems(GemsWhenNoSkinLeft);
+            gameManager.AddMoreGems(GemsWhenNoSkinLeft, GemReason.WheelSkinGems);
             return;
         }
         LockedSkins.Give(gameManager, mCurSkin);

@@ -3,13 +3,16 @@ using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
+using Sticklane.Platform.Tweening;
 using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Store;
 
 /// <summary>
 /// A grid's random unlock: a growing gem price buys one of the locked gem skins, chosen by a highlight
-/// that hops over the candidates before it settles.
+/// that hops over the candidates before it settles. The cycle belongs to the shop: closing the shop
+/// lands it at once (<see cref="FinishCycle"/>), so it never runs on into a level. It lands only on a
+/// skin still locked, and the wallet pays and unlocks in one step, so a skin bought meanwhile is not paid twice.
 /// </summary>
 public sealed class UnlockButtonController : Component
 {
@@ -33,6 +36,7 @@ public sealed class UnlockButtonController : Component
     public ShopButtonController? currentRandomlySelectedButton;
 
     private Action? cycleStep;
+    private Tween nextStep;
 
     private GameManager? Gm => buttonContainer?.shop?.gameManager;
 
@@ -49,7 +53,7 @@ public sealed class UnlockButtonController : Component
         currentPurchaseAmount = PriceAt(currentAmountIndex);
         grid.PopulateUnlockCandidates();
         // Video skins are never drawn, so only a locked gem skin makes the unlock possible.
-        enabled = grid.randomUnlockCandidates.Count > 0 && gm.currentGemCount >= currentPurchaseAmount;
+        enabled = grid.randomUnlockCandidates.Count > 0 && gm.SpendableGems >= currentPurchaseAmount;
         UpdateUI();
     }
 
@@ -85,8 +89,10 @@ public sealed class UnlockButtonController : Component
             DoDeclineAnimation();
             Gm?.DoHaptic(HapticKind.Failure, true);
         }
-        else if (!unlockInProgress)
+        else if (!unlockInProgress || !nextStep.IsActive)
         {
+            // A cycle whose next step was stopped from outside (every tween of a level is stopped when
+            // the next one loads) is over: the button can be pressed again.
             MakePurchase();
         }
     }
@@ -115,29 +121,66 @@ public sealed class UnlockButtonController : Component
             gm.DoHaptic(HapticKind.Selection, false);
             currentRandomlySelectedButton = grid.GetRandomlySelectedButton();
             grid.SetHighlghtedButton(currentRandomlySelectedButton);
-            Engine.Tweens.DelayedCall(randomCycleDuration, cycleStep ??= DoRandomSelectionCycle, unscaled: true);
+            nextStep = Engine.Tweens.DelayedCall(randomCycleDuration, cycleStep ??= DoRandomSelectionCycle, unscaled: true);
             currentRandomCycleNumber++;
             gm.PlaySound(GameSound.UITick);
             return;
         }
-        gm.DoHaptic(HapticKind.Success, false);
-        currentRandomCycleNumber = 0;
-        if (currentRandomlySelectedButton != null) UnlockButton(currentRandomlySelectedButton);
+        Land();
     }
 
-    /// <summary>Pays the unlock and gives the skin; with too few gems nothing is paid and nothing unlocked.</summary>
-    public void UnlockButton(ShopButtonController button)
+    /// <summary>
+    /// The shop closes: a running cycle lands now, on the skin it highlights, instead of running on
+    /// after the screen that started it has gone.
+    /// </summary>
+    public void FinishCycle()
     {
-        if (Gm is not { } gm || !gm.MakeGemPurchase(currentPurchaseAmount))
+        if (!unlockInProgress) return;
+        nextStep.Kill();
+        nextStep = default;
+        Land();
+    }
+
+    /// <summary>The cycle settles on the highlighted skin; one bought meanwhile gives way to another still locked.</summary>
+    private void Land()
+    {
+        nextStep = default;
+        currentRandomCycleNumber = 0;
+        if (buttonContainer is not { } grid || Gm is not { } gm) return;
+        gm.DoHaptic(HapticKind.Success, false);
+        var pick = currentRandomlySelectedButton;
+        if (pick == null || !pick.isLocked)
         {
-            // Refused: the highlight goes and the button can be pressed again.
-            buttonContainer?.SetHighlghtedButton(null);
-            unlockInProgress = false;
+            grid.PopulateUnlockCandidates();
+            pick = grid.randomUnlockCandidates.Count > 0 ? grid.GetRandomlySelectedButton() : null;
+        }
+        if (pick == null)
+        {
+            Refuse();
             return;
         }
+        UnlockButton(pick);
+    }
+
+    /// <summary>Pays the unlock and gives the skin in one step; with too few gems, or the skin owned already, nothing is paid and nothing unlocked.</summary>
+    public void UnlockButton(ShopButtonController button)
+    {
         buttonContainer?.SetHighlghtedButton(null);
-        button.UnlockAndSelect();
+        if (Gm is not { } gm || !gm.wallet.Buy(currentPurchaseAmount, GemReason.RandomUnlock, button))
+        {
+            Refuse();
+            return;
+        }
         OnPurchaseComplete();
+    }
+
+    /// <summary>Nothing was unlocked: the highlight goes and the button can be pressed again.</summary>
+    private void Refuse()
+    {
+        buttonContainer?.SetHighlghtedButton(null);
+        unlockInProgress = false;
+        currentRandomlySelectedButton = null;
+        Refresh();
     }
 
     public void OnPurchaseComplete()

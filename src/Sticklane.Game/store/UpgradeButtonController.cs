@@ -10,7 +10,7 @@ namespace Sticklane.Game;
 /// One upgrade button of the start screen: the upgrade's level and the gem price of the next level, or a
 /// video offer when the wallet is short. The store is the only authority; every refresh reads it again.
 /// </summary>
-public sealed class UpgradeButtonController : Component, IUpgradeButton
+public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPurchase
 {
     public const string LevelPrefix = "等级 ";
 
@@ -61,7 +61,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton
         if (costText != null) costText.Value = currentCost.ToString(CultureInfo.InvariantCulture);
         if (levelText != null) levelText.Value = LevelPrefix + currentLevel.ToString(CultureInfo.InvariantCulture);
 
-        if (gameManager.currentGemCount >= currentCost)
+        if (gameManager.SpendableGems >= currentCost)
         {
             Visibility.Set(rvOverlay, false);
             Visibility.Set(gemOverlay, true);
@@ -87,23 +87,43 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton
     {
         if (gameManager == null) return;
         gameManager.PlaySound(GameSound.UITap);
-        if (gameManager.currentGemCount < currentCost)
+        if (gameManager.SpendableGems < currentCost)
         {
             gameManager.LogEvent(VideoRequestEvent(upgradeType));
             StartRVPurchase();
             return;
         }
-        if (!gameManager.MakeGemPurchase(currentCost))
+        // Checked, paid and the level added in one step.
+        if (!gameManager.wallet.Buy(currentCost, GemReason.UpgradePurchase, this))
         {
             gameManager.DoHaptic(HapticKind.Failure, true);
             return;
         }
-        gameManager.LogEvent(GemPurchaseEvent(upgradeType));
-        gameManager.PlaySound(GameSound.GemPurchase);
-        SaveLevelPurchase();
         Refresh();
         gameManager.OnUpgradeComplete(this);
     }
+
+    string IGemPurchase.PurchaseItem => TypeName(upgradeType);
+    /// <summary>The level a purchase now buys: one above the stored one.</summary>
+    int IGemPurchase.PurchaseLevel => gameManager is { } gm ? gm.Store.GetInt(LevelKey) + 1 : currentLevel + 1;
+    /// <summary>Every level is sold once, and there is always a next one.</summary>
+    bool IGemPurchase.IsOwned => false;
+
+    void IGemPurchase.Grant()
+    {
+        if (gameManager == null) return;
+        gameManager.LogEvent(GemPurchaseEvent(upgradeType));
+        gameManager.PlaySound(GameSound.GemPurchase);
+        SaveLevelPurchase();
+    }
+
+    /// <summary>The type's name as the stored keys spell it.</summary>
+    public static string TypeName(UpgradeType type) => type switch
+    {
+        UpgradeType.Speed => "Speed",
+        UpgradeType.Taller => "Taller",
+        _ => "Wider",
+    };
 
     public void StartRVPurchase() => gameManager?.OnUpgradeRVPurchaseRequested(this);
 

@@ -17,7 +17,7 @@ public sealed class BonusCountTests : IDisposable
     public void Twelve_gems_at_two_and_a_half_count_up_eighteen_then_a_boss_kicked_half_a_unit_wide_fifty_then_the_level_is_won()
     {
         var gm = f.Gm;
-        gm.UpdateGemCount(40);
+        gm.wallet.CollectGems(40);
         gm.bonusGemHitCount = 12;
         f.End.earnedMultiplierValue = 2.5f;
         gm.playerHitBoss = true;
@@ -68,7 +68,7 @@ public sealed class BonusCountTests : IDisposable
     {
         var gm = f.Gm;
         gm.currentLevel!.definition.endSequenceType = Sticklane.Game.Level.EndSequenceType.Pinata;
-        gm.UpdateGemCount(7);
+        gm.wallet.CollectGems(7);
         gm.GiveEndSequnceBonusPoints();
         Assert.False(gm.bossBonusControlsContainer!.ActiveInHierarchy);
         f.RunUntil(() => gm.state == GameState.Complete, BonusCountController.CountDuration + BonusCountController.PauseAfterCount + 0.5);

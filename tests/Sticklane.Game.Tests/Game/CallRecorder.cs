@@ -46,6 +46,7 @@ internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, I
     }
     public void CompleteRVPurchase() => calls.Add("CompleteRVPurchase");
     public void RefreshButtonUI() => calls.Add("RefreshButtonUI");
+    public void OnWalletChanged() => calls.Add("OnWalletChanged");
     public void StartProgressionDisplay() => calls.Add("StartProgressionDisplay");
     public void StopProgressionDisplay() => calls.Add("StopProgressionDisplay");
     public void ClaimSkin() => calls.Add("ClaimSkin");

@@ -78,7 +78,9 @@ public sealed class LevelLoadingTests
     public void Loading_drops_gems_of_a_level_not_won_and_restores_the_time_scale()
     {
         fixture.Store.SetInt(StoredKeys.GemCount, 30);
-        Gm.currentGemCount = 75;
+        Gm.wallet.AdoptStoredCount();
+        Gm.wallet.CollectGems(45);
+        Assert.Equal(75, Gm.currentGemCount);
         Gm.defaultTimeScale = 1f;
         fixture.Engine.Time.TimeScale = 0.4f;
         Gm.levelSequenceAdvanced = true;

@@ -21,12 +21,10 @@ public sealed class LevelProgressTests
     {
         Played(3, levelIndex: 3);
         Store.SetInt(StoredKeys.LevelLoopIndex, 2);
-        Gm.currentGemCount = 17;
 
         Gm.AdvanceSavedLevelProgress(false);
 
         Assert.Equal((4, 0, 3), (Store.GetInt(StoredKeys.LevelSequenceCounter), Store.GetInt(StoredKeys.LevelIndex), Store.GetInt(StoredKeys.LevelLoopIndex)));
-        Assert.Equal(17, Store.GetInt(StoredKeys.GemCount));
     }
 
     [Fact]
@@ -80,14 +78,12 @@ public sealed class LevelProgressTests
         Played(3, levelIndex: 2);
         Store.SetInt(StoredKeys.SpecialLevel1, storedIndex);
         Gm.mIsSpecialLevel1 = true;
-        Gm.currentGemCount = 9;
 
         Gm.AdvanceSavedLevelProgress(incrementSequenceOnly);
 
         Assert.Equal(expected, Store.GetInt(StoredKeys.SpecialLevel1));
         Assert.Equal((3, 2), (Store.GetInt(StoredKeys.LevelSequenceCounter), Store.GetInt(StoredKeys.LevelIndex)));
         Assert.False(Gm.levelSequenceAdvanced);
-        Assert.Equal(9, Store.GetInt(StoredKeys.GemCount));
     }
 
     [Fact]

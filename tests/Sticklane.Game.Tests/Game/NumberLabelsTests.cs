@@ -42,7 +42,7 @@ public sealed class NumberLabelsTests
     public void A_level_load_prepares_the_gem_counter_from_the_live_count()
     {
         var fixture = new GameFixture(GameFixture.Content(5, 1));
-        fixture.Gm.currentGemCount = 1_000_000;
+        fixture.Gm.wallet.CollectGems(1_000_000);
         fixture.Gm.wallet.StartLevel();
         var before = GC.GetAllocatedBytesForCurrentThread();
         NumberLabels.Gems.Get(1_000_000 + GameWallet.PreparedCounts - 1);

@@ -37,7 +37,8 @@ public sealed class ResultScreenTests
     public void The_complete_screen_offers_the_multiplied_winnings_only_with_a_video_and_its_decline_waits_two_seconds(bool video)
     {
         services.NativeBridge.SetResult("HasRewardVideo", video);
-        gm.UpdateGemCount(gm.currentGemCount + 6);
+        gm.wallet.CollectGems(6);
+        gm.wallet.BankRun();
         gm.OrrinPlayerWonComplete();
         Frames(1);
 

@@ -25,7 +25,7 @@ internal sealed class ShopFixture
         Game.Services.Publisher.AutoReady = false;
         Game.Store.SetInt(StoredKeys.GemCount, gems);
         Gm.state = GameState.WaitingForStart;
-        Gm.UpdateGemCount(gems);
+        Gm.wallet.AdoptStoredCount();
         Game.Frames(1);
         // As after the first level load: the loading screen gone, the start screen up.
         Gm.loadingCanvas!.SetActive(false);

@@ -41,14 +41,15 @@ public sealed class UpgradeButtonTests
     }
 
     [Fact]
-    public void A_stored_wallet_below_the_shown_one_refuses_the_purchase_with_the_failure_haptic()
+    public void Gems_of_a_run_not_yet_won_do_not_pay_for_an_upgrade()
     {
         var f = new ShopFixture(gems: 5);
-        f.Gm.UpdateGemCount(500);
+        f.Gm.wallet.CollectGems(500);
+        f.Gm.RefreshUpgradeButtons();
 
+        Assert.True(Button(f, 0).rvOverlay!.ActiveSelf || Button(f, 0).costText!.Color == Button(f, 0).costTextDisabled);
         f.Press("upgradeButtons[0]");
 
-        Assert.Equal(1, f.Game.Services.Haptics.Counts[HapticKind.Failure]);
         Assert.Equal(1, f.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Speed)));
         Assert.Equal(5, f.Store.GetInt(StoredKeys.GemCount));
     }

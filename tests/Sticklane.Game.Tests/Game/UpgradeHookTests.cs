@@ -11,7 +11,8 @@ public sealed class UpgradeHookTests
         player.recorder = recorder;
         var gm = fixture.Gm;
         gm.player = player;
-        gm.UpdateGemCount(30);
+        fixture.Store.SetInt(StoredKeys.GemCount, 30);
+        gm.wallet.AdoptStoredCount();
         recorder.calls.Clear();
 
         gm.OnUpgradeComplete(recorder);

@@ -113,7 +113,7 @@ public class PickupTests
     public void Without_gem_handling_a_gem_counts_on_the_live_count()
     {
         var gm = standalone.gameManager;
-        gm.currentGemCount = 7;
+        gm.wallet.CollectGems(7);
         var gem = standalone.engine.Instantiate(gm.gemTemplate!, standalone.level.Transform);
         gem.InitGem(standalone.level);
 

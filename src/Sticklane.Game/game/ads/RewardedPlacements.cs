@@ -35,7 +35,7 @@ public static class RewardedPlacements
         new(EndLevelWinnings, ["ads_complete_double_diamond"], EndLevelWinnings,
             static gm =>
             {
-                if (gm.miniGame is { } bar) gm.AddMoreGems(bar.multipliedGemsEarnedCount - bar.gemsEarnedCount);
+                if (gm.miniGame is { } bar) gm.AddMoreGems(bar.multipliedGemsEarnedCount - bar.gemsEarnedCount, GemReason.Winnings);
                 gm.ContinueAfterWinnings();
             },
             static gm => gm.ContinueAfterWinnings()),
@@ -48,7 +48,7 @@ public static class RewardedPlacements
             static gm =>
             {
                 if (gm.shop is not { } shop) return;
-                gm.AddMoreGems(shop.RewardedGemOfferCount);
+                gm.AddMoreGems(shop.RewardedGemOfferCount, GemReason.ShopVideoGems);
                 shop.OpenShop();
             },
             Nothing),

@@ -101,7 +101,7 @@ public sealed class LevelSequencer
 
     /// <summary>
     /// Moves the stored progress past the level just played; <paramref name="incrementSequenceOnly"/>
-    /// moves only the level number, which is how a bonus position is skipped. Always saves the live gem count.
+    /// moves only the level number, which is how a bonus position is skipped. The gems are the wallet's: a won level banks them itself.
     /// </summary>
     public void AdvanceSavedLevelProgress(bool incrementSequenceOnly)
     {
@@ -113,7 +113,6 @@ public sealed class LevelSequencer
             if (incrementSequenceOnly) levelSequenceAdvanced = true;
             else AdvancePositionTrack();
         }
-        gm.SaveCurrentGemCount();
     }
 
     private void AdvancePositionTrack()

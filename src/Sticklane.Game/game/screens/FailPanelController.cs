@@ -40,6 +40,8 @@ public sealed class FailPanelController : ResultPanelController
     /// <summary>The SDK handed back after a skip paid for by a video: on to the next level, or first the bonus prompt.</summary>
     public void OnSkipCompleted()
     {
+        // A level skipped for a video counts as completed, and keeps the gems it counted before it failed.
+        gm.SaveCurrentGemCount();
         gm.AdvanceSavedLevelProgress(false);
         gm.ads.ContinueToNextLevel();
     }
