@@ -170,7 +170,9 @@ public sealed partial class EndSequenceController
             }
         }
         var n = matches.Count - left - draws;
-        if (complete >= n) OnAllNpcsDefeated();
+        // Every match a draw (or left by its winner): nobody won, which pays as a loss, not as a full win.
+        if (n <= 0) OnAllPlayersDefeated();
+        else if (complete >= n) OnAllNpcsDefeated();
         else if (awaiting >= n) OnAllPlayersDefeated();
     }
 
@@ -202,7 +204,7 @@ public sealed partial class EndSequenceController
         }
     }
 
-    /// <summary>Every fighter of the player side fell: the level is still won, with the base reward.</summary>
+    /// <summary>Every fighter of the player side fell, or every match was a draw: the level is still won, with the base reward.</summary>
     private void OnAllPlayersDefeated()
     {
         if (fightsDecided) return;

@@ -71,7 +71,7 @@ public class SimEndSequenceTests
     [Theory]
     [InlineData("team-win.json", "Complete", 100)]
     [InlineData("team-lose.json", "AwaitingPlayer", 25)]
-    [InlineData("team-draw.json", "Draw", 100)]
+    [InlineData("team-draw.json", "Draw", 25)]
     public void A_team_collect_level_without_team_members_is_one_match_that_decides_the_reward_and_is_won(string level, string matchState, int reward)
     {
         var r = Play(level);
@@ -81,6 +81,8 @@ public class SimEndSequenceTests
         Assert.Equal(matchState, match.GetProperty("matchState").GetString());
         Assert.Equal(reward, end.GetProperty("teamCollectionGemReward").GetInt32());
         Assert.Equal(reward, end.GetProperty("earnedBonusTotal").GetInt32());
+        // Only a match won pays the second reward: a draw is nobody's win.
+        Assert.Equal(matchState == "Complete", end.GetProperty("playerHitBoss").GetBoolean());
         Assert.True(Won(r));
         Assert.Contains("panelComplete", r.GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
     }

@@ -185,4 +185,81 @@ public sealed class ShopTests
         Assert.Equal(50, f.Shop.purchaseRVButton.currentPurchaseCount);
         Assert.True(f.Button("skinHead-antenna").itemPurchasableWithGems);
     }
+
+    [Fact]
+    public void A_skin_bought_in_the_last_quarter_second_of_a_random_unlock_that_lands_on_it_is_paid_once()
+    {
+        const int gems = 3000;
+        var f = new ShopFixture(gems);
+        var checker = new WalletInvariants();
+        var violations = new List<WalletViolation>();
+        f.Gm.OnUserPressedShopButton();
+        f.Press("shopTab:Body");
+        var unlock = f.Shop.bodyButtons!.unlockButton!;
+        f.Press(ShopPanel.UnlockButtonPrefix + "Body");
+        for (var frame = 0; frame < 60 * 7 && unlock.currentRandomCycleNumber <= unlock.randomCycleCount; frame++)
+        {
+            f.Game.Frames(1);
+            checker.Check(f.Gm, frame, violations);
+        }
+        // The last highlight is up: the cycle lands on it a quarter second from now. The player buys it first.
+        var landing = unlock.currentRandomlySelectedButton!;
+        landing.OnUserPressedButton();
+        for (var frame = 0; frame < 60 && unlock.unlockInProgress; frame++)
+        {
+            f.Game.Frames(1);
+            checker.Check(f.Gm, 1000 + frame, violations);
+        }
+
+        Assert.False(unlock.unlockInProgress);
+        var events = f.Game.Services.Analytics.DesignEventIds.Where(e => e.StartsWith("unlockSkin_", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(events.Distinct(), events);
+        Assert.Single(events, "unlockSkin_:" + landing.skin!.name);
+        // The unlock went to another skin still locked, for its own price, or was refused when the rest did not cover it.
+        var unlocked = f.Store.GetInt(StoredKeys.CurrentUnlockIndex(SkinType.Body));
+        var left = gems - landing.price;
+        Assert.Equal(left >= ShopPanel.BodyUnlockPrices[0] ? 1 : 0, unlocked);
+        Assert.Equal(left - unlocked * ShopPanel.BodyUnlockPrices[0], f.Store.GetInt(StoredKeys.GemCount));
+        Assert.Equal(1 + unlocked, events.Length);
+        Assert.Empty(violations);
+    }
+
+    [Fact]
+    public void Closing_the_shop_lands_a_random_unlock_at_once_so_nothing_is_paid_after_the_shop_has_gone()
+    {
+        var f = new ShopFixture(gems: 300);
+        f.Gm.OnUserPressedShopButton();
+        f.Press("shopTab:Head");
+        var unlock = f.Shop.headButtons!.unlockButton!;
+        f.Press(ShopPanel.UnlockButtonPrefix + "Head");
+        f.Game.Frames(3);
+        var highlighted = unlock.currentRandomlySelectedButton!;
+
+        f.Press(ShopPanel.CloseButtonName);
+
+        Assert.False(unlock.unlockInProgress);
+        Assert.False(highlighted.isLocked);
+        Assert.Equal(highlighted.skin!.name, f.Store.GetString(StoredKeys.SelectedSkinHead));
+        Assert.Equal(300 - ShopPanel.HeadUnlockPrices[0], f.Store.GetInt(StoredKeys.GemCount));
+        f.Game.Frames(60 * 6);
+        Assert.Equal(300 - ShopPanel.HeadUnlockPrices[0], f.Gm.currentGemCount);
+        Assert.Equal(1, f.Store.GetInt(StoredKeys.CurrentUnlockIndex(SkinType.Head)));
+    }
+
+    [Fact]
+    public void A_purchase_in_one_grid_redraws_the_other_so_the_gem_offer_follows_the_wallet()
+    {
+        var f = new ShopFixture(gems: 150, videoReady: true);
+        f.Gm.OnUserPressedShopButton();
+        f.Press("shopTab:Body");
+        Assert.Equal(50, f.Shop.purchaseRVButton!.currentPurchaseCount);
+
+        f.Button("skinBody-red").OnUserPressedButton();
+
+        Assert.False(f.Button("skinHead-cap").itemPurchasableWithGems);
+        Assert.Equal(400, f.Shop.purchaseRVButton.currentPurchaseCount);
+        f.Button("skinBody-blue").OnUserPressedButton();
+        Assert.True(f.Shop.GetDiamondPanel!.ActiveSelf);
+        Assert.Equal("x400", f.Shop.DiamondPanelDiamondNum!.Value);
+    }
 }

@@ -91,10 +91,18 @@ public sealed class PrizeWheelTests
         }
     }
 
-    [Fact]
-    public void Gems_won_on_the_wheel_turn_the_upgrade_buttons_from_a_video_to_their_price()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Gems_won_on_the_wheel_turn_the_upgrade_buttons_from_a_video_to_their_price(bool fromTheSkinSegment)
     {
-        var poor = new RewardsScene(s => s.Store.SetInt("GemCount", 10));
+        // The skin segment pays its 1000 gems when every skin is owned; the buttons follow it as they follow the gem segment.
+        var poor = new RewardsScene(s =>
+        {
+            s.Store.SetInt("GemCount", 10);
+            if (fromTheSkinSegment)
+                foreach (var skin in Sticklane.Game.Tests.Game.ShopFixture.ShippedSkins) s.Store.SetInt(skin.name + "_unlocked", 1);
+        });
         var buttons = poor.Gm.upgradeButtons.Cast<UpgradeButtonController>().ToArray();
         Assert.All(buttons, b => Assert.Equal((true, false), (b.rvOverlay!.ActiveSelf, b.gemOverlay!.ActiveSelf)));
 
@@ -102,10 +110,10 @@ public sealed class PrizeWheelTests
         poor.Frames(1);
         var wheel = poor.Gm.wheel!;
         wheel.StartRotate();
-        wheel.mCurTarget = Array.FindIndex(wheel.Items, item => item is DiamondWheel);
+        wheel.mCurTarget = Array.FindIndex(wheel.Items, item => fromTheSkinSegment ? item is SkinWheelItem : item is DiamondWheel);
         for (var i = 0; i < 60 * 30 && wheel.CurState != ZULWheel.State.None; i++) poor.Frames(1);
 
-        Assert.Equal(40, poor.Gm.currentGemCount);
+        Assert.Equal(fromTheSkinSegment ? 1010 : 40, poor.Gm.currentGemCount);
         Assert.All(buttons, b => Assert.Equal((false, true), (b.rvOverlay!.ActiveSelf, b.gemOverlay!.ActiveSelf)));
     }
 
