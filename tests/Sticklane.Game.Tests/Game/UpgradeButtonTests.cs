@@ -47,9 +47,12 @@ public sealed class UpgradeButtonTests
         f.Gm.wallet.CollectGems(500);
         f.Gm.RefreshUpgradeButtons();
 
-        Assert.True(Button(f, 0).rvOverlay!.ActiveSelf || Button(f, 0).costText!.Color == Button(f, 0).costTextDisabled);
+        Assert.Equal(505, f.Gm.currentGemCount);
+        Assert.Equal(Button(f, 0).costTextDisabled, Button(f, 0).costText!.Color);
         f.Press("upgradeButtons[0]");
 
+        Assert.Contains("200041", f.Game.Services.Analytics.DesignEventIds);
+        Assert.DoesNotContain("200040", f.Game.Services.Analytics.DesignEventIds);
         Assert.Equal(1, f.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Speed)));
         Assert.Equal(5, f.Store.GetInt(StoredKeys.GemCount));
     }
