@@ -88,7 +88,7 @@ public sealed class GameWallet
     /// <summary>A new level: the run's gems of the level before are dropped, and a count a tool stored meanwhile is taken.</summary>
     public void Reset()
     {
-        DropRun();
+        runGems = runStandardBonus = runBossBonus = 0;
         AdoptStoredCount();
         ShowLive();
     }
