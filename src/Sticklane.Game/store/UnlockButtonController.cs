@@ -141,6 +141,13 @@ public sealed class UnlockButtonController : Component
         Land();
     }
 
+    /// <summary>The shop is gone with its scene: a cycle still waiting for its next step never runs on.</summary>
+    protected override void OnDestroy()
+    {
+        nextStep.Kill();
+        unlockInProgress = false;
+    }
+
     /// <summary>The cycle settles on the highlighted skin; one bought meanwhile gives way to another still locked.</summary>
     private void Land()
     {
