@@ -4,7 +4,10 @@ using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game;
 
-/// <summary>The templates of barriers, hazards and movers by their names here (read from <see cref="elementTemplates"/>), and what obstacles and team members need of the game.</summary>
+/// <summary>
+/// The templates of barriers, hazards and movers by their names here (read from <see cref="elementTemplates"/>),
+/// and what obstacles and team members need of the game.
+/// </summary>
 public sealed partial class GameManager
 {
     public ObjectTemplate<RoadBarrierController>? roadBarrierTemplate => elementTemplates.Get(TrackElementKinds.RoadBarrier);
