@@ -143,11 +143,11 @@ public static class BarrierPlacer
         return bar;
     }
 
-    public static RotatingBarController? InstantiateRotatingBar(LevelController level, TrackElementKind<RotatingBarController> kind, float x,
-        float position, RotatingBarController.BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating,
+    public static RotatingBarController? InstantiateRotatingBar(LevelController level, ObjectTemplate<RotatingBarController>? template, string what,
+        float x, float position, RotatingBarController.BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating,
         bool reverseRotation, float startingRotation)
     {
-        if (PlaceAt(level, level.RequireContext().elementTemplates.Require(kind), x, position) is not { } bar) return null;
+        if (PlaceAt(level, RequireTemplate(template, what), x, position) is not { } bar) return null;
         bar.InitBarrier(level, size, height, oscillate, reverse, rotating, startingRotation, reverseRotation);
         return bar;
     }
@@ -160,4 +160,7 @@ public static class BarrierPlacer
         level.RecordPlacedObject(element);
         return element;
     }
+
+    internal static ObjectTemplate<T> RequireTemplate<T>(ObjectTemplate<T>? template, string what) where T : Component =>
+        template ?? throw new InvalidOperationException($"The game manager has no {what} template.");
 }
