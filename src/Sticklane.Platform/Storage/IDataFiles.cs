@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using Sticklane.Platform.Content;
 
 namespace Sticklane.Platform.Storage;
 
@@ -10,28 +12,47 @@ public interface IDataFiles
 {
     /// <summary>
     /// Puts <paramref name="text"/> in the file at <paramref name="path"/> in place of what it held, making its
-    /// folder when there is none; or false with the reason in a few words, for the caller to report beside the path.
+    /// folder when there is none; or false with the reason in a few words ("is a folder, not a file"), for the caller
+    /// to report after the path and "it".
     /// </summary>
     bool TryWriteText(string path, string text, [NotNullWhen(false)] out string? fault);
 }
 
-/// <summary>Data files written to the file system, as UTF-8 text.</summary>
+/// <summary>
+/// Data files written to the file system, as UTF-8 text. A folder or a special file (a device, pipe or socket)
+/// at the path is refused and left as it is, never opened (opening a pipe could wait forever); the text goes
+/// into a fresh file of this process's own beside it, which then takes the path's place in one step, so a
+/// failed write leaves the previous file whole.
+/// </summary>
 public sealed class FileDataFiles : IDataFiles
 {
     public bool TryWriteText(string path, string text, [NotNullWhen(false)] out string? fault)
     {
         ArgumentNullException.ThrowIfNull(text);
+        fault = FileKind.Of(path) switch
+        {
+            FileKind.Kind.Folder => "is a folder, not a file",
+            FileKind.Kind.Special => "is not a regular file (a device, pipe or socket); it is left as it is",
+            _ => null,
+        };
+        if (fault != null) return false;
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? ".";
+        var temp = Path.Combine(folder, "." + Path.GetFileName(full) + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllText(path, text);
-            fault = null;
+            Directory.CreateDirectory(folder);
+            // CreateNew: a fresh file, never an existing entry of that name.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
+                writer.Write(text);
+            File.Move(temp, full, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            fault = e.Message;
+            fault = "cannot be written (" + e.Message + ")";
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             return false;
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Sticklane.Platform.Storage;
 
 namespace Sticklane.Platform.Tests.Storage;
@@ -18,17 +19,25 @@ public sealed class FileDataFilesTests : IDisposable
         Assert.True(files.TryWriteText(path, "result:中文,status:1", out _));
 
         Assert.Equal("result:中文,status:1", File.ReadAllText(path));
+        Assert.Equal([path], Directory.GetFileSystemEntries(Path.Combine(folder, "new")));
     }
 
-    [Fact]
-    public void A_path_that_is_a_folder_is_refused_with_the_reason_and_left_as_it_is()
+    [Theory]
+    [InlineData("folder", "is a folder, not a file")]
+    [InlineData("pipe", "is not a regular file (a device, pipe or socket); it is left as it is")]
+    public void What_is_not_a_regular_file_is_refused_with_the_reason_and_left_as_it_is(string kind, string reason)
     {
+        if (kind == "pipe" && OperatingSystem.IsWindows()) return;
         var path = Path.Combine(folder, "track_result.txt");
-        Directory.CreateDirectory(path);
+        if (kind == "folder") Directory.CreateDirectory(path);
+        else Assert.Equal(0, MakeFifo(path, 0x180));
 
         Assert.False(files.TryWriteText(path, "text", out var fault));
 
-        Assert.False(string.IsNullOrEmpty(fault));
-        Assert.True(Directory.Exists(path));
+        Assert.Equal(reason, fault);
+        Assert.Equal([path], Directory.GetFileSystemEntries(folder));
     }
+
+    [DllImport("libc", EntryPoint = "mkfifo", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int MakeFifo(string path, int mode);
 }
