@@ -72,7 +72,7 @@ public static class ElementsScene
     private static void PlaceBooster(StandaloneLevel standalone, BoosterType type, float x, float distance)
     {
         var level = standalone.level;
-        var booster = level.Engine.Instantiate(standalone.gameManager.boosterTemplates[(int)type], level.Transform);
+        var booster = level.Engine.Instantiate(standalone.gameManager.elementTemplates.Require(TrackElementKinds.Booster(type)!), level.Transform);
         var track = level.GetTrackPositionFromDistance(distance)!.Value.position;
         booster.Transform.Position = new Vector3(x, track.Y, track.Z);
         booster.InitBooster(level);

@@ -1,11 +1,12 @@
 using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
+using Sticklane.Platform.Storage;
 
 namespace Sticklane.Desktop.Services;
 
 /// <summary>
 /// Puts the desktop implementation of every outside service into a set, before the engine is created:
-/// the console log, content files from disk, an unseeded random source and each platform service. The
+/// the console log, content and data files on disk, an unseeded random source and each platform service. The
 /// store is installed by <see cref="DesktopStore"/>, since it needs the data folder.
 /// </summary>
 public static class DesktopServices
@@ -18,6 +19,7 @@ public static class DesktopServices
         ArgumentNullException.ThrowIfNull(services);
         services.Log = new ConsoleLog();
         services.Content = new FileContentSource();
+        services.DataFiles = new FileDataFiles();
         services.Random = new RandomSource();
         services.Web = new DesktopWebRequests();
         services.Publisher = new DesktopPublisherSdk();

@@ -50,12 +50,12 @@ public sealed class FinalMultiStepController : Component
         var level = endSequence.level;
         var context = level?.context;
         if (level == null || context == null) return;
-        if (context.roadBarrierTemplate is { } barrierTemplate)
+        if (context.elementTemplates.Get(TrackElementKinds.RoadBarrier) is { } barrierTemplate)
         {
             barricade = Engine.Instantiate(barrierTemplate, level.Transform);
             barricade.InitBarrier(level, barricadePosition.Position, endSequenceMode: true);
         }
-        if (context.gemTemplate is not { } gemTemplate) return;
+        if (context.elementTemplates.Get(TrackElementKinds.Gem) is not { } gemTemplate) return;
         for (var k = 0; k < gemCount; k++)
         {
             var gem = Engine.Instantiate(gemTemplate, level.Transform);

@@ -7,20 +7,24 @@ using Sticklane.Platform.Services;
 namespace Sticklane.Game;
 
 /// <summary>
-/// The templates of the track elements the level placers create, and the points where the elements
-/// report back to the game (gems taken, sound cues, haptics).
+/// The templates of gates, pickups and labels by their names here (read from <see cref="elementTemplates"/>),
+/// and the points where the elements report back to the game (gems taken, sound cues, haptics).
 /// </summary>
 public sealed partial class GameManager
 {
-    public ObjectTemplate<MultiplierTriggerController>? multiplierTemplate;
-    public ObjectTemplate<PowerUpController>? powerupTallerTemplate, powerupShorterTemplate, powerupWiderTemplate, powerupThinnerTemplate;
-    public ObjectTemplate<GemController>? gemTemplate;
-    public ObjectTemplate<GemStackController>? gemStackTemplate;
-    public ObjectTemplate<RotatingPlatformController>? rotatingPlatformTemplate;
-    /// <summary>The shield booster at index 0, the time booster at index 1.</summary>
-    public ObjectTemplate<BoosterController>[] boosterTemplates = [];
+    public ObjectTemplate<MultiplierTriggerController>? multiplierTemplate => elementTemplates.Get(TrackElementKinds.Gate);
+    public ObjectTemplate<PowerUpController>? powerupTallerTemplate => elementTemplates.Get(TrackElementKinds.PowerUpTaller);
+    public ObjectTemplate<PowerUpController>? powerupShorterTemplate => elementTemplates.Get(TrackElementKinds.PowerUpShorter);
+    public ObjectTemplate<PowerUpController>? powerupWiderTemplate => elementTemplates.Get(TrackElementKinds.PowerUpWider);
+    public ObjectTemplate<PowerUpController>? powerupThinnerTemplate => elementTemplates.Get(TrackElementKinds.PowerUpThinner);
+    public ObjectTemplate<GemController>? gemTemplate => elementTemplates.Get(TrackElementKinds.Gem);
+    public ObjectTemplate<GemStackController>? gemStackTemplate => elementTemplates.Get(TrackElementKinds.GemStack);
+    public ObjectTemplate<RotatingPlatformController>? rotatingPlatformTemplate => elementTemplates.Get(TrackElementKinds.TurningPlatform);
+    /// <summary>The shield booster at index 0, the time booster at index 1 (a copy; the registry holds them).</summary>
+    public ObjectTemplate<BoosterController>?[] boosterTemplates =>
+        [elementTemplates.Get(TrackElementKinds.ShieldBooster), elementTemplates.Get(TrackElementKinds.TimeBooster)];
     /// <summary>The test-mode label every placed item gets.</summary>
-    public ObjectTemplate<ElementIdentifierController>? elemantIdentifierTemplate;
+    public ObjectTemplate<ElementIdentifierController>? elemantIdentifierTemplate => elementTemplates.Get(TrackElementKinds.ElementLabel);
 
     /// <summary>
     /// Raised for every gem a runner takes, with the gem's position. The run loop's gem handling
@@ -53,14 +57,4 @@ public sealed partial class GameManager
         elementHapticRequested?.Invoke(kind, forced);
         DoHaptic(kind, forced);
     }
-
-    /// <summary>The power-up template of <paramref name="type"/>; none for a value outside the four kinds.</summary>
-    public ObjectTemplate<PowerUpController>? GetPowerUpTemplate(PowerUpType type) => type switch
-    {
-        PowerUpType.Taller => powerupTallerTemplate,
-        PowerUpType.Shorter => powerupShorterTemplate,
-        PowerUpType.Wider => powerupWiderTemplate,
-        PowerUpType.Thinner => powerupThinnerTemplate,
-        _ => null,
-    };
 }

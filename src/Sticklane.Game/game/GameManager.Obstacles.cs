@@ -4,17 +4,24 @@ using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game;
 
-/// <summary>The templates of barriers, hazards and movers the level placers create.</summary>
+/// <summary>
+/// The templates of barriers, hazards and movers by their names here (read from <see cref="elementTemplates"/>),
+/// and what obstacles and team members need of the game.
+/// </summary>
 public sealed partial class GameManager
 {
-    public ObjectTemplate<RoadBarrierController>? roadBarrierTemplate;
-    public ObjectTemplate<CrossbarBarrierController>? crossbarBarrierTemplate, crossbarBarrierLeftTemplate, crossbarBarrierRightTemplate;
-    public ObjectTemplate<RotatingBarController>? rotatingBarFullWidthTemplate, rotationBarHalfWidthCenterTemplate, rotationBarHalfWidthOneSideTemplate;
-    public ObjectTemplate<JumpPadController>? jumpPadTemplate;
-    public ObjectTemplate<BombController>? bombTemplate;
-    public ObjectTemplate<PoolController>? poolTemplate;
-    public ObjectTemplate<BotSpawnerController>? botSpawnerTemplate;
-    public ObjectTemplate<BotController>? botTemplate;
+    public ObjectTemplate<RoadBarrierController>? roadBarrierTemplate => elementTemplates.Get(TrackElementKinds.RoadBarrier);
+    public ObjectTemplate<CrossbarBarrierController>? crossbarBarrierTemplate => elementTemplates.Get(TrackElementKinds.Crossbar);
+    public ObjectTemplate<CrossbarBarrierController>? crossbarBarrierLeftTemplate => elementTemplates.Get(TrackElementKinds.CrossbarLeft);
+    public ObjectTemplate<CrossbarBarrierController>? crossbarBarrierRightTemplate => elementTemplates.Get(TrackElementKinds.CrossbarRight);
+    public ObjectTemplate<RotatingBarController>? rotatingBarFullWidthTemplate => elementTemplates.Get(TrackElementKinds.RotatingBarFullWidth);
+    public ObjectTemplate<RotatingBarController>? rotationBarHalfWidthCenterTemplate => elementTemplates.Get(TrackElementKinds.RotatingBarHalfWidthCenter);
+    public ObjectTemplate<RotatingBarController>? rotationBarHalfWidthOneSideTemplate => elementTemplates.Get(TrackElementKinds.RotatingBarHalfWidthOneSide);
+    public ObjectTemplate<JumpPadController>? jumpPadTemplate => elementTemplates.Get(TrackElementKinds.JumpPad);
+    public ObjectTemplate<BombController>? bombTemplate => elementTemplates.Get(TrackElementKinds.Bomb);
+    public ObjectTemplate<PoolController>? poolTemplate => elementTemplates.Get(TrackElementKinds.Pool);
+    public ObjectTemplate<BotSpawnerController>? botSpawnerTemplate => elementTemplates.Get(TrackElementKinds.BotSpawner);
+    public ObjectTemplate<BotController>? botTemplate => elementTemplates.Get(TrackElementKinds.Bot);
     /// <summary>Directions a road barrier on a final step may fly off along (their forward axes).</summary>
     public Transform[] npcThrowDirections = [];
     /// <summary>
@@ -23,19 +30,6 @@ public sealed partial class GameManager
     /// </summary>
     public bool buildBoosterItems;
 
-    ObjectTemplate<RoadBarrierController>? ITrackContext.roadBarrierTemplate => roadBarrierTemplate;
-    ObjectTemplate<CrossbarBarrierController>? ITrackContext.crossbarBarrierTemplate => crossbarBarrierTemplate;
-    ObjectTemplate<CrossbarBarrierController>? ITrackContext.crossbarBarrierLeftTemplate => crossbarBarrierLeftTemplate;
-    ObjectTemplate<CrossbarBarrierController>? ITrackContext.crossbarBarrierRightTemplate => crossbarBarrierRightTemplate;
-    ObjectTemplate<RotatingBarController>? ITrackContext.rotatingBarFullWidthTemplate => rotatingBarFullWidthTemplate;
-    ObjectTemplate<RotatingBarController>? ITrackContext.rotationBarHalfWidthCenterTemplate => rotationBarHalfWidthCenterTemplate;
-    ObjectTemplate<RotatingBarController>? ITrackContext.rotationBarHalfWidthOneSideTemplate => rotationBarHalfWidthOneSideTemplate;
-    ObjectTemplate<JumpPadController>? ITrackContext.jumpPadTemplate => jumpPadTemplate;
-    ObjectTemplate<BombController>? ITrackContext.bombTemplate => bombTemplate;
-    ObjectTemplate<PoolController>? ITrackContext.poolTemplate => poolTemplate;
-    ObjectTemplate<BotSpawnerController>? ITrackContext.botSpawnerTemplate => botSpawnerTemplate;
-    ObjectTemplate<BotController>? ITrackContext.botTemplate => botTemplate;
-    ObjectTemplate<BoosterController>[] ITrackContext.boosterTemplates => boosterTemplates;
     Transform[] ITrackContext.npcThrowDirections => npcThrowDirections;
 
     PlayerController? ITrackContext.CreateTeamMember()

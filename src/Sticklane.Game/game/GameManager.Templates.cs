@@ -1,10 +1,11 @@
 using Sticklane.Game.EndSequence;
 using Sticklane.Game.Level;
+using Sticklane.Game.Track;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game;
 
-/// <summary>The track start and the templates levels lay their track and end sequence from.</summary>
+/// <summary>The track start and the templates levels lay their track, elements and end sequence from.</summary>
 public sealed partial class GameManager
 {
     /// <summary>Where every level's track starts: on x = 0, facing +z.</summary>
@@ -12,6 +13,11 @@ public sealed partial class GameManager
     /// <summary>Straight track sections; levels use entry 0.</summary>
     public ObjectTemplate<TrackSectionController>[] trackSectionTemplates = [];
     public ObjectTemplate<TrackCurvePlotController>? trackCurvePlotter;
+    /// <summary>
+    /// The template of every kind of track element (<see cref="TrackElementKinds"/>); the element templates'
+    /// names on the game manager read it. Empty until the templates are assigned.
+    /// </summary>
+    public TrackElementTemplates elementTemplates = new();
     public ObjectTemplate<EndSequenceController>[] endSequenceTemplates = [];
     public EndSequenceTemplate[] endSequenceTypeTemplateAssignments = [];
 

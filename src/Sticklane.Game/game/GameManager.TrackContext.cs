@@ -13,13 +13,7 @@ public sealed partial class GameManager : ITrackContext
     Transform? ITrackContext.trackStartPosition => trackStartPosition;
     ObjectTemplate<TrackSectionController>[] ITrackContext.trackSectionTemplates => trackSectionTemplates;
     ObjectTemplate<TrackCurvePlotController>? ITrackContext.trackCurvePlotter => trackCurvePlotter;
-    ObjectTemplate<MultiplierTriggerController>? ITrackContext.multiplierTemplate => multiplierTemplate;
-    ObjectTemplate<PowerUpController>? ITrackContext.powerupTallerTemplate => powerupTallerTemplate;
-    ObjectTemplate<PowerUpController>? ITrackContext.powerupShorterTemplate => powerupShorterTemplate;
-    ObjectTemplate<GemController>? ITrackContext.gemTemplate => gemTemplate;
-    ObjectTemplate<GemStackController>? ITrackContext.gemStackTemplate => gemStackTemplate;
-    ObjectTemplate<RotatingPlatformController>? ITrackContext.rotatingPlatformTemplate => rotatingPlatformTemplate;
-    ObjectTemplate<ElementIdentifierController>? ITrackContext.elemantIdentifierTemplate => elemantIdentifierTemplate;
+    TrackElementTemplates ITrackContext.elementTemplates => elementTemplates;
     bool ITrackContext.enableBoosters => enableBoosters;
     bool ITrackContext.enableTestMode => enableTestMode;
     bool ITrackContext.forceAllLevelsToThisSkeletonControlMode => forceAllLevelsToThisSkeletonControlMode;

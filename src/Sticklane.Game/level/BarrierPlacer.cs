@@ -92,7 +92,7 @@ public static class BarrierPlacer
 
     public static RoadBarrierController? InstantiateRoadBarrier(LevelController level, TrackXPosition xPosition, float zPosition)
     {
-        var template = RequireTemplate(level.RequireContext().roadBarrierTemplate, "road barrier");
+        var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.RoadBarrier);
         if (level.TrackPointForItem(zPosition, "Barrier") is not { } pose) return null;
         var barrier = level.Engine.Instantiate(template, level.Transform);
         level.RecordPlacedObject(barrier);
@@ -106,7 +106,7 @@ public static class BarrierPlacer
     public static RoadBarrierController InstantiateRoadBarrierOnPlatform(LevelController level, Vector3 position, Quaternion rotation,
         RotatingPlatformController platform)
     {
-        var template = RequireTemplate(level.RequireContext().roadBarrierTemplate, "road barrier");
+        var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.RoadBarrier);
         var barrier = level.Engine.Instantiate(template, level.Transform);
         level.RecordPlacedObject(barrier);
         barrier.InitBarrier(level, position, false);
@@ -126,7 +126,7 @@ public static class BarrierPlacer
     /// <summary>A turning platform at x = 0 on the track at <paramref name="position"/>; none beyond the track.</summary>
     public static RotatingPlatformController? InstantiatePlatform(LevelController level, float position, string what)
     {
-        var template = RequireTemplate(level.RequireContext().rotatingPlatformTemplate, "turning platform");
+        var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.TurningPlatform);
         if (level.TrackPointForItem(position, what) is not { } pose) return null;
         var platform = level.Engine.Instantiate(template, level.Transform);
         platform.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);
@@ -137,15 +137,8 @@ public static class BarrierPlacer
     public static CrossbarBarrierController? InstantiateCrossbarBarrier(LevelController level, CrossbarType type, float position,
         CrossbarBarrierController.BarrierVerticalSize size, float height, bool oscillate, bool reverse)
     {
-        var gm = level.RequireContext();
-        var template = type switch
-        {
-            CrossbarType.Full => gm.crossbarBarrierTemplate,
-            CrossbarType.Left => gm.crossbarBarrierLeftTemplate,
-            CrossbarType.Right => gm.crossbarBarrierRightTemplate,
-            _ => null,
-        };
-        if (PlaceAt(level, RequireTemplate(template, "crossbar " + type), 0f, position) is not { } bar) return null;
+        var kind = TrackElementKinds.CrossbarOf(type) ?? throw new InvalidOperationException($"The game manager has no crossbar {type} template.");
+        if (PlaceAt(level, level.RequireContext().elementTemplates.Require(kind), 0f, position) is not { } bar) return null;
         bar.InitBarrier(level, size, height, oscillate, reverse);
         return bar;
     }

@@ -24,7 +24,7 @@ public static class GemPlacer
         var n = item.gemCount;
         if (n <= 0) return;
         var context = level.RequireContext();
-        var template = context.gemTemplate ?? throw new InvalidOperationException("The game manager has no gem template.");
+        var template = context.elementTemplates.Require(TrackElementKinds.Gem);
         for (var i = 0; i < n; i++)
         {
             var x = item.gemGroupType switch
@@ -47,8 +47,8 @@ public static class GemPlacer
     private static void InstantiateOnPlatform(LevelController level, float position, LevelItem item)
     {
         var context = level.RequireContext();
-        var platformTemplate = context.rotatingPlatformTemplate ?? throw new InvalidOperationException("The game manager has no turning platform template.");
-        var gemTemplate = context.gemTemplate ?? throw new InvalidOperationException("The game manager has no gem template.");
+        var platformTemplate = context.elementTemplates.Require(TrackElementKinds.TurningPlatform);
+        var gemTemplate = context.elementTemplates.Require(TrackElementKinds.Gem);
         if (level.TrackPointForItem(position, "Gem platform") is not { } pose) return;
         var platform = level.Engine.Instantiate(platformTemplate, level.Transform);
         platform.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);
@@ -66,7 +66,7 @@ public static class GemPlacer
     public static GemStackController? InstantiateGemStack(LevelController level, Vector3 position, int gemCount, float startHeight, float stepHeight)
     {
         var context = level.RequireContext();
-        var template = context.gemStackTemplate ?? throw new InvalidOperationException("The game manager has no gem stack template.");
+        var template = context.elementTemplates.Require(TrackElementKinds.GemStack);
         if (level.TrackPointForItem(position.Z, "Gem stack") is not { } pose) return null;
         var stack = level.Engine.Instantiate(template, level.Transform);
         level.RecordPlacedObject(stack);

@@ -27,13 +27,13 @@ public static class HazardPlacer
 
     public static BotSpawnerController? InstantiateBotSpawner(LevelController level, float position, LevelItem item, float zPosConversion)
     {
-        var template = BarrierPlacer.RequireTemplate(level.RequireContext().botSpawnerTemplate, "bot spawner");
+        var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.BotSpawner);
         if (level.TrackPointForItem(position, "BotSpawner") is not { } pose) return null;
         var spawner = level.Engine.Instantiate(template, level.Transform);
         spawner.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);
         level.RecordPlacedObject(spawner);
         spawner.InitSpawner(level);
-        BarrierPlacer.RequireTemplate(level.RequireContext().botTemplate, "bot");
+        level.RequireContext().elementTemplates.Require(TrackElementKinds.Bot);
         for (var i = 0; i < item.coordinates.Length; i++)
             if (spawner.AddBot(item.coordinates[i], zPosConversion) is { } bot) level.RecordPlacedObject(bot);
         return spawner;
@@ -41,7 +41,7 @@ public static class HazardPlacer
 
     public static JumpPadController? InstantiateJumpPad(LevelController level, float position, LevelItem item, float zPosConversion)
     {
-        var template = BarrierPlacer.RequireTemplate(level.RequireContext().jumpPadTemplate, "jump pad");
+        var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.JumpPad);
         if (level.TrackPointForItem(position, "JumpPad") is not { } pose) return null;
         var pad = level.Engine.Instantiate(template, level.Transform);
         var x = item.padPosition switch
@@ -58,7 +58,7 @@ public static class HazardPlacer
 
     public static void InstantiateBomb(LevelController level, float position, LevelItem item, float zPosConversion)
     {
-        var template = BarrierPlacer.RequireTemplate(level.RequireContext().bombTemplate, "bomb");
+        var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.Bomb);
         var type = item.bombType;
         if (type is BombType.Rotating1 or BombType.Rotating2)
         {
@@ -94,7 +94,7 @@ public static class HazardPlacer
         if (BarrierPlacer.InstantiatePlatform(level, position, "Bomb") is not { } platform) return;
         var anchors = first ? platform.bombPositions1 : platform.bombPositions2;
         var count = Math.Min(first ? Rotating1BombCount : Rotating2BombCount, anchors.Length);
-        var template = level.RequireContext().bombTemplate!;
+        var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.Bomb);
         var bombs = new BombController[count];
         for (var k = 0; k < count; k++)
         {
@@ -109,7 +109,7 @@ public static class HazardPlacer
 
     public static PoolController? InstantiatePool(LevelController level, float position, LevelItem item, float zPosConversion)
     {
-        var template = BarrierPlacer.RequireTemplate(level.RequireContext().poolTemplate, "pool");
+        var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.Pool);
         if (level.TrackPointForItem(position, "Pool") is not { } pose) return null;
         var pool = level.Engine.Instantiate(template, level.Transform);
         pool.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);

@@ -20,20 +20,20 @@ public sealed partial class LevelController
 
     public RotatingBarController? InstantiateRotatingBarFullWidth(float position, RotatingBarController.BarrierVerticalSize size, float height,
         bool oscillate, bool reverse, bool rotating, bool reverseRotation, float startingRotation) =>
-        BarrierPlacer.InstantiateRotatingBar(this, RequireContext().rotatingBarFullWidthTemplate, "full-width rotating bar", 0f, position,
+        BarrierPlacer.InstantiateRotatingBar(this, ElementTemplates.Get(TrackElementKinds.RotatingBarFullWidth), "full-width rotating bar", 0f, position,
             size, height, oscillate, reverse, rotating, reverseRotation, startingRotation);
 
     public RotatingBarController? InstantiateRotatingBarHalfWidthCentered(TrackXPosition xPosition, float position,
         RotatingBarController.BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating, bool reverseRotation,
         float startingRotation) =>
-        BarrierPlacer.InstantiateRotatingBar(this, RequireContext().rotationBarHalfWidthCenterTemplate, "half-width rotating bar",
+        BarrierPlacer.InstantiateRotatingBar(this, ElementTemplates.Get(TrackElementKinds.RotatingBarHalfWidthCenter), "half-width rotating bar",
             BarrierPlacer.HalfWidthBarX[(int)xPosition], position, size, height, oscillate, reverse, rotating, reverseRotation, startingRotation);
 
     /// <summary>At the right edge the bar turns the other way, so that a pair of one-sided bars turns as mirror images.</summary>
     public RotatingBarController? InstantiateRotatingBarHalfWidthOneSide(TrackXPosition xPosition, float position,
         RotatingBarController.BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating, bool reverseRotation,
         float startingRotation) =>
-        BarrierPlacer.InstantiateRotatingBar(this, RequireContext().rotationBarHalfWidthOneSideTemplate, "one-sided rotating bar",
+        BarrierPlacer.InstantiateRotatingBar(this, ElementTemplates.Get(TrackElementKinds.RotatingBarHalfWidthOneSide), "one-sided rotating bar",
             BarrierPlacer.OneSideBarX[(int)xPosition], position, size, height, oscillate, reverse, rotating,
             xPosition == TrackXPosition.Right ? !reverseRotation : reverseRotation, startingRotation);
 
@@ -54,6 +54,9 @@ public sealed partial class LevelController
 
     public BoosterController? InstantiateBooster(float position, LevelItem item, float zPosConversion) =>
         TeamMemberPlacer.InstantiateBooster(this, position, item);
+
+    /// <summary>The context's element templates; throws when the level has no context.</summary>
+    internal TrackElementTemplates ElementTemplates => RequireContext().elementTemplates;
 
     /// <summary>Leaves out the item being generated, with one line naming it and <paramref name="why"/>.</summary>
     internal void SkipItem(string why)

@@ -53,7 +53,7 @@ public sealed class LevelItemPlacer : ILevelItemPlacer
 
     private static void AddElementLabel(LevelController level, ITrackContext context, float position)
     {
-        var template = context.elemantIdentifierTemplate ?? throw new InvalidOperationException("The game manager has no element label template.");
+        var template = context.elementTemplates.Require(TrackElementKinds.ElementLabel);
         var label = level.Engine.Instantiate(template, level.Transform);
         label.text.Text = "Element " + level.currentLevelPlannerItemElementID.ToString(CultureInfo.InvariantCulture);
         label.text2.Text = "Position: " + position.ToString(CultureInfo.InvariantCulture);

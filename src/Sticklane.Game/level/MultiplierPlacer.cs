@@ -10,7 +10,7 @@ public static class MultiplierPlacer
     public static MultiplierTriggerController[] InstantiateMultiplier(LevelController level, float position, LevelItem item)
     {
         var context = level.RequireContext();
-        var template = context.multiplierTemplate ?? throw new InvalidOperationException("The game manager has no gate template.");
+        var template = context.elementTemplates.Require(TrackElementKinds.Gate);
         var needed = LevelItemRules.GateCount(item.multiplierConfig);
         if (item.multipliers.Length != needed)
             throw new InvalidOperationException(
@@ -86,7 +86,7 @@ public static class MultiplierPlacer
     /// <summary>Gate 0 (already made) and the others made under the platform's rotator, gate i at anchor <paramref name="anchors"/>[i].</summary>
     private static void PlaceOnPlatform(LevelController level, ITrackContext context, MultiplierTriggerController[] gates, TrackPose pose, int[] anchors)
     {
-        var template = context.rotatingPlatformTemplate ?? throw new InvalidOperationException("The game manager has no turning platform template.");
+        var template = context.elementTemplates.Require(TrackElementKinds.TurningPlatform);
         var platform = level.Engine.Instantiate(template, level.Transform);
         platform.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);
         level.RecordPlacedObject(platform);
@@ -94,7 +94,7 @@ public static class MultiplierPlacer
         for (var i = 0; i < gates.Length; i++)
         {
             var anchor = platform.multiplierPositions[anchors[i]];
-            if (i > 0) gates[i] = level.Engine.Instantiate(context.multiplierTemplate!, rotator);
+            if (i > 0) gates[i] = level.Engine.Instantiate(context.elementTemplates.Require(TrackElementKinds.Gate), rotator);
             gates[i].Transform.SetPositionAndRotation(anchor.Position, anchor.Rotation);
             gates[i].Transform.SetParent(rotator, worldPositionStays: true);
         }

@@ -16,15 +16,15 @@ public static class PowerUpPlacer
     public static PowerUpController? InstantiatePowerUp(LevelController level, Vector3 position, PowerUpType powerUpType, bool convertToTrackPosiion)
     {
         var context = level.RequireContext();
-        var template = level.skeletonControlMode == SkeletonControlMode.HeightOnly
+        var kind = level.skeletonControlMode == SkeletonControlMode.HeightOnly
             ? powerUpType switch
             {
-                PowerUpType.Taller or PowerUpType.Wider => context.powerupTallerTemplate,
-                PowerUpType.Shorter or PowerUpType.Thinner => context.powerupShorterTemplate,
+                PowerUpType.Taller or PowerUpType.Wider => TrackElementKinds.PowerUpTaller,
+                PowerUpType.Shorter or PowerUpType.Thinner => TrackElementKinds.PowerUpShorter,
                 _ => null,
             }
-            : context.GetPowerUpTemplate(powerUpType);
-        if (template == null) return null;
+            : TrackElementKinds.PowerUp(powerUpType);
+        if (kind == null || context.elementTemplates.Get(kind) is not { } template) return null;
 
         var world = position;
         if (convertToTrackPosiion)

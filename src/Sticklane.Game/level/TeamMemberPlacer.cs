@@ -33,10 +33,10 @@ public static class TeamMemberPlacer
     /// <summary>A shield or time booster in its lane, maybe sweeping; a type or lane outside the enumerations places nothing.</summary>
     public static BoosterController? InstantiateBooster(LevelController level, float position, LevelItem item)
     {
-        var gm = level.RequireContext();
+        var templates = level.RequireContext().elementTemplates;
         var type = (int)item.boosterType;
         var lane = (int)item.boosterPosition;
-        if (type < 0 || type >= gm.boosterTemplates.Length)
+        if (TrackElementKinds.Booster(item.boosterType) is not { } kind || templates.Get(kind) is not { } template)
         {
             level.SkipItem($"boosterType {type} selects no booster template");
             return null;
@@ -47,7 +47,7 @@ public static class TeamMemberPlacer
             return null;
         }
         if (level.TrackPointForItem(position, "Booster") is not { } pose) return null;
-        var booster = level.Engine.Instantiate(gm.boosterTemplates[type], level.Transform);
+        var booster = level.Engine.Instantiate(template, level.Transform);
         booster.Transform.Position = new Vector3(LaneX[lane], pose.position.Y, pose.position.Z);
         level.RecordPlacedObject(booster);
         if (item.enableBoosterMovement)

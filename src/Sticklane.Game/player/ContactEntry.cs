@@ -4,7 +4,7 @@ namespace Sticklane.Game.Player;
 
 /// <summary>
 /// One kind of thing a figure can touch, as an entry of the contact table: its name and the handler that
-/// recognises it and reacts. A kind the level does not place has no handler; it keeps its place in the order.
+/// recognises it and reacts.
 /// </summary>
 public readonly struct ContactEntry
 {
@@ -12,14 +12,12 @@ public readonly struct ContactEntry
     public delegate bool Handler(PlayerController figure, Collider other);
 
     public readonly string kind;
-    public readonly Handler? handle;
+    public readonly Handler handle;
 
-    public ContactEntry(string kind, Handler? handle)
+    public ContactEntry(string kind, Handler handle)
     {
+        ArgumentNullException.ThrowIfNull(handle);
         this.kind = kind;
         this.handle = handle;
     }
-
-    /// <summary>An entry for a kind of element the level does not place; it takes no contact.</summary>
-    public static ContactEntry Unplaced(string kind) => new(kind, null);
 }

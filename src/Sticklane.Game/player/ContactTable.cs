@@ -43,7 +43,7 @@ public static class ContactTable
     public static void Dispatch(PlayerController figure, Collider other)
     {
         for (var i = 0; i < entries.Length; i++)
-            if (entries[i].handle is { } handle && handle(figure, other)) return;
+            if (entries[i].handle(figure, other)) return;
     }
 
     private static bool HitGate(PlayerController figure, Collider other)

@@ -164,7 +164,4 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     }
 
     internal bool IsGameManagersLivePlayer => gameManager != null && ReferenceEquals(gameManager.player, this);
-
-    /// <summary>Logs a reaction that is pending and was skipped.</summary>
-    internal void LogPending(string what) => Engine.Log.Debug($"{Name}: {what} is not available yet; skipped.");
 }

@@ -104,15 +104,8 @@ public sealed class ZULAnalysis : Component, IEventLog
             return;
         }
         var path = Path.Combine(persistentDataPath, TrackResultFileName);
-        try
-        {
-            Directory.CreateDirectory(persistentDataPath);
-            File.WriteAllText(path, text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Engine.Log.Error($"The attribution answer could not be written to {path}: {e.Message}");
-        }
+        if (!Engine.Services.DataFiles.TryWriteText(path, text, out var fault))
+            Engine.Log.Error($"The attribution answer could not be written to {path}: it {fault}");
     }
 
     private void Progression(string prefix, ProgressionStatus status, string level)

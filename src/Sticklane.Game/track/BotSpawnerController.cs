@@ -28,7 +28,7 @@ public sealed class BotSpawnerController : Component
     /// <summary>A bot at <paramref name="coords"/>: x beside the spawner (within the limit), y ahead in item units.</summary>
     public BotController? AddBot(Vector2 coords, float zPosConversion)
     {
-        var template = level?.context?.botTemplate;
+        var template = level?.context?.elementTemplates.Get(TrackElementKinds.Bot);
         if (template == null || level == null) return null;
         var bot = Engine.Instantiate(template, level.Transform);
         var at = Transform.Position;

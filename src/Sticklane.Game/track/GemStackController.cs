@@ -18,7 +18,7 @@ public sealed class GemStackController : Component, IDumpable
     {
         this.level = level;
         Transform.Position = position;
-        var template = level.context?.gemTemplate
+        var template = level.context?.elementTemplates.Get(TrackElementKinds.Gem)
             ?? throw new InvalidOperationException("The game manager has no gem template.");
         for (var i = 0; i < gemCount; i++)
         {

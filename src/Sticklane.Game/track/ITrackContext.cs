@@ -7,9 +7,10 @@ using Sticklane.Platform.Services;
 namespace Sticklane.Game.Track;
 
 /// <summary>
-/// What a level, its placers and its track elements see of the game: the templates they build from,
-/// the settings that shape a level, the live player, and the points where elements report back (sound
-/// cues, haptics, gems taken, effects, debug lines). The game manager is the one the game runs with.
+/// What a level, its placers and its track elements see of the game: the templates they build from (the
+/// track, the end sequences, the element registry), the settings that shape a level, the live player, and
+/// the points where elements report back (sound cues, haptics, gems taken, effects, debug lines). The game
+/// manager is the one the game runs with.
 /// </summary>
 public partial interface ITrackContext
 {
@@ -18,17 +19,8 @@ public partial interface ITrackContext
     /// <summary>Straight track sections; levels use entry 0.</summary>
     ObjectTemplate<TrackSectionController>[] trackSectionTemplates { get; }
     ObjectTemplate<TrackCurvePlotController>? trackCurvePlotter { get; }
-    ObjectTemplate<MultiplierTriggerController>? multiplierTemplate { get; }
-    ObjectTemplate<PowerUpController>? powerupTallerTemplate { get; }
-    ObjectTemplate<PowerUpController>? powerupShorterTemplate { get; }
-    ObjectTemplate<GemController>? gemTemplate { get; }
-    ObjectTemplate<GemStackController>? gemStackTemplate { get; }
-    ObjectTemplate<RotatingPlatformController>? rotatingPlatformTemplate { get; }
-    /// <summary>The test-mode label every placed item gets.</summary>
-    ObjectTemplate<ElementIdentifierController>? elemantIdentifierTemplate { get; }
-
-    /// <summary>The power-up template of <paramref name="type"/>; none for a value outside the four kinds.</summary>
-    ObjectTemplate<PowerUpController>? GetPowerUpTemplate(PowerUpType type);
+    /// <summary>The templates of the track elements, one for each kind of <see cref="TrackElementKinds"/> (or none).</summary>
+    TrackElementTemplates elementTemplates { get; }
 
     /// <summary>The end sequence template assigned to <paramref name="type"/>; none when no assignment names it.</summary>
     ObjectTemplate<EndSequenceController>? GetEndSequenceTemplate(EndSequenceType type);

@@ -76,7 +76,7 @@ public sealed class JumpPadController : Component, IDumpable
     private void PlaceArcObjects(LevelController level)
     {
         var kinds = altObjectTypes.Length > 0 ? new PowerUpKindCycle(PowerUpType.Taller, altObjectTypes) : null;
-        var gemTemplate = level.context?.gemTemplate;
+        var gemTemplate = level.context?.elementTemplates.Get(TrackElementKinds.Gem);
         for (var j = 1; j <= gemCount; j++)
         {
             var point = ArcPoint(180f * j / (gemCount + 1));

@@ -1,39 +1,42 @@
-using Sticklane.Game.Level;
+using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Track;
 
-/// <summary>The game's own track element templates, built from primitives and handed to a game manager.</summary>
-public static class TrackElementTemplates
+/// <summary>
+/// The template registry of track elements: one template (or none) for each kind of
+/// <see cref="TrackElementKinds"/>, handed out typed by the kind. The game manager holds the game's own
+/// (<see cref="CreateDefaults"/>); a small test context holds only the kinds it builds.
+/// </summary>
+public sealed class TrackElementTemplates
 {
+    private readonly Delegate?[] templates = new Delegate?[TrackElementKinds.All.Count];
+
+    /// <summary>The template of <paramref name="kind"/>; none when this registry has none.</summary>
+    public ObjectTemplate<T>? Get<T>(TrackElementKind<T> kind) where T : Component => (ObjectTemplate<T>?)templates[kind.index];
+
+    /// <summary>The template of <paramref name="kind"/>; throws, naming the kind, when this registry has none.</summary>
+    public ObjectTemplate<T> Require<T>(TrackElementKind<T> kind) where T : Component =>
+        Get(kind) ?? throw new InvalidOperationException($"The game manager has no {kind.name} template.");
+
+    /// <summary>Gives <paramref name="kind"/> <paramref name="template"/>; none takes it away.</summary>
+    public void Set<T>(TrackElementKind<T> kind, ObjectTemplate<T>? template) where T : Component => templates[kind.index] = template;
+
+    /// <summary>The game's own template of every kind, all drawn with <paramref name="look"/>.</summary>
+    public static TrackElementTemplates CreateDefaults(ElementLook look)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        var registry = new TrackElementTemplates();
+        var kinds = TrackElementKinds.All;
+        for (var i = 0; i < kinds.Count; i++) kinds[i].AssignDefault(registry, look);
+        return registry;
+    }
+
+    /// <summary>Gives <paramref name="gameManager"/> the game's own element templates and the power-up burst drawn in the same look.</summary>
     public static void AssignDefaults(GameManager gameManager)
     {
+        ArgumentNullException.ThrowIfNull(gameManager);
         var look = new ElementLook();
-        gameManager.multiplierTemplate = e => MultiplierGateTemplate.Build(e, look);
-        gameManager.powerupTallerTemplate = e => PowerUpTemplate.Build(e, look, PowerUpType.Taller);
-        gameManager.powerupShorterTemplate = e => PowerUpTemplate.Build(e, look, PowerUpType.Shorter);
-        gameManager.powerupWiderTemplate = e => PowerUpTemplate.Build(e, look, PowerUpType.Wider);
-        gameManager.powerupThinnerTemplate = e => PowerUpTemplate.Build(e, look, PowerUpType.Thinner);
-        gameManager.gemTemplate = e => GemTemplate.Build(e, look);
-        gameManager.gemStackTemplate = GemStackTemplate.Build;
-        gameManager.rotatingPlatformTemplate = e => RotatingPlatformTemplate.Build(e, look);
-        gameManager.boosterTemplates =
-        [
-            e => BoosterTemplate.Build(e, look, BoosterType.Shield),
-            e => BoosterTemplate.Build(e, look, BoosterType.Time),
-        ];
-        gameManager.roadBarrierTemplate = e => RoadBarrierTemplate.Build(e, look);
-        gameManager.crossbarBarrierTemplate = e => CrossbarBarrierTemplate.Build(e, look, CrossbarType.Full);
-        gameManager.crossbarBarrierLeftTemplate = e => CrossbarBarrierTemplate.Build(e, look, CrossbarType.Left);
-        gameManager.crossbarBarrierRightTemplate = e => CrossbarBarrierTemplate.Build(e, look, CrossbarType.Right);
-        gameManager.rotatingBarFullWidthTemplate = e => RotatingBarTemplate.Build(e, look, RotatingBarTemplate.Kind.FullWidth);
-        gameManager.rotationBarHalfWidthCenterTemplate = e => RotatingBarTemplate.Build(e, look, RotatingBarTemplate.Kind.HalfWidthCentered);
-        gameManager.rotationBarHalfWidthOneSideTemplate = e => RotatingBarTemplate.Build(e, look, RotatingBarTemplate.Kind.HalfWidthOneSide);
-        gameManager.jumpPadTemplate = e => JumpPadTemplate.Build(e, look);
-        gameManager.bombTemplate = e => BombTemplate.Build(e, look);
-        gameManager.poolTemplate = e => PoolTemplate.Build(e, look);
-        gameManager.botSpawnerTemplate = e => BotSpawnerTemplate.Build(e, look);
-        gameManager.botTemplate = e => BotTemplate.Build(e, look);
-        gameManager.elemantIdentifierTemplate = e => ElementIdentifierTemplate.Build(e, look);
+        gameManager.elementTemplates = CreateDefaults(look);
         gameManager.powerupParticlesTemplate = e => PowerUpParticlesTemplate.Build(e, look);
     }
 }

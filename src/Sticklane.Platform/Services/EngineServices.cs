@@ -18,6 +18,7 @@ public sealed class EngineServices
     private ILog? log;
     private IKeyValueStore? store;
     private IContentSource? content;
+    private IDataFiles? dataFiles;
     private IRandomSource? random;
     private IWebRequests? web;
     private IPublisherSdk? publisher;
@@ -35,6 +36,8 @@ public sealed class EngineServices
     public IKeyValueStore Store { get => store ?? throw Missing(nameof(Store)); set => store = Checked(value); }
     /// <summary>Where game.json, the level files and skins.json are read from.</summary>
     public IContentSource Content { get => content ?? throw Missing(nameof(Content)); set => content = Checked(value); }
+    /// <summary>Where the plain files beside the store are written (the attribution answer).</summary>
+    public IDataFiles DataFiles { get => dataFiles ?? throw Missing(nameof(DataFiles)); set => dataFiles = Checked(value); }
     /// <summary>Every random choice of the run; a seeded run installs a seeded source.</summary>
     public IRandomSource Random { get => random ?? throw Missing(nameof(Random)); set => random = Checked(value); }
 
@@ -67,6 +70,7 @@ public sealed class EngineServices
         if (log == null) missing.Add(nameof(Log));
         if (store == null) missing.Add(nameof(Store));
         if (content == null) missing.Add(nameof(Content));
+        if (dataFiles == null) missing.Add(nameof(DataFiles));
         if (random == null) missing.Add(nameof(Random));
         if (web == null) missing.Add(nameof(Web));
         if (publisher == null) missing.Add(nameof(Publisher));

@@ -5,7 +5,7 @@ namespace Sticklane.Platform.Services;
 
 /// <summary>
 /// A set of services made only of doubles, with each double reachable by its own type: a memory log, a
-/// memory store, content files in memory, random streams seeded with 0. A double may be replaced in
+/// memory store, content and data files in memory, random streams seeded with 0. A double may be replaced in
 /// <see cref="Services"/> before the engine is created.
 /// </summary>
 public sealed class TestServices
@@ -20,6 +20,7 @@ public sealed class TestServices
             Log = log ?? Log,
             Store = Store,
             Content = Content,
+            DataFiles = DataFiles,
             Random = Random,
             Web = Web,
             Publisher = Publisher,
@@ -38,6 +39,7 @@ public sealed class TestServices
     public MemoryLog Log { get; } = new();
     public MemoryKeyValueStore Store { get; } = new();
     public MemoryContentSource Content { get; } = new();
+    public MemoryDataFiles DataFiles { get; } = new();
     public RandomSource Random { get; } = new(Seed);
     public FakeWebRequests Web { get; } = new();
     public FakePublisherSdk Publisher { get; } = new();

@@ -5,10 +5,11 @@ using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Tests.Publisher;
 
-public sealed class ZULAnalysisTests : IDisposable
+public sealed class ZULAnalysisTests
 {
     private readonly GameFixture fixture = new(GameFixture.Content(5, 1));
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "sticklane-analysis-" + Guid.NewGuid().ToString("N"));
+    /// <summary>The data folder; the files go to the data files double, never to the disk.</summary>
+    private const string folder = "/sticklane-data";
     private readonly Text debugText;
     private ZULAnalysis analysis = null!;
 
@@ -17,11 +18,6 @@ public sealed class ZULAnalysisTests : IDisposable
         debugText = fixture.Engine.CreateObject("DebugText").AddComponent<Text>();
         fixture.Gm.debugText = debugText;
         fixture.Gm.enableDebugText = true;
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 
     private FakeAnalytics Analytics => fixture.Services.Analytics;
@@ -70,12 +66,12 @@ public sealed class ZULAnalysisTests : IDisposable
         fixture.Services.Attribution.Answer("organic", 200);
         fixture.Frames(1);
         var file = Path.Combine(folder, ZULAnalysis.TrackResultFileName);
-        Assert.Equal("result:organic,status:200", File.ReadAllText(file));
+        Assert.Equal("result:organic,status:200", fixture.Services.DataFiles.Text(file));
 
         analysis.initAttribution();
         fixture.Services.Attribution.Answer("campaign", 301);
         fixture.Frames(1);
-        Assert.Equal("result:campaign,status:301", File.ReadAllText(file));
+        Assert.Equal("result:campaign,status:301", fixture.Services.DataFiles.Text(file));
         Assert.Equal(2, fixture.Services.Attribution.Initializations.Count);
     }
 

@@ -65,7 +65,7 @@ public class BoosterTests
 
     private BoosterController Booster(BoosterType type)
     {
-        var booster = standalone.engine.Instantiate(standalone.gameManager.boosterTemplates[(int)type], standalone.level.Transform);
+        var booster = standalone.engine.Instantiate(standalone.gameManager.boosterTemplates[(int)type]!, standalone.level.Transform);
         booster.Transform.Position = new Vector3(0f, 0f, 30f);
         booster.InitBooster(standalone.level);
         Assert.Equal(type, booster.boosterType);

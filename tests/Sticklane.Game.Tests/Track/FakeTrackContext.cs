@@ -12,7 +12,6 @@ namespace Sticklane.Game.Tests.Track;
 internal sealed class FakeTrackContext : ITrackContext
 {
     private readonly ObjectTemplate<EndSequenceController> finish;
-    private readonly ObjectTemplate<PowerUpController> taller, shorter;
 
     public FakeTrackContext(Engine engine)
     {
@@ -23,13 +22,18 @@ internal sealed class FakeTrackContext : ITrackContext
         trackCurvePlotter = e => TrackCurvePlotTemplate.Build(e, trackLook);
         var endLook = new EndSequenceLook();
         finish = e => EndSequenceTemplates.Build(e, endLook, EndSequenceType.Default);
-        multiplierTemplate = e => MultiplierGateTemplate.Build(e, look);
-        taller = e => PowerUpTemplate.Build(e, look, PowerUpType.Taller);
-        shorter = e => PowerUpTemplate.Build(e, look, PowerUpType.Shorter);
-        gemTemplate = e => GemTemplate.Build(e, look);
-        gemStackTemplate = GemStackTemplate.Build;
-        rotatingPlatformTemplate = e => RotatingPlatformTemplate.Build(e, look);
-        elemantIdentifierTemplate = e => ElementIdentifierTemplate.Build(e, look);
+        // Only the kinds the tests build; wider and thinner power-ups look like taller and shorter ones.
+        ObjectTemplate<PowerUpController> taller = e => PowerUpTemplate.Build(e, look, PowerUpType.Taller);
+        ObjectTemplate<PowerUpController> shorter = e => PowerUpTemplate.Build(e, look, PowerUpType.Shorter);
+        elementTemplates.Set(TrackElementKinds.Gate, e => MultiplierGateTemplate.Build(e, look));
+        elementTemplates.Set(TrackElementKinds.PowerUpTaller, taller);
+        elementTemplates.Set(TrackElementKinds.PowerUpWider, taller);
+        elementTemplates.Set(TrackElementKinds.PowerUpShorter, shorter);
+        elementTemplates.Set(TrackElementKinds.PowerUpThinner, shorter);
+        elementTemplates.Set(TrackElementKinds.Gem, e => GemTemplate.Build(e, look));
+        elementTemplates.Set(TrackElementKinds.GemStack, GemStackTemplate.Build);
+        elementTemplates.Set(TrackElementKinds.TurningPlatform, e => RotatingPlatformTemplate.Build(e, look));
+        elementTemplates.Set(TrackElementKinds.ElementLabel, e => ElementIdentifierTemplate.Build(e, look));
     }
 
     public readonly List<string> reports = new();
@@ -37,25 +41,12 @@ internal sealed class FakeTrackContext : ITrackContext
     public Transform? trackStartPosition { get; }
     public ObjectTemplate<TrackSectionController>[] trackSectionTemplates { get; }
     public ObjectTemplate<TrackCurvePlotController>? trackCurvePlotter { get; }
-    public ObjectTemplate<MultiplierTriggerController>? multiplierTemplate { get; }
-    public ObjectTemplate<PowerUpController>? powerupTallerTemplate => taller;
-    public ObjectTemplate<PowerUpController>? powerupShorterTemplate => shorter;
-    public ObjectTemplate<GemController>? gemTemplate { get; }
-    public ObjectTemplate<GemStackController>? gemStackTemplate { get; }
-    public ObjectTemplate<RotatingPlatformController>? rotatingPlatformTemplate { get; }
-    public ObjectTemplate<ElementIdentifierController>? elemantIdentifierTemplate { get; }
+    public TrackElementTemplates elementTemplates { get; } = new();
     public bool enableBoosters => false;
     public bool enableTestMode { get; set; }
     public bool forceAllLevelsToThisSkeletonControlMode => false;
     public SkeletonControlMode skeletonControlMode { get; set; } = SkeletonControlMode.HeightAndWidth;
     public IPlayer? player => null;
-
-    public ObjectTemplate<PowerUpController>? GetPowerUpTemplate(PowerUpType type) => type switch
-    {
-        PowerUpType.Taller or PowerUpType.Wider => taller,
-        PowerUpType.Shorter or PowerUpType.Thinner => shorter,
-        _ => null,
-    };
 
     public ObjectTemplate<EndSequenceController>? GetEndSequenceTemplate(EndSequenceType type) => finish;
 

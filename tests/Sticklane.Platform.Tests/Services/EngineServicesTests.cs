@@ -24,7 +24,7 @@ public class EngineServicesTests
 
         var e = Assert.Throws<InvalidOperationException>(() => new Engine(services));
 
-        Assert.Contains("no service installed for Store, Content, Random, Publisher, NativeBridge, Analytics, Attribution, " +
+        Assert.Contains("no service installed for Store, Content, DataFiles, Random, Publisher, NativeBridge, Analytics, Attribution, " +
                         "Haptics, Connectivity, UrlOpener, AppQuit.", e.Message);
         Assert.Throws<InvalidOperationException>(() => services.Haptics);
     }
