@@ -5,6 +5,7 @@ using Sticklane.Desktop.Commands;
 using Sticklane.Desktop.Demo;
 using Sticklane.Desktop.Headless;
 using Sticklane.Desktop.Host;
+using Sticklane.Desktop.Recording;
 using Sticklane.Desktop.Services;
 using Sticklane.Desktop.Sim;
 using Sticklane.Desktop.Soak;
@@ -57,6 +58,9 @@ public static class Program
         if (options.ScreenshotPath != null) services.Random = new RandomSource(options.Seed);
         if (!LoadServers(services, parsed.ServerBase, gameOptions)) return 1;
         using var store = DesktopStore.Install(services, dataDir);
+        // A played window records itself (F9 writes a bug report; --record a file), tied to frames so that it replays.
+        var firstScene = ServerSetup.FirstScene(parsed.SceneGiven, gameOptions, options.Scene);
+        var recorder = isTool ? null : WindowRecording.Install(services, parsed, firstScene, options.RecordPath);
         var engine = new Engine(services);
         RegisterToolScenes(engine);
         // A screenshot is silent; only a played window opens the audio device.
@@ -65,7 +69,7 @@ public static class Program
         if (InstallGame(engine, gameOptions, options.Scene) is { } failed) return failed;
         if (options.ScreenshotPath != null) return ScreenshotCommand.Run(engine, options);
         var size = options.Width is { } width && options.Height is { } height ? new WindowSettings(width, height) : null;
-        return new DesktopHost(engine, dataDir) { WatchedLevelFile = gameOptions.testLevelFile }.Run(ServerSetup.FirstScene(parsed.SceneGiven, gameOptions, options.Scene), size);
+        return new DesktopHost(engine, dataDir) { WatchedLevelFile = gameOptions.testLevelFile, Recorder = recorder }.Run(firstScene, size);
     }
 
     /// <summary>Reads the game's server addresses into the options; false, with the faults written, when they cannot be used.</summary>

@@ -29,6 +29,7 @@ public static class SticklaneCommands
             return 0;
         });
         Sim(tree);
+        Replay(tree);
         LevelValidate(tree);
         LevelDump(tree);
         LevelMap(tree);
@@ -50,6 +51,14 @@ public static class SticklaneCommands
         var screenshots = TextOption("--screenshots", "DIR", "also draws each snapshot into DIR (needs a display)", "a folder");
         tree.Add("sim", "plays the game headless from a scripted scenario and prints the outcome as JSON; --screenshots also draws each snapshot to DIR",
             [scenario, screenshots], run => SimCommand.Run(run.Get(scenario), run.Get(screenshots), run.Output, run.Errors));
+    }
+
+    private static void Replay(CommandTree tree)
+    {
+        var file = One("FILE", "the recording (a window's --record file, or a bug report's recording.json)");
+        var json = Flag("--json", "prints {frames, match, firstDivergence, final} as JSON");
+        tree.Add("replay", "plays a window's recording headless with its time steps and inputs and compares the end: exit 0 when it ends as the window did, 1 when it diverges, 2 for a file it cannot read",
+            [file, json], run => Recording.ReplayCommand.Run(run.Get(file), run.Get(json), run.Output, run.Errors));
     }
 
     private static void LevelValidate(CommandTree tree)

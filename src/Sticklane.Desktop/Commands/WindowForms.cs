@@ -59,6 +59,7 @@ public static class WindowForms
         });
     private static readonly Option<int?> seed = OptionalWhole("--seed", "N", $"with --screenshot: the seed of the run's random choices (gate sides and the like; default {HostOptions.DefaultScreenshotSeed})", int.MinValue, int.MaxValue);
     private static readonly Option<bool> triangleBalls = Flag("--triangle-balls", "with --screenshot: draws the scenery balls from triangles instead of tracing them exactly (for comparing pictures)");
+    private static readonly Option<string?> record = TextOption("--record", "FILE", "records the window session (its start, every frame's time step and input, what came from outside) to FILE after each level's result and when the window closes; replay FILE plays it", "a file");
     private static readonly Option<bool> headless = Flag("--headless", "runs a small demo scene without a window");
     private static readonly Option<bool> reportStartup = Flag(Bench.StartupProbe.Flag, "the start-up benchmark's child: times the game's start and reports it");
 
@@ -77,7 +78,7 @@ public static class WindowForms
 
     public static void Declare(CommandTree tree)
     {
-        tree.AddWindowForm("plays the game in a window (F11: full screen, Esc: back or quit)", [level, content, dataDir, size, scene, serverBase, ads]);
+        tree.AddWindowForm("plays the game in a window (F11: full screen, Esc: back or quit, F9: a bug report)", [level, content, dataDir, size, scene, serverBase, ads, record]);
         tree.AddWindowForm("renders N frames (default 30) at 1/60 s each and writes the last as a PNG, then exits; the same command gives the same picture",
             [screenshot, frames, size, scene, level, dataDir, press, hold, seed, triangleBalls], required: [screenshot]);
         tree.AddWindowForm("runs a small demo scene without a window for N frames (default 300) and prints a summary", [headless, frames], required: [headless]);
@@ -90,7 +91,7 @@ public static class WindowForms
 
     private static int Headless(CommandRun run)
     {
-        foreach (var option in new Option[] { level, content, dataDir, size, scene, serverBase, ads, screenshot, hold, press, seed, triangleBalls })
+        foreach (var option in new Option[] { level, content, dataDir, size, scene, serverBase, ads, screenshot, hold, press, seed, triangleBalls, record })
             if (run.Given(option)) return run.Refuse($"Unknown argument '{option.Name}' for --headless.");
         return Sticklane.Desktop.Headless.HeadlessCommand.Run(run.Get(frames) ?? 300, run.Output);
     }
@@ -101,6 +102,8 @@ public static class WindowForms
         var shot = run.Get(screenshot);
         foreach (var (option, name) in new (Option, string)[] { (press, "--press"), (hold, "--hold"), (triangleBalls, "--triangle-balls"), (seed, "--seed") })
             if (shot == null && run.Given(option)) run.Refuse($"{name} works only with --screenshot.");
+        if (run.Given(record) && (shot != null || run.Given(scene)))
+            run.Refuse("--record records the game played in a window; it works neither with --screenshot nor with --scene.");
         if (run.Get(frames) is 0) run.Refuse("--frames takes a whole number from 1 to 100000, not '0'.");
         var sz = run.Get(size);
         if (shot == null && sz is { } s && !new WindowSettings(s.width, s.height).IsValid)
@@ -119,6 +122,7 @@ public static class WindowForms
             HoldFromFrame = run.Get(hold),
             Seed = run.Get(seed) ?? HostOptions.DefaultScreenshotSeed,
             TriangleBalls = run.Get(triangleBalls),
+            RecordPath = run.Get(record) is { } r ? NonEmpty(run, "--record", r) : null,
         };
         host.Presses.AddRange(run.Get(press));
         return new WindowArgs(game, run.Get(ads), dir, run.Get(serverBase), host, run.Given(scene));

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Sticklane.Desktop.Input;
+using Sticklane.Desktop.Recording;
 using Sticklane.Desktop.Services;
 using Sticklane.Platform;
 
@@ -17,6 +18,7 @@ public sealed class DesktopHost
     private const int MinimizedSleepMilliseconds = 100;
     private readonly Engine engine;
     private readonly WindowSettingsStore settingsStore;
+    private readonly string dataDirectory;
     private readonly DesktopInput input = new();
     private readonly DesktopInput overlayInput = new();
 
@@ -24,7 +26,14 @@ public sealed class DesktopHost
     {
         this.engine = engine;
         settingsStore = new WindowSettingsStore(dataDirectory);
+        this.dataDirectory = dataDirectory;
     }
+
+    /// <summary>Records the session (for <c>--record</c> and for F9's bug reports); null plays unrecorded.</summary>
+    public SessionRecorder? Recorder { get; init; }
+
+    /// <summary>How long the note of a written bug report stays on screen, in seconds.</summary>
+    public const float NoticeSeconds = 6f;
 
     /// <summary>The test level file; when set, saving it reloads the level (test mode's hot reload).</summary>
     public string? WatchedLevelFile { get; init; }
@@ -34,12 +43,15 @@ public sealed class DesktopHost
     {
         var settings = size ?? LoadWindowSize();
         using var window = new DesktopWindow(new WindowOptions(settings.Width, settings.Height, Title: title ?? Title));
+        if (window.EventTapProblem is { } tapProblem) engine.Log.Warning($"Quick clicks may be lost: {tapProblem}.");
         using var presenter = new FramePresenter();
         var overlay = new HostOverlay();
         var control = new HostControl(engine, overlay, input, overlayInput);
         input.FingerMayLand = point => HostControl.KeysMayPressAt(engine, point);
         engine.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
+        Recorder?.SetStartSize(window.RenderWidth, window.RenderHeight);
         engine.LoadSceneNow(scene);
+        Recorder?.Attach(engine);
         var watcher = WatchedLevelFile != null ? new TestLevelWatcher(WatchedLevelFile) : null;
         while (!window.ShouldClose && !QuitRequested && !control.QuitChosen)
         {
@@ -52,14 +64,44 @@ public sealed class DesktopHost
             }
             var seconds = FrameTime.Clamp(Raylib.GetFrameTime());
             watcher?.Poll(engine, seconds);
-            if (control.Frame(input.Read(), Raylib.IsWindowFocused(), seconds)) engine.Step(seconds);
+            var raw = input.Read();
+            // The keys' steady steering goes by the same clamped step as the game, so a replay steers alike.
+            raw.FrameSeconds = seconds;
+            var focused = Raylib.IsWindowFocused();
+            Recorder?.BeginFrame(raw, focused, seconds);
+            if (control.Frame(raw, focused, seconds)) engine.Step(seconds);
+            if (Recorder != null)
+            {
+                Recorder.EndFrame(engine);
+                if (Recorder.SaveDue && Recorder.Save(engine) is { } fault) engine.Log.Error(fault);
+                if (raw.KeyPressed[(int)Platform.Input.Key.F9]) overlay.ShowNotice(WriteBugReport(), NoticeSeconds);
+            }
+            if (overlay.NoticeShown && control.Mode == HostMode.Playing) overlay.StepNotice(seconds, raw.ScreenWidth, raw.ScreenHeight);
             Raylib.BeginDrawing();
             presenter.Draw(engine, window.RenderWidth, window.RenderHeight);
-            if (control.Mode != HostMode.Playing) presenter.DrawOverlay(overlay.Engine);
+            if (control.Mode != HostMode.Playing || overlay.NoticeShown) presenter.DrawOverlay(overlay.Engine);
             Raylib.EndDrawing();
         }
+        if (Recorder?.Save(engine) is { } lastFault) engine.Log.Error(lastFault);
         if (size == null) SaveWindowSize(window.WindowedSize);
         return 0;
+    }
+
+    /// <summary>
+    /// F9: the recording so far and a copy of the store into a new timestamped folder under the data folder's
+    /// "reports"; the line to show on screen, saying where (or why not).
+    /// </summary>
+    private string WriteBugReport()
+    {
+        var recording = Recorder!.Snapshot(engine);
+        var folder = BugReport.Write(recording, dataDirectory, DateTime.Now, engine.Log, out var fault);
+        if (folder == null)
+        {
+            engine.Log.Error(fault!);
+            return BugReport.FailedNotice;
+        }
+        engine.Log.Info($"Bug report written to {folder}");
+        return BugReport.WrittenNotice + folder;
     }
 
     private WindowSettings LoadWindowSize()

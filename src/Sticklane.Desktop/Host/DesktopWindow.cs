@@ -28,7 +28,11 @@ public sealed class DesktopWindow : IDisposable
         // Escape belongs to the game (back buttons), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowedSize = new WindowSettings(options.Width, options.Height);
+        EventTapProblem = Input.GlfwEventTap.Install();
     }
+
+    /// <summary>Why the mouse's events cannot be seen in order (clicks shorter than a frame may then be lost); null when they can.</summary>
+    public string? EventTapProblem { get; }
 
     /// <summary>Refuses early, with a message, where raylib would crash the process for want of a display.</summary>
     public static void EnsureDisplay()
@@ -69,6 +73,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (!open) return;
         open = false;
+        Input.GlfwEventTap.Uninstall();
         Raylib.CloseWindow();
     }
 }

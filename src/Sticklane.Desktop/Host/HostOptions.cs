@@ -24,6 +24,8 @@ public sealed class HostOptions
     public List<(string target, int frame)> Presses { get; } = new();
     /// <summary>The seed of every random choice of a screenshot run (gate sides, sound variants, fight moves).</summary>
     public int Seed { get; init; } = DefaultScreenshotSeed;
+    /// <summary>The file a played window writes its recording to (<c>--record FILE</c>); null records only for F9.</summary>
+    public string? RecordPath { get; init; }
     /// <summary>A screenshot drawn with every ball from triangles, none traced (for comparing the two).</summary>
     public bool TriangleBalls { get; init; }
 

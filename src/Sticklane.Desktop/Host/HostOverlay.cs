@@ -17,6 +17,7 @@ public sealed class HostOverlay
     public const string QuitButtonName = "QuitConfirmButton";
     public const string StayButtonName = "QuitCancelButton";
     public const string PausePanelName = "PausedPanel";
+    public const string NoticeName = "HostNotice";
 
     public const string QuitQuestion = "退出游戏？";
     public const string QuitLabel = "退出";
@@ -31,6 +32,9 @@ public sealed class HostOverlay
 
     private readonly RectTransform quitPanel;
     private readonly RectTransform pausePanel;
+    private readonly RectTransform notice;
+    private readonly Sticklane.Platform.UI.Text noticeText;
+    private float noticeLeft;
 
     public HostOverlay()
     {
@@ -38,6 +42,7 @@ public sealed class HostOverlay
         var root = Ui.CreateCanvas(Engine, "HostOverlay", sortOrder: 1000).RectTransform;
         quitPanel = BuildQuit(root);
         pausePanel = BuildPause(root);
+        (notice, noticeText) = BuildNotice(root);
         Show(null);
     }
 
@@ -48,6 +53,31 @@ public sealed class HostOverlay
 
     public bool QuitShown => quitPanel.SceneObject.ActiveSelf;
     public bool PauseShown => pausePanel.SceneObject.ActiveSelf;
+
+    /// <summary>A line at the top of the window over the game in play (where a bug report went); it takes no presses.</summary>
+    public bool NoticeShown => notice.SceneObject.ActiveSelf;
+
+    public string NoticeText => noticeText.Value;
+
+    public void ShowNotice(string text, float seconds)
+    {
+        noticeText.Value = text;
+        noticeLeft = seconds;
+        notice.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Lays the notice out for a frame of the game in play and counts its time down.</summary>
+    public void StepNotice(float realSeconds, int screenWidth, int screenHeight)
+    {
+        noticeLeft -= realSeconds;
+        if (noticeLeft <= 0f)
+        {
+            notice.SceneObject.SetActive(false);
+            return;
+        }
+        Engine.Input.SetScreenSize(Math.Max(0, screenWidth), Math.Max(0, screenHeight));
+        Engine.Step(realSeconds);
+    }
 
     public void ShowQuit()
     {
@@ -84,6 +114,18 @@ public sealed class HostOverlay
         CardButton(card.RectTransform, QuitButtonName, QuitLabel, QuitColor, -170, () => AnswerQuit(true));
         CardButton(card.RectTransform, StayButtonName, StayLabel, StayColor, 170, () => AnswerQuit(false));
         return panel;
+    }
+
+    private static (RectTransform, Sticklane.Platform.UI.Text) BuildNotice(RectTransform root)
+    {
+        var strip = Ui.CreateRect(root, NoticeName, new Vector2(0f, 1f), Vector2.One, new Vector2(0, -70), new Vector2(-40, 120));
+        var back = strip.SceneObject.AddComponent<Image>();
+        back.Color = Shade;
+        back.RaycastTarget = false;
+        var text = Ui.CreateText(strip, "Text", "", 34f, Color.White);
+        text.RaycastTarget = false;
+        strip.SceneObject.SetActive(false);
+        return (strip, text);
     }
 
     private static RectTransform BuildPause(RectTransform root)

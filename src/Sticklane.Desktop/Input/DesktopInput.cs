@@ -77,6 +77,8 @@ public sealed class DesktopInput
         raw.MousePosition = Raylib.GetMousePosition();
         raw.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         raw.MousePressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        // The window's own queue, in order: the press of a click that was over before this poll is there.
+        if (GlfwEventTap.Installed) GlfwEventTap.Drain(raw);
         raw.TouchCount = Raylib.GetTouchPointCount();
         if (raw.TouchCount > 0) raw.FirstTouchPosition = Raylib.GetTouchPosition(0);
         var keys = DesktopKeyMap.Keys;
@@ -133,7 +135,7 @@ public sealed class DesktopInput
             touchHeld = false;
             input.SetPointer(false, lastTouch);
         }
-        else if (raw.MouseDown || raw.MousePressed || !UpdateFinger(raw, input))
+        else if (raw.MouseDown || raw.MousePressed || raw.HasButtonEvents || !UpdateFinger(raw, input))
         {
             if (finger.Down)
             {
@@ -142,10 +144,34 @@ public sealed class DesktopInput
                 input.SetPointer(false, input.PointerPosition);
             }
             if (!IsFinite(raw.MousePosition)) return;
+            if (raw.HasButtonEvents)
+            {
+                ApplyPointerEvents(raw, input);
+                return;
+            }
             // A click shorter than a frame is still a press and a release.
             if (raw.MousePressed && !raw.MouseDown && !input.PointerHeld) input.SetPointer(true, raw.MousePosition);
             input.SetPointer(raw.MouseDown, raw.MousePosition);
         }
+    }
+
+    /// <summary>
+    /// The frame's button events in their order, each where it happened: a press and a release count as a click
+    /// (press first), a release and a new press as both. The frame then ends where the window's state says.
+    /// </summary>
+    private static void ApplyPointerEvents(RawInput raw, InputState input)
+    {
+        foreach (var e in raw.PointerEvents)
+        {
+            if (!IsFinite(e.Position)) continue;
+            switch (e.Kind)
+            {
+                case PointerEventKind.Down: input.SetPointer(true, e.Position); break;
+                case PointerEventKind.Up: input.SetPointer(false, e.Position); break;
+                default: input.SetPointerPosition(e.Position); break;
+            }
+        }
+        input.SetPointer(raw.MouseDown, raw.MousePosition);
     }
 
     /// <summary>Moves the stand-in finger of the keys and the pad; false when it is not down (the mouse is the pointer).</summary>

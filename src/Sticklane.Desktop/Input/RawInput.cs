@@ -11,6 +11,7 @@ public sealed class RawInput
 {
     private const int KeyCount = (int)Key.End + 1;
     private int[] typed = new int[16];
+    private PointerEvent[] pointerEvents = new PointerEvent[8];
 
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
@@ -20,6 +21,31 @@ public sealed class RawInput
 
     /// <summary>The left button went down during the frame (it may be up again already).</summary>
     public bool MousePressed { get; set; }
+
+    /// <summary>
+    /// The mouse's button and move events of the frame in the order they came, when the window's queue could be
+    /// read (<see cref="GlfwEventTap"/>): a press and a release within one frame are both here, press first.
+    /// </summary>
+    public ReadOnlySpan<PointerEvent> PointerEvents => pointerEvents.AsSpan(0, PointerEventCount);
+    public int PointerEventCount { get; private set; }
+
+    /// <summary>True when the frame's pointer events hold a press or a release of the button.</summary>
+    public bool HasButtonEvents
+    {
+        get
+        {
+            foreach (var e in PointerEvents)
+                if (e.Kind != PointerEventKind.Move) return true;
+            return false;
+        }
+    }
+
+    public void AddPointerEvent(PointerEvent e)
+    {
+        if (PointerEventCount == pointerEvents.Length) Array.Resize(ref pointerEvents, pointerEvents.Length * 2);
+        pointerEvents[PointerEventCount++] = e;
+        if (e.Kind == PointerEventKind.Down) MousePressed = true;
+    }
 
     public int TouchCount { get; set; }
     public Vector2 FirstTouchPosition { get; set; }
@@ -61,5 +87,6 @@ public sealed class RawInput
         Array.Clear(KeyPressed);
         Array.Clear(KeyRepeated);
         TypedCount = 0;
+        PointerEventCount = 0;
     }
 }

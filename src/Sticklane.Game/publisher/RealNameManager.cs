@@ -48,32 +48,71 @@ public sealed class RealNameManager : Component
 
     public bool checkCanClick() => IdentityNumber.CanConfirm(NameField?.Text, IDField?.Text);
 
+    /// <summary>The check accepted the number: play goes on under its time limit.</summary>
+    public const string Accepted = "accepted";
+    /// <summary>The player is under 9: play is stopped.</summary>
+    public const string Stopped = "stopped";
+    /// <summary>The number's birth date is impossible: asked again.</summary>
+    public const string AskedAgain = "askedAgain";
+
+    /// <summary>
+    /// Told the outcome of each confirmed check (<see cref="Accepted"/>, <see cref="Stopped"/>, <see cref="AskedAgain"/>)
+    /// before it takes effect; never the name, the number or the age band.
+    /// </summary>
+    public event Action<string>? Decided;
+
     public void OnConfirmBtnClicked()
     {
         if (!checkCanClick()) return;
         var id = IDField!.Text;
         if (!IdentityNumber.TryReadBirthDate(id, out var birth))
         {
-            Engine.Log.Warning("real-name check: the birth date in the number is impossible; asked again.");
-            if (messageText != null) messageText.Value = BadDateMessage;
+            Decided?.Invoke(AskedAgain);
+            AskAgain();
             return;
         }
+        var days = IdentityNumber.DaysSince(birth, now());
+        var outcome = days < YoungestDays ? Stopped : Accepted;
+        Decided?.Invoke(outcome);
+        Apply(outcome, days < ChildDays ? ChildSeconds : days < TeenDays ? TeenSeconds : AdultSeconds);
+    }
+
+    /// <summary>
+    /// Takes an outcome decided elsewhere (a replay's, which never sees the number): as the check would, with the
+    /// longest play limit, since the age band is not known.
+    /// </summary>
+    public void ApplyOutcome(string outcome)
+    {
+        if (outcome == AskedAgain) AskAgain();
+        else if (outcome is Accepted or Stopped) Apply(outcome, AdultSeconds);
+        else throw new ArgumentException($"'{outcome}' is no outcome of the check.", nameof(outcome));
+    }
+
+    private void AskAgain()
+    {
+        Engine.Log.Warning("real-name check: the birth date in the number is impossible; asked again.");
+        if (messageText != null) messageText.Value = BadDateMessage;
+    }
+
+    private void Apply(string outcome, float seconds)
+    {
         ClearFields();
         RealNameNode?.SetActive(false);
-        var days = IdentityNumber.DaysSince(birth, now());
-        if (days < YoungestDays)
+        if (outcome == Stopped)
         {
             Engine.Log.Info("real-name check: under 9, play is stopped.");
             showForceQuit();
             return;
         }
         Engine.Store.SetInt(LaunchKeys.RealNameChecked, 1);
-        var seconds = days < ChildDays ? ChildSeconds : days < TeenDays ? TeenSeconds : AdultSeconds;
         Engine.Log.Info($"real-name check: accepted; play stops after {seconds / 3600f:0} h.");
         PlayLimitSeconds = seconds;
         if (limit != null) StopCoroutine(limit);
         limit = StartCoroutine(ForceQuitAfter(seconds));
     }
+
+    /// <summary>True while the check's panel is up (what is typed then is the player's name and number).</summary>
+    public bool Asking => RealNameNode is { ActiveInHierarchy: true };
 
     public void showForceQuit() => ForceQuiteNode?.SetActive(true);
 

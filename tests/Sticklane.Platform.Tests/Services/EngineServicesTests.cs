@@ -37,8 +37,22 @@ public class EngineServicesTests
 
         Assert.Same(first.Stream(RandomStreams.Level), first.Stream(RandomStreams.Level));
         Assert.NotSame(first.Stream(RandomStreams.Level), first.Stream(RandomStreams.Sound));
-        Assert.Equal(new Random(7).Next(), first.Stream(RandomStreams.Sound).Next());
+        Assert.Equal(new Random(RandomSource.StreamSeed(7, RandomStreams.Sound)).Next(), first.Stream(RandomStreams.Sound).Next());
         Assert.Equal(first.Stream(RandomStreams.FightMoves).Next(1000), second.Stream(RandomStreams.FightMoves).Next(1000));
+    }
+
+    [Fact]
+    public void Streams_of_one_run_and_runs_of_near_seeds_draw_apart()
+    {
+        // Every stream once started from the run's seed, so two streams (and seeds n and n + 2) drew alike.
+        static int[] Draws(RandomSource source, string stream) => Enumerable.Range(0, 8).Select(_ => source.Stream(stream).Next(1000)).ToArray();
+        var run = new RandomSource(1);
+        Assert.NotEqual(Draws(run, RandomStreams.Level), Draws(run, RandomStreams.Sound));
+        Assert.NotEqual(Draws(new RandomSource(1), RandomStreams.ShopUnlock), Draws(new RandomSource(3), RandomStreams.ShopUnlock));
+        Assert.NotEqual(RandomSource.StreamSeed(1, RandomStreams.Level), RandomSource.StreamSeed(2, RandomStreams.Level));
+        // The derivation is fixed: a stored recording's seed replays on every machine.
+        Assert.Equal(RandomSource.StreamSeed(1, RandomStreams.Level), RandomSource.StreamSeed(1, "level"));
+        Assert.InRange(RandomSource.StreamSeed(-5, RandomStreams.Level), 0, int.MaxValue);
     }
 
     [Fact]
