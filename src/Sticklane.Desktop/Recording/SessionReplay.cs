@@ -32,53 +32,13 @@ public static class SessionReplay
     {
         ArgumentNullException.ThrowIfNull(recording);
         ArgumentNullException.ThrowIfNull(log);
-        var options = recording.Options.ToList();
-        AdMode ads;
-        GameOptions gameOptions;
-        string? serverBase;
-        try
-        {
-            ads = DesktopAdBehaviour.TakeMode(options);
-            gameOptions = GameOptions.Take(options);
-            serverBase = ServerSettings.TakeServerBase(options);
-        }
-        catch (ArgumentException e)
-        {
-            throw new FormatException("options: " + e.Message);
-        }
-        if (options.Count > 0) throw new FormatException($"options: '{options[0]}' is no option a replay can set up");
-
-        using var scratch = new Commands.ScratchFolder("sticklane-replay-");
-        gameOptions.dataFolder = scratch.Path;
-        var services = new EngineServices();
-        DesktopServices.Install(services, GameScene.NativeAnswerObject, ads, scratch.Path);
-        services.Log = log;
-        services.Random = new RandomSource(recording.Seed);
         var web = new ReplayWebRequests();
-        services.Web = web;
         var connectivity = new FrameConnectivity(recording.Online);
-        services.Connectivity = connectivity;
-        services.UrlOpener = new ReplayUrlOpener(log);
-        var store = new MemoryKeyValueStore(log);
-        foreach (var (key, value) in recording.StartStore)
-        {
-            if (value is int i) store.SetInt(key, i);
-            else store.SetString(key, (string)value);
-        }
-        store.Commit();
-        services.Store = store;
-        gameOptions.servers = ServerSetup.Load(services.Content, serverBase, _ => null, out var serverErrors);
-        if (gameOptions.servers is null) throw new FormatException(string.Join("; ", serverErrors));
-
-        var engine = new Engine(services);
-        var game = GameBootstrap.Install(engine, gameOptions);
-        if (!game.IsReady) throw new FormatException("the game does not start with the recorded options: " + string.Join("; ", game.Errors));
+        using var session = SessionGame.Create(recording.Options, recording.Seed, recording.StartStore, log, web, connectivity);
+        var engine = session.Engine;
+        var control = session.Control;
         if (!engine.Scenes.Contains(recording.Scene)) throw new FormatException($"scene '{recording.Scene}' is no scene of the game");
-
         var clock = new ReplayClock(recording);
-        var input = new DesktopInput(new NoPads());
-        var control = new HostControl(engine, new HostOverlay(), input, new DesktopInput(new NoPads()));
-        input.FingerMayLand = point => HostControl.KeysMayPressAt(engine, point);
         engine.Input.SetScreenSize(recording.Width, recording.Height);
         engine.LoadSceneNow(recording.Scene);
         var ageCheck = AttachClock(engine, clock);
@@ -104,7 +64,7 @@ public static class SessionReplay
                 if (ageCheck is { Asking: true }) ageCheck.ApplyOutcome(outcome);
                 else divergence ??= new Divergence(frame, "ageCheck", outcome, "the check is not asking");
             }
-            if (control.Frame(raw, current.Focused, seconds)) engine.Step(seconds);
+            session.Frame(raw, current.Focused, seconds);
             if (engine.ActiveSceneName != attachedScene)
             {
                 attachedScene = engine.ActiveSceneName;
@@ -153,12 +113,5 @@ public static class SessionReplay
             }
             return last;
         }
-    }
-
-    private sealed class NoPads : IGamepadReads
-    {
-        public bool IsAvailable(int pad) => false;
-        public bool IsButtonDown(int pad, GamepadButton button) => false;
-        public float Axis(int pad, GamepadAxis axis) => 0f;
     }
 }

@@ -34,6 +34,9 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Where the pointer went down this frame (a press and a move reported before one frame: where the press was).</summary>
+    public Vector2 PointerPressPosition { get; private set; }
+
     /// <summary>Movement since the previous frame; zero on the frame of a press, so a finger landing elsewhere is not a drag.</summary>
     public Vector2 PointerDelta => PointerPressed || !pointerPositionKnown ? Vector2.Zero : PointerPosition - pointerPositionAtFrameStart;
 
@@ -78,7 +81,11 @@ public sealed class InputState
     {
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
             throw new ArgumentOutOfRangeException(nameof(position), position, "Pointer position must be finite.");
-        if (down && !PointerHeld) PointerPressed = true;
+        if (down && !PointerHeld)
+        {
+            PointerPressed = true;
+            PointerPressPosition = position;
+        }
         if (!down && PointerHeld) PointerReleased = true;
         PointerHeld = down;
         PointerPosition = position;

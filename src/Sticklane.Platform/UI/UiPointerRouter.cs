@@ -40,7 +40,8 @@ internal sealed class UiPointerRouter
     private void BeginPress(InputState input)
     {
         Cancel();
-        var hit = ui.HitTest(input.PointerPosition);
+        // A press and a move before one frame: the press lands where it went down.
+        var hit = ui.HitTest(input.PointerPressPosition);
         if (hit != null) input.PointerTakenByUi = true;
         var target = hit is null ? null : UiSystem.SelectableOf(hit);
         if (ui.FocusedInput is { } focused && focused != target) ui.EndEdit(focused);

@@ -117,3 +117,81 @@ public class DesktopInputTests
         Assert.Equal(new Vector2(10, 20), input.PointerPosition);
     }
 }
+
+/// <summary>The window's event queue, in order, as <see cref="GlfwEventTap"/> hands it over: no click shorter than a frame is lost.</summary>
+public class PointerEventTests
+{
+    private readonly Sticklane.Platform.Engine engine = Sticklane.Platform.Services.EngineServices.CreateForTests().CreateEngine();
+    private readonly DesktopInput desktop = new(new NoPads());
+    private readonly RawInput raw = new() { ScreenWidth = 540, ScreenHeight = 960 };
+    private int clicks;
+
+    public PointerEventTests()
+    {
+        var canvas = Sticklane.Platform.UI.Ui.CreateCanvas(engine, "Canvas");
+        Sticklane.Platform.UI.Ui.CreateButton(canvas.RectTransform, "Button", "OK", () => clicks++, new Vector2(300, 200));
+        engine.Input.SetScreenSize(540, 960);
+        engine.Step(1f / 60f);
+    }
+
+    /// <summary>One frame of window input, then the step; answers the pointer's movement the game saw in it.</summary>
+    private float Frame(bool downAtEnd, Vector2 at, params (PointerEventKind kind, float x, float y)[] events)
+    {
+        raw.Clear();
+        raw.MouseDown = downAtEnd;
+        raw.MousePosition = at;
+        foreach (var (kind, x, y) in events) raw.AddPointerEvent(new PointerEvent(kind, new Vector2(x, y)));
+        desktop.Apply(raw, engine.Input);
+        var moved = engine.Input.PointerDelta.X;
+        engine.Step(1f / 60f);
+        return moved;
+    }
+
+    [Theory]
+    // A quick click: raylib's state shows the button up before and after; only the queue holds the press.
+    [InlineData(false)]
+    // The same click on a slow frame that also moved the pointer there first.
+    [InlineData(true)]
+    public void A_press_and_a_release_inside_one_frame_click_in_that_order(bool movedFirst)
+    {
+        var centre = new Vector2(270, 480);
+        if (movedFirst) Frame(false, centre, (PointerEventKind.Move, 10, 10), (PointerEventKind.Move, 270, 480), (PointerEventKind.Down, 270, 480), (PointerEventKind.Up, 270, 480));
+        else Frame(false, centre, (PointerEventKind.Down, 270, 480), (PointerEventKind.Up, 270, 480));
+
+        Assert.Equal(1, clicks);
+        Assert.False(engine.Input.PointerHeld);
+    }
+
+    [Fact]
+    public void A_press_outside_and_a_release_on_the_button_is_no_click()
+    {
+        Frame(false, new Vector2(270, 480), (PointerEventKind.Down, 20, 20), (PointerEventKind.Move, 270, 480), (PointerEventKind.Up, 270, 480));
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void A_drag_keeps_every_move_down_to_where_it_was_let_go()
+    {
+        var moved = 0f;
+        Frame(true, new Vector2(20, 900), (PointerEventKind.Down, 20, 900));
+        Assert.True(engine.Input.PointerHeld);
+        foreach (var x in new[] { 60f, 140f, 90f })
+        {
+            moved += Math.Abs(Frame(true, new Vector2(x, 900), (PointerEventKind.Move, x - 10f, 900), (PointerEventKind.Move, x, 900)));
+        }
+        moved += Math.Abs(Frame(false, new Vector2(120, 900), (PointerEventKind.Move, 120, 900), (PointerEventKind.Up, 120, 900)));
+
+        Assert.Equal(40f + 80f + 50f + 30f, moved);
+        Assert.False(engine.Input.PointerHeld);
+        Assert.Equal(new Vector2(120, 900), engine.Input.PointerPosition);
+        Assert.Equal(0, clicks);
+    }
+
+    private sealed class NoPads : IGamepadReads
+    {
+        public bool IsAvailable(int pad) => false;
+        public bool IsButtonDown(int pad, Raylib_cs.GamepadButton button) => false;
+        public float Axis(int pad, Raylib_cs.GamepadAxis axis) => 0f;
+    }
+}

@@ -1,0 +1,148 @@
+using Raylib_cs;
+using Sticklane.Desktop.Host;
+using Sticklane.Desktop.Input;
+using Sticklane.Desktop.Services;
+using Sticklane.Game;
+using Sticklane.Game.Publisher;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+using Sticklane.Platform.Storage;
+
+namespace Sticklane.Desktop.Recording;
+
+/// <summary>
+/// The game as a window runs it, without the window: the desktop's services (the publishing layer, the ads),
+/// the window's rules (<see cref="HostControl"/>) and its input mapping (<see cref="DesktopInput"/>), fed one
+/// <see cref="RawInput"/> frame at a time. A replay plays a recording in it; a headless driver (a monkey, a level
+/// generator, a test) plays in it through a <see cref="SessionRecorder"/> to leave a recording that replays.
+/// The store lives in memory and every file the game writes goes to a scratch folder, removed on dispose.
+/// </summary>
+public sealed class SessionGame : IDisposable
+{
+    private readonly Commands.ScratchFolder scratch;
+
+    private SessionGame(Engine engine, HostControl control, Commands.ScratchFolder scratch)
+    {
+        Engine = engine;
+        Control = control;
+        this.scratch = scratch;
+    }
+
+    public Engine Engine { get; }
+    public HostControl Control { get; }
+
+    /// <param name="options">the window's game options (<c>--level</c>, <c>--content</c>, <c>--ads</c>, <c>--server-base</c>)</param>
+    /// <param name="web">the web the game talks to: a replay's recorded answers, or any service (wrapped by a recorder)</param>
+    /// <exception cref="FormatException">an option is not one this can set up, or the game does not start with them</exception>
+    public static SessionGame Create(IReadOnlyList<string> options, int seed, IReadOnlyList<KeyValuePair<string, object>> startStore, ILog log,
+        IWebRequests web, IConnectivity connectivity)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var rest = options.ToList();
+        AdMode ads;
+        GameOptions gameOptions;
+        string? serverBase;
+        try
+        {
+            ads = DesktopAdBehaviour.TakeMode(rest);
+            gameOptions = GameOptions.Take(rest);
+            serverBase = ServerSettings.TakeServerBase(rest);
+        }
+        catch (ArgumentException e)
+        {
+            throw new FormatException("options: " + e.Message);
+        }
+        if (rest.Count > 0) throw new FormatException($"options: '{rest[0]}' is no option a headless game can set up");
+
+        var scratch = new Commands.ScratchFolder("sticklane-session-");
+        try
+        {
+            gameOptions.dataFolder = scratch.Path;
+            var services = new EngineServices();
+            DesktopServices.Install(services, GameScene.NativeAnswerObject, ads, scratch.Path);
+            services.Log = log;
+            services.Random = new RandomSource(seed);
+            services.Web = web;
+            services.Connectivity = connectivity;
+            services.UrlOpener = new ReplayUrlOpener(log);
+            var store = new MemoryKeyValueStore(log);
+            foreach (var (key, value) in startStore)
+            {
+                if (value is int i) store.SetInt(key, i);
+                else store.SetString(key, (string)value);
+            }
+            store.Commit();
+            services.Store = store;
+            gameOptions.servers = ServerSetup.Load(services.Content, serverBase, _ => null, out var serverErrors);
+            if (gameOptions.servers is null) throw new FormatException(string.Join("; ", serverErrors));
+            var engine = new Engine(services);
+            var game = GameBootstrap.Install(engine, gameOptions);
+            if (!game.IsReady) throw new FormatException("the game does not start with these options: " + string.Join("; ", game.Errors));
+            var input = new DesktopInput(new NoPads());
+            var control = new HostControl(engine, new HostOverlay(), input, new DesktopInput(new NoPads()));
+            input.FingerMayLand = point => HostControl.KeysMayPressAt(engine, point);
+            return new SessionGame(engine, control, scratch);
+        }
+        catch
+        {
+            scratch.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>One frame as the window runs it: the window's rules and the input, then the game's step when it plays. True when it stepped.</summary>
+    public bool Frame(RawInput raw, bool focused, float seconds)
+    {
+        if (!Control.Frame(raw, focused, seconds)) return false;
+        Engine.Step(seconds);
+        return true;
+    }
+
+    public void Dispose() => scratch.Dispose();
+
+    private sealed class NoPads : IGamepadReads
+    {
+        public bool IsAvailable(int pad) => false;
+        public bool IsButtonDown(int pad, GamepadButton button) => false;
+        public float Axis(int pad, GamepadAxis axis) => 0f;
+    }
+}
+
+/// <summary>
+/// A headless game that records itself as a window would: for a tool that finds a fault (the monkey, the level
+/// generator) to leave a recording that <c>sticklane replay</c> plays. Start it, feed it frames, and
+/// <see cref="Recording"/> is the session so far (save it with <see cref="SessionRecording.Save"/>).
+/// </summary>
+public sealed class RecordedSession : IDisposable
+{
+    private readonly SessionGame game;
+
+    /// <param name="web">the web the game talks to (a test double's answers); every answer is kept in the recording</param>
+    public RecordedSession(string scene, int seed, int width, int height, ILog log, IWebRequests web,
+        IReadOnlyList<KeyValuePair<string, object>>? startStore = null, IReadOnlyList<string>? options = null)
+    {
+        var store = startStore ?? [];
+        var opts = options ?? [];
+        Recorder = new SessionRecorder(seed, new DateTimeOffset(2025, 1, 1, 12, 0, 0, TimeSpan.Zero), scene, opts, width, height, true, store);
+        game = SessionGame.Create(opts, seed, store, log, new RecordingWebRequests(web, Recorder), new FrameConnectivity(true));
+        if (!game.Engine.Scenes.Contains(scene)) throw new FormatException($"scene '{scene}' is no scene of the game");
+        game.Engine.Input.SetScreenSize(width, height);
+        game.Engine.LoadSceneNow(scene);
+        Recorder.Attach(game.Engine);
+    }
+
+    public SessionRecorder Recorder { get; }
+    public Engine Engine => game.Engine;
+
+    /// <summary>One frame of input (as a window would report it) and its time step, recorded.</summary>
+    public void Frame(RawInput raw, float seconds, bool focused = true)
+    {
+        Recorder.BeginFrame(raw, focused, seconds);
+        game.Frame(raw, focused, seconds);
+        Recorder.EndFrame(game.Engine);
+    }
+
+    public SessionRecording Recording => Recorder.Snapshot(game.Engine);
+
+    public void Dispose() => game.Dispose();
+}
