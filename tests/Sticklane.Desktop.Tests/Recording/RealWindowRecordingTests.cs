@@ -15,7 +15,8 @@ namespace Sticklane.Desktop.Tests.Recording;
 /// The game in a real window driven by X events alone, as a player's mouse and keyboard send them (xdotool under
 /// the virtual display): quick clicks through the launch screens, the fly-over, a held drag that weaves, Esc and
 /// Enter to quit. Each step waits for what the game stored (polled, with generous limits) rather than for a time;
-/// the replay itself goes by the recorded frame times, so it does not depend on how fast this machine ran.
+/// the replay itself goes by the recorded frame times, so it does not depend on how fast this machine ran. The
+/// window gets a virtual display of its own, so the windows of other tests running beside it never cover it.
 /// </summary>
 public sealed class RealWindowRecordingTests : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class RealWindowRecordingTests : IDisposable
     private const int Height = 960;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     private readonly string folder = Directory.CreateTempSubdirectory("sticklane-window-recording-").FullName;
+    private string display = "";
 
     public void Dispose()
     {
@@ -32,8 +34,9 @@ public sealed class RealWindowRecordingTests : IDisposable
     [Fact]
     public void Quick_clicks_and_a_weaving_drag_are_recorded_and_replay_to_the_same_end_and_a_cut_recording_diverges()
     {
-        Assert.False(string.IsNullOrEmpty(System.Environment.GetEnvironmentVariable("DISPLAY")), "needs a display (./test runs under xvfb-run)");
         Assert.True(Run("xdotool", ["version"], TimeSpan.FromSeconds(20)).exit == 0, "needs xdotool (.ci/run installs it)");
+        using var display = new PrivateDisplay();
+        this.display = display.Name;
         var spots = LaunchSpots();
         var data = Path.Combine(folder, "data");
         var file = Path.Combine(folder, "session.json");
@@ -123,7 +126,7 @@ public sealed class RealWindowRecordingTests : IDisposable
     }
 
     /// <summary>Where the game stands, from a bug report (F9) of the running window, for a failure's message.</summary>
-    private static string Where(string data)
+    private string Where(string data)
     {
         Xdotool("key", "F9");
         Thread.Sleep(3000);
@@ -159,12 +162,13 @@ public sealed class RealWindowRecordingTests : IDisposable
         return spots;
     }
 
-    private static Process StartGame(IEnumerable<string> args)
+    private Process StartGame(IEnumerable<string> args)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sticklane.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove(ServerSettings.ServerBaseVariable);
+        info.Environment["DISPLAY"] = display;
         var p = Process.Start(info)!;
         p.ErrorDataReceived += (_, _) => { };
         p.OutputDataReceived += (_, _) => { };
@@ -182,10 +186,10 @@ public sealed class RealWindowRecordingTests : IDisposable
     /// <summary>Time for the game to draw the frame that follows what the test saw (a new screen comes up the frame after a stored key).</summary>
     private static void Settle() => Thread.Sleep(1500);
 
-    private static void Click(string window, Vector2 at) =>
+    private void Click(string window, Vector2 at) =>
         Xdotool("mousemove", "--window", window, ((int)at.X).ToString(), ((int)at.Y).ToString(), "click", "1");
 
-    private static void Xdotool(params string[] args)
+    private void Xdotool(params string[] args)
     {
         var (exit, output) = Run("xdotool", args, TimeSpan.FromSeconds(30));
         Assert.True(exit == 0, $"xdotool {string.Join(' ', args)}: {output}");
@@ -228,10 +232,11 @@ public sealed class RealWindowRecordingTests : IDisposable
         }
     }
 
-    private static (int exit, string output) Run(string exe, IEnumerable<string> args, TimeSpan limit)
+    private (int exit, string output) Run(string exe, IEnumerable<string> args, TimeSpan limit)
     {
         var info = new ProcessStartInfo(exe) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) info.ArgumentList.Add(a);
+        if (display.Length > 0) info.Environment["DISPLAY"] = display;
         try
         {
             using var p = Process.Start(info)!;
@@ -247,6 +252,33 @@ public sealed class RealWindowRecordingTests : IDisposable
         catch (System.ComponentModel.Win32Exception e)
         {
             return (-1, e.Message);
+        }
+    }
+
+    /// <summary>An X server of the test's own (Xvfb picks a free display number and tells it), stopped on dispose.</summary>
+    private sealed class PrivateDisplay : IDisposable
+    {
+        private readonly Process server;
+
+        public PrivateDisplay()
+        {
+            var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+            server = Process.Start(info)!;
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginErrorReadLine();
+            var number = server.StandardOutput.ReadLineAsync();
+            Assert.True(number.Wait(Patience) && int.TryParse(number.Result, out _), "Xvfb did not start (the xvfb package is needed)");
+            Name = ":" + number.Result!.Trim();
+        }
+
+        public string Name { get; }
+
+        public void Dispose()
+        {
+            if (!server.HasExited) server.Kill();
+            server.WaitForExit(10_000);
+            server.Dispose();
         }
     }
 }

@@ -69,9 +69,9 @@ public class SimRewardsTests
     [Fact]
     public void A_gem_prize_adds_the_amount_the_segment_shows_to_the_stored_gems()
     {
-        // Seed 13 stops the first spin on a gem segment; a fresh install's gem segments show 30 (1.5 x the first upgrade's 20).
+        // Seed 1 stops the first spin on a gem segment; a fresh install's gem segments show 30 (1.5 x the first upgrade's 20).
         var r = Run($$"""
-            {"seed": 13, "content": {{Rewards}}, "store": {"PregrameAnimationComplete": 1, "GemCount": 20}, "maxSeconds": 13,
+            {"seed": 1, "content": {{Rewards}}, "store": {"PregrameAnimationComplete": 1, "GemCount": 20}, "maxSeconds": 13,
              "actions": [{"t": 1.0, "do": "press", "target": "wheelButton"}, {"t": 1.5, "do": "press", "target": "wheelFreeSpinButton"}]}
             """);
         var wheel = r.GetProperty("wheel");
