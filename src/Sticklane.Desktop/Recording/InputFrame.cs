@@ -73,6 +73,26 @@ public sealed class InputFrame
         && Touches == other.Touches && Touch == other.Touch && KeysDown.AsSpan().SequenceEqual(other.KeysDown)
         && PadRun == other.PadRun && PadSteer == other.PadSteer;
 
+    /// <summary>True when <paramref name="raw"/> has no edges and holds the state of this frame (checked without allocating).</summary>
+    public bool SameAs(RawInput raw, bool focused, bool privateText)
+    {
+        ArgumentNullException.ThrowIfNull(raw);
+        if (raw.MousePressed || raw.PointerEventCount > 0 || raw.PadPressed || raw.PadBackPressed || (!privateText && raw.TypedCount > 0)) return false;
+        if (Focused != focused || Width != raw.ScreenWidth || Height != raw.ScreenHeight || Mouse != raw.MousePosition || MouseDown != raw.MouseDown
+            || Touches != raw.TouchCount || (raw.TouchCount > 0 && Touch != raw.FirstTouchPosition) || PadRun != raw.PadRun || PadSteer != raw.PadSteer)
+            return false;
+        var held = 0;
+        for (var i = 1; i < raw.KeyDown.Length; i++)
+        {
+            var kept = !privateText || KeptWhenPrivate((Key)i);
+            if (kept && (raw.KeyPressed[i] || raw.KeyRepeated[i])) return false;
+            if (!kept || !raw.KeyDown[i]) continue;
+            if (held >= KeysDown.Length || KeysDown[held] != (Key)i) return false;
+            held++;
+        }
+        return held == KeysDown.Length;
+    }
+
     /// <summary>Writes this frame into <paramref name="raw"/> as the window would have reported it.</summary>
     public void Fill(RawInput raw, float frameSeconds)
     {

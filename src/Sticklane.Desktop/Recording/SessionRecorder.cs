@@ -28,6 +28,7 @@ public sealed class SessionRecorder
     private ZULAction? reporter;
     private string attachedScene = "";
     private GameState? lastState;
+    private GameManager? gameManager;
     private readonly Func<DateTime> clock;
 
     public SessionRecorder(int seed, DateTimeOffset startClock, string scene, IReadOnlyList<string> options, int width, int height, bool online,
@@ -71,6 +72,7 @@ public sealed class SessionRecorder
     {
         ArgumentNullException.ThrowIfNull(engine);
         attachedScene = engine.ActiveSceneName;
+        gameManager = attachedScene == GameScene.Name ? engine.FindObjectOfType<GameManager>(includeInactive: true) : null;
         if (ZULAction.For(engine) is { } r && r != reporter)
         {
             reporter = r;
@@ -91,6 +93,8 @@ public sealed class SessionRecorder
         CurrentFrame = recording.FrameTimes.Count;
         recording.FrameTimes.Add(seconds);
         var privateText = ageCheck is { Asking: true };
+        // A frame like the one before (nothing pressed, nothing moved) is kept as nothing, and costs nothing.
+        if (last != null && last.SameAs(raw, focused, privateText)) return;
         var frame = InputFrame.From(CurrentFrame, raw, focused, privateText);
         if (last == null || frame.HasEdges || !frame.SameHeld(last))
         {
@@ -103,10 +107,10 @@ public sealed class SessionRecorder
     public void EndFrame(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (!ReferenceEquals(engine.ActiveSceneName, attachedScene)) Attach(engine);
+        if (engine.ActiveSceneName != attachedScene || gameManager is { IsDestroyed: true }) Attach(engine);
         var frames = recording.FrameTimes.Count;
         if (frames % CheckEvery == 0) recording.Checks.Add(SessionState.Capture(engine, frames, withStore: false));
-        var state = engine.ActiveSceneName == GameScene.Name ? engine.FindObjectOfType<GameManager>(includeInactive: true)?.state : null;
+        var state = gameManager?.state;
         if (state == GameState.Complete && lastState != GameState.Complete) SaveDue = FilePath != null;
         lastState = state;
         CurrentFrame = frames;

@@ -16,8 +16,8 @@ public sealed class BotPlayTests
 
     /// <summary>
     /// Levels the careful bot is known to lose at seed 1, each with why. level26: its single "+40" gate (item 5) stands
-    /// on a random side; on the right (seed 1 and most others) the bot is then thinned out of existence by the thinners
-    /// that follow, on the left it wins. Seed 1 used to draw the left side for every stream alike; since each stream
+    /// on a random side; on the left the bot wins, on the right (seed 1 and most others) it is lost after 19 s to what
+    /// follows the gate. Seed 1 used to draw the left side for every stream alike; since each stream
     /// has a seed of its own it draws the right. Either the bot or the level is to be mended; until then the test
     /// keeps the loss in view, and fails as soon as the level is won (so the entry is then removed).
     /// </summary>

@@ -86,6 +86,25 @@ public sealed class SessionRecordingTests
         Assert.InRange(replay.FirstDivergence!.Frame, RunFrom, recording.Frames - 1);
     }
 
+    [Fact]
+    public void A_bug_report_holds_the_recording_so_far_and_a_store_the_game_can_open()
+    {
+        var recording = RecordAgeCheck(SyntheticId.Make(Birth), "测试");
+        var data = Directory.CreateTempSubdirectory("sticklane-report-").FullName;
+        var at = new DateTime(2027, 1, 5, 9, 30, 0);
+
+        var first = BugReport.Write(recording, data, at, new MemoryLog(), out var fault);
+        var second = BugReport.Write(recording, data, at, new MemoryLog(), out _);
+
+        Assert.Null(fault);
+        Assert.Equal(Path.Combine(data, "reports", "20270105-093000"), first);
+        Assert.Equal(first + "-2", second);
+        Assert.Equal(recording.ToJson(), SessionRecording.Parse(File.ReadAllText(Path.Combine(first!, BugReport.RecordingFile))).ToJson());
+        using var store = new Sticklane.Platform.Storage.SqliteKeyValueStore(Path.Combine(first!, "sticklane.db"), new MemoryLog());
+        Assert.Equal(recording.Final!.Store, store.Snapshot());
+        Directory.Delete(data, true);
+    }
+
     [Theory]
     [InlineData("", "not JSON")]
     [InlineData("[]", "not a JSON object")]
