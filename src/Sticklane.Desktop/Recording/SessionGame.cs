@@ -38,21 +38,27 @@ public sealed class SessionGame : IDisposable
         IWebRequests web, IConnectivity connectivity)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var rest = options.ToList();
-        AdMode ads;
-        GameOptions gameOptions;
-        string? serverBase;
-        try
+        var ads = AdMode.Normal;
+        var gameOptions = new GameOptions();
+        string? serverBase = null;
+        for (var i = 0; i < options.Count; i += 2)
         {
-            ads = DesktopAdBehaviour.TakeMode(rest);
-            gameOptions = GameOptions.Take(rest);
-            serverBase = ServerSettings.TakeServerBase(rest);
+            if (i + 1 >= options.Count) throw new FormatException($"options: {options[i]} has no value");
+            var value = options[i + 1];
+            switch (options[i])
+            {
+                case GameOptions.LevelOption: gameOptions.testLevelFile = value; break;
+                case GameOptions.ContentOption: gameOptions.contentFile = value; break;
+                case DesktopAdBehaviour.Option:
+                    if (!DesktopAdBehaviour.TryParseMode(value, out ads)) throw new FormatException($"options: --ads takes normal, always, never or instant, not '{value}'");
+                    break;
+                case ServerSettings.ServerBaseOption:
+                    if (!WebAddress.IsHttp(value)) throw new FormatException($"options: {ServerSettings.ServerBaseOption} takes an http or https address, not '{value}'");
+                    serverBase = value;
+                    break;
+                default: throw new FormatException($"options: '{options[i]}' is no option a headless game can set up");
+            }
         }
-        catch (ArgumentException e)
-        {
-            throw new FormatException("options: " + e.Message);
-        }
-        if (rest.Count > 0) throw new FormatException($"options: '{rest[0]}' is no option a headless game can set up");
 
         var scratch = new Commands.ScratchFolder("sticklane-session-");
         try

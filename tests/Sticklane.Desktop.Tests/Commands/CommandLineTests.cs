@@ -27,6 +27,8 @@ public class CommandLineTests
     [InlineData("bench fast", "Unknown command 'bench fast'")]
     [InlineData("--size 300x300", "too small")]
     [InlineData("--level", "--level needs a file")]
+    [InlineData("--record r.json --screenshot a.png", "--record records the game played in a window")]
+    [InlineData("--record r.json --scene demo", "--record records the game played in a window")]
     public void An_unknown_or_wrong_argument_is_refused_with_the_usage_and_exit_code_2(string args, string message)
     {
         var (code, stdout, stderr) = GameProcess.Run(args.Split(' '));
@@ -47,6 +49,7 @@ public class CommandLineTests
     [InlineData("soak play --minutes x", "--minutes takes a number", "sticklane soak play")]
     [InlineData("soak", "Unknown command 'soak'", "sticklane soak fuzz")]
     [InlineData("sim", "sim needs SCENARIO.json", "sticklane sim SCENARIO.json")]
+    [InlineData("replay", "replay needs FILE", "sticklane replay FILE [--json]")]
     [InlineData("level map a.json", "'--out' is required", "sticklane level map FILE --out MAP.png")]
     [InlineData("--screenshot a.png --frames 0", "--frames takes a whole number from 1 to 100000", "sticklane --screenshot OUT.png")]
     [InlineData("--data-dir a --data-dir b", "--data-dir is given more than once", "sticklane --headless")]

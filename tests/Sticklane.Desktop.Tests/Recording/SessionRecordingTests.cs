@@ -116,10 +116,10 @@ public sealed class SessionRecordingTests
         File.WriteAllText(file, text);
         var errors = new StringWriter();
 
-        Assert.Equal(2, ReplayCommand.Run([file, "--json"], TextWriter.Null, errors));
+        Assert.Equal(2, Program.Commands.Run(["replay", file, "--json"], TextWriter.Null, errors));
         Assert.Contains(why, errors.ToString());
-        Assert.Equal(2, ReplayCommand.Run([file + ".missing"], TextWriter.Null, TextWriter.Null));
-        Assert.Equal(2, ReplayCommand.Run([file, "--fast"], TextWriter.Null, TextWriter.Null));
+        Assert.Equal(2, Program.Commands.Run(["replay", file + ".missing"], TextWriter.Null, TextWriter.Null));
+        Assert.Equal(2, Program.Commands.Run(["replay", file, "--fast"], TextWriter.Null, TextWriter.Null));
     }
 
     private void Frames(RecordedSession session, int n)
