@@ -53,34 +53,43 @@ public sealed class DesktopHost
         engine.LoadSceneNow(scene);
         Recorder?.Attach(engine);
         var watcher = WatchedLevelFile != null ? new TestLevelWatcher(WatchedLevelFile) : null;
-        while (!window.ShouldClose && !QuitRequested && !control.QuitChosen)
+        try
         {
-            window.Update();
-            if (window.IsMinimized)
+            while (!window.ShouldClose && !QuitRequested && !control.QuitChosen)
             {
-                Raylib.PollInputEvents();
-                Thread.Sleep(MinimizedSleepMilliseconds);
-                continue;
+                window.Update();
+                if (window.IsMinimized)
+                {
+                    Raylib.PollInputEvents();
+                    Thread.Sleep(MinimizedSleepMilliseconds);
+                    continue;
+                }
+                var seconds = FrameTime.Clamp(Raylib.GetFrameTime());
+                watcher?.Poll(engine, seconds);
+                var raw = input.Read();
+                // The keys' steady steering goes by the same clamped step as the game, so a replay steers alike.
+                raw.FrameSeconds = seconds;
+                var focused = Raylib.IsWindowFocused();
+                Recorder?.BeginFrame(raw, focused, seconds);
+                if (control.Frame(raw, focused, seconds)) engine.Step(seconds);
+                if (Recorder != null)
+                {
+                    Recorder.EndFrame(engine);
+                    if (Recorder.SaveDue && Recorder.Save(engine) is { } fault) engine.Log.Error(fault);
+                    if (raw.KeyPressed[(int)Platform.Input.Key.F9]) overlay.ShowNotice(WriteBugReport(), NoticeSeconds);
+                }
+                if (overlay.NoticeShown && control.Mode == HostMode.Playing) overlay.StepNotice(seconds, raw.ScreenWidth, raw.ScreenHeight);
+                Raylib.BeginDrawing();
+                presenter.Draw(engine, window.RenderWidth, window.RenderHeight);
+                if (control.Mode != HostMode.Playing || overlay.NoticeShown) presenter.DrawOverlay(overlay.Engine);
+                Raylib.EndDrawing();
             }
-            var seconds = FrameTime.Clamp(Raylib.GetFrameTime());
-            watcher?.Poll(engine, seconds);
-            var raw = input.Read();
-            // The keys' steady steering goes by the same clamped step as the game, so a replay steers alike.
-            raw.FrameSeconds = seconds;
-            var focused = Raylib.IsWindowFocused();
-            Recorder?.BeginFrame(raw, focused, seconds);
-            if (control.Frame(raw, focused, seconds)) engine.Step(seconds);
-            if (Recorder != null)
-            {
-                Recorder.EndFrame(engine);
-                if (Recorder.SaveDue && Recorder.Save(engine) is { } fault) engine.Log.Error(fault);
-                if (raw.KeyPressed[(int)Platform.Input.Key.F9]) overlay.ShowNotice(WriteBugReport(), NoticeSeconds);
-            }
-            if (overlay.NoticeShown && control.Mode == HostMode.Playing) overlay.StepNotice(seconds, raw.ScreenWidth, raw.ScreenHeight);
-            Raylib.BeginDrawing();
-            presenter.Draw(engine, window.RenderWidth, window.RenderHeight);
-            if (control.Mode != HostMode.Playing || overlay.NoticeShown) presenter.DrawOverlay(overlay.Engine);
-            Raylib.EndDrawing();
+        }
+        catch (Exception crash) when (Recorder != null)
+        {
+            // A crash keeps the session up to it: the recording, ending with the fault, is written before the fault goes on.
+            if (Recorder.SaveAfterCrash(engine, crash) is { } fault) engine.Log.Error(fault);
+            throw;
         }
         if (Recorder?.Save(engine) is { } lastFault) engine.Log.Error(lastFault);
         if (size == null) SaveWindowSize(window.WindowedSize);

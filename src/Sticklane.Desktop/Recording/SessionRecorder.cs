@@ -138,6 +138,16 @@ public sealed class SessionRecorder
         return recording;
     }
 
+    /// <summary>The session ended in a fault thrown by the frame being stepped: the recording ends with that frame and says so.</summary>
+    public string? SaveAfterCrash(Engine engine, Exception fault)
+    {
+        ArgumentNullException.ThrowIfNull(fault);
+        var recording = Snapshot(engine);
+        recording.Final!.Crash = SessionState.CrashText(fault);
+        SaveDue = false;
+        return FilePath == null ? null : TrySave(recording, FilePath);
+    }
+
     /// <summary>Writes the recording so far to <see cref="FilePath"/>; the fault in words when it cannot be written, else null.</summary>
     public string? Save(Engine engine)
     {

@@ -48,6 +48,8 @@ public static class SessionReplay
         var held = new InputFrame { Width = recording.Width, Height = recording.Height };
         int nextInput = 0, nextAnswer = 0, nextAge = 0, nextNet = 0, nextCheck = 0;
         Divergence? divergence = null;
+        string? crash = null;
+        long? ended = null;
         for (var frame = 0L; frame < recording.Frames; frame++)
         {
             var seconds = recording.FrameTimes[(int)frame];
@@ -64,7 +66,17 @@ public static class SessionReplay
                 if (ageCheck is { Asking: true }) ageCheck.ApplyOutcome(outcome);
                 else divergence ??= new Divergence(frame, "ageCheck", outcome, "the check is not asking");
             }
-            session.Frame(raw, current.Focused, seconds);
+            try
+            {
+                session.Frame(raw, current.Focused, seconds);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The game threw as the window's may have: the replay ends on this frame, with the fault as its end.
+                crash = SessionState.CrashText(e);
+                ended = frame + 1;
+                break;
+            }
             if (engine.ActiveSceneName != attachedScene)
             {
                 attachedScene = engine.ActiveSceneName;
@@ -80,8 +92,9 @@ public static class SessionReplay
             }
             if (divergence != null) break;
         }
-        var frames = divergence?.Frame + 1 ?? recording.Frames;
+        var frames = divergence?.Frame + 1 ?? ended ?? recording.Frames;
         var final = SessionState.Capture(engine, frames, withStore: true);
+        final.Crash = crash;
         if (divergence == null && recording.Final is { } recorded && final.FirstDifference(recorded) is { } end)
             divergence = new Divergence(Math.Max(0, frames - 1), end.what, end.recorded, end.replayed);
         return new ReplayResult(frames, final, divergence);

@@ -21,6 +21,8 @@ public sealed class SessionState
     /// <summary>Every stored key with its value (an int or a string), in key order; null in a check, which leaves the store out.</summary>
     public List<KeyValuePair<string, object>>? Store;
     public Vector3? PlayerPosition;
+    /// <summary>The fault that ended the session ("Type: message"), when a frame threw; null when it ended as a session ends.</summary>
+    public string? Crash;
 
     /// <param name="withStore">false for the checks along the way, which are kept small</param>
     public static SessionState Capture(Engine engine, long frames, bool withStore)
@@ -39,16 +41,21 @@ public sealed class SessionState
         };
     }
 
+    /// <summary>How a fault is told in a recording: its type and message (the stack differs between builds).</summary>
+    public static string CrashText(Exception e) => e.GetType().FullName + ": " + e.Message;
+
     /// <summary>The first field that differs from <paramref name="recorded"/>: its name and both values as text; null when none does.</summary>
     public (string what, string recorded, string replayed)? FirstDifference(SessionState recorded)
     {
         ArgumentNullException.ThrowIfNull(recorded);
+        if (Crash != recorded.Crash) return ("crash", recorded.Crash ?? "null", Crash ?? "null");
         if (Frames != recorded.Frames) return ("frames", Text(recorded.Frames), Text(Frames));
         if (Scene != recorded.Scene) return ("scene", recorded.Scene, Scene);
         if (GameState != recorded.GameState) return ("gameState", recorded.GameState ?? "null", GameState ?? "null");
         if (Level != recorded.Level) return ("level", Text(recorded.Level), Text(Level));
         if (CurrentGemCount != recorded.CurrentGemCount) return ("currentGemCount", Text(recorded.CurrentGemCount), Text(CurrentGemCount));
         if (PlayerPosition != recorded.PlayerPosition) return ("player.position", Text(recorded.PlayerPosition), Text(PlayerPosition));
+
         if (recorded.Store != null && Store != null)
         {
             var mine = Store.ToDictionary(p => p.Key, p => p.Value, StringComparer.Ordinal);
@@ -93,6 +100,7 @@ public sealed class SessionState
         }
         else w.WriteNull("position");
         w.WriteEndObject();
+        if (Crash != null) w.WriteString("crash", Crash);
         w.WriteEndObject();
     }
 
@@ -105,6 +113,7 @@ public sealed class SessionState
             GameState = RecordingJson.OptionalString(e, "gameState"),
             Level = RecordingJson.OptionalInt(e, "level"),
             CurrentGemCount = RecordingJson.OptionalInt(e, "currentGemCount"),
+            Crash = RecordingJson.OptionalString(e, "crash"),
         };
         if (e.TryGetProperty("store", out var store) && store.ValueKind == JsonValueKind.Object)
         {
