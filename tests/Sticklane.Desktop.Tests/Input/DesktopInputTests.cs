@@ -195,3 +195,20 @@ public class PointerEventTests
         public float Axis(int pad, Raylib_cs.GamepadAxis axis) => 0f;
     }
 }
+
+public class GlfwEventTapTests
+{
+    [Fact]
+    public void The_shipped_raylib_names_the_window_library_functions_the_tap_needs()
+    {
+        // A raylib build without its symbol table would silently bring back lost quick clicks; this says so first.
+        var library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
+        Assert.True(File.Exists(library), library);
+        string[] names = ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetCursorPosCallback"];
+
+        var symbols = GlfwEventTap.ElfSymbols.Read(library, names);
+
+        Assert.Equal(names.Order(), symbols.Keys.Order());
+        Assert.All(symbols.Values, address => Assert.NotEqual(0UL, address));
+    }
+}
