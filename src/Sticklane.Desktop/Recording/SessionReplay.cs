@@ -1,12 +1,9 @@
-using Raylib_cs;
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Input;
-using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Game.Publisher;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
-using Sticklane.Platform.Storage;
 
 namespace Sticklane.Desktop.Recording;
 
@@ -36,7 +33,6 @@ public static class SessionReplay
         var connectivity = new FrameConnectivity(recording.Online);
         using var session = SessionGame.Create(recording.Options, recording.Seed, recording.StartStore, log, web, connectivity);
         var engine = session.Engine;
-        var control = session.Control;
         if (!engine.Scenes.Contains(recording.Scene)) throw new FormatException($"scene '{recording.Scene}' is no scene of the game");
         var clock = new ReplayClock(recording);
         engine.Input.SetScreenSize(recording.Width, recording.Height);
