@@ -18,7 +18,8 @@ public static class BossTemplate
     public const float Scale = 3.2f;
     /// <summary>The trampoline's trigger lies this far before the boss.</summary>
     public const float TrampolineZ = -4f;
-    private const float PlatformFront = -5f;
+    /// <summary>The platform's front edge lies this far before the boss; the boss stands this far past the last step, so the trampoline follows it.</summary>
+    public const float PlatformFront = -5f;
     private const float PlatformBack = 3f;
     private const float ArmLength = 2.4f;
 

@@ -49,12 +49,18 @@ public sealed partial class EndSequenceController
         }
     }
 
+    /// <summary>
+    /// The boss's platform begins where the last step ends, so its trampoline lies past every step's trigger: a
+    /// runner takes off only after it has run over the whole staircase, and one that thins out on the last step
+    /// falls there and is paid, instead of being flung into a kick it can no longer make.
+    /// </summary>
     private void CreateBoss()
     {
         if (bossTemplate == null || level == null) return;
         bossSequence = Engine.Instantiate(bossTemplate, level.Transform);
         var top = steps.Count > 0 ? steps[^1].endPoint : endPoint;
-        bossSequence.Transform.SetPositionAndRotation(top.Position, Transform.Rotation);
+        var position = top.Position + Vector3.Transform(new Vector3(0f, 0f, -BossTemplate.PlatformFront), Transform.Rotation);
+        bossSequence.Transform.SetPositionAndRotation(position, Transform.Rotation);
         bossSequence.InitBossSequence(this);
     }
 

@@ -22,6 +22,10 @@ public sealed class EnemyController : Component
         EndSequence = 1,
     }
 
+    /// <summary>Real seconds after which the pose freezes, and after which a figure hit is gone; the time scale changes neither.</summary>
+    public const float FreezeSeconds = 0.5f;
+    public const float VanishSeconds = 3f;
+
     public Mode mode = Mode.EndSequence;
     public Animator? anim;
     public MeshRenderer[] meshes = [];
@@ -51,7 +55,7 @@ public sealed class EnemyController : Component
             if (sphere != null) sphere.Enabled = false;
         }
         if (rb != null) rb.IsKinematic = true;
-        Engine.Tweens.DelayedCall(0.5f, freeze);
+        Engine.Tweens.DelayedCall(FreezeSeconds, freeze, unscaled: true);
     }
 
     public void OnHit()
@@ -71,6 +75,6 @@ public sealed class EnemyController : Component
             rb.Velocity = forward * speed;
             rb.AngularVelocity = new Vector3((float)(random.NextDouble() * 360.0), (float)(random.NextDouble() * 360.0), (float)(random.NextDouble() * 360.0));
         }
-        Engine.Tweens.DelayedCall(3f, vanish);
+        Engine.Tweens.DelayedCall(VanishSeconds, vanish, unscaled: true);
     }
 }

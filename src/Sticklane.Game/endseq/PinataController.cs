@@ -8,7 +8,7 @@ namespace Sticklane.Game.EndSequence;
 
 /// <summary>
 /// A pinata over the steps of a pinata end sequence: its pieces are held in place until the runner touches
-/// it, then burst apart on the physics and tumble down, gone after <see cref="shardLifetime"/>.
+/// it, then burst apart on the physics and tumble down, gone after <see cref="shardLifetime"/> real seconds.
 /// </summary>
 public sealed class PinataController : Component
 {
@@ -48,7 +48,8 @@ public sealed class PinataController : Component
             shard.IsKinematic = false;
             shard.AddExplosionForce(breakForce, centre, burstRadius, 0f, ForceMode.Impulse);
             shard.AngularVelocity = new Vector3(Spin(random), Spin(random), Spin(random));
-            if (shardLifetime > 0f) Engine.Tweens.DelayedCall(shardLifetime, destroyShard, shard.SceneObject);
+            // Real time, like every delay of the end sequence: the time booster does not keep the shards longer.
+            if (shardLifetime > 0f) Engine.Tweens.DelayedCall(shardLifetime, destroyShard, shard.SceneObject, unscaled: true);
         }
     }
 

@@ -145,10 +145,10 @@ public static class BarrierPlacer
 
     public static RotatingBarController? InstantiateRotatingBar(LevelController level, ObjectTemplate<RotatingBarController>? template, string what,
         float x, float position, RotatingBarController.BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating,
-        bool reverseRotation, float startingRotation)
+        bool reverseRotation, float startingRotation, bool mirrored = false)
     {
         if (PlaceAt(level, RequireTemplate(template, what), x, position) is not { } bar) return null;
-        bar.InitBarrier(level, size, height, oscillate, reverse, rotating, startingRotation, reverseRotation);
+        bar.InitBarrier(level, size, height, oscillate, reverse, rotating, startingRotation, reverseRotation, mirrored);
         return bar;
     }
 

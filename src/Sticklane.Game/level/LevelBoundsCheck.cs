@@ -30,11 +30,16 @@ internal sealed class LevelBoundsCheck
             r.Error("levelPlanner.curvePositions", TooMany(planner.curvePositions.Length, LevelLimits.MaxCurvePositions));
         long objects = 0;
         var before = r.ErrorCount;
+        var teamMembers = 0;
+        var shortestFactor = ShortestSpacingFactor(planner);
         for (var i = 0; i < planner.items.Length; i++)
         {
             var item = planner.items[i];
             r.EnterItem(i, item.itemType.ToString());
             CheckItem(item);
+            if (item.itemType == ItemType.CollectibleNPC && ++teamMembers == LevelLimits.MaxTeamMembers + 1)
+                r.Error("itemType", $"a level holds at most {LevelLimits.MaxTeamMembers} team members, one for each follow slot of the runner; this is member {teamMembers}");
+            if (item.itemType == ItemType.Pool) CheckPool(item, shortestFactor);
             objects += ObjectsOf(item);
             r.ExitItem();
         }
@@ -116,6 +121,35 @@ internal sealed class LevelBoundsCheck
         Magnitude("poolDepth", item.poolDepth);
         Magnitude("powerUpHeight", item.powerUpHeight);
         Magnitude("powerUpMovementDelay", item.powerUpMovementDelay);
+    }
+
+    /// <summary>
+    /// The track distance per unit of spaceAfer, the smaller of the two with and without boosters (they space
+    /// the items differently); null when no item is built.
+    /// </summary>
+    private static float? ShortestSpacingFactor(LevelPlanner planner)
+    {
+        float? least = null;
+        foreach (var boosters in (ReadOnlySpan<bool>)[false, true])
+        {
+            var sum = LevelItemRules.BuiltSpaceSum(planner.items, boosters, out var built);
+            if (built == 0 || !(sum > 0f)) continue;
+            var factor = planner.levelLength / sum;
+            if (least is not { } l || factor < l) least = factor;
+        }
+        return least;
+    }
+
+    /// <summary>A pool needs room between its entry and its exit, and a depth the runner can swim at.</summary>
+    private void CheckPool(LevelItem item, float? factor)
+    {
+        if (!float.IsFinite(item.poolDepth) || item.poolDepth <= 0f || item.poolDepth > LevelLimits.MaxPoolDepth)
+            r.Error("poolDepth", $"must be more than 0 and at most {F(LevelLimits.MaxPoolDepth)}, found {F(item.poolDepth)}");
+        if (factor is not { } f || !float.IsFinite(item.poolLength)) return;
+        var length = item.poolLength * f;
+        if (length < LevelLimits.MinPoolTrackLength)
+            r.Error("poolLength", $"the pool is {F(MathF.Round(length, 3))} long on the track (poolLength × levelLength / sum of spaceAfer); " +
+                $"it must be at least {F(LevelLimits.MinPoolTrackLength)}, or its exit would stand at or before its entry");
     }
 
     private void AltTypes(string field, AlternatingPowerupType[] entries)

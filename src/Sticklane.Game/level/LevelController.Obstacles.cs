@@ -29,13 +29,13 @@ public sealed partial class LevelController
         BarrierPlacer.InstantiateRotatingBar(this, ElementTemplates.Get(TrackElementKinds.RotatingBarHalfWidthCenter), "half-width rotating bar",
             BarrierPlacer.HalfWidthBarX[(int)xPosition], position, size, height, oscillate, reverse, rotating, reverseRotation, startingRotation);
 
-    /// <summary>At the right edge the bar turns the other way, so that a pair of one-sided bars turns as mirror images.</summary>
+    /// <summary>At the right edge the bar is the mirror image of one at the left edge: it reaches towards the road and turns the other way.</summary>
     public RotatingBarController? InstantiateRotatingBarHalfWidthOneSide(TrackXPosition xPosition, float position,
         RotatingBarController.BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating, bool reverseRotation,
         float startingRotation) =>
         BarrierPlacer.InstantiateRotatingBar(this, ElementTemplates.Get(TrackElementKinds.RotatingBarHalfWidthOneSide), "one-sided rotating bar",
             BarrierPlacer.OneSideBarX[(int)xPosition], position, size, height, oscillate, reverse, rotating,
-            xPosition == TrackXPosition.Right ? !reverseRotation : reverseRotation, startingRotation);
+            xPosition == TrackXPosition.Right ? !reverseRotation : reverseRotation, startingRotation, mirrored: xPosition == TrackXPosition.Right);
 
     public JumpPadController? InstantiateJumpPad(float position, LevelItem item, float zPosConversion) =>
         HazardPlacer.InstantiateJumpPad(this, position, item, zPosConversion);

@@ -29,6 +29,12 @@ public static class LevelLimits
     public const int MaxObjects = 5000;
     /// <summary>Track distance per unit of spaceAfer; a larger one means the spaceAfer values sum to almost nothing.</summary>
     public const float MaxSpacingFactor = 10000f;
+    /// <summary>Team members (CollectibleNPC items) of one level: one per follow slot of the runner; the team arena lays out this many matches and one more.</summary>
+    public const int MaxTeamMembers = Player.PlayerTemplate.SlotCount;
+    /// <summary>Shortest pool on the track, in world units (poolLength times the spacing factor): its exit must lie beyond its entry.</summary>
+    public const float MinPoolTrackLength = 2f;
+    /// <summary>Depth of a pool: more than 0, at most this.</summary>
+    public const float MaxPoolDepth = 20f;
     /// <summary>Files one game content file may name across all its tracks.</summary>
     public const int MaxLevelNames = 1000;
 }

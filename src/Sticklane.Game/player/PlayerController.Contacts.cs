@@ -133,7 +133,15 @@ public sealed partial class PlayerController
     /// </summary>
     internal void OnBossTrampolineHit(EndSequence.BossSequenceController boss)
     {
-        if (playerMode != PlayerMode.LivePlayer || isDead || playerState != PlayerState.EndRun || currentWidth <= minWidthPadded) return;
+        if (playerMode != PlayerMode.LivePlayer || isDead) return;
+        if (playerState == PlayerState.FinalJumpToEnd)
+        {
+            // A staircase too short to clear the trampoline: the runner touches it while still landing and
+            // takes off as soon as it stands on the steps.
+            trampolineTouchedInJump = boss;
+            return;
+        }
+        if (playerState != PlayerState.EndRun || currentWidth <= minWidthPadded) return;
         PlaySound(GameSound.BossTrampolineJump);
         transformToFollowInJump = boss.StartJumpMovement();
         SetPlayerState(PlayerState.BossJump);

@@ -12,6 +12,8 @@ public sealed partial class PlayerController
 {
     /// <summary>The end sequence to jump onto after the end-size offer.</summary>
     public EndSequenceController? mCurEndSequenceController;
+    /// <summary>The boss trampoline the runner touched while it was still being carried onto the steps.</summary>
+    private BossSequenceController? trampolineTouchedInJump;
 
     internal void OnEndSequenceTriggerHit(EndSequenceController endSequence)
     {
@@ -36,6 +38,7 @@ public sealed partial class PlayerController
     private void TakeOffOnto(EndSequenceController endSequence)
     {
         mCurEndSequenceController = endSequence;
+        trampolineTouchedInJump = null;
         gameManager?.OnPlayerStartingEndSequenceRun();
         yRotation?.TweenLocalRotate(System.Numerics.Quaternion.Identity, 2f).SetEase(Ease.InOutQuad);
         transformToFollowInJump = endSequence.StartJumpMovement(Transform.Position);
@@ -54,12 +57,18 @@ public sealed partial class PlayerController
             Transform.Position = new System.Numerics.Vector3(p.X, landing.Position.Y, p.Z);
         }
         PlaySound(GameSound.JumpPadEnd);
+        if (trampolineTouchedInJump is { } boss)
+        {
+            trampolineTouchedInJump = null;
+            OnBossTrampolineHit(boss);
+        }
     }
 
     /// <summary>The end-size offer is over: the take-off it held back happens now.</summary>
     public void RevertFromEndSizeTip()
     {
         if (mCurEndSequenceController == null) return;
+        trampolineTouchedInJump = null;
         gameManager?.OnPlayerStartingEndSequenceRun();
         yRotation?.TweenLocalRotate(System.Numerics.Quaternion.Identity, 2f).SetEase(Ease.InOutQuad);
         transformToFollowInJump = mCurEndSequenceController.StartJumpMovement(Transform.Position);

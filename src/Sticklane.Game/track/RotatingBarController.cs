@@ -28,20 +28,28 @@ public sealed class RotatingBarController : BarController, IDumpable
     public bool reverseRotation;
     /// <summary>Degrees per game second.</summary>
     public float rotationSpeed = 50f;
-    /// <summary>The yaw the bar started at, in degrees.</summary>
+    /// <summary>The starting rotation the level gave, in degrees.</summary>
     public float startingRotation;
+    /// <summary>The mirror image of a bar on the left of the road: it starts at 180 − <see cref="startingRotation"/>.</summary>
+    public bool mirrored;
 
     public RotatingBarController() : base(riseDuration: 1f, throwVelocity: 15f) { }
 
+    /// <summary>
+    /// The bar reaches out to the +x side of its pole at yaw 0. <paramref name="mirrored"/> sets up the mirror image
+    /// across the road's middle (a one-sided bar on the right, reaching towards the road as one on the left does):
+    /// it starts at 180 − <paramref name="startingRotation"/>; its owner also reverses the sense it turns in.
+    /// </summary>
     public void InitBarrier(LevelController? level, BarrierVerticalSize size, float height, bool oscillate, bool reverse, bool rotating,
-        float startingRotation, bool reverseRotation)
+        float startingRotation, bool reverseRotation, bool mirrored = false)
     {
         this.rotating = rotating;
         this.reverseRotation = reverseRotation;
         this.startingRotation = startingRotation;
+        this.mirrored = mirrored;
         verticalSize = size;
         InitBar(level, (int)size, height, oscillate, reverse);
-        rotator.Transform.Rotation = MathUtil.Euler(0f, startingRotation, 0f);
+        rotator.Transform.Rotation = MathUtil.Euler(0f, mirrored ? 180f - startingRotation : startingRotation, 0f);
     }
 
     protected override void Update()

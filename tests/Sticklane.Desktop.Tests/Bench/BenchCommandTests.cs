@@ -48,7 +48,8 @@ public class BenchCommandTests
         // Track, sky and scenery overlap: a level in play shades more pixels than the window has, but not without bound.
         var shaded = render.GetProperty("shadedPixels").GetInt64();
         Assert.InRange(shaded, windowPixels, 20L * windowPixels);
-        Assert.Equal((double)shaded / windowPixels, render.GetProperty("shadedPerPixel").GetDouble(), 2);
+        // The report rounds to two decimals.
+        Assert.InRange(render.GetProperty("shadedPerPixel").GetDouble() - (double)shaded / windowPixels, -0.0051, 0.0051);
     }
 
     [Fact]

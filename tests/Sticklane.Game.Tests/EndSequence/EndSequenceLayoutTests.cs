@@ -40,7 +40,8 @@ public sealed class EndSequenceLayoutTests
         // The bars run along the gradient: the first step takes its start.
         Assert.Equal(end.multiStepColorGradient.Evaluate(0f), end.steps[0].colorBars[0].Material.GetColor(Material.BaseColor));
         Assert.Equal(end.multiStepColorGradient.Evaluate(0.5f), end.steps[2].defaultColor);
-        Assert.Equal(end.steps[^1].endPoint.Position, end.bossSequence!.Transform.Position);
+        // The boss's platform begins where the last step ends.
+        Assert.Equal(end.steps[^1].endPoint.Position + new System.Numerics.Vector3(0f, 0f, -BossTemplate.PlatformFront), end.bossSequence!.Transform.Position);
     }
 
     [Fact]

@@ -84,7 +84,8 @@ public class LevelLimitsTests
     [Fact]
     public void A_level_at_the_item_bound_is_read_whole()
     {
-        var item = "{\"itemType\": \"Pool\", \"spaceAfer\": 1}";
+        // 1000 pools share a level of 100: each is 20 × 100 / 1000 = 2 long, the shortest a pool may be.
+        var item = "{\"itemType\": \"Pool\", \"spaceAfer\": 1, \"poolLength\": 20}";
         var json = "{\"levelPlanner\": {\"items\": [" + string.Join(",", Enumerable.Repeat(item, LevelLimits.MaxItems)) + "]}}";
 
         var result = LevelFileLoader.Parse("f.json", json);
