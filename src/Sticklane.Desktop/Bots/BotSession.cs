@@ -24,13 +24,27 @@ public sealed class BotSession
     private readonly Engine engine;
     private readonly GameManager gm;
     private readonly HeadlessHost host;
+    private readonly FakePublisherSdk publisher;
 
-    private BotSession(Engine engine, GameManager gm)
+    private BotSession(Engine engine, GameManager gm, FakePublisherSdk publisher, MemoryLog log)
     {
         this.engine = engine;
         this.gm = gm;
+        this.publisher = publisher;
+        Log = log;
         host = new HeadlessHost(engine, FrameSeconds);
     }
+
+    public GameManager Game => gm;
+
+    /// <summary>The engine's log: errors of components that threw land here.</summary>
+    public MemoryLog Log { get; }
+
+    /// <summary>Game seconds since the session began.</summary>
+    public double Seconds => host.Seconds;
+
+    /// <summary>What the game told the publishing layer, in order (level started, completed, failed, ...).</summary>
+    public IReadOnlyList<string> PublisherNotifications => publisher.Notifications;
 
     /// <summary>Builds the game around <paramref name="levelFile"/>; throws when the files cannot be played.</summary>
     public static BotSession Open(string levelFile, int seed = 1)
@@ -47,25 +61,29 @@ public sealed class BotSession
         engine.LoadSceneNow(GameScene.Name);
         var gm = engine.FindObjectOfType<GameManager>(includeInactive: true)
             ?? throw new InvalidOperationException("The game scene has no game manager.");
-        return new BotSession(engine, gm);
+        return new BotSession(engine, gm, services.Publisher, services.Log);
     }
 
-    /// <summary>Plays the level once with <paramref name="bot"/> and reports how it went.</summary>
-    public BotResult Play(GateBot bot, string name)
+    /// <summary>
+    /// Plays the level once with <paramref name="bot"/> and reports how it went: at most <paramref name="maxSeconds"/>
+    /// of game time in play, then the frames until the result screen. <paramref name="afterFrame"/> sees every frame.
+    /// </summary>
+    public BotResult Play(GateBot bot, string name, float maxSeconds = MaxSeconds, Action<BotSession>? afterFrame = null)
     {
         if (!Start()) return new BotResult(name, false, 0, 0, 0, 0, 0, "the level did not start");
         bot.Begin(gm.currentLevel, centre.X);
         var frames = 0;
         var trace = System.Environment.GetEnvironmentVariable("STICKLANE_BOT_TRACE") == "1";
-        var maxFrames = (int)(MaxSeconds / FrameSeconds);
+        var maxFrames = (int)(maxSeconds / FrameSeconds);
         while (gm.state == GameState.InPlay && frames < maxFrames)
         {
             engine.Input.SetPointer(true, new Vector2(bot.Steer(gm, FrameSeconds), centre.Y));
             engine.Input.SetTouchCount(1);
             host.RunFrame();
+            afterFrame?.Invoke(this);
             frames++;
             if (trace && frames % 15 == 0 && gm.livePlayer is { } lp)
-                Console.Error.WriteLine($"t={frames * FrameSeconds:0.0} x={lp.Transform.Position.X:0.00} z={lp.Transform.Position.Z:0.0} w={lp.currentWidth:0.00} h={lp.currentHeight:0.00} target={bot.TargetX:0.00}");
+                Console.Error.WriteLine($"t={frames * FrameSeconds:0.0} x={lp.Transform.Position.X:0.00} z={lp.Transform.Position.Z:0.0} y={lp.Transform.Position.Y:0.00} state={lp.playerState} w={lp.currentWidth:0.00} h={lp.currentHeight:0.00} target={bot.TargetX:0.00}");
         }
         var seconds = frames * FrameSeconds;
         var player = gm.livePlayer;
@@ -75,10 +93,14 @@ public sealed class BotSession
         // The result screen follows once the publishing layer has answered.
         engine.Input.SetPointer(false, centre);
         engine.Input.SetTouchCount(0);
-        for (var i = 0; i < 600 && gm.state != GameState.Complete; i++) host.RunFrame();
+        for (var i = 0; i < 600 && gm.state != GameState.Complete; i++)
+        {
+            host.RunFrame();
+            afterFrame?.Invoke(this);
+        }
         var won = gm.panelComplete?.ActiveSelf == true;
         return new BotResult(name, won, gems, height, width, MultiplierReached(), seconds,
-            frames >= maxFrames ? $"still in play after {MaxSeconds} s" : null);
+            frames >= maxFrames ? $"still in play after {maxSeconds} s" : null);
     }
 
     /// <summary>The multiplier the end sequence paid (the step reached, or the boss kick); 0 where it pays none.</summary>

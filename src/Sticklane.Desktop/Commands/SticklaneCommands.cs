@@ -41,6 +41,7 @@ public static class SticklaneCommands
         SoakStore(tree);
         SoakFuzz(tree);
         SoakPlay(tree);
+        SoakLevels(tree);
         UiPreview(tree);
         return tree;
     }
@@ -172,6 +173,16 @@ public static class SticklaneCommands
         var seed = Whole("--seed", "S", "the seed of the monkey's moves", 1, int.MinValue, int.MaxValue);
         tree.Add("soak play", "a monkey player: random taps, drags and presses, checking every frame",
             [minutes, frames, seed], run => PlayCommand.Run(run.Get(minutes), run.Get(frames), run.Get(seed), run.Output, run.Errors));
+    }
+
+    private static void SoakLevels(CommandTree tree)
+    {
+        var cases = Whole("--cases", "N", "random levels tried", LevelsSoakCommand.DefaultCases, 1, 1_000_000);
+        var seed = Whole("--seed", "S", "the seed of the levels", 1, int.MinValue, int.MaxValue);
+        var single = OptionalWhole("--case", "I", "replays one case", 0, int.MaxValue);
+        var json = Flag("--json", "prints the counts, violations and failures as JSON");
+        tree.Add("soak levels", "random levels validated, and every accepted one built, dumped, mapped and played by both bots",
+            [cases, seed, single, json], run => LevelsSoakCommand.Run(run.Get(cases), run.Get(seed), run.Get(single), run.Get(json), run.Output, run.Errors));
     }
 
     private static void UiPreview(CommandTree tree)

@@ -108,8 +108,19 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
     {
         var origin = Transform.Position + new Vector3(0f, GroundRayLift, 0f);
         if (Engine.Physics.Raycast(origin, -Vector3.UnitY, GroundRayLift + LandingProbeDepth, Layers.Track, out var hit))
+        {
+            Transform.Position = hit.Point;
+            return;
+        }
+        // A long pool or jump across a bend ends far above or below the road: the road is looked for over the whole
+        // height a level's slopes can reach, from above, so the runner lands on it instead of running on in the air.
+        var above = Transform.Position + new Vector3(0f, FarLandingProbe, 0f);
+        if (Engine.Physics.Raycast(above, -Vector3.UnitY, FarLandingProbe * 2f, Layers.Track, out hit))
             Transform.Position = hit.Point;
     }
+
+    /// <summary>How far above and below the runner the road is looked for when it is not just below.</summary>
+    public const float FarLandingProbe = 500f;
 
     /// <summary>Only the live player takes off; the pad carries it until it calls <see cref="OnJumpComplete"/>.</summary>
     internal void OnJumpPad(JumpPadController pad)

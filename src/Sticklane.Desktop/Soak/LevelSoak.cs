@@ -1,0 +1,315 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using CsCheck;
+using Sticklane.Desktop.Bots;
+using Sticklane.Desktop.Commands;
+using Sticklane.Game;
+using Sticklane.Game.Level;
+using Sticklane.Platform.Content;
+
+namespace Sticklane.Desktop.Soak;
+
+/// <summary>
+/// The designers' promise put to the test: random levels from <see cref="LevelGenerator"/> are validated, and
+/// every level the validator accepts is built, dumped, mapped and played to its result by the careful and the
+/// careless bot. A level that crashes a tool, hangs, or breaks an invariant of play (runner sizes within their
+/// limits, one result per level, never stuck) fails; CsCheck then shrinks it to the smallest level it finds
+/// that still fails the same way.
+/// </summary>
+public sealed class LevelSoak
+{
+    /// <summary>Game seconds a level may stand still (the same state, place, sizes and gems) before it counts as stuck.</summary>
+    public const double StuckAfterSeconds = 30;
+    /// <summary>How far past the end sequence's start a runner may get; further, it has left the level.</summary>
+    public const float PastTheEnd = 150f;
+    /// <summary>Further levels tried while shrinking one failure.</summary>
+    public const int ShrinkTries = 60;
+    /// <summary>Failures shrunk in one run; the others are reported as found.</summary>
+    public const int MaxShrunk = 3;
+
+    public sealed record Violation(int Case, string Bot, long Frame, string Invariant, string Detail);
+
+    public sealed record Failure(int Case, int Seed, string Reason, JsonObject Level);
+
+    public sealed class Result
+    {
+        public int cases, accepted, refused, finished, hangs, crashes;
+        public readonly List<Violation> violations = new();
+        public readonly List<Failure> failures = new();
+
+        public bool Passed => hangs == 0 && crashes == 0 && violations.Count == 0 && failures.Count == 0;
+    }
+
+    /// <summary>What became of one level.</summary>
+    public sealed class Outcome
+    {
+        public bool accepted, finished, hang, crash;
+        public string? reason;
+        public readonly List<Violation> violations = new();
+
+        public bool Failed => hang || crash || violations.Count > 0 || reason != null;
+
+        /// <summary>The kind of failure, so that shrinking keeps to levels that fail the same way.</summary>
+        public string Kind => crash ? "crash" : hang ? "hang" : violations.Count > 0 ? violations[0].Invariant : reason ?? "";
+    }
+
+    private readonly int seed;
+    private readonly bool shrink;
+
+    public LevelSoak(int seed, bool shrink = true)
+    {
+        this.seed = seed;
+        this.shrink = shrink;
+    }
+
+    /// <summary>The random source of case <paramref name="index"/>: the same seed and index always make the same level.</summary>
+    public PCG CaseRandom(int index) => new((uint)seed, (ulong)(uint)index + 1);
+
+    public JsonObject Generate(int index) => LevelGenerator.Level.Generate(CaseRandom(index), null, out _);
+
+    /// <summary>Cases <paramref name="first"/> to first + count − 1, side by side on the machine's cores.</summary>
+    public Result Run(int count, int first = 0, int? maxParallel = null)
+    {
+        var outcomes = new Outcome[count];
+        var levels = new JsonObject[count];
+        var folder = Directory.CreateTempSubdirectory("sticklane-levels-").FullName;
+        try
+        {
+            var parallel = Math.Max(1, maxParallel ?? System.Environment.ProcessorCount);
+            Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i =>
+            {
+                levels[i] = Generate(first + i);
+                outcomes[i] = Check(levels[i], first + i, folder);
+            });
+            var result = new Result { cases = count };
+            var shrunk = 0;
+            for (var i = 0; i < count; i++)
+            {
+                var o = outcomes[i];
+                if (o.accepted) result.accepted++;
+                else result.refused++;
+                if (o.finished) result.finished++;
+                if (o.hang) result.hangs++;
+                if (o.crash) result.crashes++;
+                result.violations.AddRange(o.violations);
+                if (!o.Failed) continue;
+                var smallest = shrink && shrunk++ < MaxShrunk ? Shrink(first + i, o.Kind, levels[i], folder) : levels[i];
+                result.failures.Add(new Failure(first + i, seed, Describe(o), smallest));
+            }
+            return result;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    private static string Describe(Outcome o) =>
+        o.reason ?? (o.violations.Count > 0 ? $"{o.violations[0].Invariant}: {o.violations[0].Detail}" : o.hang ? "hang" : "crash");
+
+    /// <summary>
+    /// CsCheck continues from the failing case's seed and keeps trying smaller levels; the smallest one that
+    /// still fails the same way is kept.
+    /// </summary>
+    private JsonObject Shrink(int index, string kind, JsonObject level, string folder)
+    {
+        var smallest = level;
+        var gate = new object();
+        try
+        {
+            CsCheck.Check.Sample(LevelGenerator.Level, candidate =>
+            {
+                var outcome = Check(candidate, index, folder);
+                if (!outcome.Failed || outcome.Kind != kind) return true;
+                lock (gate)
+                    if (LevelGenerator.Measure(candidate).CompareTo(LevelGenerator.Measure(smallest)) < 0) smallest = candidate;
+                return false;
+            }, seed: CaseRandom(index).ToString(), iter: ShrinkTries, threads: System.Environment.ProcessorCount);
+        }
+        catch (Exception e) when (e is CsCheckException or AggregateException)
+        {
+            // The failure that shrinking confirms; the smallest level is kept above.
+        }
+        return smallest;
+    }
+
+    /// <summary>Validates one level and, when accepted, builds, dumps, maps and plays it.</summary>
+    public static Outcome Check(JsonObject level, int index, string folder)
+    {
+        var outcome = new Outcome();
+        var file = Path.Combine(folder, $"case{index}-{Guid.NewGuid():N}.json");
+        File.WriteAllText(file, level.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        try
+        {
+            var source = new FileContentSource();
+            var loaded = Step(outcome, "level validate", () => LevelFileLoader.Load(source, file));
+            if (loaded is null) return outcome;
+            if (!loaded.IsValid)
+            {
+                foreach (var e in loaded.errors)
+                    if (!e.ToString().StartsWith(file + ": ", StringComparison.Ordinal)) outcome.reason = "a refusal that does not name the file: " + e;
+                return outcome;
+            }
+            outcome.accepted = true;
+            foreach (var boosters in (ReadOnlySpan<bool>)[false, true])
+            {
+                var code = Step(outcome, "level dump", () => new LevelDumpCommand(source).Run(file, boosters, false, TextWriter.Null, TextWriter.Null, 1));
+                if (code != 0 && !outcome.crash) outcome.reason = $"level dump{(boosters ? " --boosters" : "")} refused a level that validates";
+            }
+            var png = Path.ChangeExtension(file, ".png");
+            var drawn = Step(outcome, "level map", () => new LevelMapCommand(source).Draw(file, png, false, false, 1, TextWriter.Null, TextWriter.Null));
+            if (drawn != 0 && !outcome.crash) outcome.reason = "level map refused a level that validates";
+            File.Delete(png);
+            if (outcome.Failed) return outcome;
+
+            var cap = CapSeconds(loaded.level!);
+            var bothPlayed = true;
+            foreach (var careless in (ReadOnlySpan<bool>)[false, true])
+                bothPlayed &= Play(outcome, index, file, careless, cap);
+            outcome.finished = bothPlayed;
+            return outcome;
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private static T? Step<T>(Outcome outcome, string what, Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception e)
+        {
+            outcome.crash = true;
+            outcome.reason ??= $"{what} threw {e.GetType().Name}: {FirstLine(e.Message)}";
+            return default;
+        }
+    }
+
+    /// <summary>Game seconds a bot may take: a minute and a half, and one second for each two units of track.</summary>
+    public static float CapSeconds(LevelDefinition level)
+    {
+        var p = level.levelPlanner;
+        var track = Math.Max(0f, p.levelLength) + Math.Max(0f, p.startingSpace) + Math.Max(0f, p.endingSpace) + Math.Abs(level.levelStartPadding);
+        return 90f + track / 2f;
+    }
+
+    /// <summary>One bot plays the level to its result; answers whether it ended in exactly one result.</summary>
+    private static bool Play(Outcome outcome, int index, string file, bool careless, float cap)
+    {
+        var bot = careless ? "careless" : "careful";
+        var watch = new PlayWatch(outcome, index, bot);
+        var session = Step(outcome, bot + " bot", () => BotSession.Open(file));
+        if (session is null) return false;
+        var result = Step(outcome, bot + " bot", () => session.Play(new GateBot(careless), bot, cap, watch.AfterFrame));
+        if (result is null) return false;
+        if (result.Fault != null && !result.Fault.StartsWith("still in play", StringComparison.Ordinal))
+        {
+            outcome.reason ??= $"{bot} bot: {result.Fault}";
+            return false;
+        }
+        if (result.Fault != null)
+        {
+            outcome.hang = true;
+            outcome.reason ??= $"{bot} bot: no result after {cap:0} s of game time";
+            return false;
+        }
+        var results = watch.Results(session);
+        if (results != 1)
+        {
+            watch.Add(session, "one result per level", $"{results} results reported ({string.Join(", ", session.PublisherNotifications)})");
+            return false;
+        }
+        return !outcome.crash;
+    }
+
+    /// <summary>The invariants of play, checked after every frame of one bot's run.</summary>
+    private sealed class PlayWatch(Outcome outcome, int index, string bot)
+    {
+        private long frame;
+        private readonly HashSet<string> seen = new(StringComparer.Ordinal);
+        private (GameState, int, int, int, int, int, int, int) fingerprint;
+        private double unchangedSince;
+
+        public int Results(BotSession s)
+        {
+            var n = 0;
+            foreach (var note in s.PublisherNotifications)
+                if (note.StartsWith("level_completed:", StringComparison.Ordinal) || note.StartsWith("level_failed:", StringComparison.Ordinal)) n++;
+            return n;
+        }
+
+        public void Add(BotSession s, string invariant, string detail)
+        {
+            if (!seen.Add(invariant)) return;
+            lock (outcome.violations)
+                outcome.violations.Add(new Violation(index, bot, frame, invariant, string.Create(CultureInfo.InvariantCulture, $"{bot} bot at {s.Seconds:0.00} s: {detail}")));
+        }
+
+        public void AfterFrame(BotSession s)
+        {
+            frame++;
+            var gm = s.Game;
+            var log = s.Log.Lines;
+            for (var i = 0; i < log.Count; i++)
+            {
+                if (!log[i].StartsWith("error:", StringComparison.Ordinal) || !log[i].Contains(" failed: ", StringComparison.Ordinal)) continue;
+                outcome.crash = true;
+                outcome.reason ??= $"{bot} bot: {FirstLine(log[i])}";
+            }
+            log.Clear();
+
+            if (gm.livePlayer is { } p)
+            {
+                var heightOk = float.IsFinite(p.currentHeight) && p.currentHeight >= p.minHeight && p.currentHeight <= p.maxHeight;
+                var widthOk = float.IsFinite(p.currentWidth) && p.currentWidth >= p.minWidth && p.currentWidth <= p.maxWidth;
+                var at = p.Transform.Position;
+                var placeOk = float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z);
+                if (!(heightOk && widthOk && placeOk))
+                    Add(s, "runner sizes within limits", string.Create(CultureInfo.InvariantCulture,
+                        $"height {p.currentHeight} ({p.minHeight}..{p.maxHeight}), width {p.currentWidth} ({p.minWidth}..{p.maxWidth}), at {at}"));
+            }
+            if (gm.panelComplete is { ActiveInHierarchy: true } && gm.panelFail is { ActiveInHierarchy: true })
+                Add(s, "one result per level", "the complete and the fail panel are both up");
+            if (Results(s) > 1) Add(s, "one result per level", string.Join(", ", s.PublisherNotifications));
+
+            if (gm.state != GameState.InPlay) return;
+            if (gm.livePlayer is { } runner && gm.currentEndSequence is { } end
+                && runner.Transform.Position.Z > end.Transform.Position.Z + PastTheEnd)
+                Add(s, "never stuck", string.Create(CultureInfo.InvariantCulture,
+                    $"the runner ({runner.playerState}) ran on past the end of the level, to {runner.Transform.Position}"));
+            var now = (gm.state, (int)(gm.livePlayer?.playerState ?? 0), Round(gm.livePlayer?.Transform.Position.X, 10), Round(gm.livePlayer?.Transform.Position.Z, 10),
+                Round(gm.livePlayer?.currentHeight, 100), Round(gm.livePlayer?.currentWidth, 100), gm.currentGemCount, MatchStates(gm));
+            if (now != fingerprint)
+            {
+                fingerprint = now;
+                unchangedSince = s.Seconds;
+            }
+            else if (s.Seconds - unchangedSince > StuckAfterSeconds)
+            {
+                Add(s, "never stuck", string.Create(CultureInfo.InvariantCulture,
+                    $"nothing moved for {StuckAfterSeconds} s in {gm.state}, the runner {gm.livePlayer?.playerState} at {gm.livePlayer?.Transform.Position}"));
+            }
+        }
+
+        private static int Round(float? value, float scale) => value is { } v && float.IsFinite(v) ? (int)MathF.Round(v * scale) : int.MinValue;
+
+        private static int MatchStates(GameManager gm)
+        {
+            var hash = 0;
+            if (gm.currentEndSequence is { } end)
+                foreach (var m in end.matches) hash = hash * 7 + (int)m.state;
+            return hash;
+        }
+    }
+
+    private static string FirstLine(string text)
+    {
+        var end = text.IndexOf('\n');
+        return end < 0 ? text : text[..end];
+    }
+}
