@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Sticklane.Game.Track;
 
@@ -107,16 +108,34 @@ public static class HazardPlacer
         for (var k = 0; k < count; k++) bombs[k].InitBomb(level);
     }
 
+    /// <summary>Road kept clear between a pool's far end and the end of the road.</summary>
+    public const float PoolClearance = 1f;
+
     public static PoolController? InstantiatePool(LevelController level, float position, LevelItem item, float zPosConversion)
     {
         var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.Pool);
         if (level.TrackPointForItem(position, "Pool") is not { } pose) return null;
+        // A pool reaching past the end of the road would lie across the end sequence, its floor under the finish:
+        // it ends before the road does.
+        var length = item.poolLength * zPosConversion;
+        var room = level.RoadEnd() - position - PoolClearance;
+        if (length > room)
+        {
+            if (room < LevelLimits.MinPoolTrackLength)
+            {
+                level.SkipItem(string.Create(CultureInfo.InvariantCulture, $"Pool at track distance {position} starts where the road ends"));
+                return null;
+            }
+            level.WarnItem(string.Create(CultureInfo.InvariantCulture,
+                $"Pool at track distance {position} is {length} long but the road ends after {room + PoolClearance}; it is shortened to {room}"));
+            length = room;
+        }
         var pool = level.Engine.Instantiate(template, level.Transform);
         pool.Transform.Position = new Vector3(0f, pose.position.Y, pose.position.Z);
         // It leans with a slope, so that its floor and its far end follow the road.
         pool.Transform.Rotation = pose.rotation;
         level.RecordPlacedObject(pool);
-        pool.InitPool(level, item.poolDepth, item.poolLength * zPosConversion);
+        pool.InitPool(level, item.poolDepth, length);
         return pool;
     }
 }

@@ -59,6 +59,17 @@ public sealed partial class LevelController
     internal TrackElementTemplates ElementTemplates => RequireContext().elementTemplates;
 
     /// <summary>Leaves out the item being generated, with one line naming it and <paramref name="why"/>.</summary>
+    /// <summary>A warning about the item being placed, in the form of <see cref="SkipItem"/>; the item is still placed.</summary>
+    internal void WarnItem(string what)
+    {
+        var message = string.Create(CultureInfo.InvariantCulture, $"GenerateLevelItem - element {currentLevelPlannerItemElementID}: {what}");
+        context?.WriteToDebugText(message);
+        Engine.Log.Warning(message);
+    }
+
+    /// <summary>Where the track's road ends and the end sequence begins, as a track distance.</summary>
+    internal float RoadEnd() => totalDistance;
+
     internal void SkipItem(string why)
     {
         var message = string.Create(CultureInfo.InvariantCulture,
