@@ -40,6 +40,10 @@ public static class HazardPlacer
         return spawner;
     }
 
+    /// <summary>Road left between a jump's landing and the end of the road; the shortest jump a pad makes when it stands close to the end.</summary>
+    public const float JumpClearance = 2f;
+    public const float MinJump = 1f;
+
     public static JumpPadController? InstantiateJumpPad(LevelController level, float position, LevelItem item, float zPosConversion)
     {
         var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.JumpPad);
@@ -53,7 +57,17 @@ public static class HazardPlacer
         };
         pad.Transform.Position = new Vector3(x, pose.position.Y, pose.position.Z);
         level.RecordPlacedObject(pad);
-        pad.InitJumpPad(level, item.jumpDistance * zPosConversion, item.jumpGemCount, item.gemVerticalOffset, item.jumpAltObjectTypes);
+        // A jump lands on the road: one that would carry the runner past its end, over the end sequence and into
+        // the void, comes down short of the end instead.
+        var distance = item.jumpDistance * zPosConversion;
+        var room = Math.Max(MinJump, level.RoadEnd() - position - JumpClearance);
+        if (distance > room)
+        {
+            level.WarnItem(string.Create(CultureInfo.InvariantCulture,
+                $"JumpPad at track distance {position} jumps {distance} but the road ends after {room + JumpClearance}; the jump is shortened to {room}"));
+            distance = room;
+        }
+        pad.InitJumpPad(level, distance, item.jumpGemCount, item.gemVerticalOffset, item.jumpAltObjectTypes);
         return pad;
     }
 

@@ -37,6 +37,27 @@ public sealed partial class PlayerController
     {
         var origin = Transform.Position + new Vector3(0f, GroundRayLift, 0f);
         if (Engine.Physics.Raycast(origin, -Vector3.UnitY, GroundRayLength, Layers.Track, out var hit))
+        {
             Transform.Position = hit.Point;
+            secondsOffTheRoad = 0f;
+            return;
+        }
+        if (playerState is not (PlayerState.Run or PlayerState.Sprint or PlayerState.SlidingOnIncline)) return;
+        // Over a short gap the figure keeps its height. A runner that has lost the road for longer (the far end of a
+        // long pool laid across bends, a landing beside a slope) would run on in the air or under the road for ever:
+        // it comes down onto the road, or up onto it, wherever it is.
+        secondsOffTheRoad += Engine.Time.DeltaTime;
+        if (secondsOffTheRoad < OffTheRoadSeconds) return;
+        var above = Transform.Position + new Vector3(0f, FarLandingProbe, 0f);
+        if (!Engine.Physics.Raycast(above, -Vector3.UnitY, FarLandingProbe * 2f, Layers.Track, out hit)) return;
+        var p = Transform.Position;
+        var y = hit.Point.Y > p.Y ? hit.Point.Y : MathF.Max(hit.Point.Y, p.Y - RegainRoadSpeed * Engine.Time.DeltaTime);
+        Transform.Position = p with { Y = y };
     }
+
+    /// <summary>Seconds a running figure may be without road under it before it goes back onto the road.</summary>
+    public const float OffTheRoadSeconds = 0.5f;
+    /// <summary>How fast a figure that lost the road comes down onto it, in units a second.</summary>
+    public const float RegainRoadSpeed = 12f;
+    private float secondsOffTheRoad;
 }
