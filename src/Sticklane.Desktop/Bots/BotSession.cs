@@ -83,7 +83,7 @@ public sealed class BotSession
             afterFrame?.Invoke(this);
             frames++;
             if (trace && frames % 15 == 0 && gm.livePlayer is { } lp)
-                Console.Error.WriteLine($"t={frames * FrameSeconds:0.0} x={lp.Transform.Position.X:0.00} z={lp.Transform.Position.Z:0.0} y={lp.Transform.Position.Y:0.00} state={lp.playerState} w={lp.currentWidth:0.00} h={lp.currentHeight:0.00} target={bot.TargetX:0.00}");
+                Console.Error.WriteLine($"t={frames * FrameSeconds:0.0} x={lp.Transform.Position.X:0.00} z={lp.Transform.Position.Z:0.0} y={lp.Transform.Position.Y:0.00} state={lp.playerState} w={lp.currentWidth:0.00} h={lp.currentHeight:0.00} target={bot.TargetX:0.00} crossed={gm.currentEndSequence?.playerCrossedFinishLineCount} ready={gm.currentEndSequence?.readyToFightCount} m={(gm.currentEndSequence is { } es && es.matches.Count > 0 ? es.matches[0].state.ToString() : "")}");
         }
         var seconds = frames * FrameSeconds;
         var player = gm.livePlayer;

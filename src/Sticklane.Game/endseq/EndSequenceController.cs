@@ -133,6 +133,20 @@ public sealed partial class EndSequenceController : Component
     /// <summary>A figure touched the finish line of the team matches.</summary>
     public void OnPlayerCrossedFinishLine() => playerCrossedFinishLineCount++;
 
+    /// <summary>
+    /// <paramref name="figure"/> touched the finish line; a figure counts once, however often its trigger volume
+    /// touches the line again (a body that grows or shrinks while crossing it), or the fights would wait for a
+    /// figure that is not coming.
+    /// </summary>
+    public void OnPlayerCrossedFinishLine(Player.PlayerController figure)
+    {
+        if (crossedFinishLine.Contains(figure)) return;
+        crossedFinishLine.Add(figure);
+        OnPlayerCrossedFinishLine();
+    }
+
+    private readonly List<Player.PlayerController> crossedFinishLine = new();
+
     public void ActivateConfetti()
     {
         Visibility.Set(confetti, true);

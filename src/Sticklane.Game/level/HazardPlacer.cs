@@ -59,8 +59,9 @@ public static class HazardPlacer
         level.RecordPlacedObject(pad);
         // A jump lands on the road: one that would carry the runner past its end, over the end sequence and into
         // the void, comes down short of the end instead.
+        // The pad carries the runner straight ahead, so the room is measured in world z, which a slope shortens.
         var distance = item.jumpDistance * zPosConversion;
-        var room = Math.Max(MinJump, level.RoadEnd() - position - JumpClearance);
+        var room = Math.Max(MinJump, level.RoadEndZ() - pose.position.Z - JumpClearance);
         if (distance > room)
         {
             level.WarnItem(string.Create(CultureInfo.InvariantCulture,

@@ -70,6 +70,9 @@ public sealed partial class LevelController
     /// <summary>Where the track's road ends and the end sequence begins, as a track distance.</summary>
     internal float RoadEnd() => totalDistance;
 
+    /// <summary>The world z at which the road ends and the end sequence begins.</summary>
+    internal float RoadEndZ() => GetTrackPositionFromDistance(totalDistance)?.position.Z ?? totalDistance;
+
     internal void SkipItem(string why)
     {
         var message = string.Create(CultureInfo.InvariantCulture,

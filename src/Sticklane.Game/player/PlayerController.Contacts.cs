@@ -97,7 +97,7 @@ public sealed partial class PlayerController
                     end?.ActivateConfetti();
                     PlaySound(GameSound.ConfettiShot);
                 }
-                end?.OnPlayerCrossedFinishLine();
+                end?.OnPlayerCrossedFinishLine(this);
                 return true;
             case EnteringInclineTag:
                 SetPlayerState(PlayerState.SlidingOnIncline);
