@@ -56,11 +56,14 @@ public sealed class LevelSoak
 
     private readonly int seed;
     private readonly bool shrink;
+    private readonly Func<JsonObject, int, string, Outcome> check;
 
-    public LevelSoak(int seed, bool shrink = true)
+    /// <param name="check">What is done with each level; validating, building and playing it unless a test says otherwise.</param>
+    public LevelSoak(int seed, bool shrink = true, Func<JsonObject, int, string, Outcome>? check = null)
     {
         this.seed = seed;
         this.shrink = shrink;
+        this.check = check ?? Check;
     }
 
     /// <summary>The random source of case <paramref name="index"/>: the same seed and index always make the same level.</summary>
@@ -80,7 +83,7 @@ public sealed class LevelSoak
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i =>
             {
                 levels[i] = Generate(first + i);
-                outcomes[i] = Check(levels[i], first + i, folder);
+                outcomes[i] = check(levels[i], first + i, folder);
             });
             var result = new Result { cases = count };
             var shrunk = 0;
@@ -120,7 +123,7 @@ public sealed class LevelSoak
         {
             CsCheck.Check.Sample(LevelGenerator.Level, candidate =>
             {
-                var outcome = Check(candidate, index, folder);
+                var outcome = check(candidate, index, folder);
                 if (!outcome.Failed || outcome.Kind != kind) return true;
                 lock (gate)
                     if (LevelGenerator.Measure(candidate).CompareTo(LevelGenerator.Measure(smallest)) < 0) smallest = candidate;

@@ -25,6 +25,7 @@ public static class TeamArenaTemplate
     /// <summary>The arena has places for this many matches: the largest team a level may gather, plus the runner.</summary>
     public const int MaxMatches = PlayerTemplate.SlotCount + 1;
     private const int FinishTiles = 10;
+    private const float TriggerHeight = 12f;
 
     public static EndSequenceController Build(Engine engine, EndSequenceLook look)
     {
@@ -70,8 +71,9 @@ public static class TeamArenaTemplate
         o.Tag = tag;
         var box = o.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 1.5f, z);
-        box.Size = new Vector3(TrackDimensions.GroundHalfWidth * 2f, 3f, 0.4f);
+        // Tall, so that a runner coming down onto the arena from a jump or a slope still crosses it.
+        box.Center = new Vector3(0f, TriggerHeight * 0.5f, z);
+        box.Size = new Vector3(TrackDimensions.GroundHalfWidth * 2f, TriggerHeight, 0.4f);
         return o;
     }
 

@@ -67,11 +67,14 @@ public sealed partial class LevelController
         Engine.Log.Warning(message);
     }
 
-    /// <summary>Where the track's road ends and the end sequence begins, as a track distance.</summary>
-    internal float RoadEnd() => totalDistance;
+    /// <summary>
+    /// Where the track's road ends, as a track distance: the end of the track, where the end sequence begins, or the
+    /// start of the bend that levels a sloping track out before it.
+    /// </summary>
+    internal float RoadEnd() => trailingCurve != null ? Math.Min(trailingCurve.startDistance, totalDistance) : totalDistance;
 
     /// <summary>The world z at which the road ends and the end sequence begins.</summary>
-    internal float RoadEndZ() => GetTrackPositionFromDistance(totalDistance)?.position.Z ?? totalDistance;
+    internal float RoadEndZ() => (lastEndPoint ?? (trackSections.Count > 0 ? trackSections[^1].endPoint : null))?.Position.Z ?? totalDistance;
 
     internal void SkipItem(string why)
     {

@@ -1,0 +1,131 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Sticklane.Desktop.Bots;
+using Sticklane.Desktop.Soak;
+
+namespace Sticklane.Desktop.Tests.Soak;
+
+/// <summary>Random levels through the validator, the tools and both bots; and the levels that once failed there.</summary>
+public sealed class LevelSoakTests : IDisposable
+{
+    private static readonly string Fixtures = Path.Combine(AppContext.BaseDirectory, "Soak", "Fixtures", "Levels");
+    private readonly string folder = Directory.CreateTempSubdirectory("sticklane-level-soak-test-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    public static TheoryData<string> FixtureLevels()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in Directory.GetFiles(Fixtures, "*.json").Order(StringComparer.Ordinal)) data.Add(Path.GetFileName(file));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FixtureLevels))]
+    public void A_level_the_soak_once_found_failing_validates_and_both_bots_play_it_to_one_result(string name)
+    {
+        var level = JsonNode.Parse(File.ReadAllText(Path.Combine(Fixtures, name)))!.AsObject();
+
+        var outcome = LevelSoak.Check(level, 0, folder);
+
+        Assert.True(outcome.accepted, outcome.reason);
+        Assert.False(outcome.Failed, outcome.reason ?? string.Join("; ", outcome.violations.Select(v => $"{v.Invariant}: {v.Detail}")));
+        Assert.True(outcome.finished);
+    }
+
+    [Theory]
+    [InlineData("no-final-steps.json", 10f)]
+    [InlineData("one-final-step.json", 10f)]
+    [InlineData("two-final-steps.json", 10f)]
+    // Thinned out on the third and last step: paid its value, never flung into the boss nor failed.
+    [InlineData("thin-on-the-last-step.json", 1.4f)]
+    public void A_runner_on_a_short_staircase_wins_at_the_boss_or_on_the_last_step_it_reached(string name, float multiplier)
+    {
+        foreach (var careless in new[] { false, true })
+        {
+            var result = BotSession.Open(Path.Combine(Fixtures, name)).Play(new GateBot(careless), name);
+
+            Assert.Null(result.Fault);
+            Assert.True(result.Won);
+            Assert.Equal(multiplier, result.Multiplier, 3);
+        }
+    }
+
+    [Fact]
+    public void Forty_random_levels_are_mostly_accepted_and_every_accepted_one_is_played_to_one_result_by_both_bots()
+    {
+        var result = new LevelSoak(seed: 20270105).Run(40);
+
+        Assert.True(result.Passed, string.Join("\n", result.failures.Select(f => $"case {f.Case}: {f.Reason}\n{f.Level.ToJsonString()}")
+            .Concat(result.violations.Select(v => $"case {v.Case}: {v.Invariant}: {v.Detail}"))));
+        Assert.Equal(40, result.cases);
+        Assert.Equal(40, result.accepted + result.refused);
+        Assert.True(result.accepted >= 20, $"only {result.accepted} of 40 accepted");
+        Assert.True(result.refused > 0, "the generator made no level the validator refuses");
+        Assert.Equal(result.accepted, result.finished);
+    }
+
+    [Fact]
+    public void The_same_seed_and_case_make_the_same_level()
+    {
+        var a = new LevelSoak(7).Generate(12).ToJsonString();
+        var b = new LevelSoak(7).Generate(12).ToJsonString();
+        var c = new LevelSoak(7).Generate(13).ToJsonString();
+
+        Assert.Equal(a, b);
+        Assert.NotEqual(a, c);
+    }
+
+    [Fact]
+    public void A_failing_level_is_reported_as_the_smallest_one_found_that_still_fails_the_same_way()
+    {
+        // Stands in for a fault of the game: any level with a pool "hangs".
+        static bool HasPool(JsonObject level) =>
+            level["levelPlanner"]!["items"]!.AsArray().Any(i => (string?)i!["itemType"] == "Pool");
+        var soak = new LevelSoak(3, check: (level, _, _) =>
+        {
+            var outcome = new LevelSoak.Outcome { accepted = true };
+            if (HasPool(level)) outcome.hang = true;
+            return outcome;
+        });
+        var generated = Enumerable.Range(0, 40).Select(i => soak.Generate(i)).ToList();
+        var first = generated.FindIndex(HasPool);
+
+        var result = soak.Run(first + 1);
+
+        var failure = Assert.Single(result.failures);
+        Assert.Equal(first, failure.Case);
+        Assert.Equal(3, failure.Seed);
+        Assert.True(HasPool(failure.Level));
+        Assert.True(LevelGenerator.Measure(failure.Level).CompareTo(LevelGenerator.Measure(generated[first])) <= 0);
+    }
+
+    [Fact]
+    public void The_command_prints_its_counts_as_json_and_exits_0_when_nothing_fails()
+    {
+        var output = new StringWriter();
+
+        var code = LevelsSoakCommand.Run(["--cases", "6", "--seed", "5", "--json"], output, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        var json = JsonDocument.Parse(output.ToString()).RootElement;
+        Assert.Equal(["cases", "accepted", "refused", "finished", "hangs", "crashes", "violations", "failures"], json.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(6, json.GetProperty("cases").GetInt32());
+        Assert.Equal(6, json.GetProperty("accepted").GetInt32() + json.GetProperty("refused").GetInt32());
+        Assert.Equal(0, json.GetProperty("violations").GetArrayLength());
+    }
+
+    [Theory]
+    [InlineData("--cases", "0")]
+    [InlineData("--seed", "x")]
+    [InlineData("--bogus", "1")]
+    [InlineData("--cases")]
+    [InlineData("--json", "--json")]
+    public void A_bad_argument_is_refused_with_the_usage_and_exit_code_2(params string[] args)
+    {
+        var errors = new StringWriter();
+
+        Assert.Equal(2, LevelsSoakCommand.Run(args, TextWriter.Null, errors));
+        Assert.Contains(LevelsSoakCommand.Usage, errors.ToString());
+    }
+}
