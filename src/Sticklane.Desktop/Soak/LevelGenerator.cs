@@ -9,8 +9,9 @@ namespace Sticklane.Desktop.Soak;
 /// <summary>
 /// Random level files within the bounds docs/levels-limits.md gives: every item kind with every
 /// configuration, every end sequence and level type, step counts, team sizes, pool sizes, bends and slopes,
-/// mostly of sensible size with the extremes mixed in. About one level in six gets one fault on purpose (a
-/// number past its bound, one team member too many, a pool too short), so refusals are exercised too. The
+/// mostly of sensible size with the extremes mixed in. About one level in thirty gets one fault on purpose (a
+/// number past its bound, one team member too many, a pool too short) and the extremes make others unfit, so
+/// about one in ten is refused and refusals are exercised too. The
 /// generators are CsCheck's, so a failing level shrinks towards a smaller one that still fails.
 /// </summary>
 public static class LevelGenerator

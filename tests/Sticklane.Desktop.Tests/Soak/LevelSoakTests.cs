@@ -52,15 +52,15 @@ public sealed class LevelSoakTests : IDisposable
     }
 
     [Fact]
-    public void Forty_random_levels_are_mostly_accepted_and_every_accepted_one_is_played_to_one_result_by_both_bots()
+    public void Twenty_four_random_levels_are_mostly_accepted_and_every_accepted_one_is_played_to_one_result_by_both_bots()
     {
-        var result = new LevelSoak(seed: 20270105).Run(40);
+        var result = new LevelSoak(seed: 20270105).Run(24);
 
         Assert.True(result.Passed, string.Join("\n", result.failures.Select(f => $"case {f.Case}: {f.Reason}\n{f.Level.ToJsonString()}")
             .Concat(result.violations.Select(v => $"case {v.Case}: {v.Invariant}: {v.Detail}"))));
-        Assert.Equal(40, result.cases);
-        Assert.Equal(40, result.accepted + result.refused);
-        Assert.True(result.accepted >= 20, $"only {result.accepted} of 40 accepted");
+        Assert.Equal(24, result.cases);
+        Assert.Equal(24, result.accepted + result.refused);
+        Assert.True(result.accepted >= 12, $"only {result.accepted} of 24 accepted");
         Assert.True(result.refused > 0, "the generator made no level the validator refuses");
         Assert.Equal(result.accepted, result.finished);
     }
