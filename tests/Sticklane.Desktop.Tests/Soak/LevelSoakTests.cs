@@ -105,7 +105,7 @@ public sealed class LevelSoakTests : IDisposable
     {
         var output = new StringWriter();
 
-        var code = LevelsSoakCommand.Run(["--cases", "6", "--seed", "5", "--json"], output, TextWriter.Null);
+        var code = Program.Commands.Run(["soak", "levels", "--cases", "6", "--seed", "5", "--json"], output, TextWriter.Null);
 
         Assert.Equal(0, code);
         var json = JsonDocument.Parse(output.ToString()).RootElement;
@@ -120,12 +120,12 @@ public sealed class LevelSoakTests : IDisposable
     [InlineData("--seed", "x")]
     [InlineData("--bogus", "1")]
     [InlineData("--cases")]
-    [InlineData("--json", "--json")]
+    [InlineData("--case", "-1")]
     public void A_bad_argument_is_refused_with_the_usage_and_exit_code_2(params string[] args)
     {
         var errors = new StringWriter();
 
-        Assert.Equal(2, LevelsSoakCommand.Run(args, TextWriter.Null, errors));
-        Assert.Contains(LevelsSoakCommand.Usage, errors.ToString());
+        Assert.Equal(2, Program.Commands.Run(["soak", "levels", .. args], TextWriter.Null, errors));
+        Assert.Contains("sticklane soak levels [--cases N] [--seed S] [--case I] [--json]", errors.ToString());
     }
 }
