@@ -39,7 +39,9 @@ public sealed class LevelSoakTests : IDisposable
     [InlineData("two-final-steps.json", 10f)]
     // Thinned out on the third and last step: paid its value, never flung into the boss nor failed.
     [InlineData("thin-on-the-last-step.json", 1.4f)]
-    public void A_runner_on_a_short_staircase_wins_at_the_boss_or_on_the_last_step_it_reached(string name, float multiplier)
+    // A gate gives the runner width for eleven hits: it thins out on the eleventh and last step, before the boss.
+    [InlineData("eleven-steps-thin-on-the-last.json", 3f)]
+    public void A_runner_on_the_final_steps_wins_at_the_boss_or_on_the_last_step_it_reached(string name, float multiplier)
     {
         foreach (var careless in new[] { false, true })
         {
