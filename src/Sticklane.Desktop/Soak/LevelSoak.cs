@@ -21,7 +21,7 @@ public sealed class LevelSoak
 {
     /// <summary>Game seconds a level may stand still (the same state, place, sizes and gems) before it counts as stuck.</summary>
     public const double StuckAfterSeconds = 30;
-    /// <summary>How far past the end sequence's start a runner may get; further, it has left the level.</summary>
+    /// <summary>How far past the start of the level's last piece (the end sequence, its last step, its boss) a runner may get; further, it has left the level.</summary>
     public const float PastTheEnd = 150f;
     /// <summary>Further levels tried while shrinking one failure.</summary>
     public const int ShrinkTries = 60;
@@ -282,7 +282,7 @@ public sealed class LevelSoak
 
             if (gm.state != GameState.InPlay) return;
             if (gm.livePlayer is { } runner && gm.currentEndSequence is { } end
-                && runner.Transform.Position.Z > end.Transform.Position.Z + PastTheEnd)
+                && runner.Transform.Position.Z > LevelEndZ(end) + PastTheEnd)
                 Add(s, "never stuck", string.Create(CultureInfo.InvariantCulture,
                     $"the runner ({runner.playerState}) ran on past the end of the level, to {runner.Transform.Position}"));
             var now = (gm.state, (int)(gm.livePlayer?.playerState ?? 0), Round(gm.livePlayer?.Transform.Position.X, 10), Round(gm.livePlayer?.Transform.Position.Z, 10),
@@ -297,6 +297,15 @@ public sealed class LevelSoak
                 Add(s, "never stuck", string.Create(CultureInfo.InvariantCulture,
                     $"nothing moved for {StuckAfterSeconds} s in {gm.state}, the runner {gm.livePlayer?.playerState} at {gm.livePlayer?.Transform.Position}"));
             }
+        }
+
+        /// <summary>Where the level's last piece begins: the end sequence, its last step or its boss.</summary>
+        private static float LevelEndZ(Game.EndSequence.EndSequenceController end)
+        {
+            var z = end.Transform.Position.Z;
+            if (end.steps.Count > 0) z = Math.Max(z, end.steps[^1].endPoint.Position.Z);
+            if (end.bossSequence is { } boss) z = Math.Max(z, boss.Transform.Position.Z);
+            return z;
         }
 
         private static int Round(float? value, float scale) => value is { } v && float.IsFinite(v) ? (int)MathF.Round(v * scale) : int.MinValue;
