@@ -130,6 +130,24 @@ public sealed partial class EndSequenceController
         if (readyToFightCount >= playerCrossedFinishLineCount) StartFight();
     }
 
+    /// <summary>
+    /// A figure died before the fights began (a team member thinned out on its way to its match): it is no longer
+    /// waited for, its match waits for another fighter, and the fights begin if everyone else stands ready.
+    /// </summary>
+    public void OnFigureGone(PlayerController figure)
+    {
+        if (isFighting || !crossedFinishLine.Remove(figure)) return;
+        playerCrossedFinishLineCount--;
+        for (var i = 0; i < matches.Count; i++)
+        {
+            var m = matches[i];
+            if (m.collectibleNPC != figure || m.state != MatchState.PlayerInRoute) continue;
+            m.collectibleNPC = null;
+            m.state = MatchState.AwaitingPlayer;
+        }
+        if (readyToFightCount > 0 && readyToFightCount >= playerCrossedFinishLineCount) StartFight();
+    }
+
     private void StartFight()
     {
         isFighting = true;

@@ -64,6 +64,7 @@ public sealed partial class PlayerController
         else if (!IsGameManagersLivePlayer)
         {
             ShowDeadHeadParticles(head);
+            gameManager?.currentEndSequence?.OnFigureGone(this);
             if (playerToFollow != null) playerToFollow.OnFollowingNpcDied(this);
             playerToFollow = null;
             positionToFollow = null;
