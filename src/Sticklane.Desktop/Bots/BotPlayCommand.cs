@@ -6,15 +6,15 @@ using Sticklane.Platform.Content;
 namespace Sticklane.Desktop.Bots;
 
 /// <summary>
-/// "bot play FILE|all [--careless] [--json] [--content FILE]": plays level files with the bot, headless and at
+/// "bot play FILE|all [--careless] [--json] [--content FILE] [--seed N]": plays level files with the bot, headless and at
 /// a fixed step, and prints per level whether it was won, the gems, the body at the end, the multiplier reached
-/// and the seconds. "all" plays every level the game file lists (main tracks, then the bonus tracks) in that
+/// and the seconds; --seed (1 by default) seeds the level's random choices. "all" plays every level the game file lists (main tracks, then the bonus tracks) in that
 /// order. Levels run side by side on the machine's cores; each has an engine and a seed of its own, so the
 /// results do not depend on how many run at once.
 /// </summary>
 public static class BotPlayCommand
 {
-    public static int Run(IReadOnlyList<string> named, bool careless, bool json, string content, TextWriter output, TextWriter errors)
+    public static int Run(IReadOnlyList<string> named, bool careless, bool json, string content, TextWriter output, TextWriter errors, int seed = 1)
     {
         var all = named.Contains("all");
         if (all && named.Count > 1) throw new Commands.CommandRefusal("Name level files or 'all', not both.");
@@ -25,7 +25,7 @@ public static class BotPlayCommand
             if (listed is null) return 1;
             files = listed;
         }
-        var results = PlayAll(files, careless);
+        var results = PlayAll(files, careless, seed: seed);
         if (json) WriteJson(output, results);
         else WriteTable(output, results, careless);
         foreach (var r in results)
@@ -59,21 +59,21 @@ public static class BotPlayCommand
 
     /// <summary>Plays every file once, in parallel; the results come back in the order of <paramref name="files"/>.</summary>
     /// <param name="maxParallel">levels played at once; all cores by default</param>
-    public static BotResult[] PlayAll(IReadOnlyList<string> files, bool careless, int? maxParallel = null)
+    public static BotResult[] PlayAll(IReadOnlyList<string> files, bool careless, int? maxParallel = null, int seed = 1)
     {
         var results = new BotResult[files.Count];
         var parallel = Math.Max(1, maxParallel ?? System.Environment.ProcessorCount);
         Parallel.For(0, files.Count, new ParallelOptions { MaxDegreeOfParallelism = parallel }, i =>
-            results[i] = PlayOne(files[i], careless));
+            results[i] = PlayOne(files[i], careless, seed));
         return results;
     }
 
-    public static BotResult PlayOne(string file, bool careless)
+    public static BotResult PlayOne(string file, bool careless, int seed = 1)
     {
         var name = Path.GetFileNameWithoutExtension(file);
         try
         {
-            return BotSession.Open(file).Play(new GateBot(careless), name);
+            return BotSession.Open(file, seed).Play(new GateBot(careless), name);
         }
         catch (InvalidOperationException e)
         {

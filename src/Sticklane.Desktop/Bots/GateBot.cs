@@ -11,6 +11,8 @@ namespace Sticklane.Desktop.Bots;
 /// The game's test player. Careful (the default), it holds the finger down and looks ahead along the track:
 /// it steers for the gate of the next row that leaves the body best off (a gate that would kill is never
 /// worth it), away from barriers, bombs and bots in its way, and picks up power-ups and gems that suit it.
+/// Standing bombs count from twice as far off (up to the next gate row), so the bot leaves a lane that runs into
+/// one before a line of thinners closes the way across.
 /// Careless, it holds the finger down and runs straight along the centre line. It reads the level's placed
 /// elements once per run and allocates nothing per frame, so benchmarks can play whole levels with it.
 /// </summary>
@@ -20,6 +22,11 @@ public sealed class GateBot
     public const float RowDepth = 1.5f;
     /// <summary>How far ahead hazards, power-ups and gems count.</summary>
     public const float LookAhead = 12f;
+    /// <summary>
+    /// How far ahead a standing bomb counts when no gate row stands before it: far enough to leave the lane the
+    /// runner is in before a line of thinners closes the way across.
+    /// </summary>
+    public const float FarLookAhead = 2f * LookAhead;
     /// <summary>Lanes the careful bot weighs, every quarter unit across the road.</summary>
     private const int LaneCount = 19;
     private const float LaneStep = 0.25f;
@@ -40,6 +47,7 @@ public sealed class GateBot
     // This frame's elements within reach (see GatherNear); the lists keep their storage from frame to frame.
     private readonly List<(MultiplierTriggerController gate, float x)> rowGates = new();
     private readonly List<(Vector3 at, float halfWidth, float cost)> nearHazards = new();
+    private readonly List<(Vector3 at, float halfWidth)> farBombs = new();
     private readonly List<(Vector3 at, PowerUpType type)> nearPowerUps = new();
     private readonly List<Vector3> nearGems = new();
     private float pointerX;
@@ -192,6 +200,7 @@ public sealed class GateBot
     {
         rowGates.Clear();
         nearHazards.Clear();
+        farBombs.Clear();
         nearPowerUps.Clear();
         nearGems.Clear();
         if (rowZ < runner.Z + LookAhead * 2f)
@@ -203,13 +212,16 @@ public sealed class GateBot
                 rowGates.Add((g, gp.X));
             }
         var reach = runner.Z + LookAhead;
+        // Past the next gate row the runner steers anew, so a far bomb only counts on the stretch before it.
+        var farReach = MathF.Min(runner.Z + FarLookAhead, rowZ);
         for (var i = 0; i < hazards.Count; i++)
         {
             var (element, half, cost) = hazards[i];
             if (!element.SceneObject.ActiveInHierarchy) continue;
             var h = element.Transform.Position;
-            if (h.Z < runner.Z - 0.5f || h.Z > reach) continue;
-            nearHazards.Add((h, half, cost));
+            if (h.Z < runner.Z - 0.5f) continue;
+            if (h.Z <= reach) nearHazards.Add((h, half, cost));
+            else if (cost == BombMark && h.Z < farReach) farBombs.Add((h, half));
         }
         for (var i = 0; i < powerUps.Count; i++)
         {
@@ -260,6 +272,15 @@ public sealed class GateBot
             if (MathF.Abs(h.X - PathX(runner.X, x, h.Z - runner.Z)) < half + body)
                 score += (cost == BombMark ? BombCost(player) : cost) * (1f - (h.Z - runner.Z) / (LookAhead * 2f));
         }
+        // A bomb further ahead weighs less than a near one, but enough that a lane running into it is left while the
+        // way across is still open: a line of thinners may close it before the bomb comes into near view.
+        if (farBombs.Count > 0 && BombCost(player) is var bombCost && bombCost < 0f)
+            for (var i = 0; i < farBombs.Count; i++)
+            {
+                var (h, half) = farBombs[i];
+                if (MathF.Abs(h.X - PathX(runner.X, x, h.Z - runner.Z)) < half + body)
+                    score += bombCost * 0.5f * (1f - (h.Z - runner.Z - LookAhead) / (FarLookAhead * 2f));
+            }
         score += MovingBombScore(player, runner, x);
         var thinners = 0;
         for (var i = 0; i < nearPowerUps.Count; i++)

@@ -99,9 +99,10 @@ public static class SticklaneCommands
         var careless = Flag("--careless", "runs straight down the middle");
         var json = Flag("--json", "prints the results as a JSON list");
         var content = TextOption("--content", "FILE", "the game file 'all' plays", "a file");
+        var seed = Whole("--seed", "N", "the seed of the levels' random choices", 1, int.MinValue, int.MaxValue);
         tree.Add("bot play", "plays levels headless with the bot (careful: looks ahead for the better gate and around barriers and bombs; --careless: runs straight) and prints per level won or lost, gems, height, width, multiplier and seconds",
-            [files, careless, json, content],
-            run => BotPlayCommand.Run(run.Get(files), run.Get(careless), run.Get(json), run.Get(content) ?? GameOptions.DefaultContentFile, run.Output, run.Errors));
+            [files, careless, json, content, seed],
+            run => BotPlayCommand.Run(run.Get(files), run.Get(careless), run.Get(json), run.Get(content) ?? GameOptions.DefaultContentFile, run.Output, run.Errors, run.Get(seed)));
     }
 
     private static void Bench(CommandTree tree)

@@ -14,15 +14,6 @@ public sealed class BotPlayTests
 
     private static List<string> Levels() => BotPlayCommand.ListedLevels(GameFile, TextWriter.Null)!;
 
-    /// <summary>
-    /// Levels the careful bot is known to lose at seed 1, each with why. level26: its single "+40" gate (item 5) stands
-    /// on a random side; on the left the bot wins, on the right (seed 1 and most others) it is lost after 19 s to what
-    /// follows the gate. Seed 1 used to draw the left side for every stream alike; since each stream
-    /// has a seed of its own it draws the right. Either the bot or the level is to be mended; until then the test
-    /// keeps the loss in view, and fails as soon as the level is won (so the entry is then removed).
-    /// </summary>
-    private static readonly string[] KnownLosses = ["level26"];
-
     [Fact]
     public void The_careful_bot_wins_every_shipped_level()
     {
@@ -30,7 +21,7 @@ public sealed class BotPlayTests
 
         Assert.True(results.Length >= 80, $"{results.Length} levels listed");
         var lost = results.Where(r => !r.Won).Select(r => $"{r.Level} (width {r.Width:0.00}, {r.Seconds:0.0} s{(r.Fault != null ? ", " + r.Fault : "")})");
-        Assert.True(results.Where(r => !r.Won).Select(r => r.Level).SequenceEqual(KnownLosses), "lost: " + string.Join(", ", lost));
+        Assert.True(!results.Any(r => !r.Won), "lost: " + string.Join(", ", lost));
     }
 
     [Fact]
@@ -106,6 +97,39 @@ public sealed class BotPlayTests
             """);
     }
 
+    // A gate on either side, a bend down to a slope, a line of thinners down the middle and then bombs from side to
+    // side, the first on the right: after the gate the runner has to be on the left before the thinners close the
+    // way across. The bot used to see the first bomb only once the thinners were beside it and was thinned out.
+    [Theory]
+    [InlineData("Left")]
+    [InlineData("Right")]
+    public void The_careful_bot_crosses_before_a_line_of_thinners_closes_the_way_to_a_free_lane(string side) =>
+        AssertWon("gate-" + side + "-thinners-bombs", $$$"""
+            {"endSequenceStepCount": 10, "levelPlanner": {"levelLength": 100, "curvePositions": [30], "items": [
+              {"itemType": "PowerUp", "spaceAfer": 10, "powerUpPattern": "RightLong", "powerUpType": "Wider"},
+              {"itemType": "Multiplier", "spaceAfer": 12, "multiplierConfig": "Single{{{side}}}", "multipliers": [{"multiplierType": "Height", "mathOp": "Add", "value": 40}]},
+              {"itemType": "PowerUp", "spaceAfer": 12, "powerUpPattern": "CenterLong", "powerUpType": "Thinner"},
+              {"itemType": "Bomb", "spaceAfer": 14, "bombType": "ZigZag2"},
+              {"itemType": "GemGroup", "gemGroupType": "StraightCenter", "gemCount": 4}]}}
+            """);
+
+    // level26's single gate stands on a random side: seed 1 draws the right, seed 2 the left.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_seed_option_plays_the_level_with_that_seed(int seed)
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "content", "levels", "level26.json");
+        var output = new StringWriter();
+        Assert.Equal(0, Program.Commands.Run(["bot", "play", file, "--json", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture)], output, TextWriter.Null));
+        using var json = JsonDocument.Parse(output.ToString());
+        var entry = Assert.Single(json.RootElement.EnumerateArray().ToList());
+        var played = BotPlayCommand.PlayOne(file, false, seed);
+        Assert.True(played.Won);
+        Assert.Equal(played.Gems, entry.GetProperty("gems").GetInt32());
+        Assert.Equal(Math.Round(played.Seconds, 2), entry.GetProperty("seconds").GetDouble());
+    }
+
     private static void AssertWon(string name, string json)
     {
         var dir = Directory.CreateTempSubdirectory("sticklane-bot-");
@@ -134,6 +158,6 @@ public sealed class BotPlayTests
         var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var errors = new StringWriter();
         Assert.Equal(2, Program.Commands.Run(["bot", "play", .. args], TextWriter.Null, errors));
-        Assert.Contains("usage: sticklane bot play FILE...|all [--careless] [--json] [--content FILE]", errors.ToString());
+        Assert.Contains("usage: sticklane bot play FILE...|all [--careless] [--json] [--content FILE] [--seed N]", errors.ToString());
     }
 }
