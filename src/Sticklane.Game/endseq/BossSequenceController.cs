@@ -84,6 +84,8 @@ public sealed class BossSequenceController : Component
 
     private void OnBossHit()
     {
+        // A runner that thinned out in the flight has been paid the steps it reached; the kick hits nobody.
+        if (endSequence?.GameManager?.livePlayer is { isDead: true }) return;
         isHit = true;
         Engine.Tweens.DelayedCall(sphereEffectDelay, ripple, unscaled: true);
         if (endSequence != null) endSequence.earnedMultiplierValue = 10f;

@@ -93,8 +93,10 @@ public sealed class BonusCountController
         return gm.earnedBossHitTotal;
     }
 
+    /// <summary>The run ended on the end sequence: the level is won, and its bonus is counted up. Only once a level.</summary>
     public void GiveEndSequnceBonusPoints()
     {
+        if (!gm.run.DecideEndRunWon()) return;
         Visibility.Set(gm.bonusControlsContainer, true);
         Visibility.Set(standardBonusControlsContainer, true);
         Visibility.Set(bossBonusControlsContainer, gm.playerHitBoss);
@@ -133,11 +135,7 @@ public sealed class BonusCountController
         Engine.Tweens.DelayedCall(PauseAfterCount, finish, unscaled: true).SetTarget(this);
     }
 
-    private void Finish()
-    {
-        if (gm.enableInterstitialBeforeWin) gm.ShowInterstitialBeforeWin(InterstitialBeforeEventType.Won);
-        else gm.OnPlayerWon();
-    }
+    private void Finish() => gm.run.FinishEndRunBonus();
 
     /// <summary>
     /// The text shows <paramref name="n"/> and the gem counter the count on top of where it started (the wallet

@@ -18,6 +18,8 @@ public sealed partial class GameManager : Component
     /// <summary>The game manager created last.</summary>
     public static GameManager? Instance { get; private set; }
 
+    /// <summary>The owner of the game state: its table of changes, their actions and the change event.</summary>
+    public readonly GameStateMachine states;
     public readonly GameEffects effects;
     public readonly GameFeedback feedback;
     public readonly GameWallet wallet;
@@ -42,6 +44,7 @@ public sealed partial class GameManager : Component
 
     public GameManager()
     {
+        states = new GameStateMachine(this);
         effects = new GameEffects(this);
         feedback = new GameFeedback(this);
         wallet = new GameWallet(this);
@@ -65,7 +68,11 @@ public sealed partial class GameManager : Component
         ads = new AdPlacements(this);
     }
 
-    public GameState state = GameState.Preloading;
+    /// <summary>The current game state; it changes only through <see cref="ChangeState"/>.</summary>
+    public GameState state => states.Current;
+
+    /// <summary>Asks the state's owner for a change; an illegal one is refused, logged as an error, and returns false.</summary>
+    public bool ChangeState(GameState to) => states.Change(to);
 
     private GameStore? store;
     private bool readyHandled;
@@ -99,7 +106,6 @@ public sealed partial class GameManager : Component
         hud.ShowLoading();
         // The scene's own value does not survive creation; every run starts at normal speed.
         tuning.defaultTimeScale = 1f;
-        state = GameState.Preloading;
         cameraDirector.KeepRigPosition();
     }
 

@@ -14,15 +14,24 @@ namespace Sticklane.Game;
 public sealed class RunController
 {
     private readonly GameManager gm;
-    private readonly Action onPlayerWon, onPlayerWonComplete, onPlayerDiedComplete;
+    private readonly Action announceWin, onPlayerWonComplete, onPlayerDiedComplete;
 
     public RunController(GameManager gm)
     {
         this.gm = gm;
-        onPlayerWon = OnPlayerWon;
+        announceWin = AnnounceWin;
         onPlayerWonComplete = OrrinPlayerWonComplete;
         onPlayerDiedComplete = OrrinPlayerDiedComplete;
+        // Whatever starts the run (the start tap, a revive), the finger that started it steers from now on.
+        gm.states.OnEnter(GameState.InPlay, () => Engine.Input.ReleasePointerToGame());
     }
+
+    /// <summary>This level's result, decided once by the first report of its end.</summary>
+    public LevelResult levelResult { get; private set; }
+    /// <summary>A level's result was decided.</summary>
+    public event Action<LevelResult>? ResultDecided;
+    /// <summary>A second decision for a level already decided was refused (what was asked).</summary>
+    public event Action<LevelResult>? ResultRefused;
 
     /// <summary>A run has been started since the app was launched.</summary>
     public bool aLevelHasBeenPlayed;
@@ -48,6 +57,7 @@ public sealed class RunController
         playerHitBoss = false;
         earnedBonusTotal = 0;
         earnedBossHitTotal = 0;
+        levelResult = LevelResult.None;
         Visibility.Set(winningsBarControlsContainer, false);
     }
 
@@ -61,9 +71,7 @@ public sealed class RunController
         if (gm.tuning.enableTestMode) timerStartTime = Engine.Time.Time;
         aLevelHasBeenPlayed = true;
         gm.startPanel.Hide();
-        Engine.Input.ReleasePointerToGame();
-
-        gm.state = GameState.InPlay;
+        gm.ChangeState(GameState.InPlay);
         gm.player?.Run();
         enableCountingBonusGemHits = false;
         bonusGemHitCount = 0;
@@ -81,9 +89,14 @@ public sealed class RunController
         if (enableCountingBonusGemHits) bonusGemHitCount = Saturating.Add(bonusGemHitCount, 1);
     }
 
-    /// <summary>Where a level end goes before its result screen; no advertisement is shown here.</summary>
+    /// <summary>
+    /// Where a level end goes before its result screen; no advertisement is shown here. The level's result
+    /// is decided by this report: a second report of the same level is refused.
+    /// </summary>
     public void ShowInterstitialBeforeWin(InterstitialBeforeEventType eventType)
     {
+        var result = eventType is InterstitialBeforeEventType.Won or InterstitialBeforeEventType.BonusLevelWon ? LevelResult.Won : LevelResult.Failed;
+        if (!DecideResult(result, eventType)) return;
         interstitialBeforeEventType = eventType;
         ResumeAfterInterstitialBeforeWin();
     }
@@ -93,21 +106,73 @@ public sealed class RunController
         switch (interstitialBeforeEventType)
         {
             case InterstitialBeforeEventType.Won:
-                OnPlayerWon();
+                AnnounceWin();
                 break;
             case InterstitialBeforeEventType.BonusLevelWon:
                 gm.PlaySound(GameSound.Celebrate);
-                Engine.Tweens.DelayedCall(2f, onPlayerWon, unscaled: true);
+                Engine.Tweens.DelayedCall(2f, announceWin, unscaled: true);
                 break;
             case InterstitialBeforeEventType.FailByWidth:
             case InterstitialBeforeEventType.FailByFall:
-                OnPlayerDied(PlayerDiedReason.NotSet);
+                AnnounceFailure();
                 break;
         }
     }
 
+    /// <summary>The end-of-run bonus starts counting: the level is won from here.</summary>
+    public bool DecideEndRunWon() => DecideResult(LevelResult.Won, "the end-of-run bonus");
+
+    /// <summary>The end-of-run bonus has been counted: on to the win, the way every level end goes.</summary>
+    public void FinishEndRunBonus()
+    {
+        if (levelResult != LevelResult.Won) return;
+        if (gm.enableInterstitialBeforeWin)
+        {
+            interstitialBeforeEventType = InterstitialBeforeEventType.Won;
+            ResumeAfterInterstitialBeforeWin();
+        }
+        else AnnounceWin();
+    }
+
     /// <summary>The level was won; the result screen opens once the publisher SDK hands back.</summary>
     public void OnPlayerWon()
+    {
+        if (DecideResult(LevelResult.Won, "OnPlayerWon")) AnnounceWin();
+    }
+
+    /// <summary>The level was lost; the reason does not change what follows.</summary>
+    public void OnPlayerDied(PlayerDiedReason reason)
+    {
+        if (DecideResult(LevelResult.Failed, reason)) AnnounceFailure();
+    }
+
+    /// <summary>
+    /// Decides this level's result, once: a level is won or failed, never both. A second decision (a win
+    /// after a failure, a failure after a win, the same result twice) is refused, logged as an error, and
+    /// changes nothing. A revive takes the failure back (<see cref="OnRevived"/>); a level load starts afresh.
+    /// </summary>
+    private bool DecideResult<T>(LevelResult result, T what)
+    {
+        if (levelResult != LevelResult.None)
+        {
+            Engine.Log.Error($"GameManager: level {gm.currentUserFacingLevelNumber} was already {Describe(levelResult)}; it is not {Describe(result)} again ({what}).");
+            ResultRefused?.Invoke(result);
+            return false;
+        }
+        levelResult = result;
+        ResultDecided?.Invoke(result);
+        return true;
+    }
+
+    private static string Describe(LevelResult result) => result == LevelResult.Won ? "won" : "failed";
+
+    /// <summary>A rewarded revive: the failure is taken back and the run goes on, to be decided again.</summary>
+    public void OnRevived()
+    {
+        if (levelResult == LevelResult.Failed) levelResult = LevelResult.None;
+    }
+
+    private void AnnounceWin()
     {
         Engine.Log.Debug("OnPlayerWon");
         gm.WriteToDebugText("OnPlayerWon");
@@ -124,21 +189,33 @@ public sealed class RunController
         Engine.Services.Publisher.NotifyLevelCompleted(gm.currentUserFacingLevelNumber, onPlayerWonComplete);
     }
 
-    /// <summary>The level was lost; the reason does not change what follows.</summary>
-    public void OnPlayerDied(PlayerDiedReason reason) =>
+    private void AnnounceFailure() =>
         Engine.Services.Publisher.NotifyLevelFailed(gm.currentUserFacingLevelNumber, onPlayerDiedComplete);
 
+    /// <summary>The publisher SDK handed back after a win: the complete screen, only for a level that was won.</summary>
     public void OrrinPlayerWonComplete()
     {
         Engine.Log.Debug("OrrinPlayerWonComplete");
         gm.WriteToDebugText("OrrinPlayerWonComplete");
-        gm.state = GameState.Complete;
+        if (!ShowsResult(LevelResult.Won)) return;
+        gm.ChangeState(GameState.Complete);
         gm.completePanel.Show();
     }
 
+    /// <summary>The publisher SDK handed back after a failure: the fail screen, only for a level that failed.</summary>
     public void OrrinPlayerDiedComplete()
     {
-        gm.state = GameState.Complete;
+        if (!ShowsResult(LevelResult.Failed)) return;
+        gm.ChangeState(GameState.Complete);
         gm.failPanel.Show();
+    }
+
+    /// <summary>A result screen opens for the result decided, once, while the run is on.</summary>
+    private bool ShowsResult(LevelResult result)
+    {
+        if (levelResult == result && gm.state == GameState.InPlay) return true;
+        Engine.Log.Error($"GameManager: the {(result == LevelResult.Won ? "complete" : "fail")} screen of level {gm.currentUserFacingLevelNumber} is not shown: " +
+            (levelResult == result ? $"the game is in {gm.state}, not in play." : levelResult == LevelResult.None ? "no result was decided." : $"the level was {Describe(levelResult)}."));
+        return false;
     }
 }

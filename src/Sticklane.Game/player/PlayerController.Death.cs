@@ -46,11 +46,17 @@ public sealed partial class PlayerController
         skeleton?.DisableSkeleton();
         ChangeSpeed(0f);
 
-        if (playerState == PlayerState.EndRun)
+        if (playerState is PlayerState.EndRun or PlayerState.BossJump)
         {
-            // Thinning out on the final steps is paid the multiplier reached.
+            // Thinning out on the final steps (or on the flight from them to the boss) is paid the multiplier
+            // reached: a runner on the final steps is paid, never failed. The kick of a runner gone lands on nobody.
             gameManager?.currentEndSequence?.DoTaunt();
             Engine.Tweens.DelayedCall(DeathReportDelay, giveEndRunBonus, unscaled: true);
+            DropHead(head);
+        }
+        else if (playerState == PlayerState.BossHit)
+        {
+            // The boss was kicked: the sink onto it pays the kick.
             DropHead(head);
         }
         else if (collectibleState == CollectibleState.Fighting)

@@ -37,6 +37,7 @@ public sealed class ShopController : Component, IShop
 
     private Tween declineButtonDelay;
     private Action? showDeclineButton;
+    private Action? leaveShopState;
 
     public int RewardedGemOfferCount => purchaseRVButton?.currentPurchaseCount ?? 0;
 
@@ -53,6 +54,14 @@ public sealed class ShopController : Component, IShop
         ReloadButtons();
         HideUI();
         Visibility.Set(GetDiamondPanel, false);
+        if (leaveShopState == null)
+        {
+            leaveShopState = () =>
+            {
+                if (IsOpen && this.gameManager is { } gm) CloseScreen(gm);
+            };
+            gameManager.states.OnExit(GameState.InShopUI, leaveShopState);
+        }
     }
 
     /// <summary>Builds every button's state again from the store, with the selected names read at set-up.</summary>
@@ -65,10 +74,9 @@ public sealed class ShopController : Component, IShop
 
     public void OpenShop()
     {
-        if (gameManager is not { } gm) return;
+        if (gameManager is not { } gm || !gm.ChangeState(GameState.InShopUI)) return;
         gm.LogEvent("20003");
         gm.EnableShopDemo();
-        gm.state = GameState.InShopUI;
         gm.hud.ShowMainCanvas(false);
         ShowUI();
         UpdateUI();
@@ -95,6 +103,17 @@ public sealed class ShopController : Component, IShop
     public void CloseShop()
     {
         if (gameManager is not { } gm) return;
+        CloseScreen(gm);
+        gm.PlaySound(GameSound.UIClose);
+        if (gm.state == GameState.InShopUI) gm.ChangeState(GameState.WaitingForStart);
+    }
+
+    /// <summary>
+    /// The shop's screen goes and the start screen comes back. The close button does it, and so does
+    /// leaving the shop's state any other way (a level loaded while the shop is open).
+    /// </summary>
+    private void CloseScreen(GameManager gm)
+    {
         // A random unlock still cycling lands now: nothing the shop started outlives it.
         bodyButtons?.unlockButton?.FinishCycle();
         headButtons?.unlockButton?.FinishCycle();
@@ -106,8 +125,6 @@ public sealed class ShopController : Component, IShop
         gm.hud.ShowMainCanvas(true);
         gm.OnShopClosed();
         gm.startPanel.RefreshAlert();
-        gm.PlaySound(GameSound.UIClose);
-        gm.state = GameState.WaitingForStart;
     }
 
     public void OnUserPressedCloseButton() => CloseShop();

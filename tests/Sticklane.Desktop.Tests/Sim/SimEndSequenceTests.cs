@@ -86,4 +86,38 @@ public class SimEndSequenceTests
         Assert.True(Won(r));
         Assert.Contains("panelComplete", r.GetProperty("panels").EnumerateArray().Select(p => p.GetString()));
     }
+
+    [Fact]
+    public void A_thin_runner_on_eleven_steps_before_the_boss_is_paid_the_steps_it_reached_with_one_result_and_one_result_panel()
+    {
+        // Half a unit wide, the runner lasts ten steps; the eleventh thins it out, whether the kick carries it
+        // across that step or it runs into it. The run plays on well past the result.
+        var file = Path.Combine(Path.GetTempPath(), $"sticklane-sim-{Guid.NewGuid():N}.json");
+        File.WriteAllText(file, $$"""
+            {"level": {{JsonSerializer.Serialize(Fixture("boss-thin-eleven-steps.json"))}}, "store": {"PregrameAnimationComplete": 1},
+             "maxSeconds": 40, "actions": [{"t": 0.5, "do": "tapStart"}]}
+            """);
+        try
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, SimCommand.Run([file], output, new StringWriter()));
+            var r = JsonDocument.Parse(output.ToString()).RootElement;
+            var results = r.GetProperty("log").GetProperty("sdk").EnumerateArray().Select(e => e.GetString())
+                .Where(e => e!.StartsWith("level_completed", StringComparison.Ordinal) || e.StartsWith("level_failed", StringComparison.Ordinal));
+            Assert.Equal(new[] { "level_completed:0" }, results);
+            var panels = r.GetProperty("panels").EnumerateArray().Select(p => p.GetString()).ToArray();
+            Assert.Contains("panelComplete", panels);
+            Assert.DoesNotContain("panelFail", panels);
+            var end = r.GetProperty("endSequence");
+            Assert.Equal(11, end.GetProperty("steps").GetInt32());
+            Assert.Equal(3.0, end.GetProperty("earnedMultiplierValue").GetDouble(), 4);
+            Assert.False(end.GetProperty("playerHitBoss").GetBoolean());
+            Assert.Equal(2, r.GetProperty("store").GetProperty("LevelSequenceCounter").GetInt32());
+            Assert.Equal(r.GetProperty("currentGemCount").GetInt32(), r.GetProperty("store").GetProperty("GemCount").GetInt32());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

@@ -17,6 +17,7 @@ public sealed class BonusCountTests : IDisposable
     public void Twelve_gems_at_two_and_a_half_count_up_eighteen_then_a_boss_kicked_half_a_unit_wide_fifty_then_the_level_is_won()
     {
         var gm = f.Gm;
+        gm.OnPlayerTappedStart();
         gm.wallet.CollectGems(40);
         gm.bonusGemHitCount = 12;
         f.End.earnedMultiplierValue = 2.5f;
@@ -68,6 +69,7 @@ public sealed class BonusCountTests : IDisposable
     {
         var gm = f.Gm;
         gm.currentLevel!.definition.endSequenceType = Sticklane.Game.Level.EndSequenceType.Pinata;
+        gm.OnPlayerTappedStart();
         gm.wallet.CollectGems(7);
         gm.GiveEndSequnceBonusPoints();
         Assert.False(gm.bossBonusControlsContainer!.ActiveInHierarchy);

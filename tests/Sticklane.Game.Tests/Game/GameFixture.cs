@@ -28,6 +28,12 @@ internal sealed class GameFixture
     public GameManager Gm { get; }
     public GameStore Store => Gm.Store;
 
+    /// <summary>Walks the game state along <paramref name="path"/>, each step a change the game may make.</summary>
+    public void EnterStates(params GameState[] path)
+    {
+        foreach (var state in path) Assert.True(Gm.ChangeState(state), $"{Gm.state} -> {state}");
+    }
+
     public void Frames(int count)
     {
         for (var i = 0; i < count; i++) Engine.Step(1f / 60f);

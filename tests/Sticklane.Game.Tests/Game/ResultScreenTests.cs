@@ -37,9 +37,9 @@ public sealed class ResultScreenTests
     public void The_complete_screen_offers_the_multiplied_winnings_only_with_a_video_and_its_decline_waits_two_seconds(bool video)
     {
         services.NativeBridge.SetResult("HasRewardVideo", video);
+        gm.OnPlayerTappedStart();
         gm.wallet.CollectGems(6);
-        gm.wallet.BankRun();
-        gm.OrrinPlayerWonComplete();
+        gm.OnPlayerWon();
         Frames(1);
 
         Assert.True(gm.panelComplete!.ActiveInHierarchy);
@@ -60,7 +60,9 @@ public sealed class ResultScreenTests
     public void The_fail_screen_offers_skip_and_revive_only_with_a_video(bool video)
     {
         services.NativeBridge.SetResult("HasRewardVideo", video);
-        gm.OrrinPlayerDiedComplete();
+        gm.OnPlayerTappedStart();
+        gm.OnPlayerDied(Sticklane.Game.Player.PlayerDiedReason.MinimumWidthReached);
+        Frames(1);
         Assert.True(gm.panelFail!.ActiveInHierarchy);
         Assert.Equal(video, gm.skipLevelButton!.SceneObject.ActiveInHierarchy);
         Assert.Equal(video, gm.reviveButton!.SceneObject.ActiveInHierarchy);

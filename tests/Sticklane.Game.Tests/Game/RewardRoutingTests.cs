@@ -25,7 +25,7 @@ public sealed class RewardRoutingTests
         fixture.Engine.Store.SetInt("LevelSequenceCounter", 3);
         fixture.Frames(2);
         fixture.Gm.currentlyUpgradingButton = recorder;
-        fixture.Gm.state = GameState.Complete;
+        fixture.EnterStates(GameState.InPlay, GameState.Complete);
         fixture.Gm.panelRevive!.SetActive(false);
     }
 

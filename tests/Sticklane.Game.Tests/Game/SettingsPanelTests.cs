@@ -18,7 +18,7 @@ public sealed class SettingsPanelTests
         });
         fixture.Services.Publisher.AutoReady = false;
         fixture.Gm.soundOutput = output;
-        fixture.Gm.state = GameState.WaitingForStart;
+        fixture.EnterStates(GameState.LoadingLevel, GameState.WaitingForStart);
         fixture.Frames(1);
         // As after the first level load: the loading screen gone, the start screen up.
         fixture.Gm.loadingCanvas!.SetActive(false);

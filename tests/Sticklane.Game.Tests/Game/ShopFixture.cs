@@ -24,7 +24,7 @@ internal sealed class ShopFixture
         Ads.hasRewardVideo = videoReady;
         Game.Services.Publisher.AutoReady = false;
         Game.Store.SetInt(StoredKeys.GemCount, gems);
-        Gm.state = GameState.WaitingForStart;
+        Game.EnterStates(GameState.LoadingLevel, GameState.WaitingForStart);
         Gm.wallet.AdoptStoredCount();
         Game.Frames(1);
         // As after the first level load: the loading screen gone, the start screen up.

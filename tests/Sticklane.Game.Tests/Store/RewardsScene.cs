@@ -34,6 +34,14 @@ internal sealed class RewardsScene
         for (var i = 0; i < count; i++) Engine.Step(1f / 60f);
     }
 
+    /// <summary>The level is played and won; the complete screen opens when the publisher hands back, the next frame.</summary>
+    public void WinTheLevel()
+    {
+        Gm.OnPlayerTappedStart();
+        Gm.OnPlayerWon();
+        Frames(1);
+    }
+
     public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60f));
 
     /// <summary>The rewarded video now shown closes, with or without its reward.</summary>

@@ -13,7 +13,7 @@ public sealed class SkinProgressionTests
         var scene = new RewardsScene(setup, video);
         var gauge = (SkinProgressionController)scene.Gm.skinProgression!;
         gauge.orderedSkinNames = Order;
-        scene.Gm.OrrinPlayerWonComplete();
+        scene.WinTheLevel();
         scene.Seconds(3.2f);
         return (scene, gauge);
     }
@@ -120,7 +120,7 @@ public sealed class SkinProgressionTests
         var scene = new RewardsScene(s => Owned(s, Order));
         var gauge = (SkinProgressionController)scene.Gm.skinProgression!;
         gauge.orderedSkinNames = Order;
-        scene.Gm.OrrinPlayerWonComplete();
+        scene.WinTheLevel();
         scene.Frames(1);
         Assert.False(gauge.progressPercentText!.SceneObject.ActiveSelf);
         Assert.True(scene.Gm.winningsBarControlsContainer!.ActiveSelf);

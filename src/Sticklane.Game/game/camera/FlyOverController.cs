@@ -53,7 +53,7 @@ public sealed class FlyOverController
                 ? "The pregame fly-over has no camera; the start screen is shown at once."
                 : $"The pregame fly-over has {steps.Length} steps but only {animationTransforms.Count} waypoints; the start screen is shown at once.");
             gm.hud.ShowPanel(true);
-            gm.state = GameState.WaitingForStart;
+            gm.ChangeState(GameState.WaitingForStart);
             return;
         }
         for (var k = 0; k < steps.Length; k++) steps[k].waypoint = animationTransforms[k];
@@ -118,6 +118,6 @@ public sealed class FlyOverController
         Visibility.Set(gm.settingsButton, true);
         pregameAnimationComplete = true;
         gm.Store.SetBool(StoredKeys.PregrameAnimationComplete, true);
-        gm.state = GameState.WaitingForStart;
+        gm.ChangeState(GameState.WaitingForStart);
     }
 }

@@ -48,7 +48,7 @@ public sealed class LevelLoader
     /// <summary>Replaces the level in the scene with the one the stored sequence names, or rebuilds the test level.</summary>
     public void LoadLevel()
     {
-        gm.state = GameState.LoadingLevel;
+        gm.ChangeState(GameState.LoadingLevel);
         gm.ResetControls(false);
         if (gm.tuning.enableTestMode) LoadTestLevel();
         else LoadSequencedLevel();
@@ -68,7 +68,7 @@ public sealed class LevelLoader
         builtTestLevel = currentLevel;
         gm.hud.SetCaption(TestLevelCaption);
         gm.levelProgressBar?.SetUiVisibility(false);
-        gm.state = GameState.WaitingForStart;
+        gm.ChangeState(GameState.WaitingForStart);
     }
 
     private void LoadSequencedLevel()
@@ -98,7 +98,7 @@ public sealed class LevelLoader
         }
         LogLevelNumberEvent(number);
         currentLevel?.InitLevel(gm);
-        if (gm.pregameAnimationComplete || gm.pregameAnimation == null) gm.state = GameState.WaitingForStart;
+        if (gm.pregameAnimationComplete || gm.pregameAnimation == null) gm.ChangeState(GameState.WaitingForStart);
         else gm.pregameAnimation.DoPregameAnimation();
     }
 
@@ -161,7 +161,7 @@ public sealed class LevelLoader
         gm.hud.SetCaption(BonusLevelCaption);
         gm.hud.ShowBonusTitle();
         currentLevel?.InitLevel(gm);
-        gm.state = GameState.WaitingForStart;
+        gm.ChangeState(GameState.WaitingForStart);
         StartLevel();
     }
 

@@ -25,11 +25,11 @@ public sealed class RevivePanelController
         if (gm.state != GameState.Complete || panelRevive is not { ActiveSelf: true }) return;
         gm.PlaySound(GameSound.UITap);
         Visibility.Set(panelRevive, false);
-        gm.state = GameState.InPlay;
+        gm.run.OnRevived();
+        gm.ChangeState(GameState.InPlay);
         gm.droppedHead?.Reset();
         if (gm.player == null) return;
         gm.player.SceneObject.SetActive(true);
         gm.player.Revive();
-        gm.Engine.Input.ReleasePointerToGame();
     }
 }

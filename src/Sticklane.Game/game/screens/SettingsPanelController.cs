@@ -22,7 +22,7 @@ public sealed class SettingsPanelController
     public void OnUserTappedSettingsButton()
     {
         if (gm.state is not (GameState.WaitingForStart or GameState.InSettingsUI)) return;
-        gm.state = GameState.InSettingsUI;
+        gm.ChangeState(GameState.InSettingsUI);
         Visibility.Set(panelSettings, true);
         ShowHapticImages();
         ShowSoundImages();
@@ -33,7 +33,7 @@ public sealed class SettingsPanelController
     {
         Visibility.Set(panelSettings, false);
         gm.PlaySound(GameSound.UIClose);
-        gm.state = GameState.WaitingForStart;
+        if (gm.state == GameState.InSettingsUI) gm.ChangeState(GameState.WaitingForStart);
     }
 
     public void OnUserTappedToggleHaptics()
