@@ -259,6 +259,18 @@ public sealed class Engine
         return null;
     }
 
+    /// <summary>
+    /// How many live root objects carry a component of type <typeparamref name="T"/>: the objects that live for the
+    /// whole run (the ones kept across scene loads) are roots, so this counts them without walking the scene.
+    /// </summary>
+    public int CountRootsWith<T>() where T : class
+    {
+        var count = 0;
+        for (var i = 0; i < roots.Count; i++)
+            if (!roots[i].IsDestroyed && roots[i].GetComponent<T>() != null) count++;
+        return count;
+    }
+
     /// <summary>Advances the game by one frame of <paramref name="realDeltaSeconds"/> real seconds.</summary>
     public void Step(float realDeltaSeconds)
     {

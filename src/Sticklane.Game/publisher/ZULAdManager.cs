@@ -16,14 +16,25 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
     public const float AdGapSeconds = 30f;
     public const float PreloadDelaySeconds = 2f;
 
-    /// <summary>The ad manager of the running game; a second one destroys itself.</summary>
+    /// <summary>The ad manager of the engine that woke one last.</summary>
     public static ZULAdManager? Instance { get; private set; }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Engine, ZULAdManager> perEngine = new();
 
-    /// <summary>The one of <paramref name="engine"/>, or none.</summary>
+    /// <summary>
+    /// Only <see cref="PublisherObjects.Ensure"/> makes one, and it registers it for its engine the moment it is
+    /// made, before it wakes: so a second one is never made, whichever scene asks first and however long the
+    /// first one's waking is held back.
+    /// </summary>
+    internal ZULAdManager()
+    {
+    }
+
+    /// <summary>The one of <paramref name="engine"/>, or none; it may not have woken yet.</summary>
     public static ZULAdManager? For(Platform.Engine engine) =>
         perEngine.TryGetValue(engine, out var found) && !found.IsDestroyed ? found : null;
+
+    internal static void Register(Platform.Engine engine, ZULAdManager ads) => perEngine.AddOrUpdate(engine, ads);
 
     /// <summary>Test mode: rewarded videos count as watched without being shown, interstitials are skipped.</summary>
     public bool NoAds;
@@ -43,13 +54,6 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
 
     protected override void Awake()
     {
-        // An ad manager of another engine (a finished test, a closed game) is no rival.
-        if (For(Engine) is { } other && other != this)
-        {
-            Engine.Destroy(SceneObject);
-            return;
-        }
-        perEngine.AddOrUpdate(Engine, this);
         Instance = this;
         Engine.DontDestroyOnLoad(SceneObject);
         mJo = Engine.Services.NativeBridge.CreateHostActivityObject();

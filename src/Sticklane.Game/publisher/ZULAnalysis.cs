@@ -19,9 +19,16 @@ public sealed class ZULAnalysis : Component, IEventLog
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Engine, ZULAnalysis> perEngine = new();
 
-    /// <summary>The one of <paramref name="engine"/>, or none.</summary>
+    /// <summary>Only <see cref="PublisherObjects.Ensure"/> makes one, registered for its engine as it is made (as the ad manager).</summary>
+    internal ZULAnalysis()
+    {
+    }
+
+    /// <summary>The one of <paramref name="engine"/>, or none; it may not have woken yet.</summary>
     public static ZULAnalysis? For(Platform.Engine engine) =>
         perEngine.TryGetValue(engine, out var found) && !found.IsDestroyed ? found : null;
+
+    internal static void Register(Platform.Engine engine, ZULAnalysis analysis) => perEngine.AddOrUpdate(engine, analysis);
 
     public string AttributionAppkey = "";
     public string AttributionAppChannel = "";
@@ -40,12 +47,6 @@ public sealed class ZULAnalysis : Component, IEventLog
 
     protected override void Awake()
     {
-        if (For(Engine) is { } other && other != this)
-        {
-            Engine.Destroy(SceneObject);
-            return;
-        }
-        perEngine.AddOrUpdate(Engine, this);
         Instance = this;
         Engine.DontDestroyOnLoad(SceneObject);
         Engine.Services.Analytics.Initialize();

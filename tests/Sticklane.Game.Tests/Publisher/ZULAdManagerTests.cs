@@ -14,7 +14,7 @@ public class ZULAdManagerTests
     public ZULAdManagerTests()
     {
         engine = services.CreateEngine();
-        ads = engine.CreateObject(PublisherObjects.AdManagerObject).AddComponent<ZULAdManager>();
+        ads = PublisherObjects.EnsureAds(engine);
         ads.activityReport = new Report(log);
     }
 
@@ -129,13 +129,27 @@ public class ZULAdManagerTests
     }
 
     [Fact]
-    public void A_second_ad_manager_destroys_itself_and_the_first_keeps_serving()
+    public void Asked_for_again_the_engine_keeps_its_one_ad_manager()
     {
-        var second = engine.CreateObject("Another").AddComponent<ZULAdManager>();
+        Assert.Same(ads, PublisherObjects.EnsureAds(engine));
         engine.Step(0.1f);
-        Assert.True(second.IsDestroyed);
         Assert.Same(ads, ZULAdManager.For(engine));
         Assert.False(ads.IsDestroyed);
         Assert.Equal(1, Native.ObjectsCreated);
+    }
+
+    [Fact]
+    public void Asked_for_twice_while_its_waking_is_held_back_there_is_still_one_ad_manager_and_it_wakes()
+    {
+        var other = EngineServices.CreateForTests();
+        var second = other.CreateEngine();
+        var (first, again) = second.Build(() => (PublisherObjects.EnsureAds(second), PublisherObjects.EnsureAds(second)));
+
+        Assert.Same(first, again);
+        Assert.Same(first, ZULAdManager.For(second));
+        Assert.False(first.IsDestroyed);
+        Assert.NotNull(first.mJo);
+        Assert.Equal(1, other.NativeBridge.ObjectsCreated);
+        Assert.Equal(1, second.CountRootsWith<ZULAdManager>());
     }
 }

@@ -27,10 +27,7 @@ public sealed class ZULAnalysisTests
         fixture.Engine.Store.SetInt("DisagreePrivacy", disagreePrivacy);
         analysis = fixture.Engine.Build(() =>
         {
-            var a = fixture.Engine.CreateObject(PublisherObjects.AnalysisObject).AddComponent<ZULAnalysis>();
-            a.AttributionAppkey = "key";
-            a.AttributionAppChannel = "channel";
-            a.persistentDataPath = folder;
+            var a = PublisherObjects.EnsureAnalysis(fixture.Engine, folder, "key", "channel");
             a.debugLogOwner = fixture.Gm;
             return a;
         });
@@ -76,13 +73,18 @@ public sealed class ZULAnalysisTests
     }
 
     [Fact]
-    public void A_second_analytics_object_destroys_itself_and_the_first_keeps_serving()
+    public void Asked_for_again_in_the_build_that_made_it_the_engine_keeps_its_one_analytics_object()
     {
-        Create();
-        var second = fixture.Engine.CreateObject("Second").AddComponent<ZULAnalysis>();
+        var again = fixture.Engine.Build(() =>
+        {
+            Create();
+            return PublisherObjects.EnsureAnalysis(fixture.Engine, null);
+        });
         fixture.Frames(1);
-        Assert.True(second.IsDestroyed);
+        Assert.Same(analysis, again);
         Assert.Same(analysis, ZULAnalysis.For(fixture.Engine));
+        Assert.Equal(1, fixture.Engine.CountRootsWith<ZULAnalysis>());
         Assert.Equal(1, Analytics.InitializeCount);
+        Assert.Equal(new[] { ("key", "channel") }, fixture.Services.Attribution.Initializations);
     }
 }
