@@ -239,15 +239,18 @@ public sealed partial class PlayerController
         Engine.Tweens.DelayedCall(0.75f, waterExitSpeed, unscaled: true);
     }
 
-    /// <summary>The start size of every level: the height and width upgrades on top of the base width of the control mode.</summary>
+    /// <summary>
+    /// The start size of every level: the height and width upgrades on top of the base width of the control mode,
+    /// within the body's limits like every other size (enough upgrades bought would start a runner wider than the widest).
+    /// </summary>
     private void ResetPlayerToDefaultSize()
     {
         heightChangeTween.Kill();
         widthChangeTween.Kill();
-        currentHeight = currentHeightUpgrade;
+        currentHeight = Math.Clamp(currentHeightUpgrade, minHeight, maxHeight);
         skeleton?.UpdateHeight(currentHeight);
         var baseWidth = gameManager is { skeletonControlMode: SkeletonControlMode.HeightOnly } ? defaultWidthForHeightOnlyMode : defaultWidth;
-        currentWidth = baseWidth + currentWidthUpgrade;
+        currentWidth = Math.Clamp(baseWidth + currentWidthUpgrade, minWidth, maxWidth);
         skeleton?.UpdateSegmentWidths(currentWidth);
         ApplyColliderThickness();
     }

@@ -99,6 +99,28 @@ public sealed class TeamMatchTests : IDisposable
     }
 
     [Fact]
+    public void A_tall_runner_that_stops_and_goes_on_the_finish_line_counts_once_and_its_fight_starts()
+    {
+        Open(0);
+        var centre = Sticklane.Game.Tests.Player.RunFixture.ScreenCentre;
+        f.Player.SetWidthHeight(0.3f, 3f);
+        f.Run.StartWithFingerDown();
+        f.RunUntil(() => f.End.playerCrossedFinishLineCount == 1, 30);
+        // On the line the finger lifts, taps and lifts again: each time the runner stands up, its long collider
+        // swings back over the line and touches it anew.
+        f.Run.Up(centre);
+        Seconds(1);
+        f.Run.Down(centre);
+        Seconds(0.1);
+        f.Run.Up(centre);
+        Seconds(1);
+        Assert.Equal(1, f.End.playerCrossedFinishLineCount);
+        f.Run.Down(centre);
+        f.RunUntil(() => f.End.isFighting, 10);
+        Assert.Equal(MatchState.Fighting, f.End.matches[0].state);
+    }
+
+    [Fact]
     public void An_opponent_that_wins_draws_the_winner_of_another_match_over_to_fight_it()
     {
         Open(1);

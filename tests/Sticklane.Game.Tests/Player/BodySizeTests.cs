@@ -125,4 +125,16 @@ public sealed class BodySizeTests
         Assert.False(f.Player.disableGroundRaycasting);
         Assert.Equal(RunnerAnimations.RunMode, f.AnimationMode);
     }
+
+    [Fact]
+    public void Upgrades_bought_past_the_limits_start_the_runner_at_the_widest_and_tallest_body_not_beyond()
+    {
+        var scene = new Sticklane.Game.Tests.Store.RewardsScene(s =>
+        {
+            s.Store.SetInt("upg_Wider_level", 200);
+            s.Store.SetInt("upg_Taller_level", 600);
+        });
+        var runner = scene.Gm.livePlayer!;
+        Assert.Equal((runner.maxWidth, runner.maxHeight), (runner.currentWidth, runner.currentHeight));
+    }
 }
