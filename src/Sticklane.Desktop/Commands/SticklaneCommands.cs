@@ -172,8 +172,9 @@ public static class SticklaneCommands
         var minutes = Number("--minutes", "N", "minutes of wall clock", 1, 0.01, 24 * 60);
         var frames = Whole("--frames", "N", "frames to play", int.MaxValue, 1, int.MaxValue);
         var seed = Whole("--seed", "S", "the seed of the monkey's moves", 1, int.MinValue, int.MaxValue);
-        tree.Add("soak play", "a monkey player: random taps, drags and presses, checking every frame",
-            [minutes, frames, seed], run => PlayCommand.Run(run.Get(minutes), run.Get(frames), run.Get(seed), run.Output, run.Errors));
+        var json = Flag("--json", "prints frames, levels won and lost, screens reached, violations and exceptions as one JSON object");
+        tree.Add("soak play", "a monkey player: presses whatever is on screen, taps and drags at random, checking the play invariants every frame",
+            [minutes, frames, seed, json], run => PlayCommand.Run(run.Get(minutes), run.Get(frames), run.Get(seed), run.Get(json), run.Output, run.Errors));
     }
 
     private static void SoakLevels(CommandTree tree)

@@ -49,6 +49,7 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
     /// <summary>Told of every rewarded video watched to the reward.</summary>
     public IRewardViewReport? activityReport;
 
+    private bool rewardVideoShowing;
     // Game seconds left until each preload; below zero when none is due.
     private float rewardPreloadIn = -1f, interstitialPreloadIn = -1f, nativePreloadIn = -1f;
 
@@ -104,7 +105,15 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
 
     public bool HasInterstitialVideo() => interGap >= AdGapSeconds && CallBool(NativeMethods.HasInterstitial);
 
-    public bool HasRewardVideo() => NoAds || CallBool(NativeMethods.HasRewardVideo);
+    /// <summary>
+    /// A rewarded video can be shown now: the native layer has one, and no other is still waiting for its answer.
+    /// One at a time: a second request between a video and its answer would take over the first one's callback,
+    /// and the first video's reward would go to whatever asked second (a revive panel over the next level).
+    /// </summary>
+    public bool HasRewardVideo() => NoAds || (!rewardVideoShowing && CallBool(NativeMethods.HasRewardVideo));
+
+    /// <summary>A rewarded video was shown and its answer has not come yet.</summary>
+    public bool RewardVideoShowing => rewardVideoShowing;
 
     public void ShowInterstitialVideo(Action? callBack)
     {
@@ -134,6 +143,7 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
         }
         if (!HasRewardVideo()) return;
         mRewardVideoCallBack = callBack;
+        rewardVideoShowing = mJo != null;
         Call(NativeMethods.ShowRewardVideo);
     }
 
@@ -178,6 +188,7 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
         if (rewarded) activityReport?.OnRewardEnd();
         var callBack = mRewardVideoCallBack;
         mRewardVideoCallBack = null;
+        rewardVideoShowing = false;
         // The preload is set first, so that a failing callback cannot leave the manager without a next video.
         rewardPreloadIn = PreloadDelaySeconds;
         callBack?.Invoke(rewarded);

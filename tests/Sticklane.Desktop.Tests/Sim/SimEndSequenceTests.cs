@@ -100,7 +100,7 @@ public class SimEndSequenceTests
         try
         {
             var output = new StringWriter();
-            Assert.Equal(0, SimCommand.Run([file], output, new StringWriter()));
+            Assert.Equal(0, SimCommand.Run(file, null, output, new StringWriter()));
             var r = JsonDocument.Parse(output.ToString()).RootElement;
             var results = r.GetProperty("log").GetProperty("sdk").EnumerateArray().Select(e => e.GetString())
                 .Where(e => e!.StartsWith("level_completed", StringComparison.Ordinal) || e.StartsWith("level_failed", StringComparison.Ordinal));

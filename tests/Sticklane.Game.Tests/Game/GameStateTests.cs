@@ -190,4 +190,24 @@ public sealed class GameStateTests
         Assert.False(gm.panelFail!.ActiveInHierarchy);
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void Revive_pressed_while_the_skip_video_awaits_its_answer_asks_for_nothing_and_the_skip_is_paid_once()
+    {
+        services.NativeBridge.SetResult("HasRewardVideo", true);
+        gm.OnPlayerTappedStart();
+        gm.OnPlayerDied(PlayerDiedReason.MinimumWidthReached);
+        Frames(1);
+        Assert.True(engine.Ui.Press(nameof(GameManager.skipLevelButton)));
+        engine.Ui.Press(nameof(GameManager.reviveButton));
+
+        services.NativeBridge.PushAnswer(GameScene.NativeAnswerObject, "OnRewardVideoClose", "1");
+        Frames(3);
+
+        Assert.Equal(1, services.NativeBridge.CountCalls("ShowRewardVideo"));
+        Assert.Equal(GameState.WaitingForStart, gm.state);
+        Assert.False(gm.panelRevive!.ActiveInHierarchy);
+        Assert.Equal(2, gm.Store.GetInt(StoredKeys.LevelSequenceCounter));
+        Assert.Empty(Errors);
+    }
 }

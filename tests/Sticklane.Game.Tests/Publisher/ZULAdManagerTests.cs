@@ -152,4 +152,19 @@ public class ZULAdManagerTests
         Assert.Equal(1, other.NativeBridge.ObjectsCreated);
         Assert.Equal(1, second.CountRootsWith<ZULAdManager>());
     }
+
+    [Fact]
+    public void A_second_rewarded_video_is_not_offered_before_the_first_ones_answer_which_goes_to_the_first_caller()
+    {
+        Native.SetResult(NativeMethods.HasRewardVideo, true);
+        ads.ShowRewardVideo(r => log.Add("first " + r));
+        Assert.False(ads.HasRewardVideo());
+        ads.ShowRewardVideo(r => log.Add("second " + r));
+        Assert.Equal(1, Native.CountCalls(NativeMethods.ShowRewardVideo));
+
+        Answer(NativeMethods.OnRewardVideoClose, NativeMethods.Yes);
+
+        Assert.Equal(new[] { "OnRewardEnd", "first True" }, log);
+        Assert.True(ads.HasRewardVideo());
+    }
 }
