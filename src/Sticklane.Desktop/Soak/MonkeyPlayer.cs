@@ -96,7 +96,8 @@ public sealed class MonkeyPlayer
         {
             using var store = Start(dataDir, result);
             if (store is null) return result;
-            while (result.frames < frames && clock.Elapsed < wallClock && invariants.Violations.Count < MaxViolations)
+            // A stuck game goes on no more: the run ends with it.
+            while (result.frames < frames && clock.Elapsed < wallClock && invariants.Violations.Count < MaxViolations && !invariants.IsStuck)
             {
                 Act();
                 try

@@ -54,6 +54,7 @@ public sealed class PlayInvariants
     private readonly List<Platform.UI.RectTransform> elements = new();
     private GameState stuckState;
     private double lastProgress;
+    private bool stuck;
     private int panelsSeen;
     private float furthest;
     private (Sticklane.Game.Player.PlayerState, Sticklane.Game.Player.CollectibleState, bool, LevelResult) runnerSeen;
@@ -118,7 +119,7 @@ public sealed class PlayInvariants
         // A new level or a revive is a new attempt, to be decided afresh.
         if (to == GameState.LoadingLevel || (from == GameState.Complete && to == GameState.InPlay)) resultsThisAttempt = 0;
         stuckState = to;
-        lastProgress = Seconds;
+        Progress();
         furthest = float.NegativeInfinity;
     }
 
@@ -235,12 +236,19 @@ public sealed class PlayInvariants
                 Progress();
             }
         }
-        if (Seconds - lastProgress <= StuckAfterSeconds) return;
+        if (stuck || Seconds - lastProgress <= StuckAfterSeconds) return;
         Report(NeverStuck, string.Create(CultureInfo.InvariantCulture, $"stuck in {stuckState}: nothing moved on for {Seconds - lastProgress:0} s of game time{StuckDetail()}"));
-        Progress();
+        stuck = true;
     }
 
-    private void Progress() => lastProgress = Seconds;
+    /// <summary>The game has been stuck since the last report and nothing moved on since.</summary>
+    public bool IsStuck => stuck;
+
+    private void Progress()
+    {
+        lastProgress = Seconds;
+        stuck = false;
+    }
 
     /// <summary>Which of the game's panels are up, as one number (ad overlays come and go by themselves and are left out).</summary>
     private int PanelsSignature()

@@ -191,6 +191,7 @@ public sealed partial class GameManager : Component
         bonusPrompt.Reset();
         revivePanel.Reset();
         noInternetLock.Reset();
+        ads.Reset();
         feedback.Reset();
         run.Reset();
         bonusCount.Reset();

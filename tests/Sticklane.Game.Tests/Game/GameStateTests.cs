@@ -210,4 +210,32 @@ public sealed class GameStateTests
         Assert.Equal(2, gm.Store.GetInt(StoredKeys.LevelSequenceCounter));
         Assert.Empty(Errors);
     }
+
+    [Fact]
+    public void A_revive_video_answered_after_the_skip_loaded_the_next_level_grants_nothing_there()
+    {
+        services.NativeBridge.SetResult("HasRewardVideo", true);
+        services.Publisher.AutoAnswer = false;
+        gm.OnPlayerTappedStart();
+        gm.OnPlayerDied(PlayerDiedReason.MinimumWidthReached);
+        services.Publisher.AnswerPending();
+        Frames(1);
+        Assert.True(engine.Ui.Press(nameof(GameManager.skipLevelButton)));
+        services.NativeBridge.PushAnswer(GameScene.NativeAnswerObject, "OnRewardVideoClose", "1");
+        Frames(1);
+        // The skip was paid; the fail screen waits for the publisher, and revive is pressed meanwhile.
+        Assert.True(engine.Ui.Press(nameof(GameManager.reviveButton)));
+        services.Publisher.AnswerPending();
+        Frames(1);
+        Assert.Equal(GameState.WaitingForStart, gm.state);
+
+        services.NativeBridge.PushAnswer(GameScene.NativeAnswerObject, "OnRewardVideoClose", "1");
+        Frames(2);
+
+        Assert.Equal(2, services.NativeBridge.CountCalls("ShowRewardVideo"));
+        Assert.Equal(GameState.WaitingForStart, gm.state);
+        Assert.False(gm.panelRevive!.ActiveInHierarchy);
+        Assert.True(gm.panelStart!.ActiveInHierarchy);
+        Assert.Empty(Errors);
+    }
 }

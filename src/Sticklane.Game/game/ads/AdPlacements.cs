@@ -27,6 +27,12 @@ public sealed class AdPlacements
 
     public bool HasRewardVideo => gm.adManager != null && gm.adManager.HasRewardVideo();
 
+    /// <summary>
+    /// A new level: a video still awaiting its answer was asked for by a screen that is gone, so its answer grants
+    /// nothing (a revive asked for on the fail screen must not open the revive panel over the next level).
+    /// </summary>
+    public void Reset() => rewardedVideoType = "";
+
     /// <summary>Shows a rewarded video for <paramref name="placement"/>; nothing at all happens when none is available.</summary>
     public void ShowRewardedVideo(string placement, string eventKey)
     {
