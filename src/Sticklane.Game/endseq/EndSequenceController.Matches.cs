@@ -25,9 +25,7 @@ public sealed partial class EndSequenceController
     public int teamCollectionBossGemReward;
     public float fightingAnimationSpeed = 1.25f;
     public int matchCount;
-    /// <summary>The figures that crossed the finish line, each once.</summary>
     public int playerCrossedFinishLineCount;
-    private readonly List<PlayerController> figuresCrossed = new();
     public int readyToFightCount;
     public bool isFighting;
     public bool playersSentToWaypoints;

@@ -131,17 +131,7 @@ public sealed partial class EndSequenceController : Component
     private void OnJumpComplete() => GameManager?.livePlayer?.OnEndSequenceJumpComplete();
 
     /// <summary>A figure touched the finish line of the team matches.</summary>
-    /// <summary>
-    /// <paramref name="figure"/> crossed the finish line. Each figure counts once, however often its trigger
-    /// touches the line: a runner that stops on the line stands up, its collider swings back over it and
-    /// touches it again, and counted twice it would be waited for as a second fighter who never comes.
-    /// </summary>
-    public void OnPlayerCrossedFinishLine(PlayerController figure)
-    {
-        if (figuresCrossed.Contains(figure)) return;
-        figuresCrossed.Add(figure);
-        playerCrossedFinishLineCount = figuresCrossed.Count;
-    }
+    public void OnPlayerCrossedFinishLine() => playerCrossedFinishLineCount++;
 
     /// <summary>
     /// <paramref name="figure"/> touched the finish line; a figure counts once, however often its trigger volume
