@@ -37,6 +37,8 @@ public sealed class BotSession
 
     public GameManager Game => gm;
 
+    public Engine Engine => engine;
+
     /// <summary>The engine's log: errors of components that threw land here.</summary>
     public MemoryLog Log { get; }
 

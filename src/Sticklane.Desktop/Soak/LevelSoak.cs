@@ -224,19 +224,22 @@ public sealed class LevelSoak
         var results = watch.Results(session);
         if (results != 1)
         {
-            watch.Add(session, "one result per level", $"{results} results reported ({string.Join(", ", session.PublisherNotifications)})");
+            watch.Add(session, PlayInvariants.OneResultPerLevel, $"{results} results reported ({string.Join(", ", session.PublisherNotifications)})");
             return false;
         }
         return !outcome.crash;
     }
 
-    /// <summary>The invariants of play, checked after every frame of one bot's run.</summary>
+    /// <summary>
+    /// The invariants of play (<see cref="PlayInvariants"/>, with the bot held to <see cref="StuckAfterSeconds"/>),
+    /// checked after every frame of one bot's run, and the level's own: the runner never runs on far past its end.
+    /// </summary>
     private sealed class PlayWatch(Outcome outcome, int index, string bot)
     {
         private long frame;
         private readonly HashSet<string> seen = new(StringComparer.Ordinal);
-        private (GameState, int, int, int, int, int, int, int) fingerprint;
-        private double unchangedSince;
+        private PlayInvariants? play;
+        private int reported;
 
         public int Results(BotSession s)
         {
@@ -266,37 +269,14 @@ public sealed class LevelSoak
             }
             log.Clear();
 
-            if (gm.livePlayer is { } p)
-            {
-                var heightOk = float.IsFinite(p.currentHeight) && p.currentHeight >= p.minHeight && p.currentHeight <= p.maxHeight;
-                var widthOk = float.IsFinite(p.currentWidth) && p.currentWidth >= p.minWidth && p.currentWidth <= p.maxWidth;
-                var at = p.Transform.Position;
-                var placeOk = float.IsFinite(at.X) && float.IsFinite(at.Y) && float.IsFinite(at.Z);
-                if (!(heightOk && widthOk && placeOk))
-                    Add(s, "runner sizes within limits", string.Create(CultureInfo.InvariantCulture,
-                        $"height {p.currentHeight} ({p.minHeight}..{p.maxHeight}), width {p.currentWidth} ({p.minWidth}..{p.maxWidth}), at {at}"));
-            }
-            if (gm.panelComplete is { ActiveInHierarchy: true } && gm.panelFail is { ActiveInHierarchy: true })
-                Add(s, "one result per level", "the complete and the fail panel are both up");
-            if (Results(s) > 1) Add(s, "one result per level", string.Join(", ", s.PublisherNotifications));
+            play ??= new PlayInvariants(s.Engine, gm, null, StuckAfterSeconds);
+            play.CheckFrame(frame, s.Seconds);
+            for (; reported < play.Violations.Count; reported++) Add(s, play.Violations[reported].invariant, play.Violations[reported].detail);
 
-            if (gm.state != GameState.InPlay) return;
-            if (gm.livePlayer is { } runner && gm.currentEndSequence is { } end
+            if (gm.state == GameState.InPlay && gm.livePlayer is { } runner && gm.currentEndSequence is { } end
                 && runner.Transform.Position.Z > LevelEndZ(end) + PastTheEnd)
-                Add(s, "never stuck", string.Create(CultureInfo.InvariantCulture,
+                Add(s, PlayInvariants.NeverStuck, string.Create(CultureInfo.InvariantCulture,
                     $"the runner ({runner.playerState}) ran on past the end of the level, to {runner.Transform.Position}"));
-            var now = (gm.state, (int)(gm.livePlayer?.playerState ?? 0), Round(gm.livePlayer?.Transform.Position.X, 10), Round(gm.livePlayer?.Transform.Position.Z, 10),
-                Round(gm.livePlayer?.currentHeight, 100), Round(gm.livePlayer?.currentWidth, 100), gm.currentGemCount, MatchStates(gm));
-            if (now != fingerprint)
-            {
-                fingerprint = now;
-                unchangedSince = s.Seconds;
-            }
-            else if (s.Seconds - unchangedSince > StuckAfterSeconds)
-            {
-                Add(s, "never stuck", string.Create(CultureInfo.InvariantCulture,
-                    $"nothing moved for {StuckAfterSeconds} s in {gm.state}, the runner {gm.livePlayer?.playerState} at {gm.livePlayer?.Transform.Position}"));
-            }
         }
 
         /// <summary>Where the level's last piece begins: the end sequence, its last step or its boss.</summary>
@@ -306,16 +286,6 @@ public sealed class LevelSoak
             if (end.steps.Count > 0) z = Math.Max(z, end.steps[^1].endPoint.Position.Z);
             if (end.bossSequence is { } boss) z = Math.Max(z, boss.Transform.Position.Z);
             return z;
-        }
-
-        private static int Round(float? value, float scale) => value is { } v && float.IsFinite(v) ? (int)MathF.Round(v * scale) : int.MinValue;
-
-        private static int MatchStates(GameManager gm)
-        {
-            var hash = 0;
-            if (gm.currentEndSequence is { } end)
-                foreach (var m in end.matches) hash = hash * 7 + (int)m.state;
-            return hash;
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class PlayInvariants
     public const string NeverStuck = "neverStuck";
     public const string NoExceptions = "noExceptions";
 
-    /// <summary>Game seconds without progress after which the game counts as stuck.</summary>
+    /// <summary>Game seconds without progress after which the game counts as stuck, unless told otherwise.</summary>
     public const double StuckAfterSeconds = 120;
     /// <summary>World units the runner must get further down the track to count as progress.</summary>
     public const float RunProgress = 0.5f;
@@ -57,10 +57,14 @@ public sealed class PlayInvariants
     private bool stuck;
     private int panelsSeen;
     private float furthest;
-    private (Sticklane.Game.Player.PlayerState, Sticklane.Game.Player.CollectibleState, bool, LevelResult) runnerSeen;
+    private (Sticklane.Game.Player.PlayerState, Sticklane.Game.Player.CollectibleState, bool, LevelResult, int, int) runnerSeen;
+    private readonly double stuckAfter;
 
-    public PlayInvariants(Engine engine, GameManager game, MemoryLog? log = null)
+    /// <param name="log">The engine's log, for the errors of callbacks that threw; none leaves that check out.</param>
+    /// <param name="stuckAfterSeconds">Game seconds without progress that count as stuck (a bot that never lets go may be held to less).</param>
+    public PlayInvariants(Engine engine, GameManager game, MemoryLog? log = null, double stuckAfterSeconds = StuckAfterSeconds)
     {
+        stuckAfter = stuckAfterSeconds;
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
         Game = game ?? throw new ArgumentNullException(nameof(game));
         this.log = log;
@@ -202,9 +206,10 @@ public sealed class PlayInvariants
     }
 
     /// <summary>
-    /// The game never stands still for <see cref="StuckAfterSeconds"/> of game time while it is played: something
-    /// moves on in that time. Progress is a change of the game state, a panel opening or closing, and in a run the
-    /// runner getting further down the track or changing what it does, or the level being decided. A screen the
+    /// The game never stands still for <see cref="StuckAfterSeconds"/> of game time (or the time given) while it is
+    /// played: something moves on in that time. Progress is a change of the game state, a panel opening or closing,
+    /// and in a run the runner getting further down the track or changing what it does, a team match moving on, the
+    /// gem count changing, or the level being decided. A screen the
     /// player may leave stays as long as the player does not (the monkey presses often), a run waits only while the
     /// finger is off; what never leads on is stuck.
     /// </summary>
@@ -229,20 +234,29 @@ public sealed class PlayInvariants
                 furthest = z;
                 Progress();
             }
-            var runner = (p.playerState, p.collectibleState, p.isDead, Game.run.levelResult);
+            var runner = (p.playerState, p.collectibleState, p.isDead, Game.run.levelResult, Game.currentGemCount, MatchStates());
             if (runner != runnerSeen)
             {
                 runnerSeen = runner;
                 Progress();
             }
         }
-        if (stuck || Seconds - lastProgress <= StuckAfterSeconds) return;
+        if (stuck || Seconds - lastProgress <= stuckAfter) return;
         Report(NeverStuck, string.Create(CultureInfo.InvariantCulture, $"stuck in {stuckState}: nothing moved on for {Seconds - lastProgress:0} s of game time{StuckDetail()}"));
         stuck = true;
     }
 
     /// <summary>The game has been stuck since the last report and nothing moved on since.</summary>
     public bool IsStuck => stuck;
+
+    /// <summary>The team matches' states as one number: a fight that ends moves the game on.</summary>
+    private int MatchStates()
+    {
+        var hash = 0;
+        if (Game.currentEndSequence is { } end)
+            for (var i = 0; i < end.matches.Count; i++) hash = hash * 7 + (int)end.matches[i].state;
+        return hash;
+    }
 
     private void Progress()
     {
