@@ -12,6 +12,13 @@ public static class IdentityNumber
     public const int Length = 18;
     public const int MinNameLength = 2;
     public const int MaxNameLength = 25;
+    /// <summary>
+    /// What the input fields take at most: well past both limits, so that a name or number one character too
+    /// long stays in the field and is refused where the player sees it, while a pasted screed is still cut.
+    /// </summary>
+    public const int FieldLimit = 64;
+    public const string NameTooLong = "姓名不能超过25个字";
+    public const string NumberTooLong = "身份证号应为18位，请检查后重新输入";
 
     /// <summary>Weights of the first 17 digits.</summary>
     public static readonly int[] mArr1 = [7, 9, 10, 5, 8, 4, 2, 1, 6, 3, 7, 9, 10, 5, 8, 4, 2];
@@ -20,8 +27,24 @@ public static class IdentityNumber
     public static readonly int[] mArr2 = [1, 0, 10, 9, 8, 7, 6, 5, 4, 3, 2];
 
     /// <summary>Whether the name and the number may be confirmed: lengths, digits and the check character.</summary>
-    public static bool CanConfirm(string? name, string? id) =>
-        name != null && name.Length >= MinNameLength && name.Length <= MaxNameLength && HasValidCheckCharacter(id);
+    public static bool CanConfirm(string? name, string? id)
+    {
+        var length = Characters(name);
+        return length >= MinNameLength && length <= MaxNameLength && HasValidCheckCharacter(id);
+    }
+
+    /// <summary>What is wrong with the lengths where the player can see it: a name or a number too long; null when neither is.</summary>
+    public static string? LengthFault(string? name, string? id) =>
+        Characters(name) > MaxNameLength ? NameTooLong : Characters(id) > Length ? NumberTooLong : null;
+
+    /// <summary>Characters as the player counts them (a character outside the basic plane is one, not two).</summary>
+    public static int Characters(string? s)
+    {
+        if (s is null) return 0;
+        var n = 0;
+        foreach (var _ in s.EnumerateRunes()) n++;
+        return n;
+    }
 
     public static bool HasValidCheckCharacter(string? id)
     {

@@ -7,8 +7,8 @@ namespace Sticklane.Game.Publisher;
 /// <summary>
 /// The first launch scene's guide: with the privacy notice not yet agreed to it shows the notice; with the
 /// start button not yet pressed with consent it goes on to the agreement screen; otherwise it logs in and
-/// goes straight to the game (back to the agreement screen when the login fails or gets no answer, to try
-/// again there).
+/// goes on to the splash, which leads into the game, as on the first start (back to the agreement screen
+/// when the login fails or gets no answer, to try again there).
 /// </summary>
 public sealed class LaunchRouter : Component
 {
@@ -51,6 +51,6 @@ public sealed class LaunchRouter : Component
         if (IsDestroyed || answered) return;
         answered = true;
         if (!success) Engine.Log.Warning("The platform login failed; the agreement screen opens to try again.");
-        Engine.LoadScene(success ? GameScene.Name : LaunchKeys.AgreementScene);
+        Engine.LoadScene(success ? LaunchKeys.SplashScene : LaunchKeys.AgreementScene);
     }
 }

@@ -9,7 +9,9 @@ namespace Sticklane.Game.Publisher;
 /// The real-name check: a name and an identity number; the birth date in the number decides. Players under
 /// 9 are stopped at once and asked again at the next launch; the others are let in and stopped after 2, 4
 /// or 8 hours of game time (under 12, under 16, older). Only the outcome is stored ("RealNameChecked"); the
-/// name and the number are cleared from the fields and never stored, logged or sent.
+/// name and the number are cleared from the fields and never stored, logged or sent. The panel waits for the
+/// privacy consent: nobody is asked for a number before agreeing to the privacy policy. A name or number
+/// too long stays in its field in red with a message, and the confirm button stays off.
 /// </summary>
 public sealed class RealNameManager : Component
 {
@@ -31,19 +33,50 @@ public sealed class RealNameManager : Component
     public Func<DateTime> now = static () => DateTime.Now;
 
     private Coroutine? limit;
+    /// <summary>The panel is due but waits for the privacy consent.</summary>
+    private bool waitingForConsent;
 
     /// <summary>Game seconds after which the running play-time limit stops play; null when none runs.</summary>
     public float? PlayLimitSeconds { get; private set; }
 
+    /// <summary>The panel is due and waits until the privacy notice has been agreed to.</summary>
+    public bool WaitingForConsent => waitingForConsent;
+
     protected override void OnEnable()
     {
-        if (ServerSwitch.For(Engine) != null && Engine.Store.GetInt(LaunchKeys.RealNameChecked, 0) != 1)
-            RealNameNode?.SetActive(true);
+        waitingForConsent = false;
+        if (ServerSwitch.For(Engine) == null || Engine.Store.GetInt(LaunchKeys.RealNameChecked, 0) == 1) return;
+        if (PrivacyAgreed) RealNameNode?.SetActive(true);
+        else waitingForConsent = true;
     }
 
     protected override void Update()
     {
+        if (waitingForConsent && PrivacyAgreed)
+        {
+            waitingForConsent = false;
+            RealNameNode?.SetActive(true);
+        }
         if (ConfirmBtn != null) ConfirmBtn.Interactable = checkCanClick();
+        ShowLengthFault();
+    }
+
+    private bool PrivacyAgreed => Engine.Store.GetInt(LaunchKeys.AgreePrivacy, 0) == 1;
+
+    /// <summary>A name or a number too long is shown in red with a message; the message goes when it is mended.</summary>
+    private void ShowLengthFault()
+    {
+        var fault = IdentityNumber.LengthFault(NameField?.Text, IDField?.Text);
+        Mark(NameField, fault == IdentityNumber.NameTooLong);
+        Mark(IDField, fault == IdentityNumber.NumberTooLong);
+        if (messageText == null) return;
+        if (fault != null) messageText.Value = fault;
+        else if (messageText.Value is IdentityNumber.NameTooLong or IdentityNumber.NumberTooLong) messageText.Value = "";
+    }
+
+    private static void Mark(TextInput? field, bool wrong)
+    {
+        if (field?.TextComponent is { } text) text.Color = wrong ? LaunchUi.Warning : Color.Black;
     }
 
     public bool checkCanClick() => IdentityNumber.CanConfirm(NameField?.Text, IDField?.Text);

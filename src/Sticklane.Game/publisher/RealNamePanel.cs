@@ -8,7 +8,8 @@ namespace Sticklane.Game.Publisher;
 /// <summary>
 /// Builds the real-name check's canvas above everything else: the panel with the name and identity
 /// inputs and the confirm button, and the forced-quit panel. The canvas stays hidden until the server
-/// switch turns the check on, and outlives scene loads so that a play-time limit can end play.
+/// switch turns the check on, and outlives scene loads so that a play-time limit can end play. The inputs
+/// take more than a name or a number may hold, so that too long an entry is refused visibly, not cut.
 /// </summary>
 public static class RealNamePanel
 {
@@ -33,8 +34,8 @@ public static class RealNamePanel
         var card = LaunchUi.CreateCard(node, "Card", new Vector2(900, 1000));
         LaunchUi.CreateLabel(card, "Title", Title, 60, new Vector2(760, 100), 64f).Bold = true;
         LaunchUi.CreateLabel(card, "Explanation", Explanation, 180, new Vector2(780, 160), 40f);
-        manager.NameField = Field(card, "NameField", NameHint, 380, IdentityNumber.MaxNameLength, TextContentType.Standard);
-        manager.IDField = Field(card, "IDField", IdHint, 540, IdentityNumber.Length, TextContentType.Standard);
+        manager.NameField = Field(card, "NameField", NameHint, 380, IdentityNumber.FieldLimit, TextContentType.Standard);
+        manager.IDField = Field(card, "IDField", IdHint, 540, IdentityNumber.FieldLimit, TextContentType.Standard);
         manager.messageText = LaunchUi.CreateLabel(card, "Message", "", 690, new Vector2(780, 90), 36f, LaunchUi.Warning);
         manager.ConfirmBtn = LaunchUi.CreateButton(card, "ConfirmBtn", ConfirmLabel, manager.OnConfirmBtnClicked, 820, 0, new Vector2(480, 120), LaunchUi.Accept);
         manager.RealNameNode = node.SceneObject;

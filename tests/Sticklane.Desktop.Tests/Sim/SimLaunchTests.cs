@@ -26,18 +26,18 @@ public class SimLaunchTests
     }
 
     [Fact]
-    public void A_later_start_goes_straight_to_the_game_and_a_typed_adult_number_passes_the_check()
+    public void A_later_start_shows_the_splash_before_the_game_and_a_typed_adult_number_passes_the_check()
     {
         var id = SyntheticId.Make(new DateTime(1990, 5, 17));
         var r = Run($$"""
-            {"launch": true, "maxSeconds": 3, "switchConfig": "{\"RealName\":\"1\"}",
+            {"launch": true, "maxSeconds": 4, "switchConfig": "{\"RealName\":\"1\"}",
              "store": {"AgreePrivacy": 1, "agreement": 1, "agree": 1, "PregrameAnimationComplete": 1},
              "actions": [{"t": 1.5, "do": "type", "target": "NameField", "text": "测试"},
                          {"t": 1.5, "do": "type", "target": "IDField", "text": "{{id}}"},
                          {"t": 1.7, "do": "press", "target": "ConfirmBtn"}],
-             "snapshots": [1.0]}
+             "snapshots": [1.0, 3.5]}
             """);
-        Assert.Equal(["default"], Scenes(r));
+        Assert.Equal(["splash", "default"], Scenes(r));
         Assert.Equal("default", r.GetProperty("scene").GetString());
         Assert.Equal(1, r.GetProperty("store").GetProperty("RealNameChecked").GetInt32());
         Assert.DoesNotContain(id[6..14], r.GetRawText());

@@ -38,7 +38,7 @@ public class LaunchChainTests
     }
 
     [Fact]
-    public void A_later_start_logs_in_and_goes_straight_to_the_game()
+    public void A_later_start_logs_in_and_shows_the_splash_for_2_seconds_before_the_game()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(LaunchKeys.AgreePrivacy, 1);
@@ -47,9 +47,13 @@ public class LaunchChainTests
         var f = new LaunchFixture(store);
         f.Start();
         f.Frames(4);
-        Assert.Equal(GameScene.Name, f.Engine.ActiveSceneName);
+        Assert.Equal(LaunchKeys.SplashScene, f.Engine.ActiveSceneName);
         Assert.Equal(1, f.Services.NativeBridge.CountCalls("LoginGame"));
         Assert.Equal(1, f.Services.NativeBridge.CountCalls("AlertUserAgreement"));
+        f.Host.RunFor(1.9);
+        Assert.Equal(LaunchKeys.SplashScene, f.Engine.ActiveSceneName);
+        f.Host.RunFor(0.2);
+        Assert.Equal(GameScene.Name, f.Engine.ActiveSceneName);
     }
 
     [Fact]

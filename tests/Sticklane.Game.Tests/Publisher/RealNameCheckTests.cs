@@ -10,6 +10,7 @@ public class RealNameCheckTests
     private static (LaunchFixture f, RealNameManager manager) Start(string switchBody = "{\"RealName\":\"1\"}")
     {
         var f = new LaunchFixture();
+        f.Store.SetInt(LaunchKeys.AgreePrivacy, 1);
         f.Services.Web.Answer(LaunchFixture.Servers.SwitchConfigUrl, switchBody);
         f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers, null); return 0; });
         var manager = f.Engine.FindObjectOfType<RealNameManager>(includeInactive: true)!;
@@ -77,6 +78,51 @@ public class RealNameCheckTests
         Assert.True(f.Shown("RealNameNode"));
         Assert.Equal(RealNameManager.BadDateMessage, manager.messageText!.Value);
         Assert.False(f.Store.HasKey(LaunchKeys.RealNameChecked));
+    }
+
+    [Theory]
+    [InlineData(1, 18, false, null)]
+    [InlineData(25, 18, true, null)]
+    [InlineData(26, 18, false, IdentityNumber.NameTooLong)]
+    [InlineData(2, 19, false, IdentityNumber.NumberTooLong)]
+    [InlineData(40, 30, false, IdentityNumber.NameTooLong)]
+    public void Too_long_a_name_or_number_stays_in_its_field_in_red_and_keeps_the_button_off(int nameLength, int idLength, bool enabled, string? message)
+    {
+        var (f, manager) = Start();
+        var id = SyntheticId.Make(new DateTime(1990, 1, 1));
+        id += new string('1', idLength - id.Length);
+        Enter(f, new string('测', nameLength), id);
+        Assert.Equal(nameLength, manager.NameField!.Text.Length);
+        Assert.Equal(idLength, manager.IDField!.Text.Length);
+        Assert.Equal(enabled, manager.ConfirmBtn!.Interactable);
+        Assert.Equal(message ?? "", manager.messageText!.Value);
+        Assert.Equal(message == IdentityNumber.NameTooLong ? LaunchUi.Warning : Sticklane.Platform.Color.Black, manager.NameField.TextComponent!.Color);
+        Assert.Equal(message == IdentityNumber.NumberTooLong ? LaunchUi.Warning : Sticklane.Platform.Color.Black, manager.IDField.TextComponent!.Color);
+
+        // Mended, the entry is confirmed as usual.
+        Enter(f, "测试", id[..IdentityNumber.Length]);
+        Assert.True(manager.ConfirmBtn.Interactable);
+        Assert.Equal("", manager.messageText.Value);
+    }
+
+    [Fact]
+    public void On_a_first_start_the_check_waits_for_the_privacy_consent()
+    {
+        var f = new LaunchFixture();
+        f.Services.Web.Answer(LaunchFixture.Servers.SwitchConfigUrl, "{\"RealName\":\"1\"}");
+        f.Start();
+        f.Frames(5);
+        Assert.True(f.Shown("FirstTip"));
+        Assert.True(f.Shown("RealNameCanvas"));
+        Assert.False(f.Shown("RealNameNode"));
+
+        f.Press("DisagreeBtn");
+        Assert.True(f.Shown("SecondTip"));
+        Assert.False(f.Shown("RealNameNode"));
+
+        f.Press("AgreeBtn");
+        Assert.Equal(LaunchKeys.AgreementScene, f.Engine.ActiveSceneName);
+        Assert.True(f.Shown("RealNameNode"));
     }
 
     [Theory]
