@@ -202,6 +202,20 @@ public sealed class Engine
         pendingScene = name;
     }
 
+    /// <summary>
+    /// Unloads the active scene: every object not kept across scene loads is destroyed (at the end of this
+    /// frame, as every destruction is), the kept ones stay, and no scene is active until the next load.
+    /// A load asked for earlier in this frame is dropped.
+    /// </summary>
+    public void UnloadScene()
+    {
+        pendingScene = null;
+        for (var i = roots.Count - 1; i >= 0; i--)
+            if (!roots[i].SurvivesSceneLoad) Destroy(roots[i]);
+        sceneGeneration++;
+        ActiveSceneName = "";
+    }
+
     /// <summary>Loads a scene immediately; for hosts and tests between frames.</summary>
     public void LoadSceneNow(string name)
     {

@@ -58,22 +58,29 @@ public sealed class ActionRecord
 
     /// <summary>
     /// Records today as a play day. The first launch only notes its date; a later launch appends the number of
-    /// calendar days since then, once per day. True when a new play day was appended.
+    /// calendar days since then, once per day. A device clock before the first launch records no day (no play
+    /// day lies before the first; -1 is the lists' placeholder) but is just the clock to doubt. True when the
+    /// device clock is to be compared with the server's: a new play day was appended, or the clock is before
+    /// the first launch.
     /// </summary>
     public bool CheckRetention(DateTime now)
     {
         var days = IntList(DaysPlayed);
-        var appended = false;
+        var compare = false;
         if (Data[ActiveDay] is not null)
         {
             if (TryReadDate(Data[ActiveDay], out var first))
             {
                 var d = DaysBetween(first, now);
-                if (d < 0) log.Warning($"{StoreKey}: the device clock is before the first launch ({FormatDate(first)}); no play day recorded.");
+                if (d < 0)
+                {
+                    log.Warning($"{StoreKey}: the device clock ({FormatDate(now)}) is before the first launch ({FormatDate(first)}); no play day recorded, the clock is compared with the server's.");
+                    compare = true;
+                }
                 else if (!Contains(days, d))
                 {
                     days.Add(d);
-                    appended = true;
+                    compare = true;
                 }
             }
             else
@@ -87,7 +94,7 @@ public sealed class ActionRecord
             Data[ActiveDay] = FormatDate(now);
         }
         IntList(DaysSend);
-        return appended;
+        return compare;
     }
 
     /// <summary>Makes sure every integer list exists.</summary>

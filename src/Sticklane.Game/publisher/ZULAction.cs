@@ -104,7 +104,7 @@ public sealed class ZULAction : Component, IRewardViewReport
         {
             if (!record.ListContains(ActionRecord.DaysPlayed, m.param) || isRetentionSend(m.param)) continue;
             record.IntList(ActionRecord.DaysSend).Add(m.param);
-            Engine.Log.Info($"retention day {m.param} reached; sent days: {record.IntList(ActionRecord.DaysSend).ToJsonString()}");
+            Engine.Log.Info($"retention day {m.param} reached; sent days: {record.IntList(ActionRecord.DaysSend).ToJsonString()}; record: {record.ToJson()}");
             Save();
             sendAppLog(m.event_name, m.marvoEvent, m.param.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
@@ -124,6 +124,7 @@ public sealed class ZULAction : Component, IRewardViewReport
         {
             if (!record.ListContains(ActionRecord.LevelComplete, m.param) || isLevelSend(m.param)) continue;
             record.IntList(ActionRecord.LevelSend).Add(m.param);
+            Engine.Log.Info($"level {m.param} reached; record: {record.ToJson()}");
             Save();
             sendAppLog(m.event_name, m.marvoEvent, m.param.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }

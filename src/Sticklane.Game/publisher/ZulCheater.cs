@@ -107,11 +107,22 @@ public sealed class ZulCheater : Component
         Status("宝石 +" + GoldAmount.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Loads the active scene afresh, a second after it was left; the panel itself stays.</summary>
-    public void reloadScene() => StartCoroutine(Reload(Engine.ActiveSceneName));
+    /// <summary>
+    /// Unloads the active scene and, once that is done and a second of real time more has passed, loads the
+    /// scene of the same name again; the panel and the other publisher objects stay. Nothing without a scene.
+    /// </summary>
+    public void reloadScene()
+    {
+        var scene = Engine.ActiveSceneName;
+        if (scene.Length == 0) return;
+        StartCoroutine(Reload(scene));
+    }
 
     private IEnumerator Reload(string scene)
     {
+        Engine.UnloadScene();
+        // The scene's objects go at the end of this frame.
+        yield return null;
         yield return new WaitForSecondsRealtime(1f);
         Engine.LoadScene(scene);
     }

@@ -91,7 +91,7 @@ public sealed partial class SkinProgressionController
         }
         currentProgressAmount = Store.GetInt(StoredKeys.CurrentProgressAmount);
         SetTarget(currentProgressAmount + SpeedUpPercent);
-        if (skinFillImage != null) skinFillImage.FillAmount = currentProgressAmount / 100f;
+        ShowStartingAmount();
         DoProgressAnimation();
         Store.SetInt(StoredKeys.CurrentProgressAmount, targetProgressAmount);
     }

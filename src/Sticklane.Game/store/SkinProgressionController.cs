@@ -110,10 +110,16 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
         ShowGauge(currentProgressingSkin);
         currentProgressAmount = Store.GetInt(StoredKeys.CurrentProgressAmount);
         SetTarget(TargetAfterWin(currentProgressAmount, startingProgressionPercent, incrementalProgressionPercent));
-        if (progressPercentText != null) progressPercentText.Value = NumberLabels[Math.Clamp(currentProgressAmount, 0, 100)];
-        if (skinFillImage != null) skinFillImage.FillAmount = currentProgressAmount / 100f;
+        ShowStartingAmount();
         DoProgressAnimation();
         Store.SetInt(StoredKeys.CurrentProgressAmount, targetProgressAmount);
+    }
+
+    /// <summary>Before the gauge moves: the amount it starts from, the number alone, and the fill at that amount.</summary>
+    private void ShowStartingAmount()
+    {
+        if (progressPercentText != null) progressPercentText.Value = NumberLabels[Math.Clamp(currentProgressAmount, 0, 100)];
+        if (skinFillImage != null) skinFillImage.FillAmount = currentProgressAmount / 100f;
     }
 
     public void StopProgressionDisplay()

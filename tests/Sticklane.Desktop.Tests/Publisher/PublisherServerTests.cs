@@ -33,6 +33,7 @@ public sealed class PublisherServerTests : IDisposable
     public void The_age_check_switched_on_by_the_server_stops_a_child_and_lets_an_adult_in(int years, bool accepted)
     {
         var store = new MemoryKeyValueStore();
+        store.SetInt(LaunchKeys.AgreePrivacy, 1);
         using var rig = new PublisherRig(Case("age" + years), store, Now);
         Assert.True(rig.RunUntil(() => rig.Shown("RealNameNode")), "the real-name panel did not come up");
 

@@ -39,11 +39,11 @@ public class ActionRecordTests
     }
 
     [Fact]
-    public void A_device_clock_before_the_first_launch_records_nothing()
+    public void A_device_clock_before_the_first_launch_records_no_day_but_asks_for_the_server_clock()
     {
         var log = new MemoryLog();
         var r = ActionRecord.Parse("{\"active_day\":\"2024/03/10 08:00:00\"}", log);
-        Assert.False(r.CheckRetention(new DateTime(2024, 3, 9, 8, 0, 0)));
+        Assert.True(r.CheckRetention(new DateTime(2024, 3, 9, 8, 0, 0)));
         Assert.Equal([-1], Days(r));
         Assert.Contains(log.Lines, l => l.StartsWith("warn:") && l.Contains("before the first launch"));
     }

@@ -34,9 +34,12 @@ public class ActivityReporterTests
         r0.OnLevelComplete(2);
         first.Frames(2);
         Assert.Equal(["level_2"], first.Services.Attribution.Events);
+        Assert.Contains(first.Services.Log.Lines, l => l.StartsWith("info: level 2 reached; record: {") && l.Contains("\"level_send\":[-1,2]"));
 
         var (second, _) = Start(store, day0.AddDays(1));
         Assert.Equal(["retention_1"], second.Services.Attribution.Events);
+        Assert.Contains(second.Services.Log.Lines, l => l.StartsWith("info: retention day 1 reached; sent days: [-1,1]; record: {")
+            && l.Contains("\"days_played\":[-1,1]") && l.Contains("\"active_day\":"));
         Assert.Equal(1, second.Services.Web.Requests.Count(u => u == LaunchFixture.Servers.ServerTimeUrl));
 
         var (third, _) = Start(store, day0.AddDays(1).AddHours(2));
@@ -92,6 +95,24 @@ public class ActivityReporterTests
         ZULAction.For(f.Engine)!.now = () => server.AddHours(2);
         f.Frames(4);
         Assert.Single(f.Services.Analytics.DesignEventIds, id => id.StartsWith("error_time:"));
+    }
+
+    [Theory]
+    [InlineData(-2.0, true)]
+    [InlineData(0.5, false)]
+    public void A_device_clock_before_the_first_launch_is_compared_with_the_server_clock(double hoursOff, bool reported)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetString(ActionRecord.StoreKey, "{\"days_played\":[-1,0],\"active_day\":\"2023/01/05 10:00:00\"}");
+        var server = new DateTime(2023, 1, 2, 3, 4, 5, DateTimeKind.Utc).ToLocalTime();
+        var f = new LaunchFixture(store);
+        f.Services.Web.Answer(LaunchFixture.Servers.ServerTimeUrl, "", headers: new Dictionary<string, string> { ["Date"] = "Mon, 02 Jan 2023 03:04:05 GMT" });
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers, null); return 0; });
+        ZULAction.For(f.Engine)!.now = () => server.AddHours(hoursOff);
+        f.Frames(4);
+        Assert.Equal(1, f.Services.Web.Requests.Count(u => u == LaunchFixture.Servers.ServerTimeUrl));
+        Assert.Equal(reported ? 1 : 0, f.Services.Analytics.DesignEventIds.Count(id => id.StartsWith("error_time:")));
+        Assert.Contains("\"days_played\":[-1,0]", store.GetString(ActionRecord.StoreKey, ""));
     }
 
     [Fact]

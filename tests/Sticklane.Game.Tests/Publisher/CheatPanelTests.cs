@@ -54,4 +54,29 @@ public class CheatPanelTests
         f.Press("CheatClose");
         Assert.False(f.Shown("OprateNode"));
     }
+
+    [Fact]
+    public void Reloading_unloads_the_scene_and_loads_it_again_a_second_later_while_the_publisher_objects_stay()
+    {
+        var f = new LaunchFixture();
+        f.Engine.Build(() => { LaunchObjects.Ensure(f.Engine, LaunchFixture.Servers, null); return 0; });
+        f.Engine.LoadSceneNow(GameScene.Name);
+        f.Frames(2);
+        var before = f.Engine.FindObjectByName("GameStandIn");
+        var cheater = ZulCheater.For(f.Engine)!;
+        var ads = ZULAdManager.For(f.Engine);
+
+        cheater.reloadScene();
+        f.Frames(1);
+        Assert.True(before!.IsDestroyed);
+        Assert.Null(f.Engine.FindObjectByName("GameStandIn"));
+        Assert.Equal("", f.Engine.ActiveSceneName);
+        f.Host.RunFor(0.9);
+        Assert.Null(f.Engine.FindObjectByName("GameStandIn"));
+        f.Host.RunFor(0.2);
+        Assert.Equal(GameScene.Name, f.Engine.ActiveSceneName);
+        Assert.NotNull(f.Engine.FindObjectByName("GameStandIn"));
+        Assert.Same(cheater, ZulCheater.For(f.Engine));
+        Assert.Same(ads, ZULAdManager.For(f.Engine));
+    }
 }

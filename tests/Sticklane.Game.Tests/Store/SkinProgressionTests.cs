@@ -56,7 +56,10 @@ public sealed class SkinProgressionTests
         Assert.Contains("200110", scene.Events);
         Assert.Contains("ads_complete_item_progress", scene.Events);
         scene.CloseVideo(rewarded: true);
-        scene.Seconds(3.2f);
+        scene.Seconds(0.5f);
+        // Until the gauge moves, the bare amount the speed-up starts from.
+        Assert.Equal("22", gauge.progressPercentText!.Value);
+        scene.Seconds(2.7f);
         Assert.Equal(42, scene.Store.GetInt(StoredKeys.CurrentProgressAmount));
         Assert.Equal("42%", gauge.progressPercentText!.Value);
         Assert.False(gauge.speedProgressButton.ActiveSelf);
