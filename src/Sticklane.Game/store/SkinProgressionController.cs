@@ -19,9 +19,6 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
     public const float SunburstTurnSeconds = 20f;
     public const float PictureSize = 150f;
 
-    /// <summary>The gauge fills in gold behind the picture, which keeps its own colours.</summary>
-    public static readonly Sticklane.Platform.Color FillColor = new(1f, 0.78f, 0.2f);
-
     public ProgressionState state;
     public RectTransform? sunburst;
     public int startingProgressionPercent = 9;
@@ -46,7 +43,7 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
     public Skin? currentProgressingSkin;
     public GameManager? gameManager;
 
-    /// <summary>Holds the skin's picture over the gauge; it is what the completion punch scales.</summary>
+    /// <summary>Holds the gauge's frame and its two pictures; it is what the completion punch scales.</summary>
     public RectTransform? skinPicture;
 
     private Action<float>? updateProgress;
@@ -145,13 +142,13 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
     private void ShowGauge(Skin skin)
     {
         enableProgression = true;
-        if (skinPicture != null)
+        if (skinPicture != null) skinPicture.Transform.LocalScale = Vector3.One;
+        if (!ReferenceEquals(pictureSkin, skin) && skinBackgroundImage != null && skinFillImage != null)
         {
-            skinPicture.Transform.LocalScale = Vector3.One;
-            if (!ReferenceEquals(pictureSkin, skin)) RewardSkinPicture.Show(skinPicture, skin, PictureSize);
+            // Both take the skin's shop picture: greyed behind, in its colours as far as the gauge is filled.
+            RewardSkinPicture.ShowFilling(skinBackgroundImage, skinFillImage, skin, PictureSize);
             pictureSkin = skin;
         }
-        if (skinFillImage != null) skinFillImage.Color = FillColor;
         SetGaugeVisible(true);
     }
 

@@ -129,4 +129,32 @@ public sealed class SkinProgressionTests
         Assert.True(scene.Gm.winningsBarControlsContainer!.ActiveSelf);
         Assert.Equal("", scene.Store.GetString(StoredKeys.ProgressSkin));
     }
+
+    private static Sticklane.Platform.UI.Image Shape(Sticklane.Platform.UI.Image holder, string name) =>
+        holder.SceneObject.Transform.Find(RewardSkinPicture.PictureName + "/" + name)!.SceneObject.GetComponent<Sticklane.Platform.UI.Image>()!;
+
+    [Fact]
+    public void The_picture_shows_greyed_and_the_same_picture_in_its_colours_fills_it_from_the_feet_up()
+    {
+        var (scene, gauge) = Win(s => { s.Store.SetString("ProgressSkin", "skinBody-red"); s.Store.SetInt("CurrentProgressAmount", 22); });
+        Assert.Equal("35%", gauge.progressPercentText!.Value);
+        var red = RewardSkinPicture.Color(gauge.currentProgressingSkin!);
+        foreach (var part in new[] { "Head", "Body", "LeftLeg" })
+        {
+            var grey = Shape(gauge.skinBackgroundImage!, part).Color;
+            Assert.Equal(grey.r, grey.g, 2);
+            Assert.Equal(red, Shape(gauge.skinFillImage!, part).Color);
+        }
+        // 35 % of the figure's height from its feet: the legs whole, the body begun, the head not yet.
+        Assert.Equal(1f, Shape(gauge.skinFillImage!, "LeftLeg").FillAmount, 3);
+        Assert.InRange(Shape(gauge.skinFillImage!, "Body").FillAmount, 0.05f, 0.3f);
+        Assert.Equal(0f, Shape(gauge.skinFillImage!, "Head").FillAmount);
+
+        gauge.skinFillImage!.FillAmount = 1f;
+        scene.Frames(1);
+        Assert.Equal(1f, Shape(gauge.skinFillImage, "Head").FillAmount, 3);
+        gauge.skinFillImage.FillAmount = 0f;
+        scene.Frames(1);
+        Assert.Equal(0f, Shape(gauge.skinFillImage, "LeftLeg").FillAmount);
+    }
 }

@@ -6,8 +6,8 @@ using Sticklane.Platform.UI;
 namespace Sticklane.Game;
 
 /// <summary>
-/// The next-skin gauge on the complete screen's card: the skin's picture on a frame that fills from the
-/// bottom in the skin's colour, turning rays behind it, the percentage, the speed-up video button beside
+/// The next-skin gauge on the complete screen's card: the skin's picture greyed on a frame, filling from the
+/// bottom with the same picture in its colours, turning rays behind it, the percentage, the speed-up video button beside
 /// it, and the claim and decline buttons that take the winnings bar's place when the gauge is full.
 /// </summary>
 public static class SkinProgressionPanel
@@ -34,18 +34,23 @@ public static class SkinProgressionPanel
         var rays = Ui.CreateImage(root, "Sunburst", new Vector2(-150, 0), new Vector2(300, 300), new Color(1f, 0.85f, 0.3f, 0.35f), UiSprites.Star);
         rays.RaycastTarget = false;
         gauge.sunburst = rays.RectTransform;
-        var frame = Ui.CreateImage(root, "skinBackgroundImage", new Vector2(-150, 0), new Vector2(200, 200), FrameColor, UiSprites.Rounded);
+        var holder = Ui.CreateRect(root, "skinPicture", Ui.Center, Ui.Center, new Vector2(-150, 0), new Vector2(200, 200));
+        gauge.skinPicture = holder;
+        var frame = Ui.CreateImage(holder, "skinFrame", Vector2.Zero, new Vector2(200, 200), FrameColor, UiSprites.Rounded);
         frame.CornerRadius = 40f;
         frame.RaycastTarget = false;
-        gauge.skinBackgroundImage = frame;
-        var fill = Ui.CreateImage(root, "skinFillImage", new Vector2(-150, 0), new Vector2(200, 200), Color.White, UiSprites.Rounded);
-        fill.CornerRadius = 40f;
+        // The skin's picture twice in the same place: greyed, and over it in its colours as far as the gauge is filled.
+        var pictureSize = new Vector2(SkinProgressionController.PictureSize, SkinProgressionController.PictureSize);
+        var back = Ui.CreateImage(holder, "skinBackgroundImage", Vector2.Zero, pictureSize, Color.Clear);
+        back.RaycastTarget = false;
+        gauge.skinBackgroundImage = back;
+        var fill = Ui.CreateImage(holder, "skinFillImage", Vector2.Zero, pictureSize, Color.Clear);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Vertical;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
+        fill.SceneObject.AddComponent<PictureFill>();
         gauge.skinFillImage = fill;
-        gauge.skinPicture = Ui.CreateRect(root, "skinPicture", Ui.Center, Ui.Center, new Vector2(-150, 0), new Vector2(SkinProgressionController.PictureSize, SkinProgressionController.PictureSize));
 
         gauge.itemTitleText = PanelWidgets.Label(root, "itemTitleText", Title, new Vector2(130, 85), new Vector2(360, 70), 52f, GameHud.HintColor, bold: false);
         gauge.progressPercentText = PanelWidgets.Label(root, "progressPercentText", "0", new Vector2(130, 15), new Vector2(360, 90), 90f, Color.White);
