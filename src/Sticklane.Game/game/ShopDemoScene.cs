@@ -28,6 +28,7 @@ public static class ShopDemoScene
             var gm = holder.AddComponent<GameManager>();
             ShopDemoTemplate.Build(engine, gm);
             var figure = engine.Instantiate(StickFigureTemplate.Build);
+            ShopDemoController.UseShopAnimations(figure);
             figure.InitSkeleton(gm, null);
             figure.UpdateSegmentWidths(0.3f);
             figure.Transform.SetParent(gm.playerParentTransform, worldPositionStays: false);

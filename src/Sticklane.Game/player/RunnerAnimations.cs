@@ -62,6 +62,19 @@ public static class RunnerAnimations
         return c;
     }
 
+    /// <summary>The "mode" value of the shop figure's controller that holds the shop pose.</summary>
+    public const int ShopPoseMode = 2;
+
+    /// <summary>The shop figure's controller: idle (1) by default, the still shop pose (2).</summary>
+    public static AnimatorController CreateShopController()
+    {
+        var c = new AnimatorController();
+        c.AddIntParameter(ModeParameter, IdleMode);
+        c.AddState("idle", RunnerClips.Idle, ModeParameter, IdleMode);
+        c.AddState("shopPose", RunnerClips.ShopPose, ModeParameter, ShopPoseMode);
+        return c;
+    }
+
     /// <summary>A bot's controller: idle (1), run (2) and thrown (3).</summary>
     public static AnimatorController CreateBotController()
     {

@@ -26,6 +26,23 @@ public static partial class RunnerClips
         R(LeftThigh, (0f, 0, 0, -2)),
         R(RightThigh, (0f, 0, 0, 2)));
 
+    /// <summary>
+    /// The shop's still pose, held without motion so that a skin can be looked at: standing tall, feet a little
+    /// apart, the arms held out and down from the body with the elbows soft.
+    /// </summary>
+    public static readonly AnimationClip ShopPose = new("shopPose", 1f, true,
+        R(Spine, (0f, 0, 0, 0)),
+        R(Chest, (0f, -2, 0, 0)),
+        R(Neck, (0f, -2, 0, 0)),
+        R(LeftUpperArm, (0f, -4, 0, -24)),
+        R(RightUpperArm, (0f, -4, 0, 24)),
+        R(LeftForearm, (0f, -18, 0, 0)),
+        R(RightForearm, (0f, -18, 0, 0)),
+        R(LeftThigh, (0f, 0, 0, -7)),
+        R(RightThigh, (0f, 0, 0, 7)),
+        R(LeftShin, (0f, 2, 0, 0)),
+        R(RightShin, (0f, 2, 0, 0)));
+
     /// <summary>Contact of the left foot at 0 s, of the right at half the cycle; knees drive high, arms swing against the legs.</summary>
     public static readonly AnimationClip Run = Cycle("run", 0.6f,
         legThigh: [(0f, -35, 0, 0), (0.12f, -5, 0, 0), (0.24f, 30, 0, 0), (0.36f, 0, 0, 0), (0.48f, -55, 0, 0)],

@@ -70,4 +70,38 @@ public sealed class PanelLayoutTests
         Assert.True(Inside(decline, card), $"decline {decline} leaves the card {card}");
         Assert.False(Overlap(decline, video), $"decline {decline} overlaps the video button {video}");
     }
+
+    /// <summary>Window pixels (y down) of a world point seen by a camera, projected as the window draws it: vertical field of view, left-handed world.</summary>
+    private static System.Numerics.Vector2 OnScreen(Sticklane.Platform.Rendering.Camera camera, System.Numerics.Vector3 world, int width, int height)
+    {
+        var t = camera.Transform;
+        var forward = System.Numerics.Vector3.Normalize(t.Forward);
+        var right = System.Numerics.Vector3.Normalize(System.Numerics.Vector3.Cross(t.Up, forward));
+        var up = System.Numerics.Vector3.Cross(forward, right);
+        var d = world - t.Position;
+        var f = 1f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        var depth = System.Numerics.Vector3.Dot(d, forward);
+        var x = f * System.Numerics.Vector3.Dot(d, right) / depth / ((float)width / height);
+        var y = f * System.Numerics.Vector3.Dot(d, up) / depth;
+        return new System.Numerics.Vector2((1f + x) * width / 2f, (1f - y) * height / 2f);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    [InlineData(1920, 1080)]
+    [InlineData(540, 1170)]
+    public void The_runner_waiting_at_the_start_line_stands_clear_above_the_upgrade_row(int width, int height)
+    {
+        var scene = new Sticklane.Game.Tests.Store.RewardsScene();
+        scene.Engine.Input.SetScreenSize(width, height);
+        scene.Frames(2);
+        var camera = scene.Gm.camRig!.camera!.SceneObject.GetComponentInChildren<Sticklane.Platform.Rendering.Camera>()!;
+        var feet = OnScreen(camera, scene.Gm.livePlayer!.Transform.Position, width, height);
+        var row = scene.Gm.upgradeButtonsContainer!.GetComponent<RectTransform>()!.ScreenRect;
+        // Clear by a margin: the feet's balls reach a little below the ground point.
+        var margin = height * 0.012f;
+        Assert.True(feet.Y + margin <= row.Y, $"the runner's feet at {feet.Y:0} px reach into the upgrade row from {row.Y:0} px down");
+        Assert.InRange(feet.X, row.X, row.XMax);
+    }
 }

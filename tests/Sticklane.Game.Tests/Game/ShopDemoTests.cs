@@ -31,4 +31,24 @@ public sealed class ShopDemoTests
         gm.DisableShopDemo();
         Assert.Equal((true, false, false), (gameCamera.ActiveSelf, gm.shopDemoContainer.ActiveSelf, gm.shopDemoActive));
     }
+
+    [Fact]
+    public void The_shop_shows_its_figure_in_a_settled_pose_not_caught_in_a_stride()
+    {
+        var scene = new Sticklane.Game.Tests.Store.RewardsScene();
+        scene.Gm.OnUserPressedShopButton();
+        scene.Frames(40);
+        var figure = scene.Gm.shopDemoPlayer!.SceneObject.GetComponent<SkeletonController>()!;
+        Assert.Equal("shopPose", figure.anim.CurrentState!.Name);
+        Assert.False(figure.anim.IsInTransition);
+
+        var rig = figure.anim.Transform;
+        var nodes = new[] { HumanoidRig.LeftThigh, HumanoidRig.RightShin, HumanoidRig.LeftUpperArm, HumanoidRig.Spine };
+        System.Numerics.Quaternion[] Pose() => nodes.Select(n => rig.FindDeep(n)!.LocalRotation).ToArray();
+        var before = Pose();
+        scene.Frames(23);
+        var after = Pose();
+        for (var i = 0; i < nodes.Length; i++)
+            Assert.True(System.Numerics.Quaternion.Dot(before[i], after[i]) > 0.99999f, $"{nodes[i]} moved while the shop was open");
+    }
 }

@@ -5,11 +5,15 @@ using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game;
 
-/// <summary>The shop turntable: a second runner that strikes the shop pose and turns while the shop is open.</summary>
+/// <summary>
+/// The shop turntable: a second runner that strikes the shop pose and turns while the shop is open. Its
+/// rig plays the turntable's own animations, in which the shop pose is a still stance, so a skin is seen
+/// on a settled figure rather than one caught mid-stride.
+/// </summary>
 public sealed class ShopDemoController
 {
     /// <summary>The "mode" of the body animation that strikes the shop pose.</summary>
-    public const int ShopDemoAnimationMode = 2;
+    public const int ShopDemoAnimationMode = RunnerAnimations.ShopPoseMode;
 
     private readonly GameManager gm;
 
@@ -32,6 +36,7 @@ public sealed class ShopDemoController
         if (gm.playerTemplate is { } template)
         {
             shopDemoPlayer = Engine.Build(() => template(Engine));
+            if (shopDemoPlayer.SceneObject.GetComponent<SkeletonController>() is { } skeleton) UseShopAnimations(skeleton);
             shopDemoPlayer.InitShopDemo(gm);
             shopDemoPlayer.Run();
             var t = shopDemoPlayer.SceneObject.Transform;
@@ -40,6 +45,13 @@ public sealed class ShopDemoController
             t.LocalRotation = Quaternion.Identity;
         }
         Visibility.Set(shopDemoContainer, false);
+    }
+
+    /// <summary>Gives a figure the turntable's animations; before its rig has moved, so that its rest pose stays the figure's.</summary>
+    public static void UseShopAnimations(SkeletonController figure)
+    {
+        ArgumentNullException.ThrowIfNull(figure);
+        figure.anim?.Bind(RunnerAnimations.CreateShopController());
     }
 
     /// <summary>Shows the runner on the shop turntable instead of the track.</summary>

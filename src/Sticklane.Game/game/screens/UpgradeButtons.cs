@@ -7,6 +7,7 @@ namespace Sticklane.Game;
 /// <summary>
 /// The row of the three upgrade buttons at the bottom of the start screen (speed, taller, wider, in that
 /// order in the game manager's list); each is named after its place in the list, "upgradeButtons[0]" ...
+/// The row sits low and flat enough that the runner waiting at the start line stands clear above it.
 /// </summary>
 public static class UpgradeButtons
 {
@@ -16,11 +17,14 @@ public static class UpgradeButtons
     /// <summary>Gems of the first level bought: a well played first level pays for one or two.</summary>
     public const int StartingCost = 20;
 
-    private static readonly Vector2 Size = new(260, 280);
+    private static readonly Vector2 Size = new(260, 190);
+
+    /// <summary>Reference units from the bottom of the screen to the top of the row (its buttons' shadows sit on the banner's clearance).</summary>
+    public const float RowTop = StartScreenWidgets.BannerClearance + 10f + 190f;
 
     public static void Build(RectTransform root, GameManager gm)
     {
-        var row = Ui.CreateRect(root, nameof(GameManager.upgradeButtonsContainer), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, StartScreenWidgets.BannerClearance + 150), new Vector2(900, 300));
+        var row = Ui.CreateRect(root, nameof(GameManager.upgradeButtonsContainer), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, RowTop - Size.Y / 2), new Vector2(900, Size.Y));
         gm.upgradeButtonsContainer = row.SceneObject;
         gm.upgradeButtons.Clear();
         for (var i = 0; i < 3; i++)
@@ -42,25 +46,26 @@ public static class UpgradeButtons
         b.mainContainer = root.SceneObject;
         var f = fill.RectTransform;
 
-        var title = Ui.CreateRect(f, "TitleArea", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(230, 50));
-        StartScreenWidgets.Label(title, "Title", Titles[index], 40f, Color.White, TextAnchor.MiddleCenter);
+        // The icon and the title share the top line, the level is under them, the price strip at the foot.
+        var title = Ui.CreateRect(f, "TitleArea", Ui.Center, Ui.Center, new Vector2(24, 56), new Vector2(140, 44));
+        StartScreenWidgets.Label(title, "Title", Titles[index], 38f, Color.White, TextAnchor.MiddleCenter);
         b.iconImages = [Icon(f, "SpeedIcon", UiSprites.ArrowRight), Icon(f, "TallerIcon", UiSprites.ArrowUp), WiderIcon(f)];
-        var level = Ui.CreateRect(f, "LevelArea", Ui.Center, Ui.Center, new Vector2(0, -20), new Vector2(230, 46));
-        b.levelText = StartScreenWidgets.Label(level, "LevelText", UpgradeButtonController.LevelPrefix + "1", 34f, Color.White, TextAnchor.MiddleCenter);
+        var level = Ui.CreateRect(f, "LevelArea", Ui.Center, Ui.Center, new Vector2(0, 8), new Vector2(230, 38));
+        b.levelText = StartScreenWidgets.Label(level, "LevelText", UpgradeButtonController.LevelPrefix + "1", 30f, Color.White, TextAnchor.MiddleCenter);
 
         var gem = Strip(f, "GemFace");
         b.gemOverlay = gem.SceneObject;
-        b.gemImage = Ui.CreateImage(gem, "Gem", new Vector2(-62, 0), new Vector2(46, 46), Color.White, UiSprites.Gem);
+        b.gemImage = Ui.CreateImage(gem, "Gem", new Vector2(-62, 0), new Vector2(42, 42), Color.White, UiSprites.Gem);
         b.gemImage.RaycastTarget = false;
-        var cost = Ui.CreateRect(gem, "CostArea", Ui.Center, Ui.Center, new Vector2(30, 0), new Vector2(150, 60));
-        b.costText = StartScreenWidgets.Label(cost, "CostText", "0", 42f, Color.White, TextAnchor.MiddleCenter);
+        var cost = Ui.CreateRect(gem, "CostArea", Ui.Center, Ui.Center, new Vector2(30, 0), new Vector2(150, 54));
+        b.costText = StartScreenWidgets.Label(cost, "CostText", "0", 38f, Color.White, TextAnchor.MiddleCenter);
 
         var rv = Strip(f, "RVFace");
         b.rvOverlay = rv.SceneObject;
-        b.videoImage = Ui.CreateImage(rv, "Video", new Vector2(-62, 0), new Vector2(50, 50), Color.White, UiSprites.Video);
+        b.videoImage = Ui.CreateImage(rv, "Video", new Vector2(-62, 0), new Vector2(46, 46), Color.White, UiSprites.Video);
         b.videoImage.RaycastTarget = false;
-        var free = Ui.CreateRect(rv, "FreeArea", Ui.Center, Ui.Center, new Vector2(30, 0), new Vector2(150, 60));
-        StartScreenWidgets.Label(free, "FreeText", FreeLabel, 44f, Color.White, TextAnchor.MiddleCenter);
+        var free = Ui.CreateRect(rv, "FreeArea", Ui.Center, Ui.Center, new Vector2(30, 0), new Vector2(150, 54));
+        StartScreenWidgets.Label(free, "FreeText", FreeLabel, 40f, Color.White, TextAnchor.MiddleCenter);
         rv.SceneObject.SetActive(false);
 
         root.SceneObject.AddComponent<Button>().OnClick += b.OnPlayerPressedButton;
@@ -69,7 +74,7 @@ public static class UpgradeButtons
 
     private static Image Icon(RectTransform face, string name, string sprite)
     {
-        var icon = Ui.CreateImage(face, name, new Vector2(0, 40), new Vector2(70, 70), Color.White, sprite);
+        var icon = Ui.CreateImage(face, name, new Vector2(-56, 56), new Vector2(48, 48), Color.White, sprite);
         icon.RaycastTarget = false;
         return icon;
     }
@@ -79,18 +84,18 @@ public static class UpgradeButtons
     {
         var pair = Icon(face, "WiderIcon", "");
         pair.Color = Color.Clear;
-        StartScreenWidgets.NoPresses(Ui.CreateImage(pair.RectTransform, "Left", new Vector2(-26, 0), new Vector2(60, 60), Color.White, UiSprites.ArrowLeft));
-        StartScreenWidgets.NoPresses(Ui.CreateImage(pair.RectTransform, "Right", new Vector2(26, 0), new Vector2(60, 60), Color.White, UiSprites.ArrowRight));
+        StartScreenWidgets.NoPresses(Ui.CreateImage(pair.RectTransform, "Left", new Vector2(-14, 0), new Vector2(40, 40), Color.White, UiSprites.ArrowLeft));
+        StartScreenWidgets.NoPresses(Ui.CreateImage(pair.RectTransform, "Right", new Vector2(14, 0), new Vector2(40, 40), Color.White, UiSprites.ArrowRight));
         return pair;
     }
 
     private static RectTransform Strip(RectTransform face, string name)
     {
-        var strip = Ui.CreateRect(face, name, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(220, 66));
+        var strip = Ui.CreateRect(face, name, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(220, 52));
         var back = strip.SceneObject.AddComponent<Image>();
         back.Color = new Color(0f, 0f, 0f, 0.28f);
         back.Sprite = UiSprites.Rounded;
-        back.CornerRadius = 38f;
+        back.CornerRadius = 26f;
         back.RaycastTarget = false;
         return strip;
     }
