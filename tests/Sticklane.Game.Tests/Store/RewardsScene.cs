@@ -8,14 +8,17 @@ namespace Sticklane.Game.Tests.Store;
 /// <summary>The shipped game scene on the start screen, with the shipped skins; videos are ready unless told otherwise.</summary>
 internal sealed class RewardsScene
 {
-    public RewardsScene(Action<TestServices>? storeSetup = null, bool video = true)
+    /// <param name="options">Changes the game's options before the scene is built (a test level, the servers).</param>
+    public RewardsScene(Action<TestServices>? storeSetup = null, bool video = true, Action<GameOptions>? options = null)
     {
         Services = EngineServices.CreateForTests().UseContentFiles();
         Engine = Services.CreateEngine();
         Services.Store.SetInt("PregrameAnimationComplete", 1);
         storeSetup?.Invoke(Services);
         Services.NativeBridge.SetResult("HasRewardVideo", video);
-        var boot = GameBootstrap.Install(Engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
+        var gameOptions = new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") };
+        options?.Invoke(gameOptions);
+        var boot = GameBootstrap.Install(Engine, gameOptions);
         Assert.Empty(boot.Errors);
         Engine.LoadSceneNow(GameScene.Name);
         Frames(5);
