@@ -16,7 +16,7 @@ public static class IdentityNumber
     /// What the input fields take at most: well past both limits, so that a name or number one character too
     /// long stays in the field and is refused where the player sees it, while a pasted screed is still cut.
     /// </summary>
-    public const int FieldLimit = 64;
+    public const int FieldLimit = 36;
     public const string NameTooLong = "姓名不能超过25个字";
     public const string NumberTooLong = "身份证号应为18位，请检查后重新输入";
 

@@ -66,17 +66,38 @@ public sealed class RealNameManager : Component
     /// <summary>A name or a number too long is shown in red with a message; the message goes when it is mended.</summary>
     private void ShowLengthFault()
     {
-        var fault = IdentityNumber.LengthFault(NameField?.Text, IDField?.Text);
-        Mark(NameField, fault == IdentityNumber.NameTooLong);
-        Mark(IDField, fault == IdentityNumber.NumberTooLong);
+        var name = NameField?.Text;
+        var id = IDField?.Text;
+        Mark(NameField, IdentityNumber.Characters(name) > IdentityNumber.MaxNameLength);
+        Mark(IDField, IdentityNumber.Characters(id) > IdentityNumber.Length);
         if (messageText == null) return;
+        var fault = IdentityNumber.LengthFault(name, id);
         if (fault != null) messageText.Value = fault;
         else if (messageText.Value is IdentityNumber.NameTooLong or IdentityNumber.NumberTooLong) messageText.Value = "";
     }
 
+    /// <summary>Font size of the fields while their text fits; a longer entry is drawn smaller, so all of it stays in the field.</summary>
+    public const float FieldFontSize = 48f;
+    private const float SmallestFieldFontSize = 18f;
+
     private static void Mark(TextInput? field, bool wrong)
     {
-        if (field?.TextComponent is { } text) text.Color = wrong ? LaunchUi.Warning : Color.Black;
+        if (field?.TextComponent is not { } text) return;
+        text.Color = wrong ? LaunchUi.Warning : Color.Black;
+        // The text runs inside the field's box less its margins (in reference units).
+        text.FontSize = FittingFontSize(field.Text, field.RectTransform.SizeDelta.X + text.RectTransform.OffsetMax.X - text.RectTransform.OffsetMin.X);
+    }
+
+    /// <summary>
+    /// The largest size up to the fields' own at which <paramref name="value"/> fits <paramref name="width"/>: the
+    /// game's font advances a Chinese character by about 0.7 of its size and a digit or a Latin letter by about 0.45.
+    /// </summary>
+    public static float FittingFontSize(string value, float width)
+    {
+        var ems = 0f;
+        foreach (var rune in value.EnumerateRunes()) ems += rune.Value < 0x2E80 ? 0.45f : 0.72f;
+        if (ems <= 0f || width <= 0f) return FieldFontSize;
+        return Math.Clamp(width / ems, SmallestFieldFontSize, FieldFontSize);
     }
 
     public bool checkCanClick() => IdentityNumber.CanConfirm(NameField?.Text, IDField?.Text);

@@ -85,7 +85,7 @@ public class RealNameCheckTests
     [InlineData(25, 18, true, null)]
     [InlineData(26, 18, false, IdentityNumber.NameTooLong)]
     [InlineData(2, 19, false, IdentityNumber.NumberTooLong)]
-    [InlineData(40, 30, false, IdentityNumber.NameTooLong)]
+    [InlineData(IdentityNumber.FieldLimit, 30, false, IdentityNumber.NameTooLong)]
     public void Too_long_a_name_or_number_stays_in_its_field_in_red_and_keeps_the_button_off(int nameLength, int idLength, bool enabled, string? message)
     {
         var (f, manager) = Start();
@@ -96,8 +96,10 @@ public class RealNameCheckTests
         Assert.Equal(idLength, manager.IDField!.Text.Length);
         Assert.Equal(enabled, manager.ConfirmBtn!.Interactable);
         Assert.Equal(message ?? "", manager.messageText!.Value);
-        Assert.Equal(message == IdentityNumber.NameTooLong ? LaunchUi.Warning : Sticklane.Platform.Color.Black, manager.NameField.TextComponent!.Color);
-        Assert.Equal(message == IdentityNumber.NumberTooLong ? LaunchUi.Warning : Sticklane.Platform.Color.Black, manager.IDField.TextComponent!.Color);
+        Assert.Equal(nameLength > 25 ? LaunchUi.Warning : Sticklane.Platform.Color.Black, manager.NameField.TextComponent!.Color);
+        Assert.Equal(idLength > 18 ? LaunchUi.Warning : Sticklane.Platform.Color.Black, manager.IDField.TextComponent!.Color);
+        // All of a long entry stays inside its field: it is drawn smaller.
+        Assert.True(manager.NameField.TextComponent.FontSize * 0.72f * nameLength <= 712f + 0.5f);
 
         // Mended, the entry is confirmed as usual.
         Enter(f, "测试", id[..IdentityNumber.Length]);
