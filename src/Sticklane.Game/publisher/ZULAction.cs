@@ -9,7 +9,8 @@ namespace Sticklane.Game.Publisher;
 /// <summary>
 /// The activity reporter: keeps the local record of play days, rewarded views and completed levels, downloads
 /// the milestone configuration (again every 30 s until it arrives), reports each milestone once to the
-/// attribution SDK, and at every new play day compares the device clock with the server's Date header.
+/// attribution SDK, and at every new play day (and at every start while the device clock stands before the
+/// first launch) compares the device clock with the server's Date header.
 /// One per engine; it survives scene loads.
 /// </summary>
 public sealed class ZULAction : Component, IRewardViewReport
