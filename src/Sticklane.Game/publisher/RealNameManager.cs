@@ -22,6 +22,9 @@ public sealed class RealNameManager : Component
     public const float TeenSeconds = 14400f;
     public const float AdultSeconds = 28800f;
     public const string BadDateMessage = "身份证号中的出生日期无效，请检查后重新输入";
+    /// <summary>Font size of the fields while their text fits; a longer entry is drawn smaller, so all of it stays in the field.</summary>
+    public const float FieldFontSize = 48f;
+    private const float SmallestFieldFontSize = 18f;
 
     public SceneObject? RealNameNode;
     public SceneObject? ForceQuiteNode;
@@ -38,9 +41,6 @@ public sealed class RealNameManager : Component
 
     /// <summary>Game seconds after which the running play-time limit stops play; null when none runs.</summary>
     public float? PlayLimitSeconds { get; private set; }
-
-    /// <summary>The panel is due and waits until the privacy notice has been agreed to.</summary>
-    public bool WaitingForConsent => waitingForConsent;
 
     protected override void OnEnable()
     {
@@ -75,10 +75,6 @@ public sealed class RealNameManager : Component
         if (fault != null) messageText.Value = fault;
         else if (messageText.Value is IdentityNumber.NameTooLong or IdentityNumber.NumberTooLong) messageText.Value = "";
     }
-
-    /// <summary>Font size of the fields while their text fits; a longer entry is drawn smaller, so all of it stays in the field.</summary>
-    public const float FieldFontSize = 48f;
-    private const float SmallestFieldFontSize = 18f;
 
     private static void Mark(TextInput? field, bool wrong)
     {
