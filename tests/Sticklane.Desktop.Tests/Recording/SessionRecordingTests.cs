@@ -31,7 +31,8 @@ public sealed class SessionRecordingTests
             new(LaunchKeys.AgreePrivacy, 1), new(LaunchKeys.Agreement, 1), new(LaunchKeys.Agree, 1), new(StoredKeys.PregrameAnimationComplete.Name, 1),
         };
         using var session = new RecordedSession(LaunchKeys.LaunchScene, 5, 540, 960, new MemoryLog(), web, store);
-        Frames(session, 120);
+        // The login, then the 2 s splash.
+        Frames(session, 240);
         Assert.Equal(GameScene.Name, session.Engine.ActiveSceneName);
         Click(session, "NameField");
         Type(session, name);
