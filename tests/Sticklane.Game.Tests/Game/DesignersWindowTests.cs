@@ -9,7 +9,7 @@ namespace Sticklane.Game.Tests.Game;
 /// <summary>A level file played in test mode, as "--level FILE" opens it in the window: the game scene comes first, with the servers configured.</summary>
 public sealed class DesignersWindowTests
 {
-    [Theory(Skip = "Waits for the fix that keeps one ad manager when the game scene is the first scene: today the game manager holds a second one, which destroys itself.")]
+    [Theory]
     [InlineData(9, true, false)]
     [InlineData(87, false, true)]
     public void A_test_level_offers_the_banner_the_speed_up_the_claim_and_the_multiplier_as_the_game_does(int storedPercent, bool speedUp, bool claim)
@@ -34,7 +34,7 @@ public sealed class DesignersWindowTests
 
         var gauge = (SkinProgressionController)scene.Gm.skinProgression!;
         gauge.orderedSkinNames = ["skinBody-red", "skinBody-blue"];
-        scene.Gm.OrrinPlayerWonComplete();
+        scene.WinTheLevel();
         scene.Seconds(3.2f);
         Assert.Equal(speedUp, gauge.speedProgressButton!.ActiveInHierarchy);
         Assert.Equal(claim, gauge.claimButtonControlsContainer!.ActiveInHierarchy);
