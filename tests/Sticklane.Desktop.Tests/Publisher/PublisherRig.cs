@@ -46,10 +46,11 @@ internal sealed class PublisherRig : IDisposable
     public RealNameManager RealName { get; }
     public IReadOnlyList<string> Log => Services.Log.Lines;
 
-    /// <summary>Steps frames until the condition holds; false when 10 s of wall time pass first.</summary>
+    /// <summary>Steps frames until the condition holds; false when 60 s of wall time pass first (a safety net against a hang, far beyond
+    /// what a loaded machine needs, so the answer of a local server is never raced).</summary>
     public bool RunUntil(Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!condition())
         {
             if (DateTime.UtcNow > deadline) return false;

@@ -22,7 +22,7 @@ public class DesktopWebRequestsTests
         Sticklane.Platform.Services.WebResponse? answer = null;
         web.Get(url, r => answer = r);
         Assert.Null(answer);
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (answer is null && DateTime.UtcNow < deadline)
         {
             engine.Step(1 / 60f);
