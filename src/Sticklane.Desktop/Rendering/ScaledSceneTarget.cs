@@ -24,6 +24,7 @@ internal sealed unsafe class ScaledSceneTarget : IDisposable
     private const uint ColorBufferBit = 0x4000;
     private const uint Nearest = 0x2600;
     private const uint Samples = 0x80A9;
+    private const uint Multisample = 0x809D;
 
     private readonly int samples;
     private uint drawBuffer;
@@ -80,10 +81,14 @@ internal sealed unsafe class ScaledSceneTarget : IDisposable
         // The picture covers every pixel, so the window is not cleared: what is drawn over it (the interface) tests no depth.
         var picture = new Texture2D { Id = texture, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Rlgl.DisableColorBlend();
+        // The picture covers whole pixels: drawn without multisampling, each pixel is worked out once and written to all its
+        // samples, the same colours for a fraction of the rasteriser's work.
+        if (OpenGlLibrary.Disable != null) OpenGlLibrary.Disable(Multisample);
         // OpenGL's rows run bottom up: the source is read upside down.
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, Width, -Height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f,
             Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (OpenGlLibrary.Enable != null) OpenGlLibrary.Enable(Multisample);
         Rlgl.EnableColorBlend();
     }
 
