@@ -5,7 +5,7 @@ using Sticklane.Game;
 namespace Sticklane.Desktop.Bench;
 
 /// <summary>
-/// <c>bench [--json] [--quick] [--no-window] [--only PART,...]</c>: every figure of the game in one run, each next
+/// <c>bench [--json] [--quick] [--no-window] [--only PART,...] [--size WxH]</c>: every figure of the game in one run, each next
 /// to its floor measured in the same run: the game step, simulation speed, level build, render, start-up and
 /// scaling. The render and start-up figures need a display; without one (or with --no-window) they are null.
 /// <c>--only</c> measures some parts (step, simulation, render, startup, scaling); the level build is always
@@ -16,17 +16,21 @@ public static class BenchCommand
     /// <summary>The parts <c>--only</c> names.</summary>
     public static readonly string[] Parts = ["step", "simulation", "render", "startup", "scaling"];
 
-    public static int Run(bool json, bool quick, bool window, IReadOnlySet<string>? only, TextWriter output, TextWriter log)
+    /// <param name="size">the window of the render and scaling figures; null: 540 x 960</param>
+    public static int Run(bool json, bool quick, bool window, IReadOnlySet<string>? only, TextWriter output, TextWriter log,
+        (int width, int height)? size = null)
     {
         var settings = quick ? BenchSettings.Quick : BenchSettings.Full;
         only ??= new HashSet<string>(Parts);
-        var report = Measure(settings, window, only, log);
+        var (width, height) = size ?? (WindowFigures.DefaultWidth, WindowFigures.DefaultHeight);
+        var report = Measure(settings, window, only, log, width, height);
         if (json) output.WriteLine(JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true, IncludeFields = true }));
         else BenchTable.Write(report, output);
         return 0;
     }
 
-    public static BenchReport Measure(BenchSettings settings, bool window, IReadOnlySet<string> only, TextWriter log)
+    public static BenchReport Measure(BenchSettings settings, bool window, IReadOnlySet<string> only, TextWriter log,
+        int width = WindowFigures.DefaultWidth, int height = WindowFigures.DefaultHeight)
     {
         var report = new BenchReport();
         var shipped = ShippedLevels.Files(GameOptions.DefaultContentFile);
@@ -61,19 +65,19 @@ public static class BenchCommand
         }
 
         if (!window) report.windowSkipped = "--no-window";
-        else if (only.Contains("render") || only.Contains("startup") || scaled.Count > 0) MeasureInWindow(report, settings, only, densest, scaled, log);
+        else if (only.Contains("render") || only.Contains("startup") || scaled.Count > 0) MeasureInWindow(report, settings, only, densest, scaled, log, width, height);
         return report;
     }
 
     private static void MeasureInWindow(BenchReport report, BenchSettings settings, IReadOnlySet<string> only, string densest,
-        List<(int factor, string file)> scaled, TextWriter log)
+        List<(int factor, string file)> scaled, TextWriter log, int width, int height)
     {
         try
         {
             DesktopWindow.EnsureDisplay();
             if (only.Contains("render") || scaled.Count > 0)
             {
-                using var figures = new WindowFigures(settings);
+                using var figures = new WindowFigures(settings, width, height);
                 if (only.Contains("render"))
                 {
                     log.WriteLine("bench: render");

@@ -48,11 +48,19 @@ public sealed record LevelBuildFigures(double maxMs, string level, string denses
 /// processor time per frame, all threads (the software rasteriser's included): steadier than wall time on a busy machine.
 /// shadedPixels is the mean count of pixels the game's frame shades, hidden ones included, and shadedPerPixel that
 /// count over the window's pixels: the same on every machine (null where the driver cannot count them).
+/// The scene is drawn at the scale the game's window would choose; the interface at the window's resolution.
 /// </summary>
 public sealed record RenderFigures(
     string level, int width, int height, int frames, double frameMs, double emptyMs, double naiveMs,
     int drawCalls, int vertices, int quads, int culled, double prepareMs, int naiveDrawCalls, int naiveVertices,
-    double frameCpuMs, double emptyCpuMs, double naiveCpuMs, long? shadedPixels = null, double? shadedPerPixel = null);
+    double frameCpuMs, double emptyCpuMs, double naiveCpuMs, long? shadedPixels = null, double? shadedPerPixel = null)
+{
+    /// <summary>The 99th-percentile frame of the game's measured frames (every one, not the rounds' medians).</summary>
+    public double p99Ms { get; init; }
+
+    /// <summary>The scale the game's 3D scene settled on (1 at the window's resolution; see <c>RenderScaleController</c>).</summary>
+    public double renderScale { get; init; } = 1;
+}
 
 /// <summary>
 /// From spawning the game to its first frame that takes the start tap; <c>stages</c> says when each stage was

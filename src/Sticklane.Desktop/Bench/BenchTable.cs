@@ -37,6 +37,8 @@ public static class BenchTable
         {
             Row(o, $"render ({d.level}, {d.width}x{d.height})", string.Format(c, "{0:0.00} ms/frame", d.frameMs),
                 string.Format(c, "empty {0:0.00} ms ({1:0.0}x)", d.emptyMs, Ratio(d.frameMs, d.emptyMs)), "<= 3x empty");
+            Row(o, "  99th-percentile frame / scene scale", string.Format(c, "{0:0.00} ms", d.p99Ms),
+                string.Format(c, "scene drawn at {0:0.00} of the window", d.renderScale), "<= 16.7 ms");
             Row(o, "  naive immediate draw", string.Format(c, "{0:0.00} ms/frame", d.naiveMs),
                 string.Format(c, "renderer is {0:0.0}x faster", Ratio(d.naiveMs, d.frameMs)), "faster than naive");
             Row(o, "  cpu time per frame (all threads)", string.Format(c, "{0:0.00} ms", d.frameCpuMs),
@@ -45,7 +47,7 @@ public static class BenchTable
                 string.Format(c, "naive {0} / {1}", d.naiveDrawCalls, d.naiveVertices), "");
             if (d.shadedPixels is { } px)
                 Row(o, "  pixels shaded per frame", string.Format(c, "{0:0.00} M", px / 1e6),
-                    string.Format(c, "{0:0.00} per window pixel", d.shadedPerPixel ?? 0), "");
+                    string.Format(c, "{0:0.00} per window pixel", d.shadedPerPixel ?? 0), d.renderScale >= 1 ? "<= 2.5 a pixel" : "");
             Row(o, "  overlay quads / culled / prepare", string.Format(c, "{0} quads, {1} culled", d.quads, d.culled), string.Format(c, "prepare {0:0.000} ms", d.prepareMs), "");
         }
         if (r.startup is { } u)

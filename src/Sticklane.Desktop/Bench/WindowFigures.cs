@@ -10,31 +10,39 @@ using Sticklane.Desktop.UiDrawing;
 namespace Sticklane.Desktop.Bench;
 
 /// <summary>
-/// The render figures, in a 540 x 960 window with vsync and the frame cap off: frames of a level in play
-/// (game step, scene and interface, buffer swap) drawn by the game's renderer or by the naive drawer,
-/// and clear-only frames as the floor. The same seeded run with the same bot is drawn each time.
+/// The render figures, in a window of 540 x 960 (or the size given) with vsync and the frame cap off: frames of a level
+/// in play (game step, scene and interface, buffer swap) drawn by the game's renderer or by the naive drawer, and
+/// clear-only frames as the floor. The same seeded run with the same bot is drawn each time. The game's frames choose
+/// their scene's scale as the game's window does (<see cref="ScaledScene"/>), from their own times.
 /// </summary>
 public sealed class WindowFigures : IDisposable
 {
-    public const int Width = 540;
-    public const int Height = 960;
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Warm-up frames at most for the scene's scale to settle, and the frames it must then hold still.</summary>
+    public const int MaxSettleFrames = 1200;
+    public const int SettledFrames = 120;
 
     private readonly BenchSettings settings;
+    private readonly ScaledScene scaled;
+    private readonly List<double> gameFrameMs = new();
     private readonly DesktopWindow window;
     private readonly GlyphAtlas glyphs;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
     private readonly NaiveSceneDrawer naive;
 
-    public WindowFigures(BenchSettings settings)
+    public WindowFigures(BenchSettings settings, int width = DefaultWidth, int height = DefaultHeight)
     {
         this.settings = settings;
-        window = new DesktopWindow(new WindowOptions(Width, Height, VSync: false, TargetFps: 0, Resizable: false));
+        window = new DesktopWindow(new WindowOptions(width, height, VSync: false, TargetFps: 0, Resizable: false));
         glyphs = new GlyphAtlas(AssetPaths.ChineseFont);
         scene = new SceneRenderer(glyphs);
         ui = new UiRenderer(glyphs);
         scene.Icons = new SpriteIconPainter(ui.Sprites, scene.Icons);
         naive = new NaiveSceneDrawer();
+        scaled = new ScaledScene(scene);
     }
 
     private enum Drawer { Empty, Game, Naive }
@@ -59,6 +67,8 @@ public sealed class WindowFigures : IDisposable
         var plain = new Drawn(BenchGame.Open(levelFile), Drawer.Naive);
         Drawn[] all = [empty, real, plain];
         foreach (var d in all) Begin(d);
+        Settle(real);
+        gameFrameMs.Clear();
         var perRound = Math.Max(1, settings.RenderFrames / Rounds);
         using var process = Process.GetCurrentProcess();
         for (var round = 0; round < Rounds; round++)
@@ -70,11 +80,45 @@ public sealed class WindowFigures : IDisposable
                 d.RoundCpuMs[round] = (process.TotalProcessorTime - cpu).TotalMilliseconds / perRound;
             }
         var s = scene.Stats;
+        var p99 = Percentile(gameFrameMs, 0.99);
+        var renderScale = scaled.Scale;
         var shaded = ShadedPixels(real, perRound);
-        return new RenderFigures(ShippedLevels.Name(levelFile), Width, Height, perRound * Rounds, Median(real.RoundMs), Median(empty.RoundMs), Median(plain.RoundMs),
+        return new RenderFigures(ShippedLevels.Name(levelFile), window.RenderWidth, window.RenderHeight, perRound * Rounds, Median(real.RoundMs), Median(empty.RoundMs), Median(plain.RoundMs),
             s.DrawCalls, s.Vertices, s.Quads, s.Culled, s.PrepareMilliseconds, naive.DrawCalls, naive.Vertices,
             Median(real.RoundCpuMs), Median(empty.RoundCpuMs), Median(plain.RoundCpuMs),
-            shaded, shaded is { } n ? Math.Round((double)n / (window.RenderWidth * window.RenderHeight), 3) : null);
+            shaded, shaded is { } n ? Math.Round((double)n / (window.RenderWidth * window.RenderHeight), 3) : null)
+        {
+            p99Ms = p99,
+            renderScale = renderScale,
+        };
+    }
+
+    /// <summary>
+    /// Plays the game's frames until its scene's scale has held still for <see cref="SettledFrames"/> frames (at most
+    /// <see cref="MaxSettleFrames"/>), so that the measured frames show the scale the window settles on.
+    /// </summary>
+    private void Settle(Drawn d)
+    {
+        if (scaled.Controller is not { MinScale: < 1f }) return;
+        var still = 0;
+        var last = scaled.Scale;
+        var most = Math.Min(MaxSettleFrames, settings.RenderFrames * 5);
+        for (var f = 0; f < most && still < SettledFrames; f++)
+        {
+            Frames(d, 1);
+            still = scaled.Scale == last ? still + 1 : 0;
+            last = scaled.Scale;
+        }
+    }
+
+    /// <summary>The value that the share <paramref name="q"/> of the values do not exceed (nearest rank).</summary>
+    public static double Percentile(IReadOnlyList<double> values, double q)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        var rank = (int)Math.Ceiling(q * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
     /// <summary>
@@ -138,6 +182,7 @@ public sealed class WindowFigures : IDisposable
         var start = Stopwatch.GetTimestamp();
         for (var f = 0; f < frames; f++)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             if (d.Drawer != Drawer.Empty)
             {
                 if (game.InPlay)
@@ -155,7 +200,7 @@ public sealed class WindowFigures : IDisposable
                     FrameClear.All(Raylib_cs.Color.Black);
                     break;
                 case Drawer.Game:
-                    scene.Draw(game.Engine.Render, window.RenderWidth, window.RenderHeight);
+                    scaled.Draw(game.Engine.Render, window.RenderWidth, window.RenderHeight);
                     ui.Draw(game.Engine);
                     break;
                 case Drawer.Naive:
@@ -169,6 +214,12 @@ public sealed class WindowFigures : IDisposable
                 counter.End();
             }
             Raylib.EndDrawing();
+            if (d.Drawer == Drawer.Game && counter == null)
+            {
+                var took = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+                scaled.FrameTook(took);
+                gameFrameMs.Add(took);
+            }
         }
         return frames > 0 ? Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames : 0;
     }
@@ -177,6 +228,7 @@ public sealed class WindowFigures : IDisposable
     {
         naive.Dispose();
         ui.Dispose();
+        scaled.Dispose();
         scene.Dispose();
         glyphs.Dispose();
         window.Dispose();

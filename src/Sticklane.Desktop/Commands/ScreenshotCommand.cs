@@ -36,6 +36,8 @@ public static class ScreenshotCommand
         using var window = new DesktopWindow(new WindowOptions(width, height, VSync: false, TargetFps: 0, Resizable: false));
         using var presenter = new FramePresenter();
         presenter.Scene.ExactBalls = !options.TriangleBalls;
+        // A picture must not depend on how long its frames took.
+        presenter.Scaled.FixedScale = options.RenderScale ?? 1f;
         engine.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         engine.LoadSceneNow(options.Scene);
         var written = false;

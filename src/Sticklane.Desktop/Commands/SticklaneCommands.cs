@@ -116,9 +116,11 @@ public static class SticklaneCommands
                 if (!text.Split(',').All(p => BenchCommand.Parts.Contains(p))) fail($"--only takes parts from {string.Join(", ", BenchCommand.Parts)}, not '{text}'.");
                 return text;
             });
+        var size = Size("the window of the render and scaling figures (default 540x960)");
         tree.Add("bench", "every figure of the game in one run, each beside its floor: game step, simulation, level build, render, start-up, scaling",
-            [json, quick, noWindow, only],
-            run => BenchCommand.Run(run.Get(json), run.Get(quick), !run.Get(noWindow), run.Get(only)?.Split(',').ToHashSet(), run.Output, run.Errors));
+            [json, quick, noWindow, only, size],
+            run => BenchCommand.Run(run.Get(json), run.Get(quick), !run.Get(noWindow), run.Get(only)?.Split(',').ToHashSet(), run.Output, run.Errors,
+                run.Get(size)));
     }
 
     private static void BenchEngine(CommandTree tree)

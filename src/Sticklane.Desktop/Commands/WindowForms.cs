@@ -58,6 +58,14 @@ public static class WindowForms
             }
         });
     private static readonly Option<int?> seed = OptionalWhole("--seed", "N", $"with --screenshot: the seed of the run's random choices (gate sides and the like; default {HostOptions.DefaultScreenshotSeed})", int.MinValue, int.MaxValue);
+    private static readonly Option<double?> renderScale = Value<double?>("--render-scale", "S",
+        "with --screenshot: draws the 3D scene at this scale of the window (0.1 to 1, default 1) and draws it up; the interface keeps the window's resolution", "a number",
+        (text, fail) =>
+        {
+            if (double.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out var s) && s is >= 0.1 and <= 1) return s;
+            fail($"--render-scale takes a scale from 0.1 to 1, not '{text}'.");
+            return null;
+        });
     private static readonly Option<bool> triangleBalls = Flag("--triangle-balls", "with --screenshot: draws the scenery balls from triangles instead of tracing them exactly (for comparing pictures)");
     private static readonly Option<string?> record = TextOption("--record", "FILE", "records the window session (its start, every frame's time step and input, what came from outside) to FILE after each level's result and when the window closes; replay FILE plays it", "a file");
     private static readonly Option<bool> headless = Flag("--headless", "runs a small demo scene without a window");
@@ -80,7 +88,7 @@ public static class WindowForms
     {
         tree.AddWindowForm("plays the game in a window (F11: full screen, Esc: back or quit, F9: a bug report)", [level, content, dataDir, size, scene, serverBase, ads, record]);
         tree.AddWindowForm("renders N frames (default 30) at 1/60 s each and writes the last as a PNG, then exits; the same command gives the same picture",
-            [screenshot, frames, size, scene, level, dataDir, press, hold, seed, triangleBalls], required: [screenshot]);
+            [screenshot, frames, size, scene, level, dataDir, press, hold, seed, triangleBalls, renderScale], required: [screenshot]);
         tree.AddWindowForm("runs a small demo scene without a window for N frames (default 300) and prints a summary", [headless, frames], required: [headless]);
         // The start-up benchmark runs the game in a child process with this hidden flag.
         tree.AddWindowForm("the start-up benchmark's child", [reportStartup, dataDir], required: [reportStartup], hidden: true);
@@ -91,7 +99,7 @@ public static class WindowForms
 
     private static int Headless(CommandRun run)
     {
-        foreach (var option in new Option[] { level, content, dataDir, size, scene, serverBase, ads, screenshot, hold, press, seed, triangleBalls, record })
+        foreach (var option in new Option[] { level, content, dataDir, size, scene, serverBase, ads, screenshot, hold, press, seed, triangleBalls, renderScale, record })
             if (run.Given(option)) return run.Refuse($"Unknown argument '{option.Name}' for --headless.");
         return Sticklane.Desktop.Headless.HeadlessCommand.Run(run.Get(frames) ?? 300, run.Output);
     }
@@ -100,7 +108,7 @@ public static class WindowForms
     public static WindowArgs Read(CommandRun run)
     {
         var shot = run.Get(screenshot);
-        foreach (var (option, name) in new (Option, string)[] { (press, "--press"), (hold, "--hold"), (triangleBalls, "--triangle-balls"), (seed, "--seed") })
+        foreach (var (option, name) in new (Option, string)[] { (press, "--press"), (hold, "--hold"), (triangleBalls, "--triangle-balls"), (renderScale, "--render-scale"), (seed, "--seed") })
             if (shot == null && run.Given(option)) run.Refuse($"{name} works only with --screenshot.");
         if (run.Given(record) && (shot != null || run.Given(scene)))
             run.Refuse("--record records the game played in a window; it works neither with --screenshot nor with --scene.");
@@ -122,6 +130,7 @@ public static class WindowForms
             HoldFromFrame = run.Get(hold),
             Seed = run.Get(seed) ?? HostOptions.DefaultScreenshotSeed,
             TriangleBalls = run.Get(triangleBalls),
+            RenderScale = run.Get(renderScale) is { } rs ? (float)rs : null,
             RecordPath = run.Get(record) is { } r ? NonEmpty(run, "--record", r) : null,
         };
         host.Presses.AddRange(run.Get(press));

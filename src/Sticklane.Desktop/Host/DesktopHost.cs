@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Sticklane.Desktop.Input;
 using Sticklane.Desktop.Recording;
@@ -10,12 +11,16 @@ namespace Sticklane.Desktop.Host;
 /// Runs an engine in a window: each frame reads the input, steps the engine by the real frame time
 /// (clamped against hitches) and draws the scene. A minimised window sleeps instead of drawing. Esc, the
 /// focus and the quit question are the <see cref="HostControl"/>'s. The window size is remembered between
-/// runs in the data folder, unless the run was given a size of its own.
+/// runs in the data folder, unless the run was given a size of its own. Frames are paced by the host, not by the
+/// driver's wait for the display: each frame's own time (from its start to its picture handed to the screen) goes to
+/// the presenter, which draws the 3D scene at a lower scale when frames would miss their sixtieth of a second, and
+/// then the host waits out the rest of the sixtieth. The driver's wait for the display would hide that time.
 /// </summary>
 public sealed class DesktopHost
 {
     public const string Title = "Sticklane";
     private const int MinimizedSleepMilliseconds = 100;
+    private static readonly TimeSpan FramePeriod = TimeSpan.FromSeconds(1.0 / 60.0);
     private readonly Engine engine;
     private readonly WindowSettingsStore settingsStore;
     private readonly string dataDirectory;
@@ -42,7 +47,7 @@ public sealed class DesktopHost
     public int Run(string scene, WindowSettings? size = null, string? title = null)
     {
         var settings = size ?? LoadWindowSize();
-        using var window = new DesktopWindow(new WindowOptions(settings.Width, settings.Height, Title: title ?? Title));
+        using var window = new DesktopWindow(new WindowOptions(settings.Width, settings.Height, VSync: false, TargetFps: 0, Title: title ?? Title));
         if (window.EventTapProblem is { } tapProblem) engine.Log.Warning($"Quick clicks may be lost: {tapProblem}.");
         using var presenter = new FramePresenter();
         var overlay = new HostOverlay();
@@ -64,6 +69,7 @@ public sealed class DesktopHost
                     Thread.Sleep(MinimizedSleepMilliseconds);
                     continue;
                 }
+                var frameStart = Stopwatch.GetTimestamp();
                 var seconds = FrameTime.Clamp(Raylib.GetFrameTime());
                 watcher?.Poll(engine, seconds);
                 var raw = input.Read();
@@ -83,6 +89,10 @@ public sealed class DesktopHost
                 presenter.Draw(engine, window.RenderWidth, window.RenderHeight);
                 if (control.Mode != HostMode.Playing || overlay.NoticeShown) presenter.DrawOverlay(overlay.Engine);
                 Raylib.EndDrawing();
+                var took = Stopwatch.GetElapsedTime(frameStart);
+                presenter.FrameTook(took.TotalMilliseconds);
+                var rest = FramePeriod - took;
+                if (rest > TimeSpan.Zero) Raylib.WaitTime(rest.TotalSeconds);
             }
         }
         catch (Exception crash) when (Recorder != null)

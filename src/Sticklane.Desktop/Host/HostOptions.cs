@@ -28,6 +28,8 @@ public sealed class HostOptions
     public string? RecordPath { get; init; }
     /// <summary>A screenshot drawn with every ball from triangles, none traced (for comparing the two).</summary>
     public bool TriangleBalls { get; init; }
+    /// <summary>The scale a screenshot draws its 3D scene at (the interface stays at the window's resolution); null: 1.</summary>
+    public float? RenderScale { get; init; }
 
     /// <summary>"NAME@FRAME": the element named NAME is pressed before frame FRAME (from 1) is stepped.</summary>
     public static (string target, int frame) ParsePress(string text)

@@ -23,6 +23,12 @@ public struct DrawItem
     /// <summary>Distance along the camera's forward axis.</summary>
     public float Depth;
 
+    /// <summary>
+    /// For an opaque item, the nearest <see cref="Depth"/> of its group: the opaque items of its queue drawn with it in one
+    /// batch (same shader, mesh, detail, tracing and writes). Set by <see cref="DrawOrder.MarkGroupDepths"/> before sorting.
+    /// </summary>
+    public float GroupDepth;
+
     /// <summary>Index of the item's source (instance data for meshes, the render list otherwise).</summary>
     public int Source;
 

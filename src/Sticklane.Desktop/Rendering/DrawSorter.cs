@@ -6,15 +6,19 @@ namespace Sticklane.Desktop.Rendering;
 /// comparison a dozen times per item. Items the keys cannot hold (a queue outside 0 to 65535, a shader or mesh
 /// number above 15, a detail above 3, a depth that is not a number) make the whole list fall back to
 /// <see cref="DrawOrder.Sort"/>. Items that the comparison finds equal keep no particular order, as with the
-/// comparison sort. Allocates nothing once its buffers have grown to the list.
+/// comparison sort. The keys put each queue's opaque groups side by side, each nearest first; the groups are then put in
+/// the order of their nearest items, as the comparison orders them. Allocates nothing once its buffers have grown to the list.
 /// </summary>
 public sealed class DrawSorter
 {
     private UInt128[] keys = new UInt128[256];
     private DrawItem[] scratch = new DrawItem[256];
+    private readonly Dictionary<(int queue, int group), float> nearest = new();
+    private (float depth, int start, int count)[] groups = new (float, int, int)[64];
 
     public void Sort(Span<DrawItem> items)
     {
+        DrawOrder.MarkGroupDepths(items, nearest);
         if (keys.Length < items.Length)
         {
             keys = new UInt128[Math.Max(items.Length, keys.Length * 2)];
@@ -34,7 +38,56 @@ public sealed class DrawSorter
         var sorted = scratch.AsSpan(0, items.Length);
         for (var i = 0; i < k.Length; i++) sorted[i] = items[(int)(uint)k[i]];
         sorted.CopyTo(items);
+        OrderGroupsNearestFirst(items);
     }
+
+    /// <summary>Within each queue's opaque items (whose groups the keys left side by side), the groups nearest first; equal ones keep their order.</summary>
+    private void OrderGroupsNearestFirst(Span<DrawItem> items)
+    {
+        var i = 0;
+        while (i < items.Length)
+        {
+            if (items[i].Blended)
+            {
+                i++;
+                continue;
+            }
+            // One queue's run of opaque items, and the groups in it.
+            var runStart = i;
+            var groupCount = 0;
+            while (i < items.Length && !items[i].Blended && items[i].Queue == items[runStart].Queue)
+            {
+                var start = i;
+                while (i < items.Length && !items[i].Blended && items[i].Queue == items[start].Queue && SameGroup(items[i], items[start])) i++;
+                if (groupCount == groups.Length) Array.Resize(ref groups, groups.Length * 2);
+                groups[groupCount++] = (items[start].GroupDepth, start, i - start);
+            }
+            if (groupCount < 2) continue;
+            // Few groups: an insertion sort, which keeps equal ones in order.
+            for (var g = 1; g < groupCount; g++)
+            {
+                var x = groups[g];
+                var j = g - 1;
+                while (j >= 0 && groups[j].depth > x.depth)
+                {
+                    groups[j + 1] = groups[j];
+                    j--;
+                }
+                groups[j + 1] = x;
+            }
+            var to = 0;
+            for (var g = 0; g < groupCount; g++)
+            {
+                items.Slice(groups[g].start, groups[g].count).CopyTo(scratch.AsSpan(to));
+                to += groups[g].count;
+            }
+            scratch.AsSpan(0, to).CopyTo(items[runStart..]);
+        }
+    }
+
+    private static bool SameGroup(in DrawItem a, in DrawItem b) =>
+        a.Shader == b.Shader && a.Mesh == b.Mesh && a.Detail == b.Detail && a.Traced == b.Traced && a.DepthWrite == b.DepthWrite
+        && a.ColorWrite == b.ColorWrite;
 
     /// <summary>
     /// High word, from the top: queue (16 bits), blended (1), then for a blended item its depth, farthest first (32),

@@ -54,7 +54,7 @@ internal sealed class MeshProgram : IDisposable
     public ShaderKind Kind { get; }
 
     /// <summary>Meshes made of flat faces only, each with one normal, whose light can be worked out per corner.</summary>
-    public static bool HasFlatFaces(PrimitiveMesh mesh) => mesh is PrimitiveMesh.Box or PrimitiveMesh.Plane or PrimitiveMesh.Quad;
+    public static bool HasFlatFaces(PrimitiveMesh mesh) => mesh is PrimitiveMesh.Box or PrimitiveMesh.OpenBox or PrimitiveMesh.Plane or PrimitiveMesh.Quad;
 
     /// <summary>Where the program of a look and a mesh sits in a table of <see cref="Count"/> programs.</summary>
     public static int Slot(ShaderKind kind, PrimitiveMesh mesh) => (int)kind * 2 + (HasFlatFaces(mesh) ? 1 : 0);

@@ -6,14 +6,14 @@ namespace Sticklane.Desktop.Rendering;
 /// <summary>
 /// Builds the geometry of the built-in meshes at the unit sizes the runtime documents: box 1 x 1 x 1;
 /// sphere of diameter 1; cylinder and capsule of height 2 and radius 0.5 along y; plane 10 x 10 in x-z
-/// facing up; quad 1 x 1 in x-y facing -z. All are centred on the origin.
+/// facing up; quad 1 x 1 in x-y facing -z; open box: the box without its -z face. All are centred on the origin.
 /// </summary>
 public static class PrimitiveMeshBuilder
 {
     /// <summary>Radius of a sphere around the origin that holds the mesh at unit scale.</summary>
     public static float BoundingRadius(PrimitiveMesh mesh) => mesh switch
     {
-        PrimitiveMesh.Box => 0.8661f,
+        PrimitiveMesh.Box or PrimitiveMesh.OpenBox => 0.8661f,
         PrimitiveMesh.Sphere => 0.5f,
         PrimitiveMesh.Cylinder => 1.1181f,
         PrimitiveMesh.Capsule => 1f,
@@ -26,7 +26,8 @@ public static class PrimitiveMeshBuilder
         var d = Detail.Of(detail);
         return mesh switch
         {
-            PrimitiveMesh.Box => Box(),
+            PrimitiveMesh.Box => Box(open: false),
+            PrimitiveMesh.OpenBox => Box(open: true),
             PrimitiveMesh.Sphere => Sphere(d),
             PrimitiveMesh.Cylinder => Cylinder(d),
             PrimitiveMesh.Capsule => Capsule(d),
@@ -57,11 +58,11 @@ public static class PrimitiveMeshBuilder
         };
     }
 
-    private static MeshData Box()
+    private static MeshData Box(bool open)
     {
         var w = new Writer(1);
         Span<Vector3> normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-        foreach (var n in normals) w.Square(n * 0.5f, n, 1f);
+        foreach (var n in open ? normals[..^1] : normals) w.Square(n * 0.5f, n, 1f);
         return w.Finish();
     }
 

@@ -8,6 +8,18 @@ namespace Sticklane.Game;
 /// <summary>A track high in the sky: puffy clouds beside and below it over a sea of cloud.</summary>
 public sealed class CloudScenery
 {
+    /// <summary>
+    /// Sea balls reaching within this distance of the track's line lie mostly under the road and the clouds beside it,
+    /// which hide about nine of ten of their pixels: they are drawn at <see cref="CorridorBallScale"/> of their size,
+    /// moved outward so that their outer rim stays where it was.
+    /// </summary>
+    public const float CorridorHalfWidth = 60f;
+
+    public const float CorridorBallScale = 0.4f;
+
+    private const float SeaY = -48f;
+    private const float SeaFlatness = 0.3f;
+
     private readonly Material cloud;
     private readonly Material shade;
     private readonly Material sea;
@@ -31,12 +43,32 @@ public sealed class CloudScenery
         for (var i = 0; i < 45; i++)
         {
             var size = b.Range(35f, 70f);
-            var p = new Vector3(b.Range(-160f, 160f), -48f, b.Range(SceneryBuilder.NearZ, SceneryBuilder.FarZ + 120f));
-            b.Add(PrimitiveMesh.Sphere, sea, p, new Vector3(size, size * 0.3f, size * b.Range(0.7f, 1.1f)), b.Range(0f, 180f));
+            var p = new Vector3(b.Range(-160f, 160f), SeaY, b.Range(SceneryBuilder.NearZ, SceneryBuilder.FarZ + 120f));
+            var scale = new Vector3(size, size * SeaFlatness, size * b.Range(0.7f, 1.1f));
+            var yaw = b.Range(0f, 180f);
+            ThinUnderCorridor(ref p, ref scale, yaw);
+            b.Add(PrimitiveMesh.Sphere, sea, p, scale, yaw);
         }
         for (var i = 0; i < 14; i++)
             Cluster(b, new Vector3(b.Range(-140f, 140f), b.Range(18f, 55f), b.Range(520f, 640f)), b.Range(10f, 18f), cloud);
         return b.Controller;
+    }
+
+    /// <summary>
+    /// A sea ball that reaches into the corridor under the track is made smaller (<see cref="CorridorBallScale"/>, flattened as
+    /// before), its centre moved away from the track so that the rim on its own side stays in place: what shows of it beside
+    /// the road stays, and the rasteriser no longer fills the hidden part. Balls farther out are left as they are.
+    /// </summary>
+    public static void ThinUnderCorridor(ref Vector3 position, ref Vector3 scale, float yawDegrees)
+    {
+        var yaw = yawDegrees * (MathF.PI / 180f);
+        // Half the ball's extent across the track: the ellipse of its x and z radii turned by the yaw.
+        var across = 0.5f * MathF.Sqrt(MathF.Pow(scale.X * MathF.Cos(yaw), 2) + MathF.Pow(scale.Z * MathF.Sin(yaw), 2));
+        var fromLine = MathF.Abs(position.X);
+        if (fromLine - across >= CorridorHalfWidth) return;
+        var side = position.X < 0f ? -1f : 1f;
+        position.X = side * (fromLine + across - CorridorBallScale * across);
+        scale *= CorridorBallScale;
     }
 
     /// <summary>A cloud of a few overlapping flattened balls, biggest in the middle.</summary>

@@ -102,6 +102,8 @@ public sealed partial class LevelController : Component
             if (section.length <= 0f)
                 throw new InvalidOperationException($"Track section template has length {section.length}; the track would never reach its end.");
             section.Transform.SetPositionAndRotation(lastEndPoint.Position, lastEndPoint.Rotation);
+            // Nothing lies before the track's first piece: its start faces are seen.
+            if (trackSections.Count == 0 && trackCurves.Count == 0) section.CloseStart();
             section.SetDistances(totalDistance, totalDistance + section.length);
             totalDistance += section.length;
             lastEndPoint = section.endPoint;

@@ -15,6 +15,17 @@ public sealed class TrackSectionController : Component
     public MeshRenderer[] centerMeshes = [];
     public MeshRenderer[] sideMeshes = [];
 
+    /// <summary>
+    /// Gives the meshes at the section's start their start faces back (the road's first tile and the kerbs), for a section
+    /// that no piece comes before. The second tile starts on the first and stays open.
+    /// </summary>
+    public void CloseStart()
+    {
+        if (centerMeshes.Length > 0 && centerMeshes[0].Mesh == PrimitiveMesh.OpenBox) centerMeshes[0].Mesh = PrimitiveMesh.Box;
+        foreach (var side in sideMeshes)
+            if (side.Mesh == PrimitiveMesh.OpenBox) side.Mesh = PrimitiveMesh.Box;
+    }
+
     public void SetDistances(float startingDistance, float endingDistance)
     {
         startDistance = startingDistance;

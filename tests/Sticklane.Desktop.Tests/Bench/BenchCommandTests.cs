@@ -50,14 +50,37 @@ public class BenchCommandTests
         Assert.InRange(shaded, windowPixels, 20L * windowPixels);
         // The report rounds to two decimals.
         Assert.InRange(render.GetProperty("shadedPerPixel").GetDouble() - (double)shaded / windowPixels, -0.0051, 0.0051);
+        // The count is the same on every machine: the frame fills each pixel at most two and a half times, hidden ones included.
+        Assert.True(render.GetProperty("shadedPerPixel").GetDouble() <= 2.5, $"{render.GetProperty("shadedPerPixel").GetDouble()} shaded per window pixel");
+        Assert.True(render.GetProperty("p99Ms").GetDouble() >= render.GetProperty("frameMs").GetDouble() * 0.5);
+        // At the size the game is laid out for, the scene is drawn at the window's resolution.
+        Assert.Equal(1.0, render.GetProperty("renderScale").GetDouble());
     }
 
     [Fact]
-    public void An_unknown_argument_is_refused_with_the_usage()
+    public void The_render_figures_take_the_window_size_and_report_the_scene_scale_within_its_bounds()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "This test opens a window: run it with a display, or through ./test, which starts a virtual one.");
+        var (code, stdout, stderr) = GameProcess.Run(["bench", "--quick", "--only", "render", "--json", "--size", "720x1280"]);
+        Assert.True(code == 0, stderr);
+
+        var render = JsonDocument.Parse(stdout).RootElement.GetProperty("render");
+        Assert.Equal(720, render.GetProperty("width").GetInt32());
+        Assert.Equal(1280, render.GetProperty("height").GetInt32());
+        Assert.InRange(render.GetProperty("renderScale").GetDouble(), 0.75, 1.0);
+        Assert.True(render.GetProperty("p99Ms").GetDouble() > 0);
+    }
+
+    [Theory]
+    [InlineData("--fast", "Unknown argument '--fast'")]
+    [InlineData("--size 540", "--size takes WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "--size takes WIDTHxHEIGHT")]
+    public void An_unknown_argument_or_a_bad_size_is_refused_with_the_usage(string args, string message)
     {
         var errors = new StringWriter();
-        Assert.Equal(2, Program.Commands.Run(["bench", "--fast"], new StringWriter(), errors));
-        Assert.Contains("Unknown argument '--fast'", errors.ToString());
+        Assert.Equal(2, Program.Commands.Run(["bench", .. args.Split(' ')], new StringWriter(), errors));
+        Assert.Contains(message, errors.ToString());
         Assert.Contains("usage: sticklane bench", errors.ToString());
     }
 }

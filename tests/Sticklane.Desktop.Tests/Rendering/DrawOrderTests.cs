@@ -21,16 +21,16 @@ public class DrawOrderTests
     [Fact]
     public void Queue_1998_draws_before_ordinary_geometry_whatever_the_distance()
     {
-        Assert.Equal([1, 2, 0], Order(
+        Assert.Equal([2, 1, 0], Order(
             Opaque(0, depth: 1f),
             Opaque(1, Material.QueueBeforeGeometry, depth: 50f),
             Opaque(2, Material.QueueBeforeGeometry, PrimitiveMesh.Sphere, depth: 2f)));
     }
 
     [Fact]
-    public void Equal_opaque_meshes_stay_together_nearest_first()
+    public void Equal_opaque_meshes_stay_together_nearest_first_and_the_group_with_the_nearest_mesh_comes_first()
     {
-        Assert.Equal([2, 0, 1, 3], Order(
+        Assert.Equal([3, 2, 0, 1], Order(
             Opaque(0, depth: 8f),
             Opaque(1, depth: 30f),
             Opaque(2, depth: 1f),
@@ -49,7 +49,7 @@ public class DrawOrderTests
     }
 
     [Fact]
-    public void Opaque_items_are_grouped_by_shader_and_mesh_regardless_of_distance()
+    public void Opaque_items_are_grouped_by_shader_and_mesh_and_the_groups_drawn_from_their_nearest_item_out()
     {
         var order = Order(
             Opaque(0, mesh: PrimitiveMesh.Sphere, depth: 1f),
@@ -57,7 +57,7 @@ public class DrawOrderTests
             Opaque(2, mesh: PrimitiveMesh.Sphere, depth: 3f),
             Opaque(3, mesh: PrimitiveMesh.Box, shader: ShaderKind.Matcap, depth: 0.5f),
             Opaque(4, mesh: PrimitiveMesh.Box, depth: 4f));
-        Assert.Equal([1, 4, 0, 2, 3], order);
+        Assert.Equal([3, 0, 2, 1, 4], order);
     }
 
     [Theory]

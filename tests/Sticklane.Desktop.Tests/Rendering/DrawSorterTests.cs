@@ -39,7 +39,7 @@ public class DrawSorterTests
     {
         var items = Shuffled(seed, count, oddQueue, oddShader);
         var expected = (DrawItem[])items.Clone();
-        Array.Sort(expected, DrawOrder.Comparison);
+        DrawOrder.Sort(expected);
 
         new DrawSorter().Sort(items);
 
@@ -54,7 +54,7 @@ public class DrawSorterTests
         {
             var items = Shuffled(seed, count, Material.QueueGeometry, 0);
             var expected = (DrawItem[])items.Clone();
-            Array.Sort(expected, DrawOrder.Comparison);
+            DrawOrder.Sort(expected);
             sorter.Sort(items);
             Assert.Equal(expected.Select(i => i.Source), items.Select(i => i.Source));
         }

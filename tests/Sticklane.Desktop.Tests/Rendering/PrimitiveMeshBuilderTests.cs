@@ -12,6 +12,7 @@ public class PrimitiveMeshBuilderTests
         foreach (var detail in Enum.GetValues<MeshDetail>())
         {
             data.Add(PrimitiveMesh.Box, detail, new Vector3(1, 1, 1));
+            data.Add(PrimitiveMesh.OpenBox, detail, new Vector3(1, 1, 1));
             data.Add(PrimitiveMesh.Sphere, detail, new Vector3(1, 1, 1));
             data.Add(PrimitiveMesh.Cylinder, detail, new Vector3(1, 2, 1));
             data.Add(PrimitiveMesh.Capsule, detail, new Vector3(1, 2, 1));
@@ -69,6 +70,24 @@ public class PrimitiveMeshBuilderTests
             if (kind is not (PrimitiveMesh.Plane or PrimitiveMesh.Quad))
                 Assert.True(Vector3.Dot(face, (a + b + c) / 3f) > 0, $"triangle {t / 3} faces inward");
         }
+    }
+
+    [Fact]
+    public void The_open_box_is_the_box_without_its_face_toward_minus_z()
+    {
+        var box = Triangles(PrimitiveMeshBuilder.Build(PrimitiveMesh.Box));
+        var open = Triangles(PrimitiveMeshBuilder.Build(PrimitiveMesh.OpenBox));
+        var front = box.Where(t => t.normal == -Vector3.UnitZ).ToList();
+        Assert.Equal(2, front.Count);
+        Assert.Equal(box.Except(front).OrderBy(t => t.ToString()), open.OrderBy(t => t.ToString()));
+    }
+
+    private static List<(Vector3 a, Vector3 b, Vector3 c, Vector3 normal)> Triangles(MeshData m)
+    {
+        var list = new List<(Vector3, Vector3, Vector3, Vector3)>();
+        for (var t = 0; t < m.Indices.Length; t += 3)
+            list.Add((P(m, m.Indices[t]), P(m, m.Indices[t + 1]), P(m, m.Indices[t + 2]), N(m, m.Indices[t])));
+        return list;
     }
 
     [Fact]

@@ -124,6 +124,88 @@ public class ScreenshotTests
         }
     }
 
+    [Fact]
+    public void The_start_screen_at_540_by_960_is_the_picture_it_has_been_since_the_sea_was_thinned()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "This test renders in a window: run it with a display, or through ./test, which starts a virtual one.");
+        // The reference was taken when the sea of cloud under the track was thinned; the road, the draw order and the
+        // scene's scale were changed with it and left every other pixel as it was. At this size the scene is never scaled.
+        var dir = Directory.CreateTempSubdirectory("sticklane-shot-");
+        try
+        {
+            var shot = Shot(dir, "start.png", $"--frames 200 --scene default --data-dir {dir.FullName}");
+            var reference = Load(Path.Combine(AppContext.BaseDirectory, "Screenshots", "Fixtures", "start-540x960.png"));
+            Assert.Equal(reference.Length, shot.Length);
+            var differing = 0;
+            for (var i = 0; i < shot.Length; i++)
+                if (Math.Abs(shot[i].R - reference[i].R) + Math.Abs(shot[i].G - reference[i].G) + Math.Abs(shot[i].B - reference[i].B) > 24) differing++;
+            // Another build of the software rasteriser may round a few edge pixels otherwise; a change of the picture shows widely.
+            Assert.True(differing <= shot.Length / 1000, $"{differing} of {shot.Length} pixels differ from the reference");
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_scene_drawn_at_half_scale_is_drawn_up_over_the_window_with_the_interface_still_sharp()
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "This test renders in a window: run it with a display, or through ./test, which starts a virtual one.");
+        var dir = Directory.CreateTempSubdirectory("sticklane-shot-");
+        try
+        {
+            const int w = 1080;
+            var args = $"--frames 120 --scene default --size {w}x1920 --data-dir {dir.FullName}";
+            var full = Shot(dir, "full.png", args);
+            var half = Shot(dir, "half.png", args + " --render-scale 0.5");
+            Assert.Equal(w * 1920, half.Length);
+            var changed = 0;
+            var differing = 0;
+            for (var i = 0; i < full.Length; i++)
+            {
+                var d = Math.Abs(full[i].R - half[i].R) + Math.Abs(full[i].G - half[i].G) + Math.Abs(full[i].B - half[i].B);
+                if (d > 0) changed++;
+                if (d > 48) differing++;
+            }
+            // The same scene, the right way up and in place, only softer: edges differ, the picture does not.
+            Assert.True(changed > 10_000, $"only {changed} pixels changed: the scene was not drawn at half scale");
+            Assert.True(differing < full.Length / 20, $"{differing} of {full.Length} pixels differ clearly");
+            // The first level's marker of the progress bar, drawn over the scene at the window's resolution: the same pixels.
+            for (var y = 390; y < 410; y++)
+                for (var x = 210; x < 230; x++)
+                    Assert.Equal(full[y * w + x], half[y * w + x]);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+
+    private static Color[] Shot(DirectoryInfo dir, string name, string arguments)
+    {
+        var png = Path.Combine(dir.FullName, name);
+        var run = RunGame($"--screenshot {png} {arguments}");
+        Assert.True(run.exitCode == 0, $"the screenshot run failed ({run.exitCode}): {run.output}");
+        return Load(png);
+    }
+
+    private static Color[] Load(string png)
+    {
+        Assert.True(File.Exists(png), png + " is missing");
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            return ReadPixels(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     private static (int exitCode, string output) RunGame(string arguments)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Sticklane.dll");

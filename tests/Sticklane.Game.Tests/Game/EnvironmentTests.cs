@@ -208,4 +208,50 @@ public sealed class EnvironmentTests
         for (var i = 0; i < t.ChildCount; i++) count += CountRenderers(t.GetChild(i));
         return count;
     }
+
+    [Theory]
+    // centre across the track, size, depth, yaw: under the corridor the ball shrinks and keeps its outer rim
+    [InlineData(-20f, 60f, 60f, 0f, true)]
+    [InlineData(25f, 40f, 60f, 90f, true)]
+    [InlineData(70f, 40f, 40f, 0f, true)]
+    // reaching no nearer than the corridor's edge: left as it was
+    [InlineData(-95f, 60f, 60f, 0f, false)]
+    [InlineData(150f, 70f, 50f, 45f, false)]
+    public void Sea_balls_under_the_track_corridor_shrink_and_keep_their_outer_rim(float x, float size, float depth, float yaw, bool thinned)
+    {
+        var position = new Vector3(x, -48f, 200f);
+        var scale = new Vector3(size, size * 0.3f, depth);
+        var rim = OuterRim(position, scale, yaw);
+        var p = position;
+        var s = scale;
+        CloudScenery.ThinUnderCorridor(ref p, ref s, yaw);
+        if (!thinned)
+        {
+            Assert.Equal(position, p);
+            Assert.Equal(scale, s);
+            return;
+        }
+        Assert.Equal(scale * CloudScenery.CorridorBallScale, s);
+        Assert.Equal(MathF.Sign(x), MathF.Sign(p.X));
+        Assert.Equal(position.Y, p.Y);
+        Assert.Equal(position.Z, p.Z);
+        Assert.Equal(rim, OuterRim(p, s, yaw), 3);
+    }
+
+    /// <summary>How far from the track's line the flattened ball reaches on its own side.</summary>
+    private static float OuterRim(Vector3 centre, Vector3 scale, float yawDegrees)
+    {
+        var farthest = 0f;
+        for (var a = 0; a < 3600; a++)
+        {
+            var t = a * MathF.PI / 1800f;
+            // A point of the ball's outline in its own x-z plane, turned by the yaw (y up, left-handed: x' = x cos + z sin).
+            var lx = 0.5f * scale.X * MathF.Cos(t);
+            var lz = 0.5f * scale.Z * MathF.Sin(t);
+            var yaw = yawDegrees * MathF.PI / 180f;
+            var wx = centre.X + lx * MathF.Cos(yaw) + lz * MathF.Sin(yaw);
+            farthest = MathF.Max(farthest, wx * MathF.Sign(centre.X));
+        }
+        return farthest;
+    }
 }
