@@ -4,7 +4,6 @@ using Sticklane.Game;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
 using Sticklane.Platform;
-using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Bench;
@@ -47,12 +46,7 @@ public sealed class BenchGame
 
     private static BenchGame Open(GameOptions options, string what, int seed, Action<Engine>? configure)
     {
-        var services = EngineServices.CreateForTests();
-        // The recording double keeps every haptic call in a list; the desktop one only counts, as in play.
-        services.Services.Haptics = new DesktopHaptics();
-        services.Services.Content = new FileContentSource();
-        services.Services.Random = new RandomSource(seed);
-        var engine = services.CreateEngine();
+        var engine = HeadlessServices.Create(seed: seed).CreateEngine();
         configure?.Invoke(engine);
         var boot = GameBootstrap.Install(engine, options);
         if (!boot.IsReady)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Sticklane.Desktop.Services;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
@@ -32,7 +33,7 @@ public static class EngineBenchCommand
 
     public static BenchResult Measure(int frames, int warmupFrames)
     {
-        var engine = EngineServices.CreateForTests().CreateEngine();
+        var engine = HeadlessServices.Create().CreateEngine();
         BuildScene(engine);
         var host = new HeadlessHost(engine);
         host.RunFrames(warmupFrames);

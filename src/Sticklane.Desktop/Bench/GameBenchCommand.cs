@@ -4,7 +4,6 @@ using System.Numerics;
 using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
-using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Bench;
@@ -40,11 +39,7 @@ public static class GameBenchCommand
     /// <param name="level">A level file played in test mode instead of the first level.</param>
     public static GameBenchResult? Measure(int frames, int warmupFrames = 120, string? level = null)
     {
-        var services = EngineServices.CreateForTests();
-        // The recording double keeps every haptic call in a list; the desktop one only counts, as in play.
-        services.Services.Haptics = new DesktopHaptics();
-        services.Services.Content = new FileContentSource();
-        var engine = services.CreateEngine();
+        var engine = HeadlessServices.Create().CreateEngine();
         var boot = GameBootstrap.Install(engine, new GameOptions { testLevelFile = level });
         if (!boot.IsReady) return null;
         engine.Input.SetScreenSize(540, 960);

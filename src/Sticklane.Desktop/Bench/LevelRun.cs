@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Sticklane.Desktop.Services;
 using Sticklane.Desktop.Bots;
 using Sticklane.Game;
 using Sticklane.Platform.Services;
@@ -55,7 +56,7 @@ public sealed class LevelRun
         var allocating = 0;
         var gen0 = GC.CollectionCount(0);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var publisher = game.Engine.Services.Publisher as FakePublisherSdk;
+        var publisher = game.Engine.Services.Publisher as HeadlessPublisherSdk;
         var notifications = publisher?.Notifications.Count ?? 0;
         var playFrames = -1;
         var playBytes = 0L;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
-using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Bots;
@@ -24,9 +23,9 @@ public sealed class BotSession
     private readonly Engine engine;
     private readonly GameManager gm;
     private readonly HeadlessHost host;
-    private readonly FakePublisherSdk publisher;
+    private readonly HeadlessPublisherSdk publisher;
 
-    private BotSession(Engine engine, GameManager gm, FakePublisherSdk publisher, MemoryLog log)
+    private BotSession(Engine engine, GameManager gm, HeadlessPublisherSdk publisher, MemoryLog log)
     {
         this.engine = engine;
         this.gm = gm;
@@ -51,10 +50,8 @@ public sealed class BotSession
     /// <summary>Builds the game around <paramref name="levelFile"/>; throws when the files cannot be played.</summary>
     public static BotSession Open(string levelFile, int seed = 1)
     {
-        var services = EngineServices.CreateForTests();
-        services.Services.Haptics = new DesktopHaptics();
-        services.Services.Content = new FileContentSource();
-        services.Services.Random = new RandomSource(seed);
+        var log = new MemoryLog();
+        var services = HeadlessServices.Create(log, seed);
         var engine = services.CreateEngine();
         var boot = GameBootstrap.Install(engine, new GameOptions { testLevelFile = levelFile });
         if (!boot.IsReady) throw new InvalidOperationException(string.Join("; ", boot.Errors));
@@ -63,7 +60,7 @@ public sealed class BotSession
         engine.LoadSceneNow(GameScene.Name);
         var gm = engine.FindObjectOfType<GameManager>(includeInactive: true)
             ?? throw new InvalidOperationException("The game scene has no game manager.");
-        return new BotSession(engine, gm, services.Publisher, services.Log);
+        return new BotSession(engine, gm, services.Publisher, log);
     }
 
     /// <summary>

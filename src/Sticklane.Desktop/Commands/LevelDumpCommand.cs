@@ -28,10 +28,10 @@ public sealed class LevelDumpCommand
             foreach (var error in loaded.errors) errors.WriteLine(error.ToString());
             return 1;
         }
-        var services = EngineServices.CreateForTests(new ConsoleLog(errors)).Services;
+        var services = HeadlessServices.Create(new ConsoleLog(errors)).Services;
         services.Content = source;
         services.Random = new RandomSource(seed);
-        var generated = StandaloneLevel.Generate(loaded.level!, boosters, heightOnly, services: services);
+        var generated = StandaloneLevel.Generate(services, loaded.level!, boosters, heightOnly);
         output.WriteLine(LevelDumpWriter.ToJson(generated.level));
         return 0;
     }

@@ -26,10 +26,10 @@ public sealed class LevelMapCommand
             foreach (var error in loaded.errors) errors.WriteLine(error.ToString());
             return 1;
         }
-        var services = EngineServices.CreateForTests(new ConsoleLog(errors)).Services;
+        var services = HeadlessServices.Create(new ConsoleLog(errors)).Services;
         services.Content = source;
         services.Random = new RandomSource(seed);
-        var generated = StandaloneLevel.Generate(loaded.level!, boosters, heightOnly, services: services);
+        var generated = StandaloneLevel.Generate(services, loaded.level!, boosters, heightOnly);
         var canvas = new LevelMapRenderer(generated.level, Path.GetFileName(file)).Render();
         try
         {

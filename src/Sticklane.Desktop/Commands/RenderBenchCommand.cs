@@ -26,7 +26,7 @@ public static class RenderBenchCommand
         var (width, height) = size ?? (WindowSettings.Default.Width, WindowSettings.Default.Height);
 
         // Previews draw only; the log prints, every other service is a double.
-        var engine = EngineServices.CreateForTests(new ConsoleLog()).CreateEngine();
+        var engine = HeadlessServices.Create(new ConsoleLog()).CreateEngine();
         var built = 0;
         engine.Scenes.Register(SceneName, e => built = DemoScene.Build(e, primitives));
         using var window = new DesktopWindow(new WindowOptions(width, height, VSync: false, TargetFps: 0, Resizable: false));

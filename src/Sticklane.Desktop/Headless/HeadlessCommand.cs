@@ -10,7 +10,7 @@ public static class HeadlessCommand
 {
     public static int Run(int frames, TextWriter output)
     {
-        var engine = EngineServices.CreateForTests(new ConsoleLog { Quiet = true }).CreateEngine();
+        var engine = HeadlessServices.Create(new ConsoleLog { Quiet = true }).CreateEngine();
         HeadlessDemoScene.Register(engine);
         engine.LoadSceneNow(HeadlessDemoScene.Name);
         var host = new HeadlessHost(engine);

@@ -38,7 +38,7 @@ public sealed class HostOverlay
 
     public HostOverlay()
     {
-        Engine = EngineServices.CreateForTests(new ConsoleLog { Quiet = true }).CreateEngine();
+        Engine = HeadlessServices.Create(new ConsoleLog { Quiet = true }).CreateEngine();
         var root = Ui.CreateCanvas(Engine, "HostOverlay", sortOrder: 1000).RectTransform;
         quitPanel = BuildQuit(root);
         pausePanel = BuildPause(root);

@@ -5,7 +5,6 @@ using System.Text.Json;
 using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
-using Sticklane.Platform.Content;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.UI;
@@ -49,15 +48,13 @@ public static class SimCommand
 
     private static int Simulate(SimScenario scenario, string file, string dataDir, TextWriter output, TextWriter errors, SimScreenshots? pictures)
     {
-        var doubles = EngineServices.CreateForTests();
-        // The run's store, content files and seeded random choices are real; the platform services are doubles.
-        doubles.Services.Content = new FileContentSource();
-        doubles.Services.Random = new RandomSource(scenario.seed);
+        // The headless services with the scenario's seed, and the real store in a fresh folder.
+        var services = HeadlessServices.Create(seed: scenario.seed);
         if (!NamedFileExists(scenario.level, "level", file, errors)) return 2;
-        using var store = DesktopStore.Install(doubles.Services, dataDir);
-        var engine = doubles.CreateEngine();
+        using var store = DesktopStore.Install(services.Services, dataDir);
+        var engine = services.CreateEngine();
         var sounds = new RecordingSoundOutput();
-        if (!InstallGame(engine, doubles, scenario, file, dataDir, sounds, errors)) return 2;
+        if (!InstallGame(engine, services, scenario, file, dataDir, sounds, errors)) return 2;
         SeedStore(engine, scenario);
         if (!StartFirstScene(engine, scenario, file, errors, out var gm)) return 2;
         if (!TryReadStopState(scenario, file, errors, out var stopState)) return 2;
@@ -69,7 +66,7 @@ public static class SimCommand
             errors.WriteLine($"{file}: {playFault}");
             return 2;
         }
-        WriteReport(output, run, engine, doubles, sounds);
+        WriteReport(output, run, engine, services, sounds);
         return 0;
     }
 
@@ -82,14 +79,14 @@ public static class SimCommand
     }
 
     /// <summary>Installs the game with the scenario's content, ads and launch answers; false, with the fault written, when it cannot start.</summary>
-    private static bool InstallGame(Engine engine, TestServices doubles, SimScenario scenario, string file, string dataDir, RecordingSoundOutput sounds, TextWriter errors)
+    private static bool InstallGame(Engine engine, HeadlessServices services, SimScenario scenario, string file, string dataDir, RecordingSoundOutput sounds, TextWriter errors)
     {
         var options = new GameOptions { testLevelFile = scenario.level, soundOutput = sounds, dataFolder = dataDir,
             enableBoosters = scenario.boosters };
         if (!NamedFileExists(scenario.content, "content", file, errors)) return false;
         options.contentFile = scenario.content ?? options.contentFile;
-        doubles.Services.NativeBridge = ScenarioAds(scenario);
-        if (scenario.launch && !SimLaunch.Prepare(doubles, options, scenario, file, errors)) return false;
+        services.Services.NativeBridge = ScenarioAds(scenario);
+        if (scenario.launch && !SimLaunch.Prepare(services, options, scenario, file, errors)) return false;
         var game = GameBootstrap.Install(engine, options);
         if (!game.IsReady)
         {
@@ -133,12 +130,12 @@ public static class SimCommand
         return true;
     }
 
-    private static void WriteReport(TextWriter output, SimRun run, Engine engine, TestServices doubles, RecordingSoundOutput sounds)
+    private static void WriteReport(TextWriter output, SimRun run, Engine engine, HeadlessServices services, RecordingSoundOutput sounds)
     {
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            SimReport.Capture(run.Game, engine).WriteFinal(w, run.Host, engine, doubles, sounds, run.Snapshots, run.States);
+            SimReport.Capture(run.Game, engine).WriteFinal(w, run.Host, engine, services, sounds, run.Snapshots, run.States);
         }
         output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
     }

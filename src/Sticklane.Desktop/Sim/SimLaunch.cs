@@ -2,6 +2,7 @@ using Sticklane.Game.Publisher;
 using Sticklane.Game;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
+using Sticklane.Desktop.Services;
 using Sticklane.Platform.UI;
 
 namespace Sticklane.Desktop.Sim;
@@ -20,16 +21,16 @@ internal static class SimLaunch
         "NameField", "IDField", "ConfirmBtn", "TipsCloseBtn", "QuitBtn",
     ];
 
-    public static bool Prepare(TestServices doubles, GameOptions options, SimScenario scenario, string file, TextWriter errors)
+    public static bool Prepare(HeadlessServices services, GameOptions options, SimScenario scenario, string file, TextWriter errors)
     {
         var faults = new List<string>();
-        options.servers = ServerSettings.Load(doubles.Services.Content, ServerSettings.DefaultFile, faults);
+        options.servers = ServerSettings.Load(services.Content, ServerSettings.DefaultFile, faults);
         if (options.servers is null)
         {
             errors.WriteLine($"{file}: {faults[0]}");
             return false;
         }
-        if (scenario.switchConfig != null) doubles.Web.Answer(options.servers.SwitchConfigUrl, scenario.switchConfig);
+        if (scenario.switchConfig != null) services.Web.Answer(options.servers.SwitchConfigUrl, scenario.switchConfig);
         return true;
     }
 

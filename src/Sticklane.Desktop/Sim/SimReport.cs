@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Sticklane.Desktop.Services;
 using Sticklane.Game;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
@@ -70,7 +71,7 @@ internal sealed class SimReport
         w.WriteEndObject();
     }
 
-    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, TestServices doubles, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots,
+    public void WriteFinal(Utf8JsonWriter w, HeadlessHost host, Engine engine, HeadlessServices services, RecordingSoundOutput sounds, List<Action<Utf8JsonWriter>> snapshots,
         List<(double t, GameState state)> states)
     {
         w.WriteStartObject();
@@ -96,10 +97,10 @@ internal sealed class SimReport
 
         w.WriteStartObject("log");
         w.WriteStartArray("analytics");
-        foreach (var id in doubles.Analytics.DesignEventIds) w.WriteStringValue(id);
+        foreach (var id in services.Analytics.DesignEventIds) w.WriteStringValue(id);
         w.WriteEndArray();
         w.WriteStartArray("sdk");
-        foreach (var n in doubles.Publisher.Notifications) w.WriteStringValue(n);
+        foreach (var n in services.Publisher.Notifications) w.WriteStringValue(n);
         w.WriteEndArray();
         w.WriteStartArray("states");
         foreach (var (t, state) in states)
@@ -116,7 +117,7 @@ internal sealed class SimReport
         w.WriteEndObject();
         w.WriteStartObject("haptics");
         foreach (var kind in Enum.GetValues<HapticKind>())
-            if (doubles.Haptics.Counts[kind] is > 0 and var n) w.WriteNumber(kind.ToString(), n);
+            if (services.Haptics.Counts[kind] is > 0 and var n) w.WriteNumber(kind.ToString(), n);
         w.WriteEndObject();
         w.WriteEndObject();
 

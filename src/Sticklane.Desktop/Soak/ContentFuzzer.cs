@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Sticklane.Desktop.Services;
 using Sticklane.Desktop.Sim;
 using Sticklane.Game;
 using Sticklane.Game.Level;
@@ -126,7 +127,7 @@ public sealed class ContentFuzzer
             case SourceKind.Level:
                 var level = LevelFileLoader.Parse(source.name, text);
                 if (!level.IsValid) return Refused(source.name, level.errors, result);
-                var built = StandaloneLevel.Generate(level.level!, enableBoosters: random.Next(2) == 0, heightOnly: random.Next(4) == 0);
+                var built = StandaloneLevel.Generate(HeadlessServices.Create().Services, level.level!, enableBoosters: random.Next(2) == 0, heightOnly: random.Next(4) == 0);
                 result.built++;
                 return built.level.placedObjects.Count <= LevelLimits.MaxObjects ? null : $"built {built.level.placedObjects.Count} objects";
             case SourceKind.Game:

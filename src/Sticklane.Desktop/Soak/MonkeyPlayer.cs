@@ -5,7 +5,6 @@ using Sticklane.Desktop.Sim;
 using Sticklane.Game;
 using Sticklane.Platform;
 using Sticklane.Desktop.Services;
-using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.UI;
 
@@ -65,7 +64,6 @@ public sealed class MonkeyPlayer
     private readonly List<RectTransform> pressable = new();
     private readonly List<string> panelNames = new();
     private Engine engine = null!;
-    private TestServices doubles = null!;
     private GameManager gm = null!;
     private HeadlessHost host = null!;
     private PlayInvariants invariants = null!;
@@ -124,17 +122,16 @@ public sealed class MonkeyPlayer
         return result;
     }
 
-    /// <summary>The game as `sim` runs it: the real store, content files and seeded random choices; the platform services are doubles.</summary>
+    /// <summary>The game as `sim` runs it: the headless services with the real store and the desktop's simulated ads.</summary>
     private DesktopStore? Start(string dataDir, Result result)
     {
-        doubles = EngineServices.CreateForTests();
-        doubles.Services.Content = new FileContentSource();
-        doubles.Services.Random = new RandomSource(seed);
-        var store = DesktopStore.Install(doubles.Services, dataDir);
+        var log = new MemoryLog();
+        var services = HeadlessServices.Create(log, seed);
+        var store = DesktopStore.Install(services.Services, dataDir);
         ads = new DesktopAdBehaviour();
         ChooseAdMode(result, AdModes[random.Next(AdModes.Length)]);
-        doubles.Services.NativeBridge = new DesktopNativeBridge(GameScene.NativeAnswerObject, ads);
-        engine = doubles.CreateEngine();
+        services.Services.NativeBridge = new DesktopNativeBridge(GameScene.NativeAnswerObject, ads);
+        engine = services.CreateEngine();
         var game = GameBootstrap.Install(engine, new GameOptions { soundOutput = new RecordingSoundOutput(), dataFolder = dataDir });
         if (!game.IsReady)
         {
@@ -146,7 +143,7 @@ public sealed class MonkeyPlayer
         engine.LoadSceneNow(GameScene.Name);
         gm = engine.FindObjectOfType<GameManager>(includeInactive: true)!;
         host = new HeadlessHost(engine, FrameSeconds);
-        invariants = new PlayInvariants(engine, gm, doubles.Log);
+        invariants = new PlayInvariants(engine, gm, log);
         foreach (var make in extraInvariants) invariants.Add(make(invariants));
         gm.states.Changed += (_, to) => levelLoading |= to == GameState.LoadingLevel;
         return store;

@@ -41,7 +41,7 @@ public sealed class UiPreviewCommand
     private static int Loop(UiPreviewOptions options, TextWriter output, TextWriter errors)
     {
         // Previews draw only; the log prints, every other service is a double.
-        var engine = EngineServices.CreateForTests(new ConsoleLog()).CreateEngine();
+        var engine = HeadlessServices.Create(new ConsoleLog()).CreateEngine();
         using var glyphs = new GlyphAtlas(AssetPaths.ChineseFont);
         using var renderer = new UiRenderer(glyphs);
         var input = new DesktopInput();

@@ -21,16 +21,15 @@ public sealed class StandaloneLevel
         this.level = level;
     }
 
+    /// <param name="services">The services of the level's engine (its log, its random source), a set for this engine alone.</param>
     /// <param name="heightOnly">Forces the height-only body mode on the level, as the game manager can.</param>
     /// <param name="itemPlacer">Replaces the game's item placer (to watch what the level asks for).</param>
-    /// <param name="services">The services of the level's engine (its log, its random source); doubles by default.</param>
     /// <param name="configure">Changes further game manager settings before the level is built.</param>
     /// <param name="configureLevel">Changes settings of the level object before it is built.</param>
-    public static StandaloneLevel Generate(LevelDefinition definition, bool enableBoosters, bool heightOnly,
-        ILevelItemPlacer? itemPlacer = null, EngineServices? services = null, Action<GameManager>? configure = null,
-        Action<LevelController>? configureLevel = null)
+    public static StandaloneLevel Generate(EngineServices services, LevelDefinition definition, bool enableBoosters, bool heightOnly,
+        ILevelItemPlacer? itemPlacer = null, Action<GameManager>? configure = null, Action<LevelController>? configureLevel = null)
     {
-        var engine = new Engine(services ?? EngineServices.CreateForTests().Services);
+        var engine = new Engine(services);
         return Build(engine, definition, enableBoosters, heightOnly, itemPlacer, configure, configureLevel);
     }
 

@@ -4,11 +4,10 @@ using Sticklane.Platform.Storage;
 namespace Sticklane.Platform.Services;
 
 /// <summary>
-/// The outside world as the game sees it; each service has a desktop implementation and a test double.
-/// A new set holds no service at all: the host installs every one before it creates the engine, and an
-/// engine refuses to start while one is missing. Tests take a set of doubles from
-/// <see cref="CreateForTests()"/>. Services that answer through the engine are attached when the engine
-/// is created, and when replaced afterwards.
+/// The outside world as the game sees it. A new set holds no service at all: the host installs every one
+/// before it creates the engine (the window its desktop services, the headless tools theirs, tests their
+/// doubles), and an engine refuses to start while one is missing. Services that answer through the engine
+/// are attached when the engine is created, and when replaced afterwards.
 /// </summary>
 public sealed class EngineServices
 {
@@ -57,12 +56,6 @@ public sealed class EngineServices
     /// <summary>Delayed service answers in real time; exists once an engine is attached.</summary>
     public ServiceScheduler Scheduler => scheduler ?? throw NotAttached();
 
-    /// <summary>Every service a double, for tests and headless runs, with typed access to the doubles.</summary>
-    public static TestServices CreateForTests() => new(null);
-
-    /// <summary>Every service a double, the log being <paramref name="log"/>.</summary>
-    public static TestServices CreateForTests(ILog log) => new(log ?? throw new ArgumentNullException(nameof(log)));
-
     /// <summary>The names of the services not installed yet, in the order they are listed here.</summary>
     public IReadOnlyList<string> MissingServices()
     {
@@ -91,7 +84,7 @@ public sealed class EngineServices
         if (missing.Count > 0)
             throw new InvalidOperationException(
                 $"The engine cannot start: no service installed for {string.Join(", ", missing)}. A host installs every " +
-                "service before it creates the engine; tests take doubles from EngineServices.CreateForTests().");
+                "service before it creates the engine.");
     }
 
     internal void Attach(Engine target)

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using Sticklane.Desktop.Commands;
 using Sticklane.Desktop.Maps;
 using Sticklane.Platform.Content;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Tests.Maps;
 
@@ -47,7 +48,8 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(0, Program.Commands.Run(["level", "map", level, "--out", png], output, TextWriter.Null));
         Assert.True(new FileInfo(png).Length > 1000);
 
-        var generated = Sticklane.Game.Level.StandaloneLevel.Generate(Sticklane.Game.Level.LevelFileLoader.Load(new FileContentSource(), level).level!, false, false);
+        var generated = Sticklane.Game.Level.StandaloneLevel.Generate(EngineServices.CreateForTests().Services,
+            Sticklane.Game.Level.LevelFileLoader.Load(new FileContentSource(), level).level!, false, false);
         var canvas = new LevelMapRenderer(generated.level, "two-gates.json").Render();
         Assert.True(Count(canvas, MapStyle.Good) > 20);
         Assert.True(Count(canvas, MapStyle.Bad) > 20);

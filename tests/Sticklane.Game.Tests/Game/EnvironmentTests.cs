@@ -168,7 +168,7 @@ public sealed class EnvironmentTests
     [Fact]
     public void A_level_set_of_the_default_environment_shows_blue_clouds_on_the_game_camera()
     {
-        var generated = StandaloneLevel.Generate(TrackFixtures.Parse("{}"), enableBoosters: false, heightOnly: false, configure: gm =>
+        var generated = StandaloneLevel.Generate(EngineServices.CreateForTests().Services, TrackFixtures.Parse("{}"), enableBoosters: false, heightOnly: false, configure: gm =>
         {
             gm.levelSets = [new LevelSet { environment = Environment.Default }];
             gm.environments = EnvironmentCatalog.Create();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Level;
 
@@ -71,7 +72,7 @@ public class GatePlacementTests
         var item = new LevelItem { multiplierConfig = MultiplierConfig.Double, multipliers = [new MultiplierProperties { value = 10 }] };
         var definition = new LevelDefinition { levelPlanner = new LevelPlanner { items = [item] } };
 
-        var e = Assert.Throws<InvalidOperationException>(() => StandaloneLevel.Generate(definition, false, false));
+        var e = Assert.Throws<InvalidOperationException>(() => StandaloneLevel.Generate(EngineServices.CreateForTests().Services, definition, false, false));
 
         Assert.Equal("Item 0: Double needs 2 multipliers entries, found 1.", e.Message);
     }

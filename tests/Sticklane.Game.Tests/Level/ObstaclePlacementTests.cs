@@ -3,6 +3,7 @@ using Sticklane.Game.Level;
 using Sticklane.Game.Player;
 using Sticklane.Game.Track;
 using Sticklane.Game.Tests.Track;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Level;
 
@@ -13,7 +14,7 @@ public class ObstaclePlacementTests
         var space = (50f / c).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var json = "{\"levelPlanner\": {\"items\": [{" + fields + ", \"spaceAfer\": " + space + "}, " +
             "{\"itemType\": \"GemGroup\", \"gemGroupType\": \"StraightLeft\", \"gemCount\": 0, \"spaceAfer\": " + space + "}]}}";
-        return StandaloneLevel.Generate(TrackFixtures.Parse(json), boosters, heightOnly: false);
+        return StandaloneLevel.Generate(EngineServices.CreateForTests().Services, TrackFixtures.Parse(json), boosters, heightOnly: false);
     }
 
     [Theory]
@@ -34,7 +35,7 @@ public class ObstaclePlacementTests
     public void A_road_barrier_on_a_slope_leans_with_the_track()
     {
         var json = """{"levelPlanner": {"curvePositions": [5], "items": [{"itemType": "Barrier", "barrierType": "RoadBarrierCenter", "spaceAfer": 20}, {"itemType": "Barrier", "spaceAfer": 80}]}}""";
-        var level = StandaloneLevel.Generate(TrackFixtures.Parse(json), false, false).level;
+        var level = StandaloneLevel.Generate(EngineServices.CreateForTests().Services, TrackFixtures.Parse(json), false, false).level;
         var barrier = level.Placed<RoadBarrierController>()[0];
         // The first item stands at track distance 15, on the bend that starts at 5.
         var pose = level.GetTrackPositionFromDistance(15f)!.Value;
@@ -47,7 +48,7 @@ public class ObstaclePlacementTests
     public void On_a_slope_a_pool_leans_with_the_track_and_a_jump_pad_lands_on_the_lower_road()
     {
         var json = """{"levelPlanner": {"curvePositions": [5], "items": [{"itemType": "JumpPad", "jumpDistance": 10, "spaceAfer": 20}, {"itemType": "Pool", "poolDepth": 2, "spaceAfer": 80}]}}""";
-        var level = StandaloneLevel.Generate(TrackFixtures.Parse(json), false, false).level;
+        var level = StandaloneLevel.Generate(EngineServices.CreateForTests().Services, TrackFixtures.Parse(json), false, false).level;
         var pad = level.Placed<JumpPadController>()[0];
         var pool = level.Placed<PoolController>()[0];
 

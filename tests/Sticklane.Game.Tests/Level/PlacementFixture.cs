@@ -15,7 +15,8 @@ internal static class PlacementFixture
         Action<GameManager>? configure = null, ILog? log = null, Random? random = null)
     {
         var json = "{\"levelPlanner\": {" + planner + (planner.Length > 0 ? ", " : "") + "\"items\": [" + items + "]}}";
-        return StandaloneLevel.Generate(TrackFixtures.Parse(json), enableBoosters: false, heightOnly, services: log == null ? null : EngineServices.CreateForTests(log).Services, configure: configure,
+        return StandaloneLevel.Generate((log == null ? EngineServices.CreateForTests() : EngineServices.CreateForTests(log)).Services, TrackFixtures.Parse(json),
+            enableBoosters: false, heightOnly, configure: configure,
             configureLevel: level => { if (random != null) level.placementRandom = random; });
     }
 

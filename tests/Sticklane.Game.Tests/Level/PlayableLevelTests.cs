@@ -4,6 +4,7 @@ using Sticklane.Game.Tests.Track;
 using Sticklane.Game.Track;
 using Sticklane.Platform.Content;
 using Sticklane.Platform.Physics;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Level;
 
@@ -129,7 +130,7 @@ public sealed class PlayableLevelTests
     public void Every_bar_of_a_shipped_level_stands_where_a_runner_can_touch_it(string name)
     {
         var definition = LevelFileLoader.Load(new FileContentSource(), Path.Combine(RepoPaths.Content, "levels", name)).level!;
-        var level = StandaloneLevel.Generate(definition, enableBoosters: false, heightOnly: false).level;
+        var level = StandaloneLevel.Generate(EngineServices.CreateForTests().Services, definition, enableBoosters: false, heightOnly: false).level;
 
         foreach (var bar in level.Placed<BarController>())
         {

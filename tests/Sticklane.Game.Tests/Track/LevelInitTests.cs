@@ -28,7 +28,7 @@ public class LevelInitTests
     [Fact]
     public void Height_only_generation_forces_the_mode_on_a_level_that_changes_width()
     {
-        var level = StandaloneLevel.Generate(TrackFixtures.Parse("{}"), enableBoosters: false, heightOnly: true).level;
+        var level = StandaloneLevel.Generate(EngineServices.CreateForTests().Services, TrackFixtures.Parse("{}"), enableBoosters: false, heightOnly: true).level;
 
         Assert.Equal(SkeletonControlMode.HeightOnly, level.skeletonControlMode);
     }
@@ -100,8 +100,8 @@ public class LevelInitTests
             """);
         definition.levelPlanner.items[0].barrierVerticalSize = (BarrierVerticalSize)4;
         definition.levelPlanner.items[1].boosterType = (BoosterType)2;
-        var level = StandaloneLevel.Generate(definition, enableBoosters: true, heightOnly: false,
-            services: EngineServices.CreateForTests(log).Services).level;
+        var level = StandaloneLevel.Generate(EngineServices.CreateForTests(log).Services, definition, enableBoosters: true,
+            heightOnly: false).level;
 
         Assert.Equal(
         [

@@ -1,4 +1,5 @@
 using Sticklane.Game.Level;
+using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Track;
 
@@ -13,7 +14,7 @@ internal static class TrackFixtures
 
     public static StandaloneLevel Generate(string json, bool boosters = false, ILevelItemPlacer? placer = null,
         Action<GameManager>? configure = null) =>
-        StandaloneLevel.Generate(Parse(json), boosters, heightOnly: false, placer, configure: configure);
+        StandaloneLevel.Generate(EngineServices.CreateForTests().Services, Parse(json), boosters, heightOnly: false, placer, configure: configure);
 }
 
 /// <summary>Remembers every item the level asked to have placed, with its distance and element ID.</summary>

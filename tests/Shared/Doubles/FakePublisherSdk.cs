@@ -1,4 +1,7 @@
-namespace Sticklane.Platform.Services;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Tests.Doubles;
 
 /// <summary>
 /// The publisher SDK double: records every notification in order, becomes ready on the frame after

@@ -1,4 +1,6 @@
-namespace Sticklane.Platform.Services;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Tests.Doubles;
 
 public sealed class FakeAppQuit : IAppQuit
 {

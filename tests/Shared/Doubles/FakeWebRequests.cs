@@ -1,9 +1,12 @@
-namespace Sticklane.Platform.Services;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Tests.Doubles;
 
 /// <summary>
-/// Web requests answered from canned answers per URL, for tests and headless runs. Every request is
-/// recorded; answers arrive in a later frame like real ones. A URL without a canned answer fails as
-/// a request without a response would (status 0).
+/// Web requests answered from canned answers per URL. Every request is recorded; answers arrive in a
+/// later frame like real ones. A URL without a canned answer fails as a request without a response
+/// would (status 0).
 /// </summary>
 public sealed class FakeWebRequests : IWebRequests, IEngineBoundService
 {

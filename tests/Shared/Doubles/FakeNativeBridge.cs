@@ -1,4 +1,7 @@
-namespace Sticklane.Platform.Services;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Tests.Doubles;
 
 /// <summary>
 /// The native bridge double: records every call in order, answers bool methods from set results

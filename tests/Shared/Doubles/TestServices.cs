@@ -1,7 +1,25 @@
+using Sticklane.Platform;
 using Sticklane.Platform.Content;
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;
 
-namespace Sticklane.Platform.Services;
+namespace Sticklane.Tests.Doubles;
+
+/// <summary>
+/// Tests take their services from <c>EngineServices.CreateForTests()</c>, as if the engine offered it: every
+/// service a double (<see cref="TestServices"/>).
+/// </summary>
+public static class EngineServicesForTests
+{
+    extension(EngineServices)
+    {
+        /// <summary>Every service a double, with typed access to the doubles.</summary>
+        public static TestServices CreateForTests() => new(null);
+
+        /// <summary>Every service a double, the log being <paramref name="log"/>.</summary>
+        public static TestServices CreateForTests(ILog log) => new(log ?? throw new ArgumentNullException(nameof(log)));
+    }
+}
 
 /// <summary>
 /// A set of services made only of doubles, with each double reachable by its own type: a memory log, a
@@ -13,7 +31,7 @@ public sealed class TestServices
     /// <summary>The seed of the doubles' random source.</summary>
     public const int Seed = 0;
 
-    internal TestServices(ILog? log)
+    public TestServices(ILog? log)
     {
         Services = new EngineServices
         {

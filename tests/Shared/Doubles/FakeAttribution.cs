@@ -1,4 +1,7 @@
-namespace Sticklane.Platform.Services;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Tests.Doubles;
 
 /// <summary>The attribution double: records initialisations and events; tests push its answers.</summary>
 public sealed class FakeAttribution : IAttribution, IEngineBoundService

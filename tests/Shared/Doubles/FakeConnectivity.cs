@@ -1,4 +1,7 @@
-namespace Sticklane.Platform.Services;
+using Sticklane.Platform;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Tests.Doubles;
 
 /// <summary>The connectivity double: online at first; <see cref="SetOnline"/> reports a change in the next frame.</summary>
 public sealed class FakeConnectivity : IConnectivity, IEngineBoundService

@@ -1,4 +1,6 @@
-namespace Sticklane.Platform.Services;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Tests.Doubles;
 
 /// <summary>The haptics double: every call in order and the count per kind.</summary>
 public sealed class FakeHaptics : IHaptics

@@ -1,4 +1,6 @@
-namespace Sticklane.Platform.Services;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Tests.Doubles;
 
 /// <summary>The analytics double: keeps every event in order; <see cref="DesignEventIds"/> is what run logs print.</summary>
 public sealed class FakeAnalytics : IAnalytics

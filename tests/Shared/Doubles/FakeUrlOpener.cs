@@ -1,4 +1,6 @@
-namespace Sticklane.Platform.Services;
+using Sticklane.Platform.Services;
+
+namespace Sticklane.Tests.Doubles;
 
 /// <summary>The URL opener double: records what was opened and what was refused, by the same rule as the desktop.</summary>
 public sealed class FakeUrlOpener : IUrlOpener
