@@ -1,3 +1,4 @@
+using Sticklane.Game;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 
@@ -6,7 +7,7 @@ namespace Sticklane.Desktop.Services;
 /// <summary>
 /// The publisher SDK as simulated on the desktop: ready a short real-time delay after start, and
 /// each level completed or failed handed back through its callback after a shorter one. Every
-/// notification goes to the engine log.
+/// notification goes to the engine log, in the game's words ("publisher sdk: level_started:5").
 /// </summary>
 public sealed class DesktopPublisherSdk : IPublisherSdk, IEngineBoundService
 {
@@ -36,20 +37,20 @@ public sealed class DesktopPublisherSdk : IPublisherSdk, IEngineBoundService
         engine.Services.Scheduler.Schedule(ReadyDelaySeconds, BecomeReady);
     }
 
-    public void NotifyLevelStarted(int levelNumber) =>
-        binding.Engine.Log.Info("publisher sdk: " + PublisherNotifications.LevelStarted(levelNumber));
+    public void NotifyProgressionStarted(int number) =>
+        binding.Engine.Log.Info("publisher sdk: " + PublisherNotifications.LevelStarted(number));
 
-    public void NotifyLevelCompleted(int levelNumber, Action? onComplete) =>
-        HandBack(PublisherNotifications.LevelCompleted(levelNumber), onComplete);
+    public void NotifyProgressionCompleted(int number, Action? onHandedBack) =>
+        HandBack(PublisherNotifications.LevelCompleted(number), onHandedBack);
 
-    public void NotifyLevelFailed(int levelNumber, Action? onComplete) =>
-        HandBack(PublisherNotifications.LevelFailed(levelNumber), onComplete);
+    public void NotifyProgressionFailed(int number, Action? onHandedBack) =>
+        HandBack(PublisherNotifications.LevelFailed(number), onHandedBack);
 
-    private void HandBack(string notification, Action? onComplete)
+    private void HandBack(string notification, Action? onHandedBack)
     {
         var engine = binding.Engine;
         engine.Log.Info("publisher sdk: " + notification);
-        if (onComplete != null) engine.Services.Scheduler.Schedule(AnswerDelaySeconds, onComplete);
+        if (onHandedBack != null) engine.Services.Scheduler.Schedule(AnswerDelaySeconds, onHandedBack);
     }
 
     private void BecomeReady()

@@ -1,3 +1,4 @@
+using Sticklane.Game;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 
@@ -6,7 +7,8 @@ namespace Sticklane.Desktop.Services;
 /// <summary>
 /// The publisher SDK of a headless run, on frames rather than real time: ready on the frame after the first
 /// <see cref="Start"/>, and each completion or failure handed back through its callback on the frame after. What it
-/// was told is kept in order in <see cref="Notifications"/> ("start", "level_started:5", ...), for a run's report.
+/// was told is kept in order in <see cref="Notifications"/>, in the game's words ("start", "level_started:5", ...), for
+/// a run's report.
 /// </summary>
 public sealed class HeadlessPublisherSdk : IPublisherSdk, IEngineBoundService
 {
@@ -32,15 +34,15 @@ public sealed class HeadlessPublisherSdk : IPublisherSdk, IEngineBoundService
         });
     }
 
-    public void NotifyLevelStarted(int levelNumber) => Notifications.Add(PublisherNotifications.LevelStarted(levelNumber));
+    public void NotifyProgressionStarted(int number) => Notifications.Add(PublisherNotifications.LevelStarted(number));
 
-    public void NotifyLevelCompleted(int levelNumber, Action? onComplete) => HandBack(PublisherNotifications.LevelCompleted(levelNumber), onComplete);
+    public void NotifyProgressionCompleted(int number, Action? onHandedBack) => HandBack(PublisherNotifications.LevelCompleted(number), onHandedBack);
 
-    public void NotifyLevelFailed(int levelNumber, Action? onComplete) => HandBack(PublisherNotifications.LevelFailed(levelNumber), onComplete);
+    public void NotifyProgressionFailed(int number, Action? onHandedBack) => HandBack(PublisherNotifications.LevelFailed(number), onHandedBack);
 
-    private void HandBack(string notification, Action? onComplete)
+    private void HandBack(string notification, Action? onHandedBack)
     {
         Notifications.Add(notification);
-        if (onComplete != null) binding.Engine.Dispatcher.Post(onComplete);
+        if (onHandedBack != null) binding.Engine.Dispatcher.Post(onHandedBack);
     }
 }

@@ -9,7 +9,7 @@ namespace Sticklane.Game.Level;
 public sealed partial class LevelController
 {
     /// <summary>Random choices of the placers (which side a single gate takes); shared, unseeded.</summary>
-    public Random placementRandom { get => placementStream ??= Engine.Random.Stream(Sticklane.Platform.Services.RandomStreams.Level); set => placementStream = value; }
+    public Random placementRandom { get => placementStream ??= Engine.Random.Stream(RandomStreams.Level); set => placementStream = value; }
     private Random? placementStream;
 
     public MultiplierTriggerController[] InstantiateMultiplier(float position, LevelItem item) =>

@@ -18,7 +18,7 @@ public sealed class DroppedHeadController : Component, IDroppedHead, IDressableH
     /// <summary>The head skin object attached now.</summary>
     public HeadMountedSkinController? headSkin;
 
-    private Random Random => Engine.Random.Stream(Sticklane.Platform.Services.RandomStreams.DroppedHead);
+    private Random Random => Engine.Random.Stream(RandomStreams.DroppedHead);
 
     protected override void Awake()
     {

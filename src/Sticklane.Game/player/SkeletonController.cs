@@ -54,7 +54,7 @@ public sealed partial class SkeletonController : Component
     public bool isDisabled;
 
     /// <summary>Picks the random fight moves.</summary>
-    public Random random { get => fightRandom ??= Engine.Random.Stream(Sticklane.Platform.Services.RandomStreams.FightMoves); set => fightRandom = value; }
+    public Random random { get => fightRandom ??= Engine.Random.Stream(RandomStreams.FightMoves); set => fightRandom = value; }
     private Random? fightRandom;
 
     private bool built;

@@ -1,6 +1,6 @@
 namespace Sticklane.Game.Store;
 
-/// <summary>The random streams of the rewards between levels (see <c>RandomStreams</c> for the others).</summary>
+/// <summary>The random streams of the rewards between levels (see <see cref="RandomStreams"/> for the others).</summary>
 public static class RewardStreams
 {
     /// <summary>The segment a spin of the prize wheel stops on.</summary>

@@ -23,7 +23,7 @@ public sealed class ShopButtonContainerController : Component
     private Random? unlockRandom;
 
     /// <summary>The random unlock's draws; seeded with the run.</summary>
-    public Random UnlockRandom => unlockRandom ??= Engine.Random.Stream(Sticklane.Platform.Services.RandomStreams.ShopUnlock);
+    public Random UnlockRandom => unlockRandom ??= Engine.Random.Stream(RandomStreams.ShopUnlock);
 
     /// <summary>Gives every button its skin and its state from the store: owned, selected.</summary>
     public void InitButtonContainer(ShopController shop)

@@ -1,9 +1,10 @@
 namespace Sticklane.Platform.Services;
 
 /// <summary>
-/// The publisher's SDK. After <see cref="Start"/> it raises <see cref="ReadyEvent"/> once, in a later
-/// frame. Level completed and level failed hand control back through their completion callback,
-/// exactly once and in a later frame; the game waits for it before showing a result screen.
+/// The publisher's SDK. After <see cref="Start"/> it raises <see cref="ReadyEvent"/> once, in a later frame. The
+/// game tells it of the player's progress: a stage of its progression, by the number the player sees, started,
+/// completed or failed. Completed and failed hand control back through their callback, exactly once and in a later
+/// frame; the game waits for it before it goes on.
 /// </summary>
 public interface IPublisherSdk
 {
@@ -16,10 +17,14 @@ public interface IPublisherSdk
 
     void Start();
 
-    /// <param name="levelNumber">The level number the player sees.</param>
-    void NotifyLevelStarted(int levelNumber);
+    /// <param name="number">The stage's number as the player sees it.</param>
+    void NotifyProgressionStarted(int number);
 
-    void NotifyLevelCompleted(int levelNumber, Action? onComplete);
+    /// <param name="number">The stage's number as the player sees it.</param>
+    /// <param name="onHandedBack">Called once, in a later frame, when the SDK hands control back.</param>
+    void NotifyProgressionCompleted(int number, Action? onHandedBack);
 
-    void NotifyLevelFailed(int levelNumber, Action? onComplete);
+    /// <param name="number">The stage's number as the player sees it.</param>
+    /// <param name="onHandedBack">Called once, in a later frame, when the SDK hands control back.</param>
+    void NotifyProgressionFailed(int number, Action? onHandedBack);
 }

@@ -14,6 +14,12 @@ public sealed class FakePublisherSdk : IPublisherSdk, IEngineBoundService
     private readonly List<Action?> pending = new();
     private bool readyPosted;
 
+    /// <summary>How <see cref="Notifications"/> writes each call.</summary>
+    public const string StartNotification = "start";
+    public static string Started(int number) => "started:" + number;
+    public static string Completed(int number) => "completed:" + number;
+    public static string Failed(int number) => "failed:" + number;
+
     public bool AutoReady { get; set; } = true;
     public bool AutoAnswer { get; set; } = true;
     public bool IsReady { get; private set; }
@@ -26,7 +32,7 @@ public sealed class FakePublisherSdk : IPublisherSdk, IEngineBoundService
 
     public void Start()
     {
-        Notifications.Add(PublisherNotifications.Start);
+        Notifications.Add(StartNotification);
         if (AutoReady) MakeReady();
     }
 
@@ -42,18 +48,18 @@ public sealed class FakePublisherSdk : IPublisherSdk, IEngineBoundService
         });
     }
 
-    public void NotifyLevelStarted(int levelNumber) => Notifications.Add(PublisherNotifications.LevelStarted(levelNumber));
+    public void NotifyProgressionStarted(int number) => Notifications.Add(Started(number));
 
-    public void NotifyLevelCompleted(int levelNumber, Action? onComplete)
+    public void NotifyProgressionCompleted(int number, Action? onHandedBack)
     {
-        Notifications.Add(PublisherNotifications.LevelCompleted(levelNumber));
-        Hold(onComplete);
+        Notifications.Add(Completed(number));
+        Hold(onHandedBack);
     }
 
-    public void NotifyLevelFailed(int levelNumber, Action? onComplete)
+    public void NotifyProgressionFailed(int number, Action? onHandedBack)
     {
-        Notifications.Add(PublisherNotifications.LevelFailed(levelNumber));
-        Hold(onComplete);
+        Notifications.Add(Failed(number));
+        Hold(onHandedBack);
     }
 
     /// <summary>Answers every held callback in the next frame, in the order they were given.</summary>
@@ -63,14 +69,14 @@ public sealed class FakePublisherSdk : IPublisherSdk, IEngineBoundService
         pending.Clear();
     }
 
-    private void Hold(Action? onComplete)
+    private void Hold(Action? onHandedBack)
     {
-        if (AutoAnswer) Post(onComplete);
-        else pending.Add(onComplete);
+        if (AutoAnswer) Post(onHandedBack);
+        else pending.Add(onHandedBack);
     }
 
-    private void Post(Action? onComplete)
+    private void Post(Action? onHandedBack)
     {
-        if (onComplete != null) binding.Engine.Dispatcher.Post(onComplete);
+        if (onHandedBack != null) binding.Engine.Dispatcher.Post(onHandedBack);
     }
 }

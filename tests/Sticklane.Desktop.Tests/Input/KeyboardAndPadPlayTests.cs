@@ -38,7 +38,7 @@ public class KeyboardAndPadPlayTests
         // The level is won on the final steps, where the runner may well thin out.
         Assert.Equal(GameState.Complete, game.Gm.state);
         Assert.Equal(PlayerState.EndRun, game.Gm.livePlayer.playerState);
-        Assert.Contains("level_completed:0", game.Doubles.Publisher.Notifications);
+        Assert.Contains(FakePublisherSdk.Completed(0), game.Doubles.Publisher.Notifications);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class KeyboardAndPadPlayTests
         // The level is won on the final steps, where the runner may well thin out.
         Assert.Equal(GameState.Complete, game.Gm.state);
         Assert.Equal(PlayerState.EndRun, game.Gm.livePlayer.playerState);
-        Assert.Contains("level_completed:0", game.Doubles.Publisher.Notifications);
+        Assert.Contains(FakePublisherSdk.Completed(0), game.Doubles.Publisher.Notifications);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Sticklane.Desktop.Services;
+using Sticklane.Game;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 

@@ -105,9 +105,9 @@ public sealed class BodySizeTests
         Assert.False(f.Player.mainCollider!.SceneObject.ActiveSelf);
 
         f.Seconds(0.9);
-        Assert.DoesNotContain(PublisherNotifications.LevelFailed(1), f.Services.Publisher.Notifications);
+        Assert.DoesNotContain(FakePublisherSdk.Failed(1), f.Services.Publisher.Notifications);
         f.Seconds(0.2);
-        Assert.Contains(PublisherNotifications.LevelFailed(1), f.Services.Publisher.Notifications);
+        Assert.Contains(FakePublisherSdk.Failed(1), f.Services.Publisher.Notifications);
         Assert.Equal(GameState.Complete, f.Gm.state);
     }
 

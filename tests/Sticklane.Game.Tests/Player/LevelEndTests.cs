@@ -90,7 +90,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal("第1关", Gm.completeLevelText!.Value);
         Assert.Equal(2, Gm.Store.GetInt(StoredKeys.LevelSequenceCounter));
         Assert.Equal(1, Gm.Store.GetInt(StoredKeys.LevelIndex));
-        Assert.Contains(PublisherNotifications.LevelCompleted(1), f.Services.Publisher.Notifications);
+        Assert.Contains(FakePublisherSdk.Completed(1), f.Services.Publisher.Notifications);
 
         Press(Gm.declineWinningsMultipliedButton);
 
@@ -133,7 +133,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.True(Gm.panelFail!.ActiveInHierarchy);
         Assert.False(Gm.panelComplete!.ActiveInHierarchy);
         Assert.Equal("第1关", Gm.failLevelText!.Value);
-        Assert.Contains(PublisherNotifications.LevelFailed(1), f.Services.Publisher.Notifications);
+        Assert.Contains(FakePublisherSdk.Failed(1), f.Services.Publisher.Notifications);
         Assert.Equal(1, Gm.Store.GetInt(StoredKeys.LevelSequenceCounter));
         Assert.True(Gm.currentGemCount > 0);
 

@@ -17,7 +17,7 @@ public sealed class SteeringTests
         f.StartWithFingerDown();
         Assert.False(f.Gm.panelStart!.ActiveSelf);
         Assert.Equal(PlayerState.Run, f.Player.playerState);
-        Assert.Contains(PublisherNotifications.LevelStarted(1), f.Services.Publisher.Notifications);
+        Assert.Contains(FakePublisherSdk.Started(1), f.Services.Publisher.Notifications);
 
         var cameraZ = f.Gm.camRig!.Transform.Position.Z;
         f.Seconds(1);

@@ -35,10 +35,10 @@ public class EngineServicesTests
         var first = new RandomSource(7);
         var second = new RandomSource(7);
 
-        Assert.Same(first.Stream(RandomStreams.Level), first.Stream(RandomStreams.Level));
-        Assert.NotSame(first.Stream(RandomStreams.Level), first.Stream(RandomStreams.Sound));
-        Assert.Equal(new Random(RandomSource.StreamSeed(7, RandomStreams.Sound)).Next(), first.Stream(RandomStreams.Sound).Next());
-        Assert.Equal(first.Stream(RandomStreams.FightMoves).Next(1000), second.Stream(RandomStreams.FightMoves).Next(1000));
+        Assert.Same(first.Stream("track"), first.Stream("track"));
+        Assert.NotSame(first.Stream("track"), first.Stream("noise"));
+        Assert.Equal(new Random(RandomSource.StreamSeed(7, "noise")).Next(), first.Stream("noise").Next());
+        Assert.Equal(first.Stream("moves").Next(1000), second.Stream("moves").Next(1000));
     }
 
     [Fact]
@@ -47,12 +47,13 @@ public class EngineServicesTests
         // Every stream once started from the run's seed, so two streams (and seeds n and n + 2) drew alike.
         static int[] Draws(RandomSource source, string stream) => Enumerable.Range(0, 8).Select(_ => source.Stream(stream).Next(1000)).ToArray();
         var run = new RandomSource(1);
-        Assert.NotEqual(Draws(run, RandomStreams.Level), Draws(run, RandomStreams.Sound));
-        Assert.NotEqual(Draws(new RandomSource(1), RandomStreams.ShopUnlock), Draws(new RandomSource(3), RandomStreams.ShopUnlock));
-        Assert.NotEqual(RandomSource.StreamSeed(1, RandomStreams.Level), RandomSource.StreamSeed(2, RandomStreams.Level));
+        Assert.NotEqual(Draws(run, "track"), Draws(run, "noise"));
+        Assert.NotEqual(Draws(new RandomSource(1), "picks"), Draws(new RandomSource(3), "picks"));
+        Assert.NotEqual(RandomSource.StreamSeed(1, "track"), RandomSource.StreamSeed(2, "track"));
         // The derivation is fixed: a stored recording's seed replays on every machine.
-        Assert.Equal(RandomSource.StreamSeed(1, RandomStreams.Level), RandomSource.StreamSeed(1, "level"));
-        Assert.InRange(RandomSource.StreamSeed(-5, RandomStreams.Level), 0, int.MaxValue);
+        Assert.Equal(147876972, RandomSource.StreamSeed(1, "track"));
+        Assert.Equal(819967669, RandomSource.StreamSeed(7, "noise"));
+        Assert.InRange(RandomSource.StreamSeed(-5, "track"), 0, int.MaxValue);
     }
 
     [Fact]

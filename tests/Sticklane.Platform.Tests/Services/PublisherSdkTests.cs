@@ -23,14 +23,14 @@ public class PublisherSdkTests
         Assert.Equal(1, readyCount);
         Assert.True(sdk.IsReady);
 
-        sdk.NotifyLevelStarted(3);
-        sdk.NotifyLevelCompleted(3, null);
-        sdk.NotifyLevelStarted(4);
-        sdk.NotifyLevelFailed(4, null);
+        sdk.NotifyProgressionStarted(3);
+        sdk.NotifyProgressionCompleted(3, null);
+        sdk.NotifyProgressionStarted(4);
+        sdk.NotifyProgressionFailed(4, null);
         engine.Step(1 / 60f);
 
         Assert.Equal(1, readyCount);
-        Assert.Equal(new[] { "start", "start", "level_started:3", "level_completed:3", "level_started:4", "level_failed:4" }, sdk.Notifications);
+        Assert.Equal(new[] { "start", "start", "started:3", "completed:3", "started:4", "failed:4" }, sdk.Notifications);
     }
 
     [Fact]
@@ -39,14 +39,14 @@ public class PublisherSdkTests
         var sdk = services.Publisher;
         var calls = new List<string>();
 
-        sdk.NotifyLevelCompleted(1, () => calls.Add("won"));
+        sdk.NotifyProgressionCompleted(1, () => calls.Add("won"));
         Assert.Empty(calls);
         engine.Step(1 / 60f);
         engine.Step(1 / 60f);
         Assert.Equal(new[] { "won" }, calls);
 
         sdk.AutoAnswer = false;
-        sdk.NotifyLevelFailed(2, () => calls.Add("died"));
+        sdk.NotifyProgressionFailed(2, () => calls.Add("died"));
         engine.Step(1 / 60f);
         Assert.Equal(1, sdk.PendingCallbacks);
         sdk.AnswerPending();

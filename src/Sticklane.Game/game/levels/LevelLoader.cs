@@ -34,7 +34,7 @@ public sealed class LevelLoader
     /// <summary>The level object now in the scene.</summary>
     public LevelController? currentLevel;
     /// <summary>Random choices of level building (random gate sides and the like); seeded for repeatable runs.</summary>
-    public Random levelRandom { get => levelStream ??= Engine.Random.Stream(Sticklane.Platform.Services.RandomStreams.Level); set => levelStream = value; }
+    public Random levelRandom { get => levelStream ??= Engine.Random.Stream(RandomStreams.Level); set => levelStream = value; }
     private Random? levelStream;
 
     /// <summary>Level files read so far.</summary>

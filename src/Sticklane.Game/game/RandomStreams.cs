@@ -1,6 +1,10 @@
-namespace Sticklane.Platform.Services;
+namespace Sticklane.Game;
 
-/// <summary>Names of the random streams the game draws from.</summary>
+/// <summary>
+/// Names of the random streams the game draws from (those of the rewards between levels are in
+/// <see cref="Store.RewardStreams"/>). Each stream's seed is derived from the run's seed and its name, so a name
+/// is kept once a seed or a recording depends on it.
+/// </summary>
 public static class RandomStreams
 {
     /// <summary>Level building: gate sides and the like.</summary>
