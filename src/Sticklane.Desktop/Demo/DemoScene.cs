@@ -1,3 +1,4 @@
+using Sticklane.Game;
 using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.UI;
@@ -97,7 +98,7 @@ public sealed class DemoScene
             var tile = Mesh(track.Transform, "tile", PrimitiveMesh.Box, i % 2 == 0 ? tileLight : tileAlt);
             tile.Transform.LocalPosition = new Vector3(0, -0.25f, -4f + i * TileLength + TileLength * 0.5f);
             tile.Transform.LocalScale = new Vector3(TrackHalfWidth * 2f, 0.5f, TileLength);
-            tile.SceneObject.Layer = Layers.Track;
+            tile.SceneObject.Layer = GameLayers.Track;
         }
         var length = tiles * TileLength;
         foreach (var side in new[] { -1f, 1f })

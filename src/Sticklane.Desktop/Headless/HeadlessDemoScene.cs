@@ -1,3 +1,4 @@
+using Sticklane.Game;
 using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.Physics;
@@ -20,7 +21,7 @@ public static class HeadlessDemoScene
     private static void Build(Engine engine)
     {
         var track = engine.CreateObject("Track");
-        track.Layer = Layers.Track;
+        track.Layer = GameLayers.Track;
         track.Transform.LocalScale = new Vector3(5f, 0.2f, 40f);
         track.Transform.Position = new Vector3(0f, -0.1f, 20f);
         track.AddComponent<BoxCollider>();
@@ -62,7 +63,7 @@ public static class HeadlessDemoScene
 
         protected override void Update()
         {
-            if (Engine.Physics.Raycast(Transform.Position + Vector3.UnitY, -Vector3.UnitY, 10f, Layers.Track, out _))
+            if (Engine.Physics.Raycast(Transform.Position + Vector3.UnitY, -Vector3.UnitY, 10f, GameLayers.Track, out _))
                 groundHits++;
         }
     }

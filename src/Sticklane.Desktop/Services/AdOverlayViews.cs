@@ -1,3 +1,4 @@
+using Sticklane.Game;
 using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.UI;
@@ -56,7 +57,7 @@ internal sealed class AdOverlayViews
         var screen = Ui.CreateImage(v.rewarded, "Screen", new Vector2(0, 150), new Vector2(900, 900), Screen, UiSprites.Rounded);
         screen.CornerRadius = 40f;
         screen.RaycastTarget = false;
-        var ball = Ui.CreateImage(screen.RectTransform, "Picture", Vector2.Zero, new Vector2(220, 220), Accent, UiSprites.Gem);
+        var ball = Ui.CreateImage(screen.RectTransform, "Picture", Vector2.Zero, new Vector2(220, 220), Accent, GameSprites.Gem);
         ball.RaycastTarget = false;
         v.rewardedPicture = ball.RectTransform;
         var track = Ui.CreateImage(v.rewarded, "ProgressTrack", new Vector2(0, -420), new Vector2(860, 44), new Color(1f, 1f, 1f, 0.2f), UiSprites.Rounded);

@@ -1,3 +1,4 @@
+using Sticklane.Game;
 using System.Numerics;
 using Sticklane.Platform.UI;
 using static Sticklane.Desktop.UiDrawing.Sdf;
@@ -25,7 +26,7 @@ public static class SpriteShapes
         [UiSprites.Gear] = [new(Gear)],
         [UiSprites.Lock] = [new(Lock)],
         [UiSprites.Video] = [new(Video)],
-        [UiSprites.Gem] = GemLayers(),
+        [GameSprites.Gem] = GemLayers(),
     };
 
     /// <summary>Names of every icon with a shape; "rounded" and the plain rectangle are drawn from the circle.</summary>

@@ -1,3 +1,4 @@
+using Sticklane.Game;
 using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.UI;
@@ -22,7 +23,7 @@ public static class UiPreviewScene
 
     private static readonly (string Sprite, string Hex)[] Icons =
     [
-        (UiSprites.Gem, "#33C3F0"), (UiSprites.Video, "#FF6B6B"), (UiSprites.Tick, "#3DBE6B"), (UiSprites.Lock, "#8A94A6"),
+        (GameSprites.Gem, "#33C3F0"), (UiSprites.Video, "#FF6B6B"), (UiSprites.Tick, "#3DBE6B"), (UiSprites.Lock, "#8A94A6"),
         (UiSprites.ArrowUp, "#26324A"), (UiSprites.ArrowDown, "#26324A"), (UiSprites.ArrowLeft, "#26324A"), (UiSprites.ArrowRight, "#26324A"),
         (UiSprites.Star, "#FFC43D"), (UiSprites.Gear, "#6C7A93"), (UiSprites.Cross, "#E5484D"), (UiSprites.Circle, "#9B6BFF"),
     ];

@@ -33,7 +33,7 @@ public static class BossTemplate
         trigger.Size = new Vector3(TrackDimensions.GroundHalfWidth * 2f, 4f, 0.5f);
 
         var floor = engine.CreateObject("BossPlatform", root.Transform);
-        floor.Layer = Layers.Track;
+        floor.Layer = GameLayers.Track;
         var ground = floor.AddComponent<BoxCollider>();
         ground.Center = new Vector3(0f, -1.5f, (PlatformFront + PlatformBack) * 0.5f);
         ground.Size = new Vector3(TrackDimensions.GroundHalfWidth * 2f, 3f, PlatformBack - PlatformFront);

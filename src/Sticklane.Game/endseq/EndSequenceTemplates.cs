@@ -27,7 +27,7 @@ public static class EndSequenceTemplates
     {
         if (type == EndSequenceType.TeamCollection) return TeamArenaTemplate.Build(engine, look);
         var root = engine.CreateObject("EndSequence" + type);
-        root.Layer = Layers.Track;
+        root.Layer = GameLayers.Track;
         var end = root.AddComponent<EndSequenceController>();
         end.type = type;
         TrackMeshes.AddRoad(root, "RunUp", 0f, RunUpLength, look.platform);
@@ -80,7 +80,7 @@ public static class EndSequenceTemplates
         end.carrier = TrackMeshes.AddPoint(end.carrierParent.SceneObject, "Carrier", Vector3.Zero);
 
         var landing = root.Engine.CreateObject("LandingPlatform", root.Transform);
-        landing.Layer = Layers.Track;
+        landing.Layer = GameLayers.Track;
         TrackMeshes.AddBox(landing, "GapEdge", new Vector3(0f, -1.5f, RunUpLength + 0.1f), new Vector3(TrackDimensions.RoadHalfWidth * 2f, 3f, 0.2f), look.arm);
         end.landingPlatform = landing;
         var pad = TrackMeshes.AddBox(root, "Trampoline", new Vector3(0f, 0.03f, 2.5f), new Vector3(3f, 0.06f, 2f), look.trampoline);
@@ -103,7 +103,7 @@ public static class EndSequenceTemplates
     {
         const float length = 8f;
         var platform = root.Engine.CreateObject("PinataFinalPlatform", root.Transform);
-        platform.Layer = Layers.Track;
+        platform.Layer = GameLayers.Track;
         TrackMeshes.AddBox(platform, "Floor", new Vector3(0f, -1.5f, length * 0.5f), new Vector3(TrackDimensions.RoadHalfWidth * 2f + 0.6f, 3f, length), look.finalPlatform);
         var ground = platform.AddComponent<BoxCollider>();
         ground.Center = new Vector3(0f, -1.5f, length * 0.5f);

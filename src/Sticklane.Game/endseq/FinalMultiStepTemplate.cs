@@ -30,7 +30,7 @@ public static class FinalMultiStepTemplate
         trigger.Size = new Vector3(TrackDimensions.GroundHalfWidth * 2f, 4f, 0.4f);
 
         var floor = engine.CreateObject("Floor", root.Transform);
-        floor.Layer = Layers.Track;
+        floor.Layer = GameLayers.Track;
         var ground = floor.AddComponent<BoxCollider>();
         ground.Center = new Vector3(0f, -Depth * 0.5f, Length * 0.5f);
         ground.Size = new Vector3(TrackDimensions.GroundHalfWidth * 2f, Depth, Length);

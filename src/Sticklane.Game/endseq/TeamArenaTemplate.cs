@@ -30,7 +30,7 @@ public static class TeamArenaTemplate
     public static EndSequenceController Build(Engine engine, EndSequenceLook look)
     {
         var root = engine.CreateObject("EndSequenceTeamCollection");
-        root.Layer = Layers.Track;
+        root.Layer = GameLayers.Track;
         var end = root.AddComponent<EndSequenceController>();
         end.type = EndSequenceType.TeamCollection;
         TrackMeshes.AddRoad(root, "Arena", 0f, Length, look.platform);

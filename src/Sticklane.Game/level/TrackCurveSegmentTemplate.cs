@@ -10,7 +10,7 @@ public static class TrackCurveSegmentTemplate
     public static TrackCurveSegmentController Build(Engine engine, TrackLook look)
     {
         var root = engine.CreateObject("TrackCurveSegment");
-        root.Layer = Layers.Track;
+        root.Layer = GameLayers.Track;
         var segment = root.AddComponent<TrackCurveSegmentController>();
         TrackMeshes.AddRoad(root, "Road", 0f, 1f, look.roadLight);
         TrackMeshes.AddKerbs(root, 1f, look.kerb);

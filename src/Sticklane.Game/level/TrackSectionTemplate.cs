@@ -17,7 +17,7 @@ public static class TrackSectionTemplate
     public static TrackSectionController Build(Engine engine, TrackLook look)
     {
         var root = engine.CreateObject("TrackSection");
-        root.Layer = Layers.Track;
+        root.Layer = GameLayers.Track;
         var section = root.AddComponent<TrackSectionController>();
         section.length = Length;
         section.centerMeshes =

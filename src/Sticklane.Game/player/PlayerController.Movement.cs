@@ -36,7 +36,7 @@ public sealed partial class PlayerController
     private void StickToGround()
     {
         var origin = Transform.Position + new Vector3(0f, GroundRayLift, 0f);
-        if (Engine.Physics.Raycast(origin, -Vector3.UnitY, GroundRayLength, Layers.Track, out var hit))
+        if (Engine.Physics.Raycast(origin, -Vector3.UnitY, GroundRayLength, GameLayers.Track, out var hit))
         {
             Transform.Position = hit.Point;
             secondsOffTheRoad = 0f;
@@ -49,7 +49,7 @@ public sealed partial class PlayerController
         secondsOffTheRoad += Engine.Time.DeltaTime;
         if (secondsOffTheRoad < OffTheRoadSeconds) return;
         var above = Transform.Position + new Vector3(0f, FarLandingProbe, 0f);
-        if (!Engine.Physics.Raycast(above, -Vector3.UnitY, FarLandingProbe * 2f, Layers.Track, out hit)) return;
+        if (!Engine.Physics.Raycast(above, -Vector3.UnitY, FarLandingProbe * 2f, GameLayers.Track, out hit)) return;
         var p = Transform.Position;
         var y = hit.Point.Y > p.Y ? hit.Point.Y : MathF.Max(hit.Point.Y, p.Y - RegainRoadSpeed * Engine.Time.DeltaTime);
         Transform.Position = p with { Y = y };

@@ -107,7 +107,7 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
     internal void LandOnTrack()
     {
         var origin = Transform.Position + new Vector3(0f, GroundRayLift, 0f);
-        if (Engine.Physics.Raycast(origin, -Vector3.UnitY, GroundRayLift + LandingProbeDepth, Layers.Track, out var hit))
+        if (Engine.Physics.Raycast(origin, -Vector3.UnitY, GroundRayLift + LandingProbeDepth, GameLayers.Track, out var hit))
         {
             Transform.Position = hit.Point;
             return;
@@ -115,7 +115,7 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
         // A long pool or jump across a bend ends far above or below the road: the road is looked for over the whole
         // height a level's slopes can reach, from above, so the runner lands on it instead of running on in the air.
         var above = Transform.Position + new Vector3(0f, FarLandingProbe, 0f);
-        if (Engine.Physics.Raycast(above, -Vector3.UnitY, FarLandingProbe * 2f, Layers.Track, out hit))
+        if (Engine.Physics.Raycast(above, -Vector3.UnitY, FarLandingProbe * 2f, GameLayers.Track, out hit))
             Transform.Position = hit.Point;
     }
 

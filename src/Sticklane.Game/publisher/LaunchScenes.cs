@@ -119,7 +119,7 @@ public static class LaunchScenes
         var canvas = Ui.CreateCanvas(engine, name);
         var root = canvas.RectTransform;
         Ui.CreatePanel(root, "Background", Vector2.Zero, Vector2.One, LaunchUi.Background);
-        var gem = Ui.CreateImage(root, "Gem", new Vector2(0, 380), new Vector2(260, 260), Color.White, UiSprites.Gem);
+        var gem = Ui.CreateImage(root, "Gem", new Vector2(0, 380), new Vector2(260, 260), Color.White, GameSprites.Gem);
         gem.RaycastTarget = false;
         var titleArea = Ui.CreateRect(root, "TitleArea", Ui.Center, Ui.Center, new Vector2(0, 130), new Vector2(900, 180));
         var title = Ui.CreateText(titleArea, "Title", Title, 120f, Color.White);

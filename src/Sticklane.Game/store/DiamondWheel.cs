@@ -50,5 +50,5 @@ public sealed class DiamondWheel : BaseWheelItem
     }
 
     public override void BuildPrizeCopy(RectTransform parent) =>
-        WheelPrizeFace.Build(parent, "PrizeGems", UiSprites.Gem, GemColor, Caption);
+        WheelPrizeFace.Build(parent, "PrizeGems", GameSprites.Gem, GemColor, Caption);
 }

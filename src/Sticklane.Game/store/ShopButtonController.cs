@@ -27,7 +27,7 @@ public sealed class ShopButtonController : Component, IGemPurchase
     /// <summary>A locked gem skin the wallet can pay now.</summary>
     public bool itemPurchasableWithGems;
     public Skin? skin;
-    public string gemEnabled = UiSprites.Gem, gemDisabled = UiSprites.Gem;
+    public string gemEnabled = GameSprites.Gem, gemDisabled = GameSprites.Gem;
     public bool isDefaultSkin, isSelected, isLocked = true, isRewardVideo, randomHighlightActive;
     /// <summary>Position in its grid.</summary>
     public int buttonIndex;

@@ -63,7 +63,7 @@ public sealed class SkinWheelItem : BaseWheelItem
     {
         if (mCurSkin == null)
         {
-            WheelPrizeFace.Build(parent, "PrizeGems", UiSprites.Gem, DiamondWheel.GemColor, GemsCaption);
+            WheelPrizeFace.Build(parent, "PrizeGems", GameSprites.Gem, DiamondWheel.GemColor, GemsCaption);
             return;
         }
         var root = Ui.CreateRect(parent, "PrizeSkin", Ui.Center, Ui.Center, Vector2.Zero, new Vector2(150, 120));

@@ -97,7 +97,7 @@ public sealed class JumpPadController : Component, IDumpable
     private float TrackHeightChangeAt(Vector3 point)
     {
         var origin = point + new Vector3(0f, LandingProbe, 0f);
-        return Engine.Physics.Raycast(origin, -Vector3.UnitY, LandingProbe * 2f, Layers.Track, out var hit) ? hit.Point.Y - point.Y : 0f;
+        return Engine.Physics.Raycast(origin, -Vector3.UnitY, LandingProbe * 2f, GameLayers.Track, out var hit) ? hit.Point.Y - point.Y : 0f;
     }
 
     /// <summary>Where the arc is after <paramref name="degrees"/> of the flight (0 take-off, 180 landing).</summary>

@@ -80,7 +80,7 @@ public static class PoolTemplate
     private static MeshRenderer BuildFloor(Engine engine, SceneObject middle, PoolController pool, ElementLook look)
     {
         var floor = engine.CreateObject("poolFloor", middle);
-        floor.Layer = Layers.Track;
+        floor.Layer = GameLayers.Track;
         floor.Transform.LocalPosition = new Vector3(0f, -BasinDepth, 0f);
         var mesh = ElementShapes.AddMesh(floor, "Floor", PrimitiveMesh.Box, new Vector3(0f, -0.1f, 0.5f),
             new Vector3(HalfWidth * 2f, 0.2f, 1f), look.poolFloor);

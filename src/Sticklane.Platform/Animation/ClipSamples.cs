@@ -4,7 +4,7 @@ namespace Sticklane.Platform.Animation;
 
 /// <summary>
 /// The values of a clip's tracks at one moment, kept for the animators of an engine that play the same clip
-/// at the same time in the same frame (a row of figures waiting in step): the first one samples the keys and
+/// at the same time in the same frame (a row of characters waiting in step): the first one samples the keys and
 /// turns the angles into rotations, the others take the same numbers. A sample depends on nothing but the
 /// clip and the time, so a kept one is exact; the last few are kept and the oldest makes room.
 /// </summary>

@@ -10,7 +10,7 @@ namespace Sticklane.Platform.Content;
 /// </summary>
 public sealed class FileContentSource : IContentSource
 {
-    /// <summary>The most a content file may hold: 8 MiB, far above any level or game file.</summary>
+    /// <summary>The most a content file may hold: 8 MiB, far above any content file of a game.</summary>
     public const long MaxFileBytes = 8L * 1024 * 1024;
 
     public bool TryReadText(string path, [NotNullWhen(true)] out string? text, [NotNullWhen(false)] out string? fault)

@@ -4,7 +4,7 @@ namespace Sticklane.Platform.Content;
 
 /// <summary>
 /// Where the game's content files come from: files on the desktop, a dictionary in tests. The game reads
-/// game.json, the level files and skins.json through it and never touches the file system itself.
+/// every content file through it and never touches the file system itself.
 /// </summary>
 public interface IContentSource
 {

@@ -48,7 +48,7 @@ public sealed class InputState
 
     /// <summary>
     /// True from the frame a press landed on a user-interface graphic until the end of the frame the pointer
-    /// is released, so the game does not also treat that press as a finger on the track.
+    /// is released, so the game does not also treat that press as its own.
     /// </summary>
     public bool PointerTakenByUi { get; internal set; }
 
@@ -56,7 +56,7 @@ public sealed class InputState
     public bool KeyboardTakenByUi { get; private set; }
 
     /// <summary>
-    /// Hands the press the user interface took to the game: from now on it counts as a finger on the track,
+    /// Hands the press the user interface took to the game: from now on it counts as the game's,
     /// so the game sees it held and sees it released. For an element whose press starts play (the start
     /// panel) and is then put away. The element itself still tracks the press; an element that stays up
     /// would also be clicked on release.

@@ -1,7 +1,7 @@
 namespace Sticklane.Platform.Physics;
 
 /// <summary>
-/// The running colliders kept sorted by the near end of their bounds along z (the track runs along z), with
+/// The running colliders kept sorted by the near end of their bounds along z (a scene laid out along z keeps it nearly sorted), with
 /// cached bounds. A refresh recomputes only the volumes whose transform or settings changed and restores the
 /// order with an insertion sort, which is cheap because the order barely changes between steps. Colliders
 /// added since the last refresh wait in a short list that queries scan as well.

@@ -8,8 +8,8 @@ namespace Sticklane.Platform.Physics;
 
 /// <summary>
 /// Runs the rigid bodies in a Jitter world. Each running <see cref="Rigidbody"/> has a Jitter body built from its
-/// solid colliders, centred on their common centre of mass. Solid colliders without a rigid body (the track, walls)
-/// become static Jitter bodies only once a dynamic body comes near them, so a long track costs nothing until
+/// solid colliders, centred on their common centre of mass. Solid colliders without a rigid body (the ground, walls)
+/// become static Jitter bodies only once a dynamic body comes near them, so a long ground costs nothing until
 /// something is knocked onto it. The Jitter world itself is made on the first rigid body.
 /// </summary>
 internal sealed class RigidBodySimulation

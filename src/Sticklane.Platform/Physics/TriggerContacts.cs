@@ -81,7 +81,7 @@ internal sealed class TriggerContacts
     public void Forget(Collider c)
     {
         // The contacts kept are those of the last sweep; a volume it did not find touching has none to drop
-        // (a level leaving unregisters hundreds of volumes, each of which would walk every contact).
+        // (a part of a scene removed at once unregisters hundreds of volumes, each of which would walk every contact).
         if (c.ContactSweep != sweep) return;
         for (var i = previous.Count - 1; i >= 0; i--)
         {

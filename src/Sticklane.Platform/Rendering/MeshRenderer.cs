@@ -47,9 +47,9 @@ public sealed class MeshRenderer : Component, IRenderListItem
     public float HideBelowPixels { get; set; }
 
     /// <summary>
-    /// A sphere that nothing is built to meet, such as a scenery ball (a figure's joint, by contrast, must be cut like
-    /// the bone it caps): the renderer may draw it as the exact ball, traced per pixel inside a box around it,
-    /// instead of from triangles. Ignored for other meshes.
+    /// A sphere that nothing is built to meet, such as a ball of scenery (a ball that caps a limb, by contrast,
+    /// must be cut like the limb): the renderer may draw it as the exact ball, traced per pixel inside a box
+    /// around it, instead of from triangles. Ignored for other meshes.
     /// </summary>
     public bool ExactBall { get; set; }
 

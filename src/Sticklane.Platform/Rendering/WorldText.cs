@@ -4,7 +4,7 @@ namespace Sticklane.Platform.Rendering;
 
 /// <summary>
 /// Text drawn in the world, in the object's x-y plane and readable from in front (from -z looking +z),
-/// like the numbers on gates and steps.
+/// like numbers painted on objects.
 /// </summary>
 public sealed class WorldText : Component, IRenderListItem
 {

@@ -1,9 +1,8 @@
 namespace Sticklane.Platform.Scene;
 
-/// <summary>Names of the layers the engine and game use. A layer is a plain name on an object.</summary>
+/// <summary>Names of the layers the engine itself uses. A layer is a plain name on an object; a game adds its own.</summary>
 public static class Layers
 {
     public const string Default = "Default";
-    public const string Track = "Track";
     public const string UI = "UI";
 }

@@ -24,7 +24,7 @@ public sealed class Transform
     private bool worldDirty = true;
     // The world rotation is worked out when it is first read after a change: drawing reads only the matrix.
     private bool worldRotationValid;
-    // The matrix of the local values alone, kept while only an ancestor moves (a spinning gem's parts).
+    // The matrix of the local values alone, kept while only an ancestor moves (the parts of a spinning object).
     private Matrix4x4 localMatrix;
     private bool localMatrixDirty = true;
     private Matrix4x4 worldToLocal;

@@ -33,9 +33,9 @@ public sealed class EngineServices
     public ILog Log { get => log ?? throw Missing(nameof(Log)); set => log = Checked(value); }
     /// <summary>The persistent store; the host opens it (the desktop: SQLite in the data folder).</summary>
     public IKeyValueStore Store { get => store ?? throw Missing(nameof(Store)); set => store = Checked(value); }
-    /// <summary>Where game.json, the level files and skins.json are read from.</summary>
+    /// <summary>Where the content files are read from.</summary>
     public IContentSource Content { get => content ?? throw Missing(nameof(Content)); set => content = Checked(value); }
-    /// <summary>Where the plain files beside the store are written (the attribution answer).</summary>
+    /// <summary>Where the plain files beside the store are written.</summary>
     public IDataFiles DataFiles { get => dataFiles ?? throw Missing(nameof(DataFiles)); set => dataFiles = Checked(value); }
     /// <summary>Every random choice of the run; a seeded run installs a seeded source.</summary>
     public IRandomSource Random { get => random ?? throw Missing(nameof(Random)); set => random = Checked(value); }

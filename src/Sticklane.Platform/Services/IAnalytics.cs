@@ -1,7 +1,7 @@
 namespace Sticklane.Platform.Services;
 
 /// <summary>
-/// The analytics package: design events named by an identifier ("200013", "size_upgrade:3"), with
+/// The analytics package: design events named by an identifier ("200013", "name:3"), with
 /// an optional value, progression events, and the subscription to the ad mediation's ad-revenue
 /// reports. Nothing is reported back to the caller.
 /// </summary>

@@ -7,7 +7,7 @@ namespace Sticklane.Platform.Services;
 public interface ILog
 {
     /// <summary>
-    /// The game's inner workings (the callbacks a level end reaches, by their inner names), for whoever debugs
+    /// The game's inner workings (the callbacks it runs through, by their inner names), for whoever debugs
     /// it: the desktop prints these only when asked (STICKLANE_DEBUG=1). A log that keeps no such lines drops them.
     /// </summary>
     void Debug(string message) { }

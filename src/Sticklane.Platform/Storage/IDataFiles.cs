@@ -5,7 +5,7 @@ using Sticklane.Platform.Content;
 namespace Sticklane.Platform.Storage;
 
 /// <summary>
-/// The plain files the game keeps beside its store (the attribution answer): files on the desktop, a
+/// The plain files the game keeps beside its store: files on the desktop, a
 /// dictionary in tests. The game writes them only through here and never touches the file system itself.
 /// </summary>
 public interface IDataFiles

@@ -216,7 +216,7 @@ public sealed class TweenManager
         var killed = KillIn(active, ListHome.Active, null, complete);
         killed += KillIn(pending, ListHome.Pending, null, complete);
         // Outside the lists' walks the ended tweens go back to the pools now rather than at the next
-        // update, so that the kills and tweens that follow (a level being built) do not walk past them.
+        // update, so that the kills and tweens that follow (a scene being rebuilt) do not walk past them.
         if (walking == 0) DropEnded();
         return killed;
     }

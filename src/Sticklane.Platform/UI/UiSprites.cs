@@ -1,9 +1,8 @@
 namespace Sticklane.Platform.UI;
 
-/// <summary>Names of the icons the renderer draws procedurally for <see cref="Image.Sprite"/>.</summary>
+/// <summary>Names of the shapes and icons the renderer draws procedurally for <see cref="Image.Sprite"/>; a game may add its own.</summary>
 public static class UiSprites
 {
-    public const string Gem = "gem";
     public const string Video = "video";
     public const string Tick = "tick";
     public const string Lock = "lock";

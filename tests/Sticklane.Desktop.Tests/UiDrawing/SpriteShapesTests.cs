@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sticklane.Desktop.UiDrawing;
+using Sticklane.Game;
 using Sticklane.Platform.UI;
 
 namespace Sticklane.Desktop.Tests.UiDrawing;
@@ -10,7 +11,8 @@ public class SpriteShapesTests
 
     public static TheoryData<string> Icons()
     {
-        var names = typeof(UiSprites).GetFields().Select(f => (string)f.GetValue(null)!).Where(n => n != UiSprites.Rounded);
+        var names = typeof(UiSprites).GetFields().Concat(typeof(GameSprites).GetFields())
+            .Select(f => (string)f.GetValue(null)!).Where(n => n != UiSprites.Rounded);
         var data = new TheoryData<string>();
         foreach (var n in names) data.Add(n);
         return data;

@@ -48,7 +48,7 @@ public sealed class LevelProgressBarTests
         Assert.Equal(props.backgroundColor, gems.background!.Color);
         Assert.Equal(props.icon, gems.specialLevelTypeIcon!.Sprite);
         Assert.True(gems.sunraysEnabled);
-        Assert.Equal(UiSprites.Gem, bar.GetBonusLevelPromptImage(LevelType.GemCollect));
+        Assert.Equal(GameSprites.Gem, bar.GetBonusLevelPromptImage(LevelType.GemCollect));
 
         Render(13, 1, 2);
         var team = bar.markers[1];

@@ -145,7 +145,7 @@ public class TrackLayingTests
         var pose = generated.level.GetTrackPositionFromDistance(distance)!.Value;
         var surface = pose.position + new Vector3(x, 0f, 0f);
 
-        Assert.True(generated.engine.Physics.Raycast(surface + Vector3.UnitY * 2f, -Vector3.UnitY, 5f, Layers.Track, out var hit));
+        Assert.True(generated.engine.Physics.Raycast(surface + Vector3.UnitY * 2f, -Vector3.UnitY, 5f, GameLayers.Track, out var hit));
         Assert.Equal(surface.Y, hit.Point.Y, 0.01f);
     }
 

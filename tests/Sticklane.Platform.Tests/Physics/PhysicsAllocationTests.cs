@@ -8,6 +8,9 @@ namespace Sticklane.Platform.Tests.Physics;
 
 public class PhysicsAllocationTests
 {
+    /// <summary>The layer a ground is on, which rays look for.</summary>
+    private const string Ground = "Ground";
+
     /// <summary>Runs along z and sticks to the track with a downward ray, like a runner.</summary>
     private sealed class Runner : Component
     {
@@ -16,7 +19,7 @@ public class PhysicsAllocationTests
         protected override void Update()
         {
             var p = Transform.Position + new Vector3(0, 0, 8f * Engine.Time.DeltaTime);
-            if (Engine.Physics.Raycast(p + new Vector3(0, 0.5f, 0), -Vector3.UnitY, 1f, Layers.Track, out var hit))
+            if (Engine.Physics.Raycast(p + new Vector3(0, 0.5f, 0), -Vector3.UnitY, 1f, Ground, out var hit))
             {
                 p = hit.Point;
                 Grounded++;
@@ -33,7 +36,7 @@ public class PhysicsAllocationTests
         for (var i = 0; i < 1000; i++)
         {
             var tilt = i % 2 == 0 ? Vector3.Zero : new Vector3(2, 0, 0);
-            Volume.Box(new Vector3(0, -0.5f, i * 2f + 1f), new Vector3(5, 1, 2.05f), tilt).Create(engine, "track", layer: Layers.Track);
+            Volume.Box(new Vector3(0, -0.5f, i * 2f + 1f), new Vector3(5, 1, 2.05f), tilt).Create(engine, "track", layer: Ground);
             Volume.Sphere(new Vector3(i % 3 - 1, 0.6f, i * 2f + 1.3f), 0.3f).Create(engine, "gem", trigger: true);
         }
         // A knocked-away piece resting on the track beside the runner's path.

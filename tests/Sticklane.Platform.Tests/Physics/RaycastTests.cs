@@ -8,6 +8,9 @@ namespace Sticklane.Platform.Tests.Physics;
 
 public class RaycastTests
 {
+    /// <summary>The layer a ground is on, which rays look for.</summary>
+    private const string Ground = "Ground";
+
     private readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
 
     private static void Near(Vector3 expected, Vector3 actual, float tol = 1e-3f) =>
@@ -21,14 +24,14 @@ public class RaycastTests
     {
         var center = new Vector3(0, 2, 10);
         var tilt = MathUtil.Euler(20, 0, 0);
-        var track = Volume.Box(center, new Vector3(4, 1, 20), new Vector3(20, 0, 0)).Create(engine, "track", layer: Layers.Track);
+        var track = Volume.Box(center, new Vector3(4, 1, 20), new Vector3(20, 0, 0)).Create(engine, "track", layer: Ground);
         var up = Vector3.Transform(Vector3.UnitY, tilt);
         var onTop = center + up * 0.5f;
         // The top face is the plane up · (p - onTop) = 0.
         var y = onTop.Y - (up.X * (x - onTop.X) + up.Z * (z - onTop.Z)) / up.Y;
 
         var origin = new Vector3(x, 20, z);
-        Assert.True(engine.Physics.Raycast(origin, -Vector3.UnitY, 40f, Layers.Track, out var hit));
+        Assert.True(engine.Physics.Raycast(origin, -Vector3.UnitY, 40f, Ground, out var hit));
 
         Near(new Vector3(x, y, z), hit.Point);
         Near(up, hit.Normal);
@@ -40,11 +43,11 @@ public class RaycastTests
     public void Only_solid_volumes_on_the_asked_layer_are_hit_and_the_nearest_wins()
     {
         Volume.Box(new Vector3(0, 3, 0), new Vector3(2, 0.2f, 2)).Create(engine, "sign");
-        Volume.Box(new Vector3(0, 2, 0), new Vector3(2, 0.2f, 2)).Create(engine, "gate", trigger: true, layer: Layers.Track);
-        var low = Volume.Box(new Vector3(0, 0, 0), new Vector3(2, 1, 2)).Create(engine, "low", layer: Layers.Track);
-        Volume.Box(new Vector3(0, -2, 0), new Vector3(2, 1, 2)).Create(engine, "lower", layer: Layers.Track);
+        Volume.Box(new Vector3(0, 2, 0), new Vector3(2, 0.2f, 2)).Create(engine, "gate", trigger: true, layer: Ground);
+        var low = Volume.Box(new Vector3(0, 0, 0), new Vector3(2, 1, 2)).Create(engine, "low", layer: Ground);
+        Volume.Box(new Vector3(0, -2, 0), new Vector3(2, 1, 2)).Create(engine, "lower", layer: Ground);
 
-        Assert.True(engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, Layers.Track, out var hit));
+        Assert.True(engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, Ground, out var hit));
         Assert.Same(low, hit.Collider);
         Assert.Equal(0.5f, hit.Point.Y, 4);
 
@@ -52,8 +55,8 @@ public class RaycastTests
         Assert.Equal("sign", hit.Collider.Name);
 
         Assert.False(engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, "Water", out _));
-        Assert.False(engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 4f, Layers.Track, out _));
-        Assert.False(engine.Physics.Raycast(new Vector3(0, 0, 0), -Vector3.UnitY, 1.2f, Layers.Track, out _));
+        Assert.False(engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 4f, Ground, out _));
+        Assert.False(engine.Physics.Raycast(new Vector3(0, 0, 0), -Vector3.UnitY, 1.2f, Ground, out _));
     }
 
     public static IEnumerable<object[]> RoundCases() => new[]
@@ -71,9 +74,9 @@ public class RaycastTests
     [MemberData(nameof(RoundCases))]
     public void Rays_hit_spheres_and_capsules_on_their_surface(Volume volume, float x, Vector3 point, Vector3 normal)
     {
-        volume.Create(engine, "round", layer: Layers.Track);
+        volume.Create(engine, "round", layer: Ground);
 
-        Assert.True(engine.Physics.Raycast(new Vector3(x, 5, 0), new Vector3(0, -2, 0), 10f, Layers.Track, out var hit));
+        Assert.True(engine.Physics.Raycast(new Vector3(x, 5, 0), new Vector3(0, -2, 0), 10f, Ground, out var hit));
 
         Near(point, hit.Point);
         Near(normal, hit.Normal);

@@ -8,6 +8,9 @@ namespace Sticklane.Platform.Tests.Physics;
 
 public class RigidbodyTests
 {
+    /// <summary>The layer a ground is on, which rays look for.</summary>
+    private const string Ground = "Ground";
+
     private readonly Engine engine = EngineServices.CreateForTests().CreateEngine();
 
     private void Seconds(float s)
@@ -16,7 +19,7 @@ public class RigidbodyTests
     }
 
     private Collider Track(Vector3 euler = default) =>
-        Volume.Box(new Vector3(0, 0, 10), new Vector3(6, 1, 40), euler).Create(engine, "track", layer: Layers.Track);
+        Volume.Box(new Vector3(0, 0, 10), new Vector3(6, 1, 40), euler).Create(engine, "track", layer: Ground);
 
     [Theory]
     [InlineData("cube")]

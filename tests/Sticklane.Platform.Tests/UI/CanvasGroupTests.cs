@@ -13,7 +13,7 @@ public class CanvasGroupTests
         panel.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
         var inner = Ui.CreatePanel(panel, "inner", Vector2.Zero, Vector2.One);
         inner.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-        var icon = Ui.CreateImage(inner, "icon", Vector2.Zero, new Vector2(10, 10), new Color(1, 1, 1, 0.8f), UiSprites.Gem);
+        var icon = Ui.CreateImage(inner, "icon", Vector2.Zero, new Vector2(10, 10), new Color(1, 1, 1, 0.8f), UiSprites.Star);
 
         Assert.Equal(0.5f, panel.GetComponent<Image>()!.DrawColor.a, 4);
         Assert.Equal(0.2f, icon.DrawColor.a, 4);

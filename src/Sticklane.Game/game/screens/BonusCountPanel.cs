@@ -11,7 +11,7 @@ public static class BonusCountPanel
     {
         var container = Ui.CreateRect(root, nameof(GameManager.bonusControlsContainer), new Vector2(0.5f, 0.62f), new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(520, 300));
         gm.bonusControlsContainer = container.SceneObject;
-        var standard = Row(container, nameof(GameManager.standardBonusControlsContainer), 70, UiSprites.Gem, Color.White, out var standardText);
+        var standard = Row(container, nameof(GameManager.standardBonusControlsContainer), 70, GameSprites.Gem, Color.White, out var standardText);
         gm.standardBonusControlsContainer = standard;
         gm.standardBonusText = standardText;
         var boss = Row(container, nameof(GameManager.bossBonusControlsContainer), -70, UiSprites.Star, GameHud.BonusColor, out var bossText);

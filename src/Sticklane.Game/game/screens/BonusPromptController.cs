@@ -42,7 +42,7 @@ public sealed class BonusPromptController
     }
 
     /// <summary>Without a picture from the progress bar: a gem for a gem level, a star for a team level.</summary>
-    private static string DefaultPicture(LevelType type) => type == LevelType.GemCollect ? UiSprites.Gem : UiSprites.Star;
+    private static string DefaultPicture(LevelType type) => type == LevelType.GemCollect ? GameSprites.Gem : UiSprites.Star;
 
     public void OnPlay()
     {

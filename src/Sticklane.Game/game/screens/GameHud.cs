@@ -71,7 +71,7 @@ public static class GameHud
         title.SceneObject.SetActive(false);
 
         var gems = Pill(hud, nameof(GameManager.gemContainer), new Vector2(1f, 1f), new Vector2(-175, -150), new Vector2(290, 110));
-        NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-90, 0), new Vector2(80, 80), Color.White, UiSprites.Gem));
+        NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-90, 0), new Vector2(80, 80), Color.White, GameSprites.Gem));
         var gemText = Label(gems, nameof(GameManager.gemText), "0", TextAnchor.MiddleRight);
         gemText.RectTransform.OffsetMax = new Vector2(-30, 0);
         gm.gemText = gemText;
@@ -99,7 +99,7 @@ public static class GameHud
 
         var loading = Ui.CreateCanvas(engine, nameof(GameManager.loadingCanvas), sortOrder: 100);
         Ui.CreatePanel(loading.RectTransform, "Background", Vector2.Zero, Vector2.One, LoadingColor);
-        NoPresses(Ui.CreateImage(loading.RectTransform, "Gem", Vector2.Zero, new Vector2(220, 220), Color.White, UiSprites.Gem));
+        NoPresses(Ui.CreateImage(loading.RectTransform, "Gem", Vector2.Zero, new Vector2(220, 220), Color.White, GameSprites.Gem));
         var track = Ui.CreateImage(loading.RectTransform, "ProgressTrack", new Vector2(0, -260), new Vector2(640, 36), PillColor, UiSprites.Rounded);
         track.CornerRadius = 18f;
         NoPresses(track);

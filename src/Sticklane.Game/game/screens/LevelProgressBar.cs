@@ -18,8 +18,8 @@ public static class LevelProgressBar
 
     public static readonly LevelTypeProperties[] DefaultLevelTypes =
     [
-        new() { levelType = LevelType.GemCollect, icon = UiSprites.Gem, backgroundColor = new Color(0.35f, 0.55f, 1f), iconScale = 0.9f,
-            useSunrayHighlight = true, bonusLevelPromptImage = UiSprites.Gem },
+        new() { levelType = LevelType.GemCollect, icon = GameSprites.Gem, backgroundColor = new Color(0.35f, 0.55f, 1f), iconScale = 0.9f,
+            useSunrayHighlight = true, bonusLevelPromptImage = GameSprites.Gem },
         new() { levelType = LevelType.TeamCollect, icon = UiSprites.Star, backgroundColor = new Color(0.95f, 0.35f, 0.6f), iconScale = 0.9f,
             useSunrayHighlight = true, bonusLevelPromptImage = UiSprites.Star },
     ];

@@ -36,7 +36,7 @@ public static class OfferPanels
         var prompt = PanelWidgets.Shade(root, nameof(GameManager.panelBonusLevelPrompt), new Color(0f, 0f, 0f, gm.panelBackgroundOpacity));
         var card = PanelWidgets.Card(prompt, new Vector2(0, 150), new Vector2(860, 960));
         PanelWidgets.Label(card, "Title", BonusPromptTitle, new Vector2(0, 370), new Vector2(700, 140), 100f, GameHud.BonusColor);
-        var picture = Ui.CreateImage(card, nameof(GameManager.bonusLevelPromptImage), new Vector2(0, 60), new Vector2(380, 380), GameHud.BonusColor, UiSprites.Gem);
+        var picture = Ui.CreateImage(card, nameof(GameManager.bonusLevelPromptImage), new Vector2(0, 60), new Vector2(380, 380), GameHud.BonusColor, GameSprites.Gem);
         picture.RaycastTarget = false;
         gm.bonusLevelPromptImage = picture;
         gm.playBonusLevelButton = PanelWidgets.VideoPill(card, nameof(GameManager.playBonusLevelButton), PlayBonusLabel, new Vector2(0, -300), new Vector2(600, 170), gm.OnPlayerTappedPlayBonusLevel);

@@ -44,7 +44,7 @@ public static class ResultPanels
         PanelWidgets.Label(card, "Title", CompleteTitle, new Vector2(0, 420), new Vector2(760, 140), 100f, GameHud.BonusColor);
         gm.completeLevelText = PanelWidgets.Label(card, nameof(GameManager.completeLevelText), "", new Vector2(0, 310), new Vector2(600, 90), 60f, GameHud.HintColor, bold: false);
 
-        PanelWidgets.Icon(card, "GemIcon", new Vector2(-110, 210), 100f, UiSprites.Gem);
+        PanelWidgets.Icon(card, "GemIcon", new Vector2(-110, 210), 100f, GameSprites.Gem);
         var gems = PanelWidgets.Label(card, nameof(GameManager.completeGemsText), "+0", new Vector2(90, 210), new Vector2(300, 120), 90f, Color.White);
         gems.Alignment = TextAnchor.MiddleLeft;
         gm.completeGemsText = gems;
@@ -60,7 +60,7 @@ public static class ResultPanels
         caption.FontSize = 60f;
         caption.Alignment = TextAnchor.MiddleLeft;
         bar.buttonMultiplierText = caption;
-        PanelWidgets.Icon(multiply.RectTransform, "GemIcon", new Vector2(140, 0), 70f, UiSprites.Gem);
+        PanelWidgets.Icon(multiply.RectTransform, "GemIcon", new Vector2(140, 0), 70f, GameSprites.Gem);
         var amount = PanelWidgets.Label(multiply.RectTransform, "GemCountText", "0", new Vector2(250, 0), new Vector2(150, 120), 60f, Color.White);
         amount.Alignment = TextAnchor.MiddleLeft;
         bar.buttonGemCountText = amount;

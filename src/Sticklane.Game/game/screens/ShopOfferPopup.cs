@@ -22,7 +22,7 @@ public static class ShopOfferPopup
         var rect = card.RectTransform;
         var title = Ui.CreateRect(rect, "TitleArea", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(700, 110));
         StartScreenWidgets.Label(title, "Title", ShopPanel.OfferTitle, 76f, Color.White, TextAnchor.MiddleCenter);
-        StartScreenWidgets.NoPresses(Ui.CreateImage(rect, "Gem", new Vector2(0, 170), new Vector2(200, 200), Color.White, UiSprites.Gem));
+        StartScreenWidgets.NoPresses(Ui.CreateImage(rect, "Gem", new Vector2(0, 170), new Vector2(200, 200), Color.White, GameSprites.Gem));
         var amount = Ui.CreateRect(rect, "AmountArea", Ui.Center, Ui.Center, new Vector2(0, 0), new Vector2(600, 110));
         shop.DiamondPanelDiamondNum = StartScreenWidgets.Label(amount, "DiamondPanelDiamondNum", "x0", 84f, new Color(1f, 0.86f, 0.3f), TextAnchor.MiddleCenter);
 

@@ -53,7 +53,7 @@ public static class ShopPanel
 
         StartScreenWidgets.IconButton(panel, CloseButtonName, new Vector2(0f, 1f), new Vector2(100, -150), UiSprites.Cross, shop.OnUserPressedCloseButton);
         var gems = StartScreenWidgets.Pill(panel, "shopGems", new Vector2(1f, 1f), new Vector2(-190, -150), new Vector2(300, 110));
-        StartScreenWidgets.NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-95, 0), new Vector2(80, 80), Color.White, UiSprites.Gem));
+        StartScreenWidgets.NoPresses(Ui.CreateImage(gems, "GemIcon", new Vector2(-95, 0), new Vector2(80, 80), Color.White, GameSprites.Gem));
         shop.gemCountText = StartScreenWidgets.Label(gems, "shopGemText", "0", 64f, Color.White, TextAnchor.MiddleRight);
         shop.gemCountText.RectTransform.OffsetMax = new Vector2(-30, 0);
 
@@ -127,7 +127,7 @@ public static class ShopPanel
         unlock.purchaseAmounts = prices;
         var caption = Ui.CreateRect(fill.RectTransform, "CaptionArea", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(380, 60));
         StartScreenWidgets.Label(caption, "Caption", UnlockLabel, 44f, Color.White, TextAnchor.MiddleCenter);
-        StartScreenWidgets.NoPresses(Ui.CreateImage(fill.RectTransform, "Gem", new Vector2(-70, -28), new Vector2(54, 54), Color.White, UiSprites.Gem));
+        StartScreenWidgets.NoPresses(Ui.CreateImage(fill.RectTransform, "Gem", new Vector2(-70, -28), new Vector2(54, 54), Color.White, GameSprites.Gem));
         var amount = Ui.CreateRect(fill.RectTransform, "AmountArea", Ui.Center, Ui.Center, new Vector2(40, -28), new Vector2(180, 60));
         unlock.amountText = StartScreenWidgets.Label(amount, "Amount", "0", 48f, Color.White, TextAnchor.MiddleLeft);
         root.SceneObject.AddComponent<Button>().OnClick += unlock.OnUserPressedButton;
@@ -144,7 +144,7 @@ public static class ShopPanel
         rv.shadow = shadow;
         rv.videoIcon = Ui.CreateImage(fill.RectTransform, "VideoIcon", new Vector2(-130, 0), new Vector2(90, 90), Color.White, UiSprites.Video);
         rv.videoIcon.RaycastTarget = false;
-        StartScreenWidgets.NoPresses(Ui.CreateImage(fill.RectTransform, "Gem", new Vector2(-40, 0), new Vector2(64, 64), Color.White, UiSprites.Gem));
+        StartScreenWidgets.NoPresses(Ui.CreateImage(fill.RectTransform, "Gem", new Vector2(-40, 0), new Vector2(64, 64), Color.White, GameSprites.Gem));
         var amount = Ui.CreateRect(fill.RectTransform, "AmountArea", Ui.Center, Ui.Center, new Vector2(80, 0), new Vector2(180, 80));
         rv.amountText = StartScreenWidgets.Label(amount, "Amount", "0", 60f, Color.White, TextAnchor.MiddleLeft);
         root.SceneObject.AddComponent<Button>().OnClick += rv.OnUserPressedButton;

@@ -34,7 +34,7 @@ public static class SkinButton
 
         var gem = Strip(root, "GemFace", size, new Color(0.18f, 0.2f, 0.3f, 0.85f));
         b.gemOverlay = gem.SceneObject;
-        b.gemFill = Ui.CreateImage(gem, "GemFill", new Vector2(-size * 0.26f, 0), new Vector2(38, 38), Color.White, UiSprites.Gem);
+        b.gemFill = Ui.CreateImage(gem, "GemFill", new Vector2(-size * 0.26f, 0), new Vector2(38, 38), Color.White, GameSprites.Gem);
         b.gemFill.RaycastTarget = false;
         var priceArea = Ui.CreateRect(gem, "PriceArea", Ui.Center, Ui.Center, new Vector2(size * 0.1f, 0), new Vector2(size * 0.64f, 44));
         b.gemPriceTextShadow = StartScreenWidgets.Label(Offset(priceArea), "PriceShadow", "0", 36f, new Color(0f, 0f, 0f, 0.4f), TextAnchor.MiddleCenter);

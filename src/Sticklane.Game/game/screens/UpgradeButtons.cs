@@ -55,7 +55,7 @@ public static class UpgradeButtons
 
         var gem = Strip(f, "GemFace");
         b.gemOverlay = gem.SceneObject;
-        b.gemImage = Ui.CreateImage(gem, "Gem", new Vector2(-62, 0), new Vector2(42, 42), Color.White, UiSprites.Gem);
+        b.gemImage = Ui.CreateImage(gem, "Gem", new Vector2(-62, 0), new Vector2(42, 42), Color.White, GameSprites.Gem);
         b.gemImage.RaycastTarget = false;
         var cost = Ui.CreateRect(gem, "CostArea", Ui.Center, Ui.Center, new Vector2(30, 0), new Vector2(150, 54));
         b.costText = StartScreenWidgets.Label(cost, "CostText", "0", 38f, Color.White, TextAnchor.MiddleCenter);

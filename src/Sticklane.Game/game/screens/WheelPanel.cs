@@ -129,7 +129,7 @@ public static class WheelPanel
             case 0:
             case 3:
                 var gems = plate.SceneObject.AddComponent<DiamondWheel>();
-                WheelPrizeFace.Icon(plate, UiSprites.Gem, DiamondWheel.GemColor);
+                WheelPrizeFace.Icon(plate, GameSprites.Gem, DiamondWheel.GemColor);
                 gems.RewardTxt = WheelPrizeFace.Caption(plate, "");
                 item = gems;
                 break;
@@ -137,7 +137,7 @@ public static class WheelPanel
                 var skin = plate.SceneObject.AddComponent<SkinWheelItem>();
                 skin.SkinIcon = Ui.CreateRect(plate, "SkinIcon", Ui.Center, Ui.Center, new Vector2(0, 10), new Vector2(100, 100));
                 var diamond = Ui.CreateRect(plate, "DiamondNode", Ui.Center, Ui.Center, Vector2.Zero, new Vector2(150, 120));
-                WheelPrizeFace.Icon(diamond, UiSprites.Gem, DiamondWheel.GemColor);
+                WheelPrizeFace.Icon(diamond, GameSprites.Gem, DiamondWheel.GemColor);
                 skin.DiamondNumTxt = WheelPrizeFace.Caption(diamond, SkinWheelItem.GemsCaption);
                 skin.DiamondNode = diamond.SceneObject;
                 item = skin;
