@@ -4,12 +4,11 @@ namespace Sticklane.Desktop.Services;
 
 /// <summary>
 /// The analytics package of a headless run: nothing is sent anywhere. The identifiers of the design events are
-/// kept in order, for a run's report; progression events are counted.
+/// kept in order, for a run's report; the rest is taken and dropped.
 /// </summary>
 public sealed class HeadlessAnalytics : IAnalytics
 {
     public List<string> DesignEventIds { get; } = new();
-    public int ProgressionEventCount { get; private set; }
 
     public void Initialize() { }
 
@@ -17,7 +16,7 @@ public sealed class HeadlessAnalytics : IAnalytics
 
     public void DesignEvent(string eventId, float value) => DesignEventIds.Add(eventId ?? "");
 
-    public void ProgressionEvent(ProgressionStatus status, string progression) => ProgressionEventCount++;
+    public void ProgressionEvent(ProgressionStatus status, string progression) { }
 
     public void SubscribeToAdRevenueReports() { }
 }

@@ -20,38 +20,32 @@ public sealed class HeadlessServices
     /// <summary>The seed of the random streams when the run gives none.</summary>
     public const int DefaultSeed = 0;
 
-    private HeadlessServices(EngineServices services, ILog? log, int seed)
+    private HeadlessServices(ILog? log, int seed)
     {
         Log = log ?? new MemoryLog();
         Random = new RandomSource(seed);
-        Services = services;
-        services.Log = Log;
-        services.Store = Store;
-        services.Content = Content;
-        services.DataFiles = DataFiles;
-        services.Random = Random;
-        services.Web = Web;
-        services.Publisher = Publisher;
-        services.NativeBridge = NativeBridge;
-        services.Analytics = Analytics;
-        services.Attribution = Attribution;
-        services.Haptics = Haptics;
-        services.Connectivity = Connectivity;
-        services.UrlOpener = UrlOpener;
-        services.AppQuit = AppQuit;
-    }
-
-    /// <summary>Puts the headless implementation of every service into <paramref name="services"/>.</summary>
-    /// <param name="log">The engine log; by default one that keeps the lines in memory.</param>
-    public static HeadlessServices Install(EngineServices services, ILog? log = null, int seed = DefaultSeed)
-    {
-        ArgumentNullException.ThrowIfNull(services);
-        return new HeadlessServices(services, log, seed);
+        Services = new EngineServices
+        {
+            Log = Log,
+            Store = Store,
+            Content = Content,
+            DataFiles = DataFiles,
+            Random = Random,
+            Web = Web,
+            Publisher = Publisher,
+            NativeBridge = NativeBridge,
+            Analytics = Analytics,
+            Attribution = Attribution,
+            Haptics = Haptics,
+            Connectivity = Connectivity,
+            UrlOpener = UrlOpener,
+            AppQuit = AppQuit,
+        };
     }
 
     /// <summary>A new set of the headless services.</summary>
     /// <param name="log">The engine log; by default one that keeps the lines in memory.</param>
-    public static HeadlessServices Create(ILog? log = null, int seed = DefaultSeed) => new(new EngineServices(), log, seed);
+    public static HeadlessServices Create(ILog? log = null, int seed = DefaultSeed) => new(log, seed);
 
     public EngineServices Services { get; }
     public ILog Log { get; }
