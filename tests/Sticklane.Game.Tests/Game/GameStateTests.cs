@@ -33,7 +33,7 @@ public sealed class GameStateTests
     private string[] Errors => services.Log.Lines.Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToArray();
 
     private string[] Results => services.Publisher.Notifications
-        .Where(n => n.StartsWith("level_completed", StringComparison.Ordinal) || n.StartsWith("level_failed", StringComparison.Ordinal)).ToArray();
+        .Where(n => n.StartsWith("completed", StringComparison.Ordinal) || n.StartsWith("failed", StringComparison.Ordinal)).ToArray();
 
     [Theory]
     [InlineData(GameState.Preloading, GameState.LoadingLevel, true)]
@@ -131,12 +131,12 @@ public sealed class GameStateTests
     }
 
     [Theory]
-    [InlineData(Report.Died, Report.Won, "level_failed:1")]
-    [InlineData(Report.Died, Report.EndRunBonus, "level_failed:1")]
-    [InlineData(Report.EndRunBonus, Report.Died, "level_completed:1")]
-    [InlineData(Report.Won, Report.Died, "level_completed:1")]
-    [InlineData(Report.Won, Report.Won, "level_completed:1")]
-    [InlineData(Report.Died, Report.Died, "level_failed:1")]
+    [InlineData(Report.Died, Report.Won, "failed:1")]
+    [InlineData(Report.Died, Report.EndRunBonus, "failed:1")]
+    [InlineData(Report.EndRunBonus, Report.Died, "completed:1")]
+    [InlineData(Report.Won, Report.Died, "completed:1")]
+    [InlineData(Report.Won, Report.Won, "completed:1")]
+    [InlineData(Report.Died, Report.Died, "failed:1")]
     public void A_level_is_decided_once_a_second_report_is_refused_and_logged_with_one_result_screen(Report first, Report second, string result)
     {
         var decided = new List<LevelResult>();
@@ -150,7 +150,7 @@ public sealed class GameStateTests
         Assert.Equal(new[] { result }, Results);
         Assert.Single(decided);
         Assert.Contains("was already", Assert.Single(Errors));
-        var won = result.StartsWith("level_completed", StringComparison.Ordinal);
+        var won = result.StartsWith("completed", StringComparison.Ordinal);
         Assert.Equal(won, gm.panelComplete!.ActiveInHierarchy);
         Assert.Equal(!won, gm.panelFail!.ActiveInHierarchy);
         Assert.Equal(GameState.Complete, gm.state);
@@ -185,7 +185,7 @@ public sealed class GameStateTests
         gm.OnPlayerWon();
         Frames(1);
 
-        Assert.Equal(new[] { "level_failed:1", "level_completed:1" }, Results);
+        Assert.Equal(new[] { "failed:1", "completed:1" }, Results);
         Assert.True(gm.panelComplete!.ActiveInHierarchy);
         Assert.False(gm.panelFail!.ActiveInHierarchy);
         Assert.Empty(Errors);
