@@ -14,7 +14,7 @@ public sealed class FakePublisherSdk : IPublisherSdk, IEngineBoundService
     private readonly List<Action?> pending = new();
     private bool readyPosted;
 
-    /// <summary>How <see cref="Notifications"/> writes each call.</summary>
+    /// <summary>How <see cref="Notifications"/> writes the calls, in the SDK's own terms: "start", "started:5", "completed:5", "failed:5".</summary>
     public const string StartNotification = "start";
     public static string Started(int number) => "started:" + number;
     public static string Completed(int number) => "completed:" + number;
