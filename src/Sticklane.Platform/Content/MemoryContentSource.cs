@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Sticklane.Platform.Content;
 
-/// <summary>Content files held in memory, by full path; the content source of tests.</summary>
+/// <summary>Content files held in memory, by full path: content made by code rather than read from disk (as tests make theirs).</summary>
 public sealed class MemoryContentSource : IContentSource
 {
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);

@@ -2,7 +2,7 @@ namespace Sticklane.Platform.Services;
 
 /// <summary>
 /// The engine log: diagnostics that are not part of the game's own debug text. The desktop prints it on
-/// standard error; tests read it from a <see cref="MemoryLog"/>.
+/// standard error; headless runs and tests keep it in a <see cref="MemoryLog"/>.
 /// </summary>
 public interface ILog
 {
@@ -16,7 +16,7 @@ public interface ILog
     void Error(string message);
 }
 
-/// <summary>Keeps every line in memory; the test double and the log behind dumps.</summary>
+/// <summary>Keeps every line in memory: the log of headless runs that read their own lines back, and of tests.</summary>
 public sealed class MemoryLog : ILog
 {
     public List<string> Lines { get; } = new();
