@@ -1,3 +1,4 @@
+using Sticklane.Platform.Content;
 using System.Text.Json;
 
 namespace Sticklane.Desktop.Host;
@@ -6,6 +7,8 @@ namespace Sticklane.Desktop.Host;
 public sealed class WindowSettingsStore
 {
     public const string FileName = "window.json";
+    /// <summary>The most the file may hold: a window size is a few dozen bytes.</summary>
+    public const long MaxFileBytes = 64 * 1024;
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     public WindowSettingsStore(string dataDirectory) => FilePath = Path.Combine(dataDirectory, FileName);
@@ -16,10 +19,15 @@ public sealed class WindowSettingsStore
     public WindowSettings Load(out string? problem)
     {
         problem = null;
-        if (!File.Exists(FilePath)) return WindowSettings.Default;
+        if (FileKind.Of(FilePath) == FileKind.Kind.Missing) return WindowSettings.Default;
+        if (!BoundedFile.TryReadText(FilePath, MaxFileBytes, out var text, out var fault))
+        {
+            problem = $"{FilePath} {fault}; using the default window size.";
+            return WindowSettings.Default;
+        }
         try
         {
-            var s = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(FilePath), Json);
+            var s = JsonSerializer.Deserialize<WindowSettings>(text, Json);
             if (s is { IsValid: true }) return s;
             problem = $"{FilePath} holds no usable window size; using {WindowSettings.Default.Width} x {WindowSettings.Default.Height}.";
         }
@@ -30,13 +38,13 @@ public sealed class WindowSettingsStore
         return WindowSettings.Default;
     }
 
-    /// <summary>Writes through a temporary file so that a crash mid-write never leaves half a file.</summary>
+    /// <summary>
+    /// Writes through a temporary file so that a crash mid-write never leaves half a file; throws
+    /// <see cref="IOException"/> with the reason when the file cannot be written (or is no regular file).
+    /// </summary>
     public void Save(WindowSettings settings)
     {
         if (!settings.IsValid) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        var temp = FilePath + ".tmp";
-        File.WriteAllText(temp, JsonSerializer.Serialize(settings, Json));
-        File.Move(temp, FilePath, overwrite: true);
+        if (!BoundedFile.TryWriteText(FilePath, JsonSerializer.Serialize(settings, Json), out var fault)) throw new IOException($"{FilePath} {fault}");
     }
 }

@@ -1,3 +1,4 @@
+using Sticklane.Platform.Content;
 using System.Globalization;
 using System.Text.Json;
 
@@ -32,6 +33,8 @@ public sealed class SimScenario
     /// <summary>Pointer positions lie within this many pixels of the screen's left edge, either way.</summary>
     public const double MaxPointerX = 100000;
     public const int MaxActions = 100000;
+    /// <summary>The most a scenario file may hold (room for the most actions and snapshots it may list).</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
     public const int MaxSnapshots = 10000;
 
     private static readonly string[] KnownActions = ["tapStart", "pointerDown", "pointerMove", "pointerUp", "press", "type"];
@@ -39,15 +42,7 @@ public sealed class SimScenario
     /// <summary>Reads a scenario; a fault throws <see cref="SimScenarioException"/> with a one-line message naming the file and field.</summary>
     public static SimScenario Load(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new SimScenarioException($"{path}: cannot be read: {e.Message}");
-        }
+        if (!BoundedFile.TryReadText(path, MaxFileBytes, out var text, out var fault)) throw new SimScenarioException($"{path}: {fault}");
         var scenario = Parse(path, text);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         if (scenario.level != null && !Path.IsPathRooted(scenario.level)) scenario.level = Path.GetFullPath(Path.Combine(folder, scenario.level));

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Sticklane.Platform.Content;
 
 /// <summary>What kind of entry a path names, following links, without opening it (opening a pipe could wait forever).</summary>
-internal static class FileKind
+public static class FileKind
 {
     public enum Kind { Missing, Regular, Folder, Special }
 

@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Microsoft.Data.Sqlite;
+using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;
+using SQLitePCL;
 
 namespace Sticklane.Platform.Storage;
 
@@ -21,6 +23,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const int SqliteBusy = 5;
     private const int SqliteLocked = 6;
     private const int SqliteReadOnly = 8;
+    // A failing disk (a full one among them): the file may still be read.
+    private const int SqliteIoError = 10;
+    private const int SqliteFull = 13;
     // Codes of a damaged or foreign file: malformed, not a database, or a table that cannot take the upsert.
     private const int SqliteError = 1;
     private const int SqliteCorrupt = 11;
@@ -34,14 +39,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private SqliteParameter? _typeParam;
     private SqliteParameter? _valueParam;
     private bool _commitFailing;
+    private bool _lockWaiting;
 
-    public SqliteKeyValueStore(string filePath, ILog log, TimeProvider? time = null)
+    /// <param name="readOnlyBecause">when given, the file is only read (from a copy) and this is why; changes live in memory for this run</param>
+    public SqliteKeyValueStore(string filePath, ILog log, TimeProvider? time = null, string? readOnlyBecause = null)
     {
         ArgumentNullException.ThrowIfNull(filePath);
         ArgumentNullException.ThrowIfNull(log);
         FilePath = Path.GetFullPath(filePath);
         _log = log;
         _table = new KeyValueTable(log);
+        if (readOnlyBecause != null)
+        {
+            if (FileKind.Of(FilePath) == FileKind.Kind.Regular) ReadOnlyCopy(time ?? TimeProvider.System, readOnlyBecause);
+            else
+            {
+                SaveProblem = readOnlyBecause;
+                _log.Error("store " + FilePath + ": " + readOnlyBecause + "; this run keeps its values in memory only");
+            }
+            return;
+        }
         OpenOrRecover(time ?? TimeProvider.System);
     }
 
@@ -79,11 +96,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
-        SqliteTransaction? transaction = null;
+        // The write lock is asked for without waiting: while another program holds it the values stay
+        // pending and a later commit writes them, so a frame never waits for the file.
+        var db = _connection.Handle!;
+        int begun = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
+        if (begun is SqliteBusy or SqliteLocked)
+        {
+            if (!_lockWaiting)
+            {
+                _lockWaiting = true;
+                SaveProblem = "the save file is in use by another program";
+                _log.Warning("store " + FilePath + " is locked by another program; changes are kept in memory and written once it is free");
+            }
+            return;
+        }
+        bool open = begun == 0;
         try
         {
-            transaction = _connection.BeginTransaction();
-            _upsert.Transaction = transaction;
+            if (!open) throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), begun);
             foreach (string key in pending)
             {
                 StoredValue value = _table[key];
@@ -92,18 +122,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 _valueParam!.Value = value.IsText ? value.Text : value.Int;
                 _upsert.ExecuteNonQuery();
             }
-            transaction.Commit();
+            int committed = raw.sqlite3_exec(db, "COMMIT");
+            if (committed != 0) throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), committed);
+            open = false;
             pending.Clear();
-            if (_commitFailing)
+            if (_commitFailing || _lockWaiting)
             {
                 _commitFailing = false;
+                _lockWaiting = false;
                 SaveProblem = null;
                 _log.Info("store " + FilePath + " is written again");
             }
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException)
         {
-            TryRollback(transaction);
+            if (open) raw.sqlite3_exec(db, "ROLLBACK");
             // Values stay pending and are written by a later commit; one line per failing stretch,
             // not one per frame.
             if (!_commitFailing)
@@ -112,11 +145,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 SaveProblem = "the save file cannot be written";
                 _log.Error("store " + FilePath + " could not be written (" + ex.Message + "); values are kept in memory and written again at the next commit");
             }
-        }
-        finally
-        {
-            _upsert.Transaction = null;
-            transaction?.Dispose();
         }
     }
 
@@ -136,7 +164,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// </summary>
     private void OpenOrRecover(TimeProvider time)
     {
-        if (File.Exists(FilePath) && SettledByAccess(time)) return;
+        // A pipe or a device in the file's place is never opened: opening a pipe waits for a writer.
+        var kind = FileKind.Of(FilePath);
+        if (kind is FileKind.Kind.Special or FileKind.Kind.Folder)
+        {
+            SaveProblem = "the save file is not a regular file";
+            _log.Error("store " + FilePath + " is not a regular file (a folder, device, pipe or socket); it is left untouched and this run keeps its values in memory only");
+            return;
+        }
+        if (kind == FileKind.Kind.Regular && SettledByAccess(time)) return;
         if (TryOpen(out var first)) return;
         _table.Clear();
         if (SettledWithFileInPlace(first, time)) return;
@@ -185,6 +221,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (first is SqliteException { SqliteErrorCode: SqliteReadOnly } && File.Exists(FilePath))
         {
             ReadOnlyCopy(time, "the save file is read-only");
+            return true;
+        }
+        if (first is SqliteException { SqliteErrorCode: SqliteIoError or SqliteFull } && FileKind.Of(FilePath) == FileKind.Kind.Regular)
+        {
+            ReadOnlyCopy(time, "the save file cannot be written (" + first.Message.TrimEnd('.') + ")");
             return true;
         }
         if (IsInUse(first))
@@ -256,6 +297,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         try
         {
             connection.Open();
+            // SQLite itself never waits for a lock either; the commit asks for it and goes on without.
+            raw.sqlite3_busy_timeout(connection.Handle!, 0);
             // Every check reads only, so a file found broken is moved aside exactly as it was.
             string check = Convert.ToString(Scalar(connection, "PRAGMA quick_check")) ?? "";
             if (check != "ok") throw new InvalidDataException("integrity check failed: " + check);

@@ -157,7 +157,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedCommitKeepsTheValuesAndTheNextCommitWritesThem()
+    public void WhileAnotherConnectionHoldsTheWriteLockCommitsGoOnWithoutWaitingAndNothingIsLostOnceItIsFree()
     {
         using var store = Open();
         store.SetInt("GemCount", 10);
@@ -165,19 +165,66 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
         using (LockExclusively(rollbackJournal: false))
         {
-            store.SetInt("GemCount", 99);
+            // Each commit would wait out the lock's timeout if it waited at all: 600 frames would take minutes.
+            for (var frame = 0; frame < 600; frame++)
+            {
+                store.SetInt("GemCount", 11 + frame);
+                store.Commit();
+            }
             store.SetString("SelectedSkin_Body", "skinBody-red");
             store.Commit();
-            Assert.Equal(99, store.GetInt("GemCount", 0));
-            Assert.StartsWith("error:", Assert.Single(_log.Lines));
+            Assert.Equal(610, store.GetInt("GemCount", 0));
+            Assert.Equal("the save file is in use by another program", store.SaveProblem);
+            Assert.StartsWith("warn:", Assert.Single(_log.Lines));
         }
         store.Commit();
+        Assert.Null(store.SaveProblem);
         store.Dispose();
 
         using var reopened = Open();
-        Assert.Equal(99, reopened.GetInt("GemCount", 0));
+        Assert.Equal(610, reopened.GetInt("GemCount", 0));
         Assert.Equal("skinBody-red", reopened.GetString("SelectedSkin_Body", ""));
     }
+
+    [Fact]
+    public void APipeInTheFilesPlaceIsNeverOpenedAndTheRunStaysInMemory()
+    {
+        Assert.Equal(0, Mkfifo(_path, 0x1B6));
+
+        using var store = Open();
+        store.SetInt("GemCount", 5);
+        store.Commit();
+
+        Assert.False(store.IsPersistent);
+        Assert.Equal("the save file is not a regular file", store.SaveProblem);
+        Assert.StartsWith("error:", Assert.Single(_log.Lines));
+        Assert.Equal(5, store.GetInt("GemCount", 0));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.broken-*"));
+    }
+
+    [Fact]
+    public void AStoreOpenedReadOnlyReadsTheFileAndNeverWritesIt()
+    {
+        using (var first = Open())
+        {
+            first.SetInt("GemCount", 40);
+            first.Commit();
+        }
+        var before = File.ReadAllBytes(_path);
+
+        using (var second = new SqliteKeyValueStore(_path, _log, new FixedTime(BreakTime), readOnlyBecause: "the save folder is in use"))
+        {
+            Assert.Equal(40, second.GetInt("GemCount", 0));
+            second.SetInt("GemCount", 1);
+            second.Commit();
+            Assert.Equal("the save folder is in use", second.SaveProblem);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(_path));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo(string path, int mode);
 
     [Theory]
     [InlineData("file")]
