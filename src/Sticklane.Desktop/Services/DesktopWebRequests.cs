@@ -16,12 +16,17 @@ public sealed class DesktopWebRequests : IWebRequests, IEngineBoundService, IDis
     private readonly HttpClient client;
     private readonly CancellationTokenSource closing = new();
     private readonly TimeSpan timeout;
+    private readonly long maxAnswerBytes;
     private readonly object flight = new();
     private int inFlight;
 
-    public DesktopWebRequests(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    /// <summary>The most an answer may hold: the publisher's configurations are a few hundred bytes.</summary>
+    public const long DefaultMaxAnswerBytes = 256 * 1024;
+
+    public DesktopWebRequests(TimeSpan? timeout = null, HttpMessageHandler? handler = null, long maxAnswerBytes = DefaultMaxAnswerBytes)
     {
         this.timeout = timeout ?? TimeSpan.FromSeconds(15);
+        this.maxAnswerBytes = maxAnswerBytes;
         client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: true);
         // The per-request token carries the timeout, so a timeout can be told apart from closing down.
         client.Timeout = Timeout.InfiniteTimeSpan;
@@ -101,13 +106,16 @@ public sealed class DesktopWebRequests : IWebRequests, IEngineBoundService, IDis
         limit.CancelAfter(timeout);
         try
         {
-            using var message = await client.GetAsync(uri, HttpCompletionOption.ResponseContentRead, limit.Token).ConfigureAwait(false);
-            var text = await message.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);
+            // Headers first, then the body read against the size limit; the time limit covers both.
+            using var message = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             var headers = CollectHeaders(message);
             var status = (int)message.StatusCode;
-            response = message.IsSuccessStatusCode
-                ? new WebResponse(url, true, status, text, headers, "")
-                : WebResponse.Failed(url, status, $"HTTP {status} {message.ReasonPhrase}".TrimEnd(), text, headers);
+            var text = await ReadCapped(message.Content, limit.Token).ConfigureAwait(false);
+            response = text is null
+                ? WebResponse.Failed(url, status, $"the answer is larger than {maxAnswerBytes / 1024} KiB, the most one may hold", "", headers)
+                : message.IsSuccessStatusCode
+                    ? new WebResponse(url, true, status, text, headers, "")
+                    : WebResponse.Failed(url, status, $"HTTP {status} {LogText.Escape(message.ReasonPhrase)}".TrimEnd(), text, headers);
         }
         catch (OperationCanceledException) when (closing.IsCancellationRequested)
         {
@@ -129,6 +137,28 @@ public sealed class DesktopWebRequests : IWebRequests, IEngineBoundService, IDis
         Deliver(engine, done, response);
     }
 
+    /// <summary>The body as text (UTF-8 unless the answer names another charset), or null once it passes the size limit.</summary>
+    private async Task<string?> ReadCapped(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > maxAnswerBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > maxAnswerBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        var encoding = System.Text.Encoding.UTF8;
+        if (content.Headers.ContentType?.CharSet is { Length: > 0 } charset)
+        {
+            try { encoding = System.Text.Encoding.GetEncoding(charset.Trim('"')); }
+            catch (ArgumentException) { }
+        }
+        return encoding.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
     private static Dictionary<string, string> CollectHeaders(HttpResponseMessage message)
     {
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
@@ -140,7 +170,7 @@ public sealed class DesktopWebRequests : IWebRequests, IEngineBoundService, IDis
     private static void Deliver(Engine engine, Action<WebResponse> done, WebResponse response) =>
         engine.Dispatcher.Post(() =>
         {
-            if (!response.Success) engine.Log.Error($"GET {response.Url} failed: {response.Error}");
+            if (!response.Success) engine.Log.Error($"GET {LogText.Escape(response.Url)} failed: {LogText.Escape(response.Error)}");
             done(response);
         });
 

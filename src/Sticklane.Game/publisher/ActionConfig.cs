@@ -64,25 +64,25 @@ public sealed class ActionConfig
         if (!root.TryGetProperty(name, out var section)) return items;
         if (section.ValueKind != JsonValueKind.Object)
         {
-            log.Error($"activity configuration: {name}: expected an object; the section is off.");
+            log.Error($"activity configuration: {LogText.Escape(name)}: expected an object; the section is off.");
             return items;
         }
         if (!section.TryGetProperty("is_on", out var on) || TextOf(on) != "1") return items;
         if (!section.TryGetProperty("config", out var config) || config.ValueKind != JsonValueKind.Array)
         {
-            log.Error($"activity configuration: {name}.config: expected a list of milestones; the section is off.");
+            log.Error($"activity configuration: {LogText.Escape(name)}.config: expected a list of milestones; the section is off.");
             return items;
         }
         var i = 0;
         foreach (var item in config.EnumerateArray())
         {
             var at = $"{name}.config[{i++}]";
-            if (item.ValueKind != JsonValueKind.Object) { log.Error($"activity configuration: {at}: expected an object; left out."); continue; }
-            if (!Int(item, "param", out var param)) { log.Error($"activity configuration: {at}.param: expected a whole number; left out."); continue; }
+            if (item.ValueKind != JsonValueKind.Object) { log.Error($"activity configuration: {LogText.Escape(at)}: expected an object; left out."); continue; }
+            if (!Int(item, "param", out var param)) { log.Error($"activity configuration: {LogText.Escape(at)}.param: expected a whole number; left out."); continue; }
             var hours = 0;
-            if (withHours && (!Int(item, "hours", out hours) || hours < 0)) { log.Error($"activity configuration: {at}.hours: expected a whole number of hours; left out."); continue; }
+            if (withHours && (!Int(item, "hours", out hours) || hours < 0)) { log.Error($"activity configuration: {LogText.Escape(at)}.hours: expected a whole number of hours; left out."); continue; }
             var marvo = Text(item, "marvoEvent");
-            if (marvo.Length == 0) { log.Error($"activity configuration: {at}.marvoEvent: missing; left out."); continue; }
+            if (marvo.Length == 0) { log.Error($"activity configuration: {LogText.Escape(at)}.marvoEvent: missing; left out."); continue; }
             items.Add(new ActionMilestone(param, hours, Text(item, "event_name"), marvo));
         }
         return items;

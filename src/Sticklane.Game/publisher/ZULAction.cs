@@ -153,7 +153,7 @@ public sealed class ZULAction : Component, IRewardViewReport
             while (answer is null) yield return null;
             if (answer.Success)
             {
-                Engine.Log.Info("activity configuration: " + answer.Text);
+                Engine.Log.Info("activity configuration: " + LogText.Escape(answer.Text));
                 mServerConfig = ActionConfig.Parse(answer.Text, Engine.Log);
                 yield break;
             }

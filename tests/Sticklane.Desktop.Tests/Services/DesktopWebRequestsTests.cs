@@ -69,6 +69,84 @@ public class DesktopWebRequestsTests
         Assert.Contains("timed out", slow.Error);
     }
 
+    /// <summary>A server on this machine that answers 200 with no length and streams bytes until the client goes.</summary>
+    private sealed class EndlessServer : IDisposable
+    {
+        private readonly System.Net.Sockets.TcpListener listener = new(IPAddress.Loopback, 0);
+        private readonly Thread thread;
+
+        public EndlessServer(string chunk)
+        {
+            listener.Start();
+            thread = new Thread(() => Serve(System.Text.Encoding.UTF8.GetBytes(chunk))) { IsBackground = true };
+            thread.Start();
+        }
+
+        public string Url => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/switch.json";
+        public long Sent;
+
+        private void Serve(byte[] chunk)
+        {
+            try
+            {
+                using var client = listener.AcceptTcpClient();
+                using var stream = client.GetStream();
+                var head = System.Text.Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nConnection: close\r\n\r\n");
+                stream.Write(head);
+                // Bounded all the same, so a broken client cannot keep the test machine busy: 1 GiB.
+                while (Sent < (1L << 30))
+                {
+                    stream.Write(chunk);
+                    Interlocked.Add(ref Sent, chunk.Length);
+                }
+            }
+            catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException or ObjectDisposedException)
+            {
+                // The client hung up: that is the point.
+            }
+        }
+
+        public void Dispose()
+        {
+            listener.Stop();
+            thread.Join(TimeSpan.FromSeconds(30));
+        }
+    }
+
+    [Fact]
+    public void An_endless_answer_is_cut_off_at_the_size_limit_and_its_bytes_reach_the_log_escaped_and_short()
+    {
+        using var server = new EndlessServer("\u001b[31m{\"RealName\":\"1\"}\r\n" + new string('x', 4000));
+        var services = EngineServices.CreateForTests();
+        using var web = new DesktopWebRequests(TimeSpan.FromSeconds(60), maxAnswerBytes: 64 * 1024);
+        services.Services.Web = web;
+        var engine = services.CreateEngine();
+        Sticklane.Platform.Services.WebResponse? answer = null;
+
+        web.Get(server.Url, r => answer = r);
+        Assert.True(web.WaitForAnswers(TimeSpan.FromSeconds(60)));
+        engine.Step(1 / 60f);
+
+        Assert.NotNull(answer);
+        Assert.False(answer.Success);
+        Assert.Equal("the answer is larger than 64 KiB, the most one may hold", answer.Error);
+        Assert.Equal("", answer.Text);
+        Assert.InRange(Interlocked.Read(ref server.Sent), 64 * 1024, 1L << 29);
+        var line = Assert.Single(services.Log.Lines);
+        Assert.DoesNotContain('\u001b', line);
+    }
+
+    [Theory]
+    [InlineData("plain", "plain")]
+    [InlineData("\u001b[2Jbell\u0007\nnext", "\\u001b[2Jbell\\u0007\\u000anext")]
+    [InlineData("a\\b", "a\\\\b")]
+    public void Text_from_outside_is_escaped_for_the_log(string text, string logged) =>
+        Assert.Equal(logged, LogText.Escape(text));
+
+    [Fact]
+    public void Long_text_from_outside_is_cut_short_with_how_much_was_left_out() =>
+        Assert.Equal(new string('y', 200) + "… (800 more characters)", LogText.Escape(new string('y', 1000)));
+
     [Fact]
     public void Only_http_and_https_are_fetched()
     {
