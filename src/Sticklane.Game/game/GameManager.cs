@@ -80,7 +80,7 @@ public sealed partial class GameManager : Component
     private bool subscribedToConnectivity;
 
     /// <summary>The persistent store, read and written through its keys.</summary>
-    public GameStore Store => store ??= new GameStore(Engine.Store);
+    public GameStore Store => store ??= new GameStore(Engine.Store, Engine.Log);
 
     /// <summary>Level files read so far.</summary>
     public LevelDefinitionCache LevelCache => loader.LevelCache;

@@ -1,3 +1,4 @@
+using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;
 
 namespace Sticklane.Game;
@@ -9,17 +10,24 @@ namespace Sticklane.Game;
 public sealed class GameStore
 {
     private readonly IKeyValueStore store;
+    private readonly ILog? log;
 
-    public GameStore(IKeyValueStore store)
+    public GameStore(IKeyValueStore store, ILog? log = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         this.store = store;
+        this.log = log;
     }
 
+    /// <summary>The stored value; one outside the key's bounds is logged and replaced by the key's default, in the store too.</summary>
     public int GetInt(StoredKey key)
     {
         Expect(key, StoredValueType.Int, reading: true);
-        return store.GetInt(key.Name, key.DefaultInt);
+        var value = store.GetInt(key.Name, key.DefaultInt);
+        if (key.Accepts(value)) return value;
+        log?.Warning($"stored {key.Name} {value} is not a value the game can reach ({key.Bounds}); {key.DefaultInt} is used instead");
+        store.SetInt(key.Name, key.DefaultInt);
+        return key.DefaultInt;
     }
 
     public void SetInt(StoredKey key, int value)

@@ -83,12 +83,14 @@ public static class StoredKeys
     public static StoredKey CurrentUnlockIndex<T>(T skinType) where T : struct, Enum => CurrentUnlockIndex(skinType.ToString());
 
     /// <summary>Current level of an upgrade ("Speed", "Taller" or "Wider").</summary>
-    public static StoredKey UpgradeLevel(string upgradeTypeName) => StoredKey.Int("upg_" + upgradeTypeName + "_level", 1);
+    public static StoredKey UpgradeLevel(string upgradeTypeName) =>
+        StoredKey.IntWithin("upg_" + upgradeTypeName + "_level", 1, 1, UpgradeLimits.MaxLevel(upgradeTypeName));
 
     public static StoredKey UpgradeLevel<T>(T upgradeType) where T : struct, Enum => UpgradeLevel(upgradeType.ToString());
 
     /// <summary>Price of the next upgrade; 0 means the button's starting cost.</summary>
-    public static StoredKey UpgradeCost(string upgradeTypeName) => StoredKey.Int("upg_" + upgradeTypeName + "_cost", 0);
+    public static StoredKey UpgradeCost(string upgradeTypeName) =>
+        StoredKey.IntWithin("upg_" + upgradeTypeName + "_cost", 0, UpgradeButtons.StartingCost, int.MaxValue, zeroAllowed: true);
 
     public static StoredKey UpgradeCost<T>(T upgradeType) where T : struct, Enum => UpgradeCost(upgradeType.ToString());
 }

@@ -14,15 +14,17 @@ namespace Sticklane.Game.Player;
 public sealed partial class PlayerController
 {
     public float currentHeight;
-    public float currentWidth = 0.15f;
+    /// <summary>The runner's own limits and start width, which the upgrades stop at (<see cref="UpgradeLimits"/>).</summary>
+    public const float DefaultWidth = 0.15f, MaxWidth = 1f, MaxHeight = 10f;
+    public float currentWidth = DefaultWidth;
     /// <summary>Start width without upgrade; also the width after a revive.</summary>
-    public float defaultWidth = 0.15f;
+    public float defaultWidth = DefaultWidth;
     /// <summary>Start width when gates and power-ups change height only.</summary>
     public float defaultWidthForHeightOnlyMode = 0.3f;
     public float minHeight = -0.25f;
-    public float maxHeight = 10f;
+    public float maxHeight = MaxHeight;
     public float minWidth;
-    public float maxWidth = 1f;
+    public float maxWidth = MaxWidth;
     /// <summary>A width at or below this kills the figure.</summary>
     public float minWidthPadded = 0.01f;
     /// <summary>Thickness factor of the main collider at width 1.</summary>
@@ -247,6 +249,7 @@ public sealed partial class PlayerController
     {
         heightChangeTween.Kill();
         widthChangeTween.Kill();
+        // Upgrades never take the start size past the runner's own limits (the height-only mode starts wider).
         currentHeight = Math.Clamp(currentHeightUpgrade, minHeight, maxHeight);
         skeleton?.UpdateHeight(currentHeight);
         var baseWidth = gameManager is { skeletonControlMode: SkeletonControlMode.HeightOnly } ? defaultWidthForHeightOnlyMode : defaultWidth;

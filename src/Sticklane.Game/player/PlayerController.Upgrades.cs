@@ -6,9 +6,10 @@ namespace Sticklane.Game.Player;
 /// <summary>The bought upgrades: their bonuses on speed, height and width, and the effect shown after a purchase.</summary>
 public sealed partial class PlayerController
 {
-    public float speedUpgradePerLevel = 0.02f;
-    public float heightUpgradePerLevel = 0.02f;
-    public float widthUpgradePerLevel = 0.005f;
+    public const float SpeedPerLevel = 0.02f, HeightPerLevel = 0.02f, WidthPerLevel = 0.005f;
+    public float speedUpgradePerLevel = SpeedPerLevel;
+    public float heightUpgradePerLevel = HeightPerLevel;
+    public float widthUpgradePerLevel = WidthPerLevel;
     /// <summary>Extra speed from the speed upgrade; only the live player's own movement adds it.</summary>
     public float currentSpeedUpgrade;
     public float currentHeightUpgrade;
@@ -29,7 +30,7 @@ public sealed partial class PlayerController
         var buttons = gameManager.upgradeButtons;
         for (var i = 0; i < buttons.Count; i++)
         {
-            var levelsBought = buttons[i].currentLevel - 1;
+            var levelsBought = Math.Clamp(buttons[i].currentLevel, 1, UpgradeLimits.MaxLevel(buttons[i].upgradeType)) - 1;
             switch (buttons[i].upgradeType)
             {
                 case UpgradeType.Speed: currentSpeedUpgrade = speedUpgradePerLevel * levelsBought; break;

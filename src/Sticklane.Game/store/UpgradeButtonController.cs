@@ -35,6 +35,9 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     public GameManager? gameManager;
 
     public StoredKey LevelKey => StoredKeys.UpgradeLevel(upgradeType);
+
+    /// <summary>The upgrade is at the runner's limit: no further level is sold, for gems or for a video.</summary>
+    public bool AtLimit => currentLevel >= UpgradeLimits.MaxLevel(upgradeType);
     public StoredKey CostKey => StoredKeys.UpgradeCost(upgradeType);
 
     public void InitUpgradeButton(GameManager gameManager)
@@ -87,6 +90,11 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     {
         if (gameManager == null) return;
         gameManager.PlaySound(GameSound.UITap);
+        if (AtLimit)
+        {
+            gameManager.DoHaptic(HapticKind.Failure, true);
+            return;
+        }
         if (gameManager.SpendableGems < currentCost)
         {
             gameManager.LogEvent(VideoRequestEvent(upgradeType));
@@ -130,7 +138,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     /// <summary>The video of this button was watched to the reward: the next level, free.</summary>
     public void CompleteRVPurchase()
     {
-        if (gameManager == null) return;
+        if (gameManager == null || AtLimit) return;
         SaveLevelPurchase();
         Refresh();
         gameManager.OnUpgradeComplete(this);
@@ -141,6 +149,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     {
         if (gameManager == null) return;
         var store = gameManager.Store;
+        if (store.GetInt(LevelKey) >= UpgradeLimits.MaxLevel(upgradeType)) return;
         var level = store.GetInt(LevelKey) + 1;
         var cost = NextCost(store.GetInt(CostKey), startingCost);
         store.SetInt(LevelKey, level);
@@ -159,7 +168,8 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
         if (storedCost == 0 || storedCost == startingCost) return startingCost + 10;
         float tenth = storedCost * 0.1f;
         float raised = tenth + storedCost;
-        return (int)MathF.Round(raised, MidpointRounding.ToEven);
+        // A price never passes what a wallet can hold (nor wraps round to a negative one).
+        return raised >= int.MaxValue ? int.MaxValue : (int)MathF.Round(raised, MidpointRounding.ToEven);
     }
 
     public static string GemPurchaseEvent(UpgradeType type) => type switch

@@ -37,8 +37,12 @@ public sealed class UpgradeWheel : BaseWheelItem
         var store = gameManager.Store;
         var level = store.GetInt(StoredKeys.UpgradeLevel(CurType));
         var cost = store.GetInt(StoredKeys.UpgradeCost(CurType));
-        store.SetInt(StoredKeys.UpgradeLevel(CurType), level + 1);
-        store.SetInt(StoredKeys.UpgradeCost(CurType), NextCost(cost));
+        // At the runner's limit the prize adds no level.
+        if (level < UpgradeLimits.MaxLevel(CurType))
+        {
+            store.SetInt(StoredKeys.UpgradeLevel(CurType), level + 1);
+            store.SetInt(StoredKeys.UpgradeCost(CurType), NextCost(cost));
+        }
         setCurLevel();
         gameManager.RefreshUpgradeButtons();
     }

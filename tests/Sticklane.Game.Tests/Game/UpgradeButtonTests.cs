@@ -89,4 +89,62 @@ public sealed class UpgradeButtonTests
         Assert.Equal(level, f.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Wider)));
         Assert.Equal(0, f.Store.GetInt(StoredKeys.GemCount));
     }
+
+    [Theory]
+    [InlineData("upg_Speed_level", int.MaxValue, 1)]
+    [InlineData("upg_Speed_level", int.MinValue, 1)]
+    [InlineData("upg_Speed_level", 0, 1)]
+    [InlineData("upg_Speed_cost", -1, 0)]
+    [InlineData("upg_Speed_cost", 5, 0)]
+    public void A_stored_upgrade_value_no_player_can_reach_is_logged_and_replaced_by_its_default(string key, int stored, int replaced)
+    {
+        var f = new ShopFixture(gems: 0);
+        f.Game.Engine.Store.SetInt(key, stored);
+
+        f.Gm.RefreshUpgradeButtons();
+
+        Assert.Equal(replaced, f.Game.Engine.Store.GetInt(key, -99));
+        Assert.Contains(f.Game.Services.Log.Lines, l => l.StartsWith("warn: stored " + key + " ", StringComparison.Ordinal));
+        var speed = Button(f, 0);
+        Assert.Equal("等级 1", speed.levelText!.Value);
+        Assert.Equal(speed.startingCost, speed.currentCost);
+        // With no gems a press costs nothing and gives nothing.
+        f.Press("upgradeButtons[0]");
+        f.Press("upgradeButtons[0]");
+        Assert.Equal(0, f.Store.GetInt(StoredKeys.GemCount));
+        Assert.Equal(1, f.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Speed)));
+    }
+
+    [Fact]
+    public void Upgrades_stop_at_the_runners_own_limits_and_the_runner_starts_no_wider_than_it_may_be()
+    {
+        var run = new Sticklane.Game.Tests.Player.RunFixture();
+        var wider = run.Gm.upgradeButtons.OfType<UpgradeButtonController>().Single(b => b.upgradeType == UpgradeType.Wider);
+
+        for (var i = 0; i < 200; i++) wider.CompleteRVPurchase();
+
+        var max = UpgradeLimits.MaxLevel(UpgradeType.Wider);
+        Assert.Equal(1 + (int)Math.Round((Sticklane.Game.Player.PlayerController.MaxWidth - Sticklane.Game.Player.PlayerController.DefaultWidth) / Sticklane.Game.Player.PlayerController.WidthPerLevel), max);
+        Assert.Equal(max, run.Gm.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Wider)));
+        Assert.True(wider.AtLimit);
+        foreach (var mode in new[] { SkeletonControlMode.HeightAndWidth, SkeletonControlMode.HeightOnly })
+        {
+            run.Gm.skeletonControlMode = mode;
+            run.Player.ResetForNewLevel();
+            Assert.InRange(run.Player.currentWidth, 0f, run.Player.maxWidth);
+        }
+        Assert.Equal(run.Player.maxWidth, run.Player.currentWidth, 3);
+    }
+
+    [Fact]
+    public void Every_upgrade_price_stays_a_price_a_wallet_can_hold()
+    {
+        var cost = 0;
+        for (var level = 1; level < UpgradeLimits.PriceLimitLevel + 20; level++)
+        {
+            cost = UpgradeButtonController.NextCost(cost, UpgradeButtons.StartingCost);
+            Assert.InRange(cost, UpgradeButtons.StartingCost, int.MaxValue);
+        }
+    }
+
 }
