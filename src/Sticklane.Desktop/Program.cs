@@ -29,11 +29,19 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var output = new CommandOutput(Console.Out);
         try
         {
-            return Commands.Run(args, Console.Out, Console.Error);
+            var code = Commands.Run(args, output, Console.Error);
+            output.Flush();
+            return code;
         }
         catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        catch (OutputUnwritableException e)
         {
             Console.Error.WriteLine(e.Message);
             return 1;

@@ -28,9 +28,15 @@ public static class BotPlayCommand
         var results = PlayAll(files, careless, seed: seed);
         if (json) WriteJson(output, results);
         else WriteTable(output, results, careless);
+        // A level that could not be played (a missing or broken file) is no lost level: its error, and exit code 1.
+        var faults = 0;
         foreach (var r in results)
-            if (r.Fault != null) errors.WriteLine($"{r.Level}: {r.Fault}");
-        return 0;
+        {
+            if (r.Fault == null) continue;
+            faults++;
+            errors.WriteLine(r.Fault.Contains(": ", StringComparison.Ordinal) ? r.Fault : $"{r.Level}: {r.Fault}");
+        }
+        return faults == 0 ? 0 : 1;
     }
 
     /// <summary>Every level file of the game file's tracks, main tracks first, each once, in track order.</summary>
@@ -71,6 +77,8 @@ public static class BotPlayCommand
     public static BotResult PlayOne(string file, bool careless, int seed = 1)
     {
         var name = Path.GetFileNameWithoutExtension(file);
+        var loaded = Sticklane.Game.Level.LevelFileLoader.Load(new FileContentSource(), file);
+        if (!loaded.IsValid) return new BotResult(name, false, 0, 0, 0, 0, 0, string.Join("; ", loaded.errors.Select(e => e.ToString())));
         try
         {
             return BotSession.Open(file, seed).Play(new GateBot(careless), name);
@@ -91,7 +99,7 @@ public static class BotPlayCommand
         {
             if (r.Won) won++;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {r.Level} | {(r.Won ? "won" : "lost")} | {r.Gems} | {r.Height:0.00} | {r.Width:0.00} | {r.Multiplier:0.0} | {r.Seconds:0.0} |"));
+                $"| {r.Level} | {(r.Fault != null ? "error" : r.Won ? "won" : "lost")} | {r.Gems} | {r.Height:0.00} | {r.Width:0.00} | {r.Multiplier:0.0} | {r.Seconds:0.0} |"));
         }
         output.WriteLine($"won {won} of {results.Length}");
     }
@@ -112,6 +120,7 @@ public static class BotPlayCommand
                 w.WriteNumber("width", Math.Round(r.Width, 3));
                 w.WriteNumber("multiplier", Math.Round(r.Multiplier, 3));
                 w.WriteNumber("seconds", Math.Round(r.Seconds, 2));
+                if (r.Fault != null) w.WriteString("error", r.Fault);
                 w.WriteEndObject();
             }
             w.WriteEndArray();

@@ -55,10 +55,32 @@ public sealed class SimScenario
         using var doc = ReadDocument(file, json);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new SimScenarioException($"{file}: expected a JSON object at the top level");
+        RefuseRepeats(file, "", root);
         var s = new SimScenario();
         foreach (var p in root.EnumerateObject()) s.ReadField(file, p.Name, p.Value);
         s.PutInOrder();
         return s;
+    }
+
+    /// <summary>A key given twice in one object is refused, as in level files: which one counts would be a guess.</summary>
+    private static void RefuseRepeats(string file, string path, JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var seen = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var p in element.EnumerateObject())
+                {
+                    var at = path.Length == 0 ? p.Name : path + "." + p.Name;
+                    if (!seen.Add(p.Name)) throw new SimScenarioException($"{file}: {Sticklane.Game.Level.JsonMessages.OneLine(at)}: given more than once");
+                    RefuseRepeats(file, at, p.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in element.EnumerateArray()) RefuseRepeats(file, $"{path}[{i++}]", item);
+                break;
+        }
     }
 
     private static JsonDocument ReadDocument(string file, string json)
