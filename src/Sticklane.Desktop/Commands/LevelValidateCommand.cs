@@ -1,3 +1,4 @@
+using Sticklane.Game.Store;
 using Sticklane.Game;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Content;
@@ -36,9 +37,15 @@ public sealed class LevelValidateCommand
     private List<LevelFileError> Validate(string file)
     {
         if (!source.TryReadText(file, out var text, out _)) return LevelFileLoader.Load(source, file).errors;
+        // The shop's skins file, by its name: a bad one stops the game as a bad game file does.
+        if (Path.GetFileName(file) == SkinFileLoader.FileName) return SkinFileLoader.Parse(file, text).errors;
         if (!GameContentLoader.IsGameContent(text)) return LevelFileLoader.Parse(file, text).errors;
         var loaded = GameContentLoader.Parse(file, text, GameContentLoader.LevelFolderOf(file), source);
-        // The game file is only as good as the levels it plays.
-        return loaded.content is { } content ? ListedLevelFiles.Validate(content, source) : loaded.errors;
+        // The game file is only as good as the levels it plays and the skins file beside it.
+        if (loaded.content is not { } content) return loaded.errors;
+        var errors = ListedLevelFiles.Validate(content, source);
+        var skins = Path.Combine(Path.GetDirectoryName(file) ?? "", SkinFileLoader.FileName);
+        if (source.FileExists(skins)) errors.AddRange(SkinFileLoader.Load(source, skins).errors);
+        return errors;
     }
 }

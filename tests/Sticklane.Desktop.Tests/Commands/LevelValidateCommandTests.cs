@@ -47,6 +47,26 @@ public sealed class LevelValidateCommandTests : IDisposable
     }
 
     [Fact]
+    public void The_skins_file_is_checked_alone_and_beside_the_game_file()
+    {
+        var levels = Directory.CreateDirectory(Path.Combine(folder, "levels")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels")))
+            File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
+        var game = Write("game.json", File.ReadAllText(ShippedGameFile));
+        var skins = Write("skins.json", "{\"skins\": 3}");
+        var output = new StringWriter();
+
+        Assert.Equal(1, new LevelValidateCommand(new FileContentSource()).Run([skins, game], output));
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var skinErrors = lines.Count(l => l.StartsWith(skins + ": ", StringComparison.Ordinal));
+        Assert.True(skinErrors > 0 && skinErrors % 2 == 0, output.ToString());
+        Assert.DoesNotContain("OK " + game, lines);
+        var shipped = new StringWriter();
+        Assert.Equal(0, new LevelValidateCommand(new FileContentSource()).Run([Path.Combine(AppContext.BaseDirectory, "content", "skins.json")], shipped));
+    }
+
+    [Fact]
     public void Validating_the_game_file_validates_every_level_file_it_lists()
     {
         var levels = Directory.CreateDirectory(Path.Combine(folder, "levels")).FullName;
