@@ -49,22 +49,31 @@ public sealed class DesktopStore : IDisposable
             // FileShare.None takes an exclusive lock on the file that another process asking the same is refused.
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
         }
-        catch (IOException) when (File.Exists(path))
-        {
-            inUse = true;
-            return null;
-        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A read-only folder: the store says why it cannot save.
-            return null;
+            // Either another game holds the lock, or the folder may not be written: a lock taken on a read-only
+            // handle tells the two apart (a read-only folder is the store's to report).
+            if (!File.Exists(path)) return null;
+            try
+            {
+                return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 1);
+            }
+            catch (IOException)
+            {
+                inUse = true;
+                return null;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return null;
+            }
         }
     }
 
     /// <summary>Writes what is still pending and closes the file.</summary>
     public void Dispose()
     {
-        store?.Commit();
+        store?.CommitBeforeClosing(TimeSpan.FromSeconds(5));
         store?.Dispose();
         store = null;
         folderLock?.Dispose();

@@ -106,7 +106,7 @@ public sealed class ZULAnalysis : Component, IEventLog
         }
         var path = Path.Combine(persistentDataPath, TrackResultFileName);
         if (!Engine.Services.DataFiles.TryWriteText(path, text, out var fault))
-            Engine.Log.Error($"The attribution answer could not be written to {path}: it {fault}");
+            Engine.Log.Warning($"The attribution answer could not be written to {path}: it {fault}");
     }
 
     private void Progression(string prefix, ProgressionStatus status, string level)

@@ -148,6 +148,27 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    /// <summary>True while changes wait to be written (another program holds the lock, or the disk failed).</summary>
+    public bool HasPending => _table.Pending.Count > 0;
+
+    /// <summary>
+    /// The last commit of a run, outside any frame: while another program holds the lock it is asked again until
+    /// <paramref name="patience"/> has passed; false, with one error line, when changes still could not be written.
+    /// </summary>
+    public bool CommitBeforeClosing(TimeSpan patience)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        Commit();
+        while (HasPending && _connection is not null && _lockWaiting && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(50);
+            Commit();
+        }
+        if (!HasPending || _connection is null) return true;
+        _log.Error("store " + FilePath + ": this run's last changes could not be written (" + (SaveProblem ?? "the file cannot be written") + ")");
+        return false;
+    }
+
     /// <summary>Closes the file. Writes not yet committed are not written.</summary>
     public void Dispose()
     {

@@ -71,7 +71,7 @@ public sealed class SpecialFileTests : IDisposable
 
         analysis.OnAttibutionCallback("ok", 1);
 
-        Assert.Contains(((MemoryLog)engine.Log).Lines, l => l.StartsWith("error:", StringComparison.Ordinal) && l.Contains("not a regular file", StringComparison.Ordinal));
+        Assert.Contains(((MemoryLog)engine.Log).Lines, l => l.StartsWith("warn:", StringComparison.Ordinal) && l.Contains("not a regular file", StringComparison.Ordinal));
         Assert.True(File.Exists(pipe));
         Assert.Empty(Directory.GetFiles(folder.FullName, "*.tmp"));
     }
