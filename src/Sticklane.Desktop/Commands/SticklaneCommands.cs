@@ -110,7 +110,7 @@ public static class SticklaneCommands
         var json = Flag("--json", "prints the figures as one JSON object");
         var quick = Flag("--quick", "a tiny run that only checks the command works");
         var noWindow = Flag("--no-window", "leaves out the render and start-up figures");
-        var only = Value<string?>("--only", string.Join(',', BenchCommand.Parts), "measures some parts (the level build always runs)", "parts",
+        var only = Value<string?>("--only", "PARTS", "measures some parts, a comma-separated list of " + string.Join(',', BenchCommand.Parts) + " (the level build always runs)", "parts",
             (text, fail) =>
             {
                 if (!text.Split(',').All(p => BenchCommand.Parts.Contains(p))) fail($"--only takes parts from {string.Join(", ", BenchCommand.Parts)}, not '{text}'.");

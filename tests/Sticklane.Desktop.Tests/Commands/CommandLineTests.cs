@@ -43,7 +43,7 @@ public class CommandLineTests
     [InlineData("level validate", "level validate needs FILE", "sticklane level validate FILE...")]
     [InlineData("level dump a.json --seed x", "--seed takes a whole number", "sticklane level dump FILE")]
     [InlineData("level dump a.json b.json", "Unknown argument 'b.json'", "sticklane level dump FILE")]
-    [InlineData("bench --only bogus", "--only takes parts from step, simulation, render, startup, scaling, not 'bogus'", "sticklane bench [--json]")]
+    [InlineData("bench --only bogus", "--only takes parts from step, simulation, render, startup, scaling, not 'bogus'", "sticklane bench [--json] [--quick] [--no-window] [--only PARTS]")]
     [InlineData("bench engine --frames -5", "--frames takes a whole number from 1", "sticklane bench engine [--frames N]")]
     [InlineData("bench game --frames 0", "--frames takes a whole number from 1", "sticklane bench game")]
     [InlineData("soak play --minutes x", "--minutes takes a number", "sticklane soak play")]
