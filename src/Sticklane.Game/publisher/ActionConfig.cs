@@ -38,7 +38,7 @@ public sealed class ActionConfig
         }
         catch (JsonException e)
         {
-            log.Error($"activity configuration: the answer is not JSON ({e.Message}); no milestones this run.");
+            log.Error($"activity configuration: the answer is not JSON ({LogText.Escape(e.Message)}); no milestones this run.");
             return null;
         }
         using (doc)

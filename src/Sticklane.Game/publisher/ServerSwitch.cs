@@ -53,7 +53,7 @@ public sealed class ServerSwitch : Component
         }
         catch (JsonException e)
         {
-            Engine.Log.Error($"switch configuration: the answer is not JSON ({e.Message}); no real-name check this run.");
+            Engine.Log.Error($"switch configuration: the answer is not JSON ({LogText.Escape(e.Message)}); no real-name check this run.");
             return;
         }
         if (ServerConfig is null)

@@ -165,7 +165,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Commit();
         }
         if (!HasPending || _connection is null) return true;
-        _log.Error("store " + FilePath + ": this run's last changes could not be written (" + (SaveProblem ?? "the file cannot be written") + ")");
+        // A failing commit has said so already; a lock that stayed taken has only warned.
+        if (_lockWaiting) _log.Error("store " + FilePath + ": this run's last changes could not be written (" + (SaveProblem ?? "the file cannot be written") + ")");
         return false;
     }
 
