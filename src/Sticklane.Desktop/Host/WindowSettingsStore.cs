@@ -1,3 +1,4 @@
+using Sticklane.Platform.Storage;
 using Sticklane.Platform.Content;
 using System.Text.Json;
 
@@ -45,6 +46,6 @@ public sealed class WindowSettingsStore
     public void Save(WindowSettings settings)
     {
         if (!settings.IsValid) return;
-        if (!BoundedFile.TryWriteText(FilePath, JsonSerializer.Serialize(settings, Json), out var fault)) throw new IOException($"{FilePath} {fault}");
+        if (!new FileDataFiles().TryWriteText(FilePath, JsonSerializer.Serialize(settings, Json), out var fault)) throw new IOException($"{FilePath} {fault}");
     }
 }

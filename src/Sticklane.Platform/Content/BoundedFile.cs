@@ -4,11 +4,9 @@ using System.Text;
 namespace Sticklane.Platform.Content;
 
 /// <summary>
-/// Reading and writing the game's small files (settings, scenarios, content, analytics answers) so that no
-/// file can hang or swamp the game: only a regular file is opened (a pipe, a device or a socket is refused
-/// before it is opened, as opening a pipe waits for a writer), a read stops at a limit, and a write goes to a
-/// fresh temporary file beside the target that then replaces it, so an existing pipe or device at the path is
-/// never opened either.
+/// Reading the game's small files (settings, scenarios, content) so that no file can hang or swamp the game:
+/// only a regular file is opened (a pipe, a device or a socket is refused before it is opened, as opening a
+/// pipe waits for a writer), and a read stops at a limit. Writing such files is <see cref="Storage.FileDataFiles"/>'s.
 /// </summary>
 public static class BoundedFile
 {
@@ -63,38 +61,6 @@ public static class BoundedFile
             fault = "cannot be read (" + e.Message + ")";
         }
         return false;
-    }
-
-    /// <summary>
-    /// Writes <paramref name="text"/> to <paramref name="path"/> through a new temporary file beside it; false with the
-    /// reason when the path names something other than a regular file or the write fails. Nothing at the path is opened.
-    /// </summary>
-    public static bool TryWriteText(string path, string text, [NotNullWhen(false)] out string? fault)
-    {
-        fault = null;
-        switch (FileKind.Of(path))
-        {
-            case FileKind.Kind.Folder: fault = "is a folder, not a file"; return false;
-            case FileKind.Kind.Special: fault = "is not a regular file (a device, pipe or socket); it is left as it is"; return false;
-        }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        var temp = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
-        try
-        {
-            Directory.CreateDirectory(folder);
-            // CreateNew: a fresh file of this process's own, never an existing entry of that name.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096))
-            using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
-                writer.Write(text);
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            fault = "cannot be written (" + e.Message + ")";
-            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
-            return false;
-        }
     }
 
     private static string TooLarge(long maxBytes) =>

@@ -65,7 +65,9 @@ public sealed class SpecialFileTests : IDisposable
     public void An_attribution_answer_is_not_written_into_a_pipe_and_the_frame_goes_on()
     {
         var pipe = Pipe(Sticklane.Game.Publisher.ZULAnalysis.TrackResultFileName);
-        var engine = EngineServices.CreateForTests().CreateEngine();
+        var services = EngineServices.CreateForTests();
+        services.Services.DataFiles = new FileDataFiles();
+        var engine = services.CreateEngine();
         var analysis = engine.CreateObject("analysis").AddComponent<Sticklane.Game.Publisher.ZULAnalysis>();
         analysis.persistentDataPath = folder.FullName;
 
