@@ -7,9 +7,9 @@ namespace Sticklane.Desktop.Tests.Commands;
 /// must be one of the command tree's own forms or options. A concrete example must be a line the tree accepts,
 /// and runs: as written where it is quick, in a short form where it measures or plays for long (the benchmarks
 /// with a few frames), and in a window through the executable where it draws (screenshots, bench render, with a
-/// few frames for the benchmark). Three only parse: the played window (it runs until closed), the full
-/// <c>bench</c> (minutes; <c>bench --quick</c> runs in BenchCommandTests) and <c>bot play all</c> (every level
-/// is played by the bot in BotPlayTests).
+/// few frames for the benchmark). Some only parse: a played window (it runs until closed, with `--record` too),
+/// the full <c>bench</c> (minutes; <c>bench --quick</c> runs in BenchCommandTests), <c>bot play all</c> (every
+/// level is played by the bot in BotPlayTests) and a line naming a file of the reader's own (a recording to replay).
 /// </summary>
 public sealed partial class ReadmeExamplesTests
 {
@@ -73,7 +73,8 @@ public sealed partial class ReadmeExamplesTests
         if (line.Contains('[', StringComparison.Ordinal) || line.Contains('|', StringComparison.Ordinal) || Placeholder().IsMatch(line))
         {
             var forms = Program.Commands.Forms.Select(f => f.Usage).Concat(Program.Commands.Options.Select(o => o.Usage));
-            Assert.True(forms.Contains(line), $"'{line}' is no form of the command tree; its forms are:\n{string.Join('\n', forms)}");
+            // A form may be named without its optional part ("replay FILE" for "replay FILE [--json]").
+            Assert.True(forms.Any(f => f == line || f.StartsWith(line + " [", StringComparison.Ordinal)), $"'{line}' is no form of the command tree; its forms are:\n{string.Join('\n', forms)}");
             return;
         }
 
@@ -82,7 +83,9 @@ public sealed partial class ReadmeExamplesTests
         if (line != "--help") Assert.Null(Program.Commands.Fault(Program.Commands.Parse(args)));
         var first = args.Count > 0 ? args[0] : "";
         var second = args.Count > 1 ? args[1] : "";
-        if (args.Count == 0 || line == "bench" || line.StartsWith("bot play all", StringComparison.Ordinal)) return;
+        if (PlaysUntilClosed(args) || line == "bench" || line.StartsWith("bot play all", StringComparison.Ordinal)) return;
+        // A file of the reader's own (a recording of theirs to replay): the line is the form, there is nothing to run.
+        if (args.Any(a => a.EndsWith(".json", StringComparison.Ordinal) && !Path.IsPathRooted(a))) return;
 
         if (first == "--screenshot" || (first, second) == ("bench", "render"))
         {
@@ -108,6 +111,10 @@ public sealed partial class ReadmeExamplesTests
         Assert.True(Program.Commands.Run(args, output, errors) == 0, errors.ToString());
         Assert.NotEqual("", output.ToString());
     }
+
+    /// <summary>A played window (no command word, no screenshot, no headless demo): it runs until it is closed.</summary>
+    private static bool PlaysUntilClosed(List<string> args) =>
+        args.Count == 0 || (args[0].StartsWith('-') && !args.Contains("--screenshot") && !args.Contains("--headless") && args[0] != "--help");
 
     /// <summary>A path of the repository as README writes it (relative to the checkout), made absolute.</summary>
     private static string InRepo(string word) =>
