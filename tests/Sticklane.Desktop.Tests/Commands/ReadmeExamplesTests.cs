@@ -73,8 +73,9 @@ public sealed partial class ReadmeExamplesTests
         if (line.Contains('[', StringComparison.Ordinal) || line.Contains('|', StringComparison.Ordinal) || Placeholder().IsMatch(line))
         {
             var forms = Program.Commands.Forms.Select(f => f.Usage).Concat(Program.Commands.Options.Select(o => o.Usage));
-            // A form may be named without its optional part ("replay FILE" for "replay FILE [--json]").
-            Assert.True(forms.Any(f => f == line || f.StartsWith(line + " [", StringComparison.Ordinal)), $"'{line}' is no form of the command tree; its forms are:\n{string.Join('\n', forms)}");
+            // A form may be named with some of its options only ("replay FILE" for "replay FILE [--json]",
+            // "bench --size WxH"): the same command words, and every other word one of the form's.
+            Assert.True(forms.Any(f => f == line || Names(f, line)), $"'{line}' is no form of the command tree; its forms are:\n{string.Join('\n', forms)}");
             return;
         }
 
@@ -110,6 +111,18 @@ public sealed partial class ReadmeExamplesTests
         var errors = new StringWriter();
         Assert.True(Program.Commands.Run(args, output, errors) == 0, errors.ToString());
         Assert.NotEqual("", output.ToString());
+    }
+
+    private static bool Names(string form, string line)
+    {
+        static string[] Words(string text) => text.Replace("[", " ", StringComparison.Ordinal).Replace("]", " ", StringComparison.Ordinal).Replace("...", " ", StringComparison.Ordinal)
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var formWords = Words(form);
+        var lineWords = Words(line);
+        var command = lineWords.TakeWhile(w => !w.StartsWith('-')).Count();
+        return formWords.Take(command).SequenceEqual(lineWords.Take(command))
+            && (formWords.Length == command || formWords[command].StartsWith('-') || command == 0 || lineWords.Length > command)
+            && lineWords.Skip(command).All(formWords.Contains);
     }
 
     /// <summary>A played window (no command word, no screenshot, no headless demo): it runs until it is closed.</summary>

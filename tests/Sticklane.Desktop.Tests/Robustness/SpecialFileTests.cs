@@ -68,8 +68,7 @@ public sealed class SpecialFileTests : IDisposable
         var services = EngineServices.CreateForTests();
         services.Services.DataFiles = new FileDataFiles();
         var engine = services.CreateEngine();
-        var analysis = engine.CreateObject("analysis").AddComponent<Sticklane.Game.Publisher.ZULAnalysis>();
-        analysis.persistentDataPath = folder.FullName;
+        var analysis = Sticklane.Game.Publisher.PublisherObjects.EnsureAnalysis(engine, folder.FullName);
 
         analysis.OnAttibutionCallback("ok", 1);
 

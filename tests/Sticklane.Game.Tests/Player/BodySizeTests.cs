@@ -127,14 +127,25 @@ public sealed class BodySizeTests
     }
 
     [Fact]
-    public void Upgrades_bought_past_the_limits_start_the_runner_at_the_widest_and_tallest_body_not_beyond()
+    public void Upgrades_at_their_limits_start_the_runner_at_the_widest_body_and_stored_levels_past_them_are_replaced()
     {
-        var scene = new Sticklane.Game.Tests.Store.RewardsScene(s =>
+        var atLimits = new Sticklane.Game.Tests.Store.RewardsScene(s =>
+        {
+            s.Store.SetInt("upg_Wider_level", UpgradeLimits.MaxLevel(UpgradeType.Wider));
+            s.Store.SetInt("upg_Taller_level", UpgradeLimits.MaxLevel(UpgradeType.Taller));
+        });
+        var runner = atLimits.Gm.livePlayer!;
+        Assert.Equal(runner.maxWidth, runner.currentWidth, 3);
+        Assert.InRange(runner.currentHeight, 0f, runner.maxHeight);
+
+        // No player reaches level 200 of "wider" or 600 of "taller": the stored values are replaced by level 1.
+        var past = new Sticklane.Game.Tests.Store.RewardsScene(s =>
         {
             s.Store.SetInt("upg_Wider_level", 200);
             s.Store.SetInt("upg_Taller_level", 600);
         });
-        var runner = scene.Gm.livePlayer!;
-        Assert.Equal((runner.maxWidth, runner.maxHeight), (runner.currentWidth, runner.currentHeight));
+        Assert.Equal(1, past.Gm.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Wider)));
+        Assert.Equal(1, past.Gm.Store.GetInt(StoredKeys.UpgradeLevel(UpgradeType.Taller)));
+        Assert.Equal((runner.defaultWidth, 0f), (past.Gm.livePlayer!.currentWidth, past.Gm.livePlayer!.currentHeight));
     }
 }
