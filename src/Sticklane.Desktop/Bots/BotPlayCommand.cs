@@ -73,7 +73,8 @@ public static class BotPlayCommand
         var name = Path.GetFileNameWithoutExtension(file);
         try
         {
-            return BotSession.Open(file, seed).Play(new GateBot(careless), name);
+            using var session = BotSession.Open(file, seed);
+            return session.Play(new GateBot(careless), name);
         }
         catch (InvalidOperationException e)
         {
