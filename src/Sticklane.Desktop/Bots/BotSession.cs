@@ -74,7 +74,9 @@ public sealed class BotSession : IDisposable
         }
         catch (FormatException e)
         {
-            throw new InvalidOperationException(e.Message, e);
+            // The level's own errors, as the game gave them.
+            var message = e.Message.StartsWith(SessionGame.DoesNotStart, StringComparison.Ordinal) ? e.Message[SessionGame.DoesNotStart.Length..] : e.Message;
+            throw new InvalidOperationException(message, e);
         }
         var gm = session.Engine.FindObjectOfType<GameManager>(includeInactive: true);
         if (gm == null)

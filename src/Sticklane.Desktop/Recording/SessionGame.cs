@@ -29,6 +29,9 @@ public sealed class SessionGame : IDisposable
         Ads = ads;
     }
 
+    /// <summary>How the fault begins when the game refuses to start with the options (its errors follow).</summary>
+    public const string DoesNotStart = "the game does not start with these options: ";
+
     public Engine Engine { get; }
     public HostControl Control { get; }
 
@@ -100,7 +103,7 @@ public sealed class SessionGame : IDisposable
             if (gameOptions.servers is null) throw new FormatException(string.Join("; ", serverErrors));
             var engine = new Engine(services);
             var game = GameBootstrap.Install(engine, gameOptions);
-            if (!game.IsReady) throw new FormatException("the game does not start with these options: " + string.Join("; ", game.Errors));
+            if (!game.IsReady) throw new FormatException(DoesNotStart + string.Join("; ", game.Errors));
             var input = new DesktopInput(new NoPads());
             var control = new HostControl(engine, new HostOverlay(), input, new DesktopInput(new NoPads()));
             input.FingerMayLand = point => HostControl.KeysMayPressAt(engine, point);
@@ -142,7 +145,7 @@ public sealed class RecordedSession : IDisposable
 
     /// <param name="web">the web the game talks to (a test double's answers); every answer is kept in the recording</param>
     /// <param name="ads">the publishing layer's ways from the start (kept in the recording); null: as the <c>--ads</c> option says</param>
-    /// <param name="keepLevelFile">the recording keeps the <c>--level</c> file's text, so it replays after the file is gone</param>
+    /// <param name="keepLevelFile">the recording keeps the <c>--level</c> file's text, so it replays after the file is gone (the session itself plays the file named, so its faults name it)</param>
     public RecordedSession(string scene, int seed, int width, int height, ILog log, IWebRequests web,
         IReadOnlyList<KeyValuePair<string, object>>? startStore = null, IReadOnlyList<string>? options = null, AdSettings? ads = null,
         bool keepLevelFile = false)
@@ -155,17 +158,12 @@ public sealed class RecordedSession : IDisposable
         {
             var at = opts.ToList().IndexOf(Sticklane.Game.GameOptions.LevelOption);
             if (at < 0 || at + 1 >= opts.Count) throw new ArgumentException("no --level option names a file to keep", nameof(keepLevelFile));
-            try
-            {
-                levelText = File.ReadAllText(opts[at + 1]);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                throw new FormatException($"{opts[at + 1]}: {e.Message}");
-            }
+            // Read as the game reads a level file: a regular file within the content files' size.
+            if (!new Sticklane.Platform.Content.FileContentSource().TryReadText(opts[at + 1], out levelText, out var fault))
+                throw new FormatException($"{opts[at + 1]}: {fault}");
         }
         Recorder.StartWith(ads, levelText);
-        game = SessionGame.Create(opts, seed, store, log, new RecordingWebRequests(web, Recorder), new FrameConnectivity(true), ads, levelText);
+        game = SessionGame.Create(opts, seed, store, log, new RecordingWebRequests(web, Recorder), new FrameConnectivity(true), ads);
         if (!game.Engine.Scenes.Contains(scene)) throw new FormatException($"scene '{scene}' is no scene of the game");
         game.Engine.Input.SetScreenSize(width, height);
         game.Engine.LoadSceneNow(scene);
