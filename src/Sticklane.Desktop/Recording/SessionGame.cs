@@ -172,7 +172,6 @@ public sealed class RecordedSession : IDisposable
 
     public SessionRecorder Recorder { get; }
     public Engine Engine => game.Engine;
-    public HostControl Control => game.Control;
 
     /// <summary>The publishing layer's ways now; change them through <see cref="ChangeAds"/>, which records the change.</summary>
     public AdSettings Ads => AdSettings.Of(game.Ads);

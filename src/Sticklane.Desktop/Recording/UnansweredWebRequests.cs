@@ -3,20 +3,11 @@ using Sticklane.Platform.Services;
 namespace Sticklane.Desktop.Recording;
 
 /// <summary>
-/// The web of a headless tool that plays without a network: every request is kept and none is ever answered, as
-/// on a line where nothing comes back. Nothing is logged and nothing reaches the game, so a recording holds no
-/// answers and its replay (whose requests stay unanswered too) asks the same.
+/// The web of a headless tool that plays without a network: no request is ever answered, as on a line where
+/// nothing comes back. Nothing is logged and nothing reaches the game, so a recording holds no answers and its
+/// replay (whose requests stay unanswered too) asks the same.
 /// </summary>
 public sealed class UnansweredWebRequests : IWebRequests
 {
-    private readonly List<string> requests = new();
-
-    /// <summary>The addresses asked for, in order.</summary>
-    public IReadOnlyList<string> Requests => requests;
-
-    public void Get(string url, Action<WebResponse> done)
-    {
-        ArgumentNullException.ThrowIfNull(done);
-        requests.Add(url ?? "");
-    }
+    public void Get(string url, Action<WebResponse> done) => ArgumentNullException.ThrowIfNull(done);
 }
