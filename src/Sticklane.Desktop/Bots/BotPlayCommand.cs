@@ -81,7 +81,8 @@ public static class BotPlayCommand
         if (!loaded.IsValid) return new BotResult(name, false, 0, 0, 0, 0, 0, string.Join("; ", loaded.errors.Select(e => e.ToString())));
         try
         {
-            return BotSession.Open(file, seed).Play(new GateBot(careless), name);
+            using var session = BotSession.Open(file, seed);
+            return session.Play(new GateBot(careless), name);
         }
         catch (InvalidOperationException e)
         {

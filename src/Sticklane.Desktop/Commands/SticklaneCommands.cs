@@ -175,8 +175,10 @@ public static class SticklaneCommands
         var frames = Whole("--frames", "N", "frames to play", int.MaxValue, 1, int.MaxValue);
         var seed = Whole("--seed", "S", "the seed of the monkey's moves", 1, int.MinValue, int.MaxValue);
         var json = Flag("--json", "prints frames, levels won and lost, screens reached, violations and exceptions as one JSON object");
+        var recordings = TextOption("--recordings", "DIR", "where the recording of a failing run is written (default: sticklane-recordings in the temporary folder)", "a folder");
         tree.Add("soak play", "a monkey player: presses whatever is on screen, taps and drags at random, checking the play invariants every frame",
-            [minutes, frames, seed, json], run => PlayCommand.Run(run.Get(minutes), run.Get(frames), run.Get(seed), run.Get(json), run.Output, run.Errors));
+            [minutes, frames, seed, json, recordings],
+            run => PlayCommand.Run(run.Get(minutes), run.Get(frames), run.Get(seed), run.Get(json), run.Output, run.Errors, run.Get(recordings)));
     }
 
     private static void SoakLevels(CommandTree tree)
@@ -185,8 +187,10 @@ public static class SticklaneCommands
         var seed = Whole("--seed", "S", "the seed of the levels", 1, int.MinValue, int.MaxValue);
         var single = OptionalWhole("--case", "I", "replays one case", 0, int.MaxValue);
         var json = Flag("--json", "prints the counts, violations and failures as JSON");
+        var recordings = TextOption("--recordings", "DIR", "where the recordings of failing bot runs and their level files are written (default: sticklane-recordings in the temporary folder)", "a folder");
         tree.Add("soak levels", "random levels validated, and every accepted one built, dumped, mapped and played by both bots",
-            [cases, seed, single, json], run => LevelsSoakCommand.Run(run.Get(cases), run.Get(seed), run.Get(single), run.Get(json), run.Output, run.Errors));
+            [cases, seed, single, json, recordings],
+            run => LevelsSoakCommand.Run(run.Get(cases), run.Get(seed), run.Get(single), run.Get(json), run.Output, run.Errors, run.Get(recordings)));
     }
 
     private static void UiPreview(CommandTree tree)

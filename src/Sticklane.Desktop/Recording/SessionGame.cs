@@ -21,24 +21,33 @@ public sealed class SessionGame : IDisposable
 {
     private readonly Commands.ScratchFolder scratch;
 
-    private SessionGame(Engine engine, HostControl control, Commands.ScratchFolder scratch)
+    private SessionGame(Engine engine, HostControl control, Commands.ScratchFolder scratch, DesktopAdBehaviour ads)
     {
         Engine = engine;
         Control = control;
         this.scratch = scratch;
+        Ads = ads;
     }
+
+    /// <summary>How the fault begins when the game refuses to start with the options (its errors follow).</summary>
+    public const string DoesNotStart = "the game does not start with these options: ";
 
     public Engine Engine { get; }
     public HostControl Control { get; }
 
+    /// <summary>The ways of the desktop's publishing layer in this game; a change is the caller's to record.</summary>
+    public DesktopAdBehaviour Ads { get; }
+
     /// <param name="options">the window's game options (<c>--level</c>, <c>--content</c>, <c>--ads</c>, <c>--server-base</c>)</param>
     /// <param name="web">the web the game talks to: a replay's recorded answers, or any service (wrapped by a recorder)</param>
+    /// <param name="ads">the publishing layer's ways from the start, instead of those <c>--ads</c> names</param>
+    /// <param name="levelFileText">the <c>--level</c> file's text: played from a copy in the scratch folder, not from the file named</param>
     /// <exception cref="FormatException">an option is not one this can set up, or the game does not start with them</exception>
     public static SessionGame Create(IReadOnlyList<string> options, int seed, IReadOnlyList<KeyValuePair<string, object>> startStore, ILog log,
-        IWebRequests web, IConnectivity connectivity)
+        IWebRequests web, IConnectivity connectivity, AdSettings? ads = null, string? levelFileText = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var ads = AdMode.Normal;
+        var adMode = AdMode.Normal;
         var gameOptions = new GameOptions();
         string? serverBase = null;
         for (var i = 0; i < options.Count; i += 2)
@@ -50,7 +59,7 @@ public sealed class SessionGame : IDisposable
                 case GameOptions.LevelOption: gameOptions.testLevelFile = value; break;
                 case GameOptions.ContentOption: gameOptions.contentFile = value; break;
                 case DesktopAdBehaviour.Option:
-                    if (!DesktopAdBehaviour.TryParseMode(value, out ads)) throw new FormatException($"options: --ads takes normal, always, never or instant, not '{value}'");
+                    if (!DesktopAdBehaviour.TryParseMode(value, out adMode)) throw new FormatException($"options: --ads takes normal, always, never or instant, not '{value}'");
                     break;
                 case ServerSettings.ServerBaseOption:
                     if (!WebAddress.IsHttp(value)) throw new FormatException($"options: {ServerSettings.ServerBaseOption} takes an http or https address, not '{value}'");
@@ -64,9 +73,20 @@ public sealed class SessionGame : IDisposable
         try
         {
             gameOptions.dataFolder = scratch.Path;
+            if (levelFileText != null)
+            {
+                if (gameOptions.testLevelFile is not { } named) throw new FormatException("levelFile is kept but no --level option names the file");
+                var copy = System.IO.Path.Combine(scratch.Path, "level", System.IO.Path.GetFileName(named));
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
+                File.WriteAllText(copy, levelFileText);
+                gameOptions.testLevelFile = copy;
+            }
             var services = new EngineServices();
-            DesktopServices.Install(services, GameScene.NativeAnswerObject, ads, scratch.Path);
+            DesktopServices.Install(services, GameScene.NativeAnswerObject, adMode, scratch.Path);
+            if (ads != null) services.NativeBridge = new DesktopNativeBridge(GameScene.NativeAnswerObject, ads.ToBehaviour());
             services.Log = log;
+            // The analytics entry tells its events in the session's log, not on the console.
+            services.Analytics = new DesktopAnalytics(log, scratch.Path);
             services.Random = new RandomSource(seed);
             services.Web = web;
             services.Connectivity = connectivity;
@@ -83,11 +103,11 @@ public sealed class SessionGame : IDisposable
             if (gameOptions.servers is null) throw new FormatException(string.Join("; ", serverErrors));
             var engine = new Engine(services);
             var game = GameBootstrap.Install(engine, gameOptions);
-            if (!game.IsReady) throw new FormatException("the game does not start with these options: " + string.Join("; ", game.Errors));
+            if (!game.IsReady) throw new FormatException(DoesNotStart + string.Join("; ", game.Errors));
             var input = new DesktopInput(new NoPads());
             var control = new HostControl(engine, new HostOverlay(), input, new DesktopInput(new NoPads()));
             input.FingerMayLand = point => HostControl.KeysMayPressAt(engine, point);
-            return new SessionGame(engine, control, scratch);
+            return new SessionGame(engine, control, scratch, ((DesktopNativeBridge)services.NativeBridge).Behaviour);
         }
         catch
         {
@@ -124,13 +144,26 @@ public sealed class RecordedSession : IDisposable
     private readonly SessionGame game;
 
     /// <param name="web">the web the game talks to (a test double's answers); every answer is kept in the recording</param>
+    /// <param name="ads">the publishing layer's ways from the start (kept in the recording); null: as the <c>--ads</c> option says</param>
+    /// <param name="keepLevelFile">the recording keeps the <c>--level</c> file's text, so it replays after the file is gone (the session itself plays the file named, so its faults name it)</param>
     public RecordedSession(string scene, int seed, int width, int height, ILog log, IWebRequests web,
-        IReadOnlyList<KeyValuePair<string, object>>? startStore = null, IReadOnlyList<string>? options = null)
+        IReadOnlyList<KeyValuePair<string, object>>? startStore = null, IReadOnlyList<string>? options = null, AdSettings? ads = null,
+        bool keepLevelFile = false)
     {
         var store = startStore ?? [];
         var opts = options ?? [];
         Recorder = new SessionRecorder(seed, new DateTimeOffset(2025, 1, 1, 12, 0, 0, TimeSpan.Zero), scene, opts, width, height, true, store);
-        game = SessionGame.Create(opts, seed, store, log, new RecordingWebRequests(web, Recorder), new FrameConnectivity(true));
+        string? levelText = null;
+        if (keepLevelFile)
+        {
+            var at = opts.ToList().IndexOf(Sticklane.Game.GameOptions.LevelOption);
+            if (at < 0 || at + 1 >= opts.Count) throw new ArgumentException("no --level option names a file to keep", nameof(keepLevelFile));
+            // Read as the game reads a level file: a regular file within the content files' size.
+            if (!new Sticklane.Platform.Content.FileContentSource().TryReadText(opts[at + 1], out levelText, out var fault))
+                throw new FormatException($"{opts[at + 1]}: {fault}");
+        }
+        Recorder.StartWith(ads, levelText);
+        game = SessionGame.Create(opts, seed, store, log, new RecordingWebRequests(web, Recorder), new FrameConnectivity(true), ads);
         if (!game.Engine.Scenes.Contains(scene)) throw new FormatException($"scene '{scene}' is no scene of the game");
         game.Engine.Input.SetScreenSize(width, height);
         game.Engine.LoadSceneNow(scene);
@@ -140,15 +173,36 @@ public sealed class RecordedSession : IDisposable
     public SessionRecorder Recorder { get; }
     public Engine Engine => game.Engine;
 
-    /// <summary>One frame of input (as a window would report it) and its time step, recorded.</summary>
-    public void Frame(RawInput raw, float seconds, bool focused = true)
+    /// <summary>The publishing layer's ways now; change them through <see cref="ChangeAds"/>, which records the change.</summary>
+    public AdSettings Ads => AdSettings.Of(game.Ads);
+
+    /// <summary>One frame of input (as a window would report it) and its time step, recorded; a fault the frame throws goes on to the caller (see <see cref="CrashRecording"/>).</summary>
+    public bool Frame(RawInput raw, float seconds, bool focused = true)
     {
         Recorder.BeginFrame(raw, focused, seconds);
-        game.Frame(raw, focused, seconds);
+        var stepped = game.Frame(raw, focused, seconds);
         Recorder.EndFrame(game.Engine);
+        return stepped;
+    }
+
+    /// <summary>Changes the publishing layer's ways before the next frame; the recording keeps the change with that frame.</summary>
+    public void ChangeAds(AdSettings ads)
+    {
+        ArgumentNullException.ThrowIfNull(ads);
+        ads.ApplyTo(game.Ads);
+        Recorder.NoteAds(ads);
     }
 
     public SessionRecording Recording => Recorder.Snapshot(game.Engine);
+
+    /// <summary>The recording of a session whose last frame threw <paramref name="fault"/>: it ends with that frame and the fault, as a window's does.</summary>
+    public SessionRecording CrashRecording(Exception fault)
+    {
+        ArgumentNullException.ThrowIfNull(fault);
+        var recording = Recorder.Snapshot(game.Engine);
+        recording.Final!.Crash = SessionState.CrashText(fault);
+        return recording;
+    }
 
     public void Dispose() => game.Dispose();
 }

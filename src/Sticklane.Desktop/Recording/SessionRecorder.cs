@@ -49,6 +49,16 @@ public sealed class SessionRecorder
         recording.Height = height;
     }
 
+    /// <summary>A headless tool's start: the publishing layer's ways and the <c>--level</c> file's text, when it keeps them.</summary>
+    public void StartWith(AdSettings? ads, string? levelFileText)
+    {
+        recording.StartAds = ads;
+        recording.LevelFile = levelFileText;
+    }
+
+    /// <summary>The publishing layer's ways changed before the frame about to be stepped.</summary>
+    public void NoteAds(AdSettings ads) => recording.AdChanges.Add((CurrentFrame, ads));
+
     /// <summary>The network state as the session starts.</summary>
     public void SetStartOnline(bool online) => recording.Online = online;
 

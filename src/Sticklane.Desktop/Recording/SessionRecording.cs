@@ -45,6 +45,12 @@ public sealed class SessionRecording
     public List<RecordedEvent> Connectivity = new();
     public List<SessionState> Checks = new();
     public SessionState? Final;
+    /// <summary>How the desktop's publishing layer behaved from the start, when a headless tool set it (null: as <c>--ads</c> says).</summary>
+    public AdSettings? StartAds;
+    /// <summary>Changes a headless tool made to the publishing layer's ways, each applied before its frame steps.</summary>
+    public List<(long Frame, AdSettings Ads)> AdChanges = new();
+    /// <summary>The text of the <c>--level</c> file as it was played, when kept in the recording: a replay plays this text, wherever the file went.</summary>
+    public string? LevelFile;
 
     public long Frames => FrameTimes.Count;
 
@@ -121,6 +127,18 @@ public sealed class SessionRecording
         w.WriteEndArray();
         w.WritePropertyName("final");
         if (Final != null) Final.Write(w); else w.WriteNullValue();
+        if (StartAds is { } start)
+        {
+            w.WritePropertyName("startAds");
+            start.Write(w, null);
+        }
+        if (AdChanges.Count > 0)
+        {
+            w.WriteStartArray("adChanges");
+            foreach (var (frame, ads) in AdChanges) ads.Write(w, frame);
+            w.WriteEndArray();
+        }
+        if (LevelFile != null) w.WriteString("levelFile", LevelFile);
         w.WriteEndObject();
     }
 
@@ -280,6 +298,16 @@ public sealed class SessionRecording
             foreach (var c in checks.EnumerateArray()) r.Checks.Add(SessionState.Read(c));
         if (!root.TryGetProperty("final", out var final) || final.ValueKind != JsonValueKind.Object) throw new FormatException("final is missing");
         r.Final = SessionState.Read(final);
+        if (root.TryGetProperty("startAds", out var startAds)) r.StartAds = AdSettings.Read(startAds, "startAds");
+        if (root.TryGetProperty("adChanges", out var adChanges))
+        {
+            if (adChanges.ValueKind != JsonValueKind.Array) throw new FormatException("adChanges is not a list");
+            var n = 0;
+            foreach (var c in adChanges.EnumerateArray())
+                r.AdChanges.Add((RecordingJson.Long(c, "frame"), AdSettings.Read(c, $"adChanges[{n++}]")));
+        }
+        if (root.TryGetProperty("levelFile", out var levelFile))
+            r.LevelFile = levelFile.ValueKind == JsonValueKind.String ? levelFile.GetString() : throw new FormatException("levelFile is not text");
         return r;
     }
 

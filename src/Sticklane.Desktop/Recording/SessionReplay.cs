@@ -31,7 +31,8 @@ public static class SessionReplay
         ArgumentNullException.ThrowIfNull(log);
         var web = new ReplayWebRequests();
         var connectivity = new FrameConnectivity(recording.Online);
-        using var session = SessionGame.Create(recording.Options, recording.Seed, recording.StartStore, log, web, connectivity);
+        using var session = SessionGame.Create(recording.Options, recording.Seed, recording.StartStore, log, web, connectivity,
+            recording.StartAds, recording.LevelFile);
         var engine = session.Engine;
         if (!engine.Scenes.Contains(recording.Scene)) throw new FormatException($"scene '{recording.Scene}' is no scene of the game");
         var clock = new ReplayClock(recording);
@@ -42,7 +43,7 @@ public static class SessionReplay
 
         var raw = new RawInput();
         var held = new InputFrame { Width = recording.Width, Height = recording.Height };
-        int nextInput = 0, nextAnswer = 0, nextAge = 0, nextNet = 0, nextCheck = 0;
+        int nextInput = 0, nextAnswer = 0, nextAge = 0, nextNet = 0, nextCheck = 0, nextAds = 0;
         Divergence? divergence = null;
         string? crash = null;
         long? ended = null;
@@ -56,6 +57,8 @@ public static class SessionReplay
             web.Deliver(recording.Answers, ref nextAnswer, frame);
             while (nextNet < recording.Connectivity.Count && recording.Connectivity[nextNet].Frame <= frame)
                 connectivity.Set(recording.Connectivity[nextNet++].Value == "true");
+            while (nextAds < recording.AdChanges.Count && recording.AdChanges[nextAds].Frame <= frame)
+                recording.AdChanges[nextAds++].Ads.ApplyTo(session.Ads);
             while (nextAge < recording.AgeChecks.Count && recording.AgeChecks[nextAge].Frame <= frame)
             {
                 var outcome = recording.AgeChecks[nextAge++].Value;

@@ -7,11 +7,12 @@ namespace Sticklane.Desktop.Services;
 /// <summary>
 /// The publisher SDK as simulated on the desktop: ready a short real-time delay after start, and
 /// each level completed or failed handed back through its callback after a shorter one. Every
-/// notification goes to the engine log, in the game's words ("publisher sdk: level_started:5").
+/// notification goes to the engine log, in the game's words ("publisher sdk: level_started:5"), and to <see cref="Notifications"/>.
 /// </summary>
 public sealed class DesktopPublisherSdk : IPublisherSdk, IEngineBoundService
 {
     private readonly EngineBinding binding = new(nameof(DesktopPublisherSdk));
+    private readonly List<string> notifications = new();
     private bool started;
     private double startedAt;
 
@@ -20,6 +21,9 @@ public sealed class DesktopPublisherSdk : IPublisherSdk, IEngineBoundService
     public bool IsReady { get; private set; }
 
     public event Action? ReadyEvent;
+
+    /// <summary>The levels started, completed and failed, in the order the game told them (as <see cref="PublisherNotifications"/> words them).</summary>
+    public IReadOnlyList<string> Notifications => notifications;
 
     public float StartProgress => IsReady ? 1f
         : !started || ReadyDelaySeconds <= 0 ? 0f
@@ -37,8 +41,12 @@ public sealed class DesktopPublisherSdk : IPublisherSdk, IEngineBoundService
         engine.Services.Scheduler.Schedule(ReadyDelaySeconds, BecomeReady);
     }
 
-    public void NotifyProgressionStarted(int number) =>
-        binding.Engine.Log.Info("publisher sdk: " + PublisherNotifications.LevelStarted(number));
+    public void NotifyProgressionStarted(int number)
+    {
+        var notification = PublisherNotifications.LevelStarted(number);
+        notifications.Add(notification);
+        binding.Engine.Log.Info("publisher sdk: " + notification);
+    }
 
     public void NotifyProgressionCompleted(int number, Action? onHandedBack) =>
         HandBack(PublisherNotifications.LevelCompleted(number), onHandedBack);
@@ -49,6 +57,7 @@ public sealed class DesktopPublisherSdk : IPublisherSdk, IEngineBoundService
     private void HandBack(string notification, Action? onHandedBack)
     {
         var engine = binding.Engine;
+        notifications.Add(notification);
         engine.Log.Info("publisher sdk: " + notification);
         if (onHandedBack != null) engine.Services.Scheduler.Schedule(AnswerDelaySeconds, onHandedBack);
     }

@@ -28,9 +28,11 @@ public sealed class LevelSoak
     /// <summary>Failures shrunk in one run; the others are reported as found.</summary>
     public const int MaxShrunk = 3;
 
-    public sealed record Violation(int Case, string Bot, long Frame, string Invariant, string Detail);
+    /// <param name="Recording">the recording of the bot's run, when one was written (<c>sticklane replay</c> plays it)</param>
+    public sealed record Violation(int Case, string Bot, long Frame, string Invariant, string Detail, string? Recording = null);
 
-    public sealed record Failure(int Case, int Seed, string Reason, JsonObject Level);
+    /// <param name="Recordings">the recordings of the failing bot runs of the case as generated, when written</param>
+    public sealed record Failure(int Case, int Seed, string Reason, JsonObject Level, IReadOnlyList<string>? Recordings = null);
 
     public sealed class Result
     {
@@ -47,6 +49,8 @@ public sealed class LevelSoak
         public bool accepted, finished, hang, crash;
         public string? reason;
         public readonly List<Violation> violations = new();
+        /// <summary>The recordings written of its failing bot runs.</summary>
+        public readonly List<string> recordings = new();
 
         public bool Failed => hang || crash || violations.Count > 0 || reason != null;
 
@@ -57,13 +61,17 @@ public sealed class LevelSoak
     private readonly int seed;
     private readonly bool shrink;
     private readonly Func<JsonObject, int, string, Outcome> check;
+    private readonly Func<JsonObject, int, string, Outcome> shrinkCheck;
 
     /// <param name="check">What is done with each level; validating, building and playing it unless a test says otherwise.</param>
-    public LevelSoak(int seed, bool shrink = true, Func<JsonObject, int, string, Outcome>? check = null)
+    /// <param name="recordings">the folder the recordings of failing bot runs go to (with the case's level file); none are written without it</param>
+    public LevelSoak(int seed, bool shrink = true, Func<JsonObject, int, string, Outcome>? check = null, string? recordings = null)
     {
         this.seed = seed;
         this.shrink = shrink;
-        this.check = check ?? Check;
+        this.check = check ?? ((level, index, folder) => Check(level, index, folder, recordings, seed));
+        // The levels tried while shrinking leave no recordings: the case as generated has them.
+        shrinkCheck = check ?? ((level, index, folder) => Check(level, index, folder));
     }
 
     /// <summary>The random source of case <paramref name="index"/>: the same seed and index always make the same level.</summary>
@@ -98,7 +106,7 @@ public sealed class LevelSoak
                 result.violations.AddRange(o.violations);
                 if (!o.Failed) continue;
                 var smallest = shrink && shrunk++ < MaxShrunk ? Shrink(first + i, o.Kind, levels[i], folder) : levels[i];
-                result.failures.Add(new Failure(first + i, seed, Describe(o), smallest));
+                result.failures.Add(new Failure(first + i, seed, Describe(o), smallest, o.recordings.ToList()));
             }
             return result;
         }
@@ -123,7 +131,7 @@ public sealed class LevelSoak
         {
             CsCheck.Check.Sample(LevelGenerator.Level, candidate =>
             {
-                var outcome = check(candidate, index, folder);
+                var outcome = shrinkCheck(candidate, index, folder);
                 if (!outcome.Failed || outcome.Kind != kind) return true;
                 lock (gate)
                     if (LevelGenerator.Measure(candidate).CompareTo(LevelGenerator.Measure(smallest)) < 0) smallest = candidate;
@@ -138,7 +146,9 @@ public sealed class LevelSoak
     }
 
     /// <summary>Validates one level and, when accepted, builds, dumps, maps and plays it.</summary>
-    public static Outcome Check(JsonObject level, int index, string folder)
+    /// <param name="recordings">where a failing bot run's recording goes, named by the seed, the case and the bot, beside a copy of the level file; null writes none</param>
+    /// <param name="capSeconds">the game seconds each bot may take, instead of <see cref="CapSeconds"/></param>
+    public static Outcome Check(JsonObject level, int index, string folder, string? recordings = null, int seed = 0, float? capSeconds = null)
     {
         var outcome = new Outcome();
         var file = Path.Combine(folder, $"case{index}-{Guid.NewGuid():N}.json");
@@ -166,10 +176,10 @@ public sealed class LevelSoak
             File.Delete(png);
             if (outcome.Failed) return outcome;
 
-            var cap = CapSeconds(loaded.level!);
+            var cap = capSeconds ?? CapSeconds(loaded.level!);
             var bothPlayed = true;
             foreach (var careless in (ReadOnlySpan<bool>)[false, true])
-                bothPlayed &= Play(outcome, index, file, careless, cap);
+                bothPlayed &= Play(outcome, index, file, careless, cap, recordings, seed);
             outcome.finished = bothPlayed;
             return outcome;
         }
@@ -201,15 +211,38 @@ public sealed class LevelSoak
         return 90f + track / 2f;
     }
 
-    /// <summary>One bot plays the level to its result; answers whether it ended in exactly one result.</summary>
-    private static bool Play(Outcome outcome, int index, string file, bool careless, float cap)
+    /// <summary>One bot plays the level to its result; answers whether it ended in exactly one result. A run that fails leaves its recording in <paramref name="recordings"/>.</summary>
+    private static bool Play(Outcome outcome, int index, string file, bool careless, float cap, string? recordings, int seed)
     {
         var bot = careless ? "careless" : "careful";
         var watch = new PlayWatch(outcome, index, bot);
         var session = Step(outcome, bot + " bot", () => BotSession.Open(file));
         if (session is null) return false;
-        var result = Step(outcome, bot + " bot", () => session.Play(new GateBot(careless), bot, cap, watch.AfterFrame));
-        if (result is null) return false;
+        using (session)
+        {
+            var violationsBefore = outcome.violations.Count;
+            var played = Run(outcome, session, bot, watch, careless, cap, out var fault);
+            if (recordings != null && (!played || outcome.violations.Count > violationsBefore))
+                Keep(outcome, violationsBefore, session, fault, file, recordings, $"seed{seed}-case{index}", bot);
+            return played;
+        }
+    }
+
+    private static bool Run(Outcome outcome, BotSession session, string bot, PlayWatch watch, bool careless, float cap, out Exception? fault)
+    {
+        fault = null;
+        BotResult result;
+        try
+        {
+            result = session.Play(new GateBot(careless), bot, cap, watch.AfterFrame);
+        }
+        catch (Exception e)
+        {
+            fault = e;
+            outcome.crash = true;
+            outcome.reason ??= $"{bot} bot threw {e.GetType().Name}: {FirstLine(e.Message)}";
+            return false;
+        }
         if (result.Fault != null && !result.Fault.StartsWith("still in play", StringComparison.Ordinal))
         {
             outcome.reason ??= $"{bot} bot: {result.Fault}";
@@ -228,6 +261,42 @@ public sealed class LevelSoak
             return false;
         }
         return !outcome.crash;
+    }
+
+    /// <summary>
+    /// Writes the bot run's recording, <c>NAME-BOT.json</c>, beside a copy of the level file, <c>NAME.json</c>: the
+    /// recording names the copy as its <c>--level</c> and keeps the level's text too, so it replays wherever it goes.
+    /// The run's violations name it.
+    /// </summary>
+    private static void Keep(Outcome outcome, int violationsBefore, BotSession session, Exception? fault, string file, string folder, string name, string bot)
+    {
+        var level = Path.Combine(Path.GetFullPath(folder), name + ".json");
+        var path = Path.Combine(Path.GetFullPath(folder), $"{name}-{bot}.json");
+        var recording = fault != null ? session.CrashRecording(fault) : session.Recording;
+        var at = recording.Options.IndexOf(Game.GameOptions.LevelOption);
+        if (at >= 0) recording.Options[at + 1] = level;
+        string? problem;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.Copy(file, level, overwrite: true);
+            problem = Recording.SessionRecorder.TrySave(recording, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"The recording could not be written to {folder}: {e.Message}";
+        }
+        lock (outcome.violations)
+        {
+            if (problem != null)
+            {
+                outcome.reason ??= problem;
+                return;
+            }
+            outcome.recordings.Add(path);
+            for (var i = violationsBefore; i < outcome.violations.Count; i++)
+                if (outcome.violations[i].Bot == bot) outcome.violations[i] = outcome.violations[i] with { Recording = path };
+        }
     }
 
     /// <summary>

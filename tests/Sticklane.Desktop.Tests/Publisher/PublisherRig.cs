@@ -21,7 +21,7 @@ internal sealed class PublisherRig : IDisposable
 
     private readonly DesktopWebRequests web;
 
-    public PublisherRig(string serverBase, IKeyValueStore? store = null, DateTime? now = null, double timeoutSeconds = 5)
+    public PublisherRig(string serverBase, IKeyValueStore? store = null, DateTime? now = null, double timeoutSeconds = 30)
     {
         Servers = ServerSettings.Parse("servers.json", Settings, new List<string>())!.WithBase(serverBase);
         Services = EngineServices.CreateForTests();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Sticklane.Desktop.Bots;
+using Sticklane.Desktop.Recording;
 using Sticklane.Desktop.Soak;
 
 namespace Sticklane.Desktop.Tests.Soak;
@@ -45,7 +46,8 @@ public sealed class LevelSoakTests : IDisposable
     {
         foreach (var careless in new[] { false, true })
         {
-            var result = BotSession.Open(Path.Combine(Fixtures, name)).Play(new GateBot(careless), name);
+            using var session = BotSession.Open(Path.Combine(Fixtures, name));
+            var result = session.Play(new GateBot(careless), name);
 
             Assert.Null(result.Fault);
             Assert.True(result.Won);
@@ -65,6 +67,31 @@ public sealed class LevelSoakTests : IDisposable
         Assert.True(result.accepted >= 12, $"only {result.accepted} of 24 accepted");
         Assert.True(result.refused > 0, "the generator made no level the validator refuses");
         Assert.Equal(result.accepted, result.finished);
+    }
+
+    [Fact]
+    public void A_bot_run_that_fails_is_written_as_a_recording_that_replays_to_the_same_end_without_the_level_file()
+    {
+        var level = JsonNode.Parse(File.ReadAllText(Path.Combine(Fixtures, "one-final-step.json")))!.AsObject();
+        var recordings = Path.Combine(folder, "recordings");
+
+        // Two seconds of game time are too few for any level: both bots "hang".
+        var outcome = LevelSoak.Check(level, 4, folder, recordings, seed: 9, capSeconds: 2f);
+
+        Assert.True(outcome.hang);
+        Assert.Equal([Path.Combine(recordings, "seed9-case4-careful.json"), Path.Combine(recordings, "seed9-case4-careless.json")], outcome.recordings);
+        var copy = Path.Combine(recordings, "seed9-case4.json");
+        Assert.Equal(level.ToJsonString(), JsonNode.Parse(File.ReadAllText(copy))!.ToJsonString());
+        var recording = SessionRecording.Parse(File.ReadAllText(outcome.recordings[1]));
+        Assert.Equal(["--level", copy, "--ads", "never"], recording.Options);
+        Assert.Contains(recording.Inputs, i => i.Pointer.Length > 0 && i.MouseDown);
+        // The recording keeps the level's text: it replays once the file is gone.
+        File.Delete(copy);
+        var output = new StringWriter();
+        Assert.Equal(0, Program.Commands.Run(["replay", outcome.recordings[1], "--json"], output, TextWriter.Null));
+        var replay = JsonDocument.Parse(output.ToString()).RootElement;
+        Assert.True(replay.GetProperty("match").GetBoolean());
+        Assert.Equal(recording.Frames, replay.GetProperty("frames").GetInt64());
     }
 
     [Fact]
@@ -128,6 +155,6 @@ public sealed class LevelSoakTests : IDisposable
         var errors = new StringWriter();
 
         Assert.Equal(2, Program.Commands.Run(["soak", "levels", .. args], TextWriter.Null, errors));
-        Assert.Contains("sticklane soak levels [--cases N] [--seed S] [--case I] [--json]", errors.ToString());
+        Assert.Contains("sticklane soak levels [--cases N] [--seed S] [--case I] [--json] [--recordings DIR]", errors.ToString());
     }
 }
