@@ -22,6 +22,9 @@ public sealed partial class PlayerController
         reportThinnedOut = () => ReportDeath(InterstitialBeforeEventType.FailByWidth, PlayerDiedReason.MinimumWidthReached);
     }
 
+    /// <summary>The body was thinned to its padded minimum and its thinning has been seen to its end.</summary>
+    internal void DieOfMinimumWidth() => OnPlayerDied(PlayerDiedReason.MinimumWidthReached);
+
     private void OnPlayerDied(PlayerDiedReason reason)
     {
         if (isDead) return;

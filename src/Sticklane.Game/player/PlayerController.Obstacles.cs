@@ -73,9 +73,9 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
     /// <summary>The bar cuts its own thickness out of the torso; the cut-out piece tumbles away.</summary>
     private void CutTorso(Vector3 top, Vector3 bottom)
     {
-        heightChangedDueToBrokenTorso = true;
+        size.BrokenTorsoDropPending = true;
         skeleton!.DoBarrierTorsoHit(top, bottom);
-        ChangeHeight(currentHeight - (top.Y - bottom.Y));
+        size.ChangeHeight(currentHeight - (top.Y - bottom.Y));
         if (gameManager?.GetNextBoneSegmentFromPool() is { } loose)
         {
             if (currentBodySkin != null) loose.ApplySkin(currentBodySkin);
@@ -179,8 +179,8 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
         positionToFollow = followingPosition;
         collectibleState = CollectibleState.Following;
         ApplyCollectibleMaterial(CollectibleState.Following);
-        ChangeHeight(player.currentHeight);
-        ChangeWidth(player.currentWidth);
+        size.ChangeHeight(player.currentHeight);
+        size.ChangeWidth(player.currentWidth);
         SetPlayerState(PlayerState.Run);
         SetAnimation(PlayerAnimation.Jump);
         Engine.Tweens.DelayedCall(CollectHopSeconds, collectHopDone, unscaled: true);

@@ -125,9 +125,7 @@ public sealed partial class PlayerController
         isDead = false;
         mainCollider?.SceneObject.SetActive(true);
         skeleton?.EnableSkeleton();
-        if (currentHeight < 0f) currentHeight = 0f;
-        ChangeWidth(defaultWidth);
-        ChangeHeight(currentHeight);
+        size.Revive();
         SetPlayerState(PlayerState.Run);
         isReviving = false;
     }

@@ -83,6 +83,11 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     /// <summary>The finger counted for the game at the end of the previous frame.</summary>
     private bool fingerWasDown;
 
+    public PlayerController()
+    {
+        size = new RunnerSize(this);
+    }
+
     protected override void Awake()
     {
         skeleton ??= GetComponent<SkeletonController>();
