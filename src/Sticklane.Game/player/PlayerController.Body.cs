@@ -64,12 +64,33 @@ public sealed partial class PlayerController
     }
 
     /// <summary>A flash on every segment: the colours jump to the new ones and fade back over <paramref name="duration"/>.</summary>
-    private void TweenBodyColor(Color newBase, Color fadeBackToBase, Color newShadow, Color fadeBackToShadow, float duration, Ease ease)
+    internal void TweenBodyColor(Color newBase, Color fadeBackToBase, Color newShadow, Color fadeBackToShadow, float duration, Ease ease)
     {
         if (skeleton == null) return;
         var segments = skeleton.boneSegments;
         for (var i = 0; i < segments.Count; i++)
             segments[i].TweenSegmentColor(newBase, fadeBackToBase, newShadow, fadeBackToShadow, duration, ease);
+    }
+
+    /// <summary>The body's colours as its first mesh shows them now, read by the body skin's colour set; a matcap body has no shadow colour.</summary>
+    internal void ReadBodyColors(out Color baseColor, out Color shadowColor)
+    {
+        var material = FirstSegmentMaterial();
+        if (material == null)
+        {
+            baseColor = defaultBaseColor;
+            shadowColor = defaultShadowColor;
+        }
+        else if (currentBodySkin is { shaderColorConfig: ShaderColorConfig.Matcap })
+        {
+            baseColor = material.GetColor(Material.MainColor);
+            shadowColor = Color.Black;
+        }
+        else
+        {
+            baseColor = material.GetColor(Material.BaseColor);
+            shadowColor = material.GetColor(Material.ShadowColor);
+        }
     }
 
     /// <summary>The material of the first mesh of the first segment, which the body's colours are read from.</summary>

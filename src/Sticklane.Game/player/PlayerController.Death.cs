@@ -74,9 +74,7 @@ public sealed partial class PlayerController
         {
             ShowDeadHeadParticles(head);
             gameManager?.currentEndSequence?.OnFigureGone(this);
-            if (playerToFollow != null) playerToFollow.OnFollowingNpcDied(this);
-            playerToFollow = null;
-            positionToFollow = null;
+            team.LeaveOnDeath();
         }
         else
         {
@@ -116,11 +114,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>A team member that followed this runner died; its follow slot is not given to anyone else.</summary>
-    public void OnFollowingNpcDied(PlayerController deadNpc)
-    {
-        followingNPCs.Remove(deadNpc);
-        if (gameManager?.camRig != null) gameManager.camRig.followingNpcCount = followingNPCs.Count;
-    }
+    public void OnFollowingNpcDied(PlayerController deadNpc) => team.Remove(deadNpc);
 
     internal void PlaySound(GameSound sound) => gameManager?.PlaySound(sound);
 

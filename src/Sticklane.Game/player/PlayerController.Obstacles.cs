@@ -162,21 +162,12 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
     /// beyond the last slot shares the last one, so no member the player reaches is left behind. Without any
     /// slot nobody can follow and the member stays where it is.
     /// </summary>
-    public void CollectTeamMember(PlayerController member)
-    {
-        if (followingPositions.Length == 0) return;
-        followingNPCs.Add(member);
-        var count = followingNPCs.Count;
-        member.CollectNPC(this, followingPositions[Math.Min(count, followingPositions.Length) - 1]);
-        if (gameManager?.camRig != null) gameManager.camRig.followingNpcCount = count;
-    }
+    public void CollectTeamMember(PlayerController member) => team.Collect(member);
 
     /// <summary>This team member joins <paramref name="player"/>: it takes its size, hops for joy and follows its slot.</summary>
     public void CollectNPC(PlayerController player, Transform followingPosition)
     {
-        isFollowing = false;
-        playerToFollow = player;
-        positionToFollow = followingPosition;
+        team.Join(player, followingPosition);
         collectibleState = CollectibleState.Following;
         ApplyCollectibleMaterial(CollectibleState.Following);
         size.ChangeHeight(player.currentHeight);

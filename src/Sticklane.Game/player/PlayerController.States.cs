@@ -30,7 +30,6 @@ public sealed partial class PlayerController
             PlaySound(GameSound.Celebrate);
         };
         CreateSizeCallbacks();
-        CreateBoosterCallbacks();
         CreateDeathCallbacks();
         CreateTeamCallbacks();
         CreateObstacleCallbacks();
@@ -50,10 +49,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>The team members following this runner enter <paramref name="state"/> with it.</summary>
-    internal void SetFollowersState(PlayerState state)
-    {
-        for (var i = 0; i < followingNPCs.Count; i++) followingNPCs[i].SetPlayerState(state);
-    }
+    internal void SetFollowersState(PlayerState state) => team.SetMembersState(state);
 
     /// <summary>Over the edge of the end sequence: the fall ends in death.</summary>
     internal void FallOffEndSequenceToDeath() => FallOffEndSequence(endFallDone);
@@ -103,7 +99,7 @@ public sealed partial class PlayerController
         // carry over into the next level.
         inWater = false;
         disableGroundRaycasting = false;
-        EndBoostersForReset();
+        boosters.EndForReset();
         mainCollider?.SceneObject.SetActive(true);
         Transform.Position = Vector3.Zero;
         if (yRotation != null) yRotation.Rotation = Quaternion.Identity;
@@ -111,7 +107,7 @@ public sealed partial class PlayerController
         skeleton?.ResetAnimator();
         if (skeleton != null) skeleton.anim.Speed = 1f;
         SetPlayerState(PlayerState.Idle);
-        followingNPCs.Clear();
+        team.Clear();
         match = null;
         currentWaypoint = null;
         mCurEndSequenceController = null;

@@ -71,14 +71,25 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     /// <summary>Last horizontal position of the finger, in window pixels.</summary>
     public float touchStartPosX;
 
+    private readonly RunnerTeam team;
+
     /// <summary>The live player's team members, in pickup order.</summary>
-    public readonly List<PlayerController> followingNPCs = new();
+    public IReadOnlyList<PlayerController> followingNPCs => team.Members;
     /// <summary>The live player's follow slots; slot k is given to the (k+1)-th member.</summary>
-    public Transform[] followingPositions = [];
-    public PlayerController? playerToFollow;
-    public Transform? positionToFollow;
+    public Transform[] followingPositions
+    {
+        get => team.Slots;
+        set => team.Slots = value;
+    }
+    /// <summary>A team member's leader: the figure it follows.</summary>
+    public PlayerController? playerToFollow => team.Leader;
+    /// <summary>A team member's follow slot behind its leader.</summary>
+    public Transform? positionToFollow => team.Slot;
     /// <summary>A team member has started to move after its slot.</summary>
-    public bool isFollowing;
+    public bool isFollowing => team.IsFollowing;
+
+    /// <summary>The figure's place in a team, for the roles that move it.</summary>
+    internal RunnerTeam Team => team;
 
     /// <summary>The finger counted for the game at the end of the previous frame.</summary>
     private bool fingerWasDown;
@@ -86,6 +97,8 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     public PlayerController()
     {
         size = new RunnerSize(this);
+        boosters = new RunnerBoosters(this);
+        team = new RunnerTeam(this);
     }
 
     protected override void Awake()

@@ -10,11 +10,6 @@ internal sealed class TeamFollowerRole : TeamFigureRole
 {
     public static readonly TeamFollowerRole Instance = new();
 
-    /// <summary>Distance to the slot that the follower lets itself fall behind before it catches up.</summary>
-    public const float SlotSlack = 0.15f;
-    /// <summary>Share of the distance beyond the slack added to the followed figure's speed.</summary>
-    public const float CatchUpRate = 0.15f;
-
     /// <summary>Share of the way to its heading a figure walking to a waypoint turns each frame.</summary>
     public const float WaypointTurnRate = 0.18f;
 
@@ -32,7 +27,7 @@ internal sealed class TeamFollowerRole : TeamFigureRole
         switch (figure.collectibleState)
         {
             case CollectibleState.Following:
-                Follow(figure);
+                figure.Team.Follow();
                 break;
             case CollectibleState.MovingToMatch:
                 WalkToMatch(figure);
@@ -65,37 +60,5 @@ internal sealed class TeamFollowerRole : TeamFigureRole
         heading.Rotation = Quaternion.Slerp(heading.Rotation, util.Rotation, WaypointTurnRate);
         figure.Advance(figure.runSpeed, figure.Engine.Time.DeltaTime);
         figure.KeepOnGround();
-    }
-
-    private static void Follow(PlayerController figure)
-    {
-        if (figure.playerState != PlayerState.Run) return;
-        var slot = figure.positionToFollow;
-        if (slot == null) return;
-        if (figure.yRotation is { } heading)
-        {
-            var target = slot.Position;
-            heading.LookAt(new Vector3(target.X, heading.Position.Y, target.Z), Vector3.UnitY);
-        }
-        if (figure.playerToFollow != null) FollowSlot(figure, slot.Position, figure.playerToFollow);
-        figure.KeepOnGround();
-    }
-
-    /// <summary>
-    /// The member stands until its slot behind the live player has passed it, then keeps up with the
-    /// followed figure's speed plus a catch-up share of the distance beyond the slack.
-    /// </summary>
-    private static void FollowSlot(PlayerController figure, Vector3 slot, PlayerController followed)
-    {
-        var position = figure.Transform.Position;
-        if (!figure.isFollowing)
-        {
-            if (position.Z < slot.Z) figure.isFollowing = true;
-            else return;
-        }
-        var d = Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(slot.X, slot.Z));
-        var speed = followed.currentSpeed + (d > SlotSlack ? (d - SlotSlack) * CatchUpRate : 0f);
-        figure.Advance(speed, figure.Engine.Time.DeltaTime);
-        figure.ClampToTrack();
     }
 }
