@@ -116,13 +116,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>A waypoint after the fights: on to the next, or stop at the last.</summary>
-    internal void OnWaypointReached(EndSequence.WaypointController waypoint)
-    {
-        if (collectibleState != CollectibleState.MovingToWaypoint || waypoint != currentWaypoint) return;
-        var next = waypoint.endSequence?.GetNextWaypoint(waypoint.waypointId);
-        if (next != null) GotoWaypoint(next);
-        else StopWaypoints();
-    }
+    internal void OnWaypointReached(EndSequence.WaypointController waypoint) => fights.OnWaypointReached(waypoint);
 
     /// <summary>
     /// The boss's trampoline flings the runner into its flying kick. A runner already thinned out on the last

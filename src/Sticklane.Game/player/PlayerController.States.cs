@@ -11,7 +11,6 @@ public sealed partial class PlayerController
     /// <summary>How far a figure falls off the end sequence before it counts as dead.</summary>
     public const float EndFallDepth = 30f;
 
-    private Action<float> updateSpeedAction = null!;
     private Action endFallDone = null!;
     private Action collectibleEndFallDone = null!;
     private Action levelCompleteIdle = null!;
@@ -20,7 +19,6 @@ public sealed partial class PlayerController
     /// <summary>Every callback handed to tweens and timers is made once, so that state changes allocate nothing.</summary>
     private void CreateCallbacks()
     {
-        updateSpeedAction = UpdateSpeed;
         endFallDone = () => OnPlayerDied(PlayerDiedReason.FellOffEndSequence);
         collectibleEndFallDone = () => SceneObject.SetActive(false);
         levelCompleteIdle = () => SetAnimation(PlayerAnimation.Idle);
@@ -30,7 +28,6 @@ public sealed partial class PlayerController
             PlaySound(GameSound.Celebrate);
         };
         CreateSizeCallbacks();
-        CreateDeathCallbacks();
         CreateTeamCallbacks();
         CreateObstacleCallbacks();
     }
@@ -78,14 +75,8 @@ public sealed partial class PlayerController
 
     internal void SetAnimation(PlayerAnimation animation) => skeleton?.SetAnimationState(animation);
 
-    /// <summary>Eases the speed to <paramref name="newSpeed"/> over <see cref="speedChangeDuration"/>; a running change is dropped, not completed.</summary>
-    internal void ChangeSpeed(float newSpeed)
-    {
-        speedChangeTween.Kill();
-        speedChangeTween = Engine.Tweens.Value(currentSpeed, newSpeed, speedChangeDuration, updateSpeedAction).SetTarget(this);
-    }
-
-    private void UpdateSpeed(float value) => currentSpeed = value;
+    /// <summary>Eases the speed to <paramref name="newSpeed"/> over half a second; a running change is dropped, not completed.</summary>
+    internal void ChangeSpeed(float newSpeed) => speed.ChangeTo(newSpeed);
 
     /// <summary>Puts the figure back at the start of the track, standing, at its default size with the bought upgrades.</summary>
     public void ResetForNewLevel()
@@ -94,7 +85,7 @@ public sealed partial class PlayerController
         playerMode = PlayerMode.LivePlayer;
         collectibleState = CollectibleState.Default;
         initialized = true;
-        isDead = false;
+        death.Live();
         // A level can end inside a pool, in the middle of a height jump or under a booster; none of it may
         // carry over into the next level.
         inWater = false;
@@ -108,8 +99,7 @@ public sealed partial class PlayerController
         if (skeleton != null) skeleton.anim.Speed = 1f;
         SetPlayerState(PlayerState.Idle);
         team.Clear();
-        match = null;
-        currentWaypoint = null;
+        fights.Clear();
         mCurEndSequenceController = null;
         transformToFollowInJump = null;
     }
@@ -118,7 +108,7 @@ public sealed partial class PlayerController
     public void Revive()
     {
         isReviving = true;
-        isDead = false;
+        death.Live();
         mainCollider?.SceneObject.SetActive(true);
         skeleton?.EnableSkeleton();
         size.Revive();

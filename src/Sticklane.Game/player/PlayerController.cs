@@ -22,8 +22,6 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     public CollectibleState collectibleState = CollectibleState.Default;
     /// <summary>The live player reads the finger and moves only once this is set.</summary>
     public bool initialized;
-    /// <summary>Death was decided; stops all per-frame work.</summary>
-    public bool isDead;
     /// <summary>Set only during <see cref="Revive"/>: the state machine re-runs the entry actions of an unchanged state.</summary>
     public bool isReviving;
     public bool inWater;
@@ -46,30 +44,27 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     /// <summary>While carried through the air, the figure copies this node's position every frame.</summary>
     public Transform? transformToFollowInJump;
 
-    public float walkSpeed = 2f;
-    public float runSpeed = 4f;
-    public float sprintSpeed = 7f;
-    public float waterSpeed = 5f;
-    public float slidingOnInclineSpeed = 9f;
+    private readonly RunnerSpeed speed;
+
+    public float walkSpeed => speed.Walk;
+    /// <summary>Also the pace of a team member walking to its match or a waypoint.</summary>
+    public float runSpeed => speed.Run;
+    /// <summary>Also the pace up the final steps.</summary>
+    public float sprintSpeed => speed.Sprint;
+    public float waterSpeed => speed.Water;
+    public float slidingOnInclineSpeed => speed.SlidingOnIncline;
     /// <summary>The speed now, driven by the speed tween.</summary>
-    public float currentSpeed;
-    public float speedChangeDuration = 0.5f;
-    public Tween speedChangeTween;
-    /// <summary>Fraction by which the heading returns to straight ahead each frame.</summary>
-    public float yRotationLerp = 0.1f;
-    /// <summary>Largest heading change in degrees per frame.</summary>
-    public float yRotationClamp = 15f;
-    /// <summary>
-    /// Largest heading in degrees either side of straight ahead, however far the drag goes: a flick across
-    /// the screen turns the runner hard towards the side, never round to run back.
-    /// </summary>
-    public float yRotationMax = 65f;
-    /// <summary>Drags are measured in pixels of a screen this wide, so a window of any size steers alike.</summary>
-    public const float SteerReferenceWidth = 540f;
+    public float currentSpeed => speed.Current;
+
+    private readonly RunnerSteering steering;
+
     /// <summary>Largest distance from the track's centre line (world x); track width triggers replace it.</summary>
-    public float allowedDistanceFromCenter = 2.5f;
+    public float allowedDistanceFromCenter => steering.AllowedDistanceFromCenter;
     /// <summary>Last horizontal position of the finger, in window pixels.</summary>
-    public float touchStartPosX;
+    public float touchStartPosX => steering.TouchStartPosX;
+
+    /// <summary>The live player's steering, for its role.</summary>
+    internal RunnerSteering Steering => steering;
 
     private readonly RunnerTeam team;
 
@@ -91,14 +86,15 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     /// <summary>The figure's place in a team, for the roles that move it.</summary>
     internal RunnerTeam Team => team;
 
-    /// <summary>The finger counted for the game at the end of the previous frame.</summary>
-    private bool fingerWasDown;
-
     public PlayerController()
     {
         size = new RunnerSize(this);
+        steering = new RunnerSteering(this);
+        speed = new RunnerSpeed(this);
         boosters = new RunnerBoosters(this);
         team = new RunnerTeam(this);
+        death = new RunnerDeath(this);
+        fights = new RunnerFights(this);
     }
 
     protected override void Awake()
@@ -123,7 +119,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         }
         inWater = false;
         isReviving = false;
-        match = null;
+        fights.LeaveMatch();
 
         for (var i = 0; i < upgradeFx.Length; i++) upgradeFx[i]?.SetActive(false);
         slideParticles?.SetActive(false);
@@ -135,7 +131,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     protected override void Update()
     {
         if (!isDead) Role.Update(this);
-        if (gameManager != null && gameManager.player == this) fingerWasDown = Engine.Input.GamePointerHeld;
+        if (gameManager != null && gameManager.player == this) steering.EndFrame();
     }
 
     /// <summary>The part that plays the figure's present role.</summary>
@@ -150,16 +146,6 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         var scale = mainCollider.LocalScale;
         scale.Y = (Vector3.Distance(mainCollider.Position, head) + 0.5f) * 0.5f;
         mainCollider.LocalScale = scale;
-    }
-
-    /// <summary>
-    /// The finger went down for the game this frame. A press the user interface took and then handed to
-    /// the game (the start tap) counts in the first frame the game sees it held.
-    /// </summary>
-    internal bool FingerWentDown()
-    {
-        var input = Engine.Input;
-        return input.GamePointerPressed || (input.GamePointerHeld && !fingerWasDown);
     }
 
     // ---- the game manager's view of the runner ----
