@@ -43,10 +43,6 @@ public sealed partial class PlayerController
         set => size.BrokenTorsoDropPending = value;
     }
 
-    /// <summary>The body's own colours, the target of every fade; the body skin replaces them.</summary>
-    public Color defaultBaseColor { get; set; } = BoneSegmentTemplate.BaseColor;
-    public Color defaultShadowColor { get; set; } = BoneSegmentTemplate.ShadowColor;
-
     private Action heightJumpLanded = null!;
     private Action waterHopLanded = null!;
     private Action waterExitSpeed = null!;
@@ -143,8 +139,4 @@ public sealed partial class PlayerController
     /// <summary>The start size of every level: the height and width upgrades on top of the base width of the control mode.</summary>
     private void ResetPlayerToDefaultSize() =>
         size.ResetToDefault(currentHeightUpgrade, currentWidthUpgrade, gameManager is { skeletonControlMode: SkeletonControlMode.HeightOnly });
-
-    /// <summary>A flash of <paramref name="baseColor"/> and <paramref name="shadowColor"/> on every segment, fading back to the body's own colours.</summary>
-    internal void FlashBody(Color baseColor, Color shadowColor, float duration, Ease ease) =>
-        TweenBodyColor(baseColor, defaultBaseColor, shadowColor, defaultShadowColor, duration, ease);
 }

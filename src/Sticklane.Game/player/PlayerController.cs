@@ -91,6 +91,8 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         size = new RunnerSize(this);
         steering = new RunnerSteering(this);
         speed = new RunnerSpeed(this);
+        upgrades = new RunnerUpgrades();
+        look = new RunnerLook(this);
         boosters = new RunnerBoosters(this);
         team = new RunnerTeam(this);
         death = new RunnerDeath(this);
@@ -121,7 +123,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         isReviving = false;
         fights.LeaveMatch();
 
-        for (var i = 0; i < upgradeFx.Length; i++) upgradeFx[i]?.SetActive(false);
+        upgrades.HideAllFx();
         slideParticles?.SetActive(false);
 
         Role.Init(this);

@@ -94,7 +94,7 @@ internal sealed class RunnerBoosters
         boosterShieldEnabled = false;
         shieldCycleTween.Kill();
         if (shieldCycleRunning)
-            figure.TweenBodyColor(figure.defaultBaseColor, figure.defaultBaseColor, figure.defaultShadowColor, figure.defaultShadowColor, 0f, shieldBoosterColorCycleEase);
+            figure.Look.ShowOwnColors(shieldBoosterColorCycleEase);
         shieldCycleRunning = false;
     }
 
@@ -105,12 +105,12 @@ internal sealed class RunnerBoosters
     /// </summary>
     private void DoShieldBoosterColorCycle()
     {
-        figure.ReadBodyColors(out var currentBase, out var currentShadow);
+        var look = figure.Look;
+        look.ReadBodyColors(out var currentBase, out var currentShadow);
         if (!boosterShieldEnabled)
         {
             shieldCycleRunning = false;
-            figure.TweenBodyColor(currentBase, figure.defaultBaseColor, currentShadow, figure.defaultShadowColor,
-                shieldBoosterColorCycleDuration, shieldBoosterColorCycleEase);
+            look.FadeBackFrom(currentBase, currentShadow, shieldBoosterColorCycleDuration, shieldBoosterColorCycleEase);
             return;
         }
         shieldCycleRunning = true;
@@ -118,7 +118,7 @@ internal sealed class RunnerBoosters
         if (count > 0)
         {
             if (currentShieldBoosterColorIndex >= count) currentShieldBoosterColorIndex = 0;
-            figure.TweenBodyColor(currentBase, shieldBoosterColors[currentShieldBoosterColorIndex],
+            look.TweenBodyColor(currentBase, shieldBoosterColors[currentShieldBoosterColorIndex],
                 currentShadow, shieldBoosterShadowColors[currentShieldBoosterColorIndex],
                 shieldBoosterColorCycleDuration, shieldBoosterColorCycleEase);
             currentShieldBoosterColorIndex = (currentShieldBoosterColorIndex + 1) % count;

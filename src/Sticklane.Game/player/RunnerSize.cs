@@ -226,8 +226,8 @@ internal sealed class RunnerSize
 
     private void Flash(bool gain, float duration, Ease ease)
     {
-        if (gain) figure.FlashBody(powerupBaseColor, powerupShadowColor, duration, ease);
-        else figure.FlashBody(damageBaseColor, damageShadowColor, duration, ease);
+        if (gain) figure.Look.Flash(powerupBaseColor, powerupShadowColor, duration, ease);
+        else figure.Look.Flash(damageBaseColor, damageShadowColor, duration, ease);
     }
 
     /// <summary>The capsule thickens with the body, up to <see cref="maxXZColliderScale"/> at width 1; its length follows the head.</summary>
