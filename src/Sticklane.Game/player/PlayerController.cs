@@ -11,38 +11,41 @@ namespace Sticklane.Game.Player;
 /// A running stick figure. One class is every figure of the game; <see cref="playerMode"/> chooses the
 /// role it plays: the live player the user steers (<see cref="LiveRunnerRole"/>), a team member on the track
 /// (<see cref="TeamFollowerRole"/>), an opponent in a team match (<see cref="MatchFighterRole"/>) or the
-/// shop's preview figure (<see cref="ShopFigureRole"/>). The role parts do the per-frame work and the state
-/// entries; this class keeps the fields and operations, and its other files the shared body (sizes,
-/// skeleton, skin, colours), the state machine, contacts, boosters, death and the finish.
+/// shop's preview figure (<see cref="ShopFigureRole"/>). The roles decide the per-frame work and the state
+/// entries. This class is the front: it keeps the state machine, the scene references and the contacts' side,
+/// and owns one part for each of the rest (<see cref="RunnerSize"/>, <see cref="RunnerSpeed"/>,
+/// <see cref="RunnerSteering"/>, <see cref="RunnerBoosters"/>, <see cref="RunnerTeam"/>, <see cref="RunnerFights"/>,
+/// <see cref="RunnerDeath"/>, <see cref="RunnerUpgrades"/>, <see cref="RunnerLook"/>), each keeping its own
+/// state; the front's names for that state read through to the part.
 /// </summary>
 public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, ISkeletonOwner, IBoosterCarrier, ISkinWearer, IEndSizeTipPlayer
 {
-    public PlayerMode playerMode = PlayerMode.LivePlayer;
-    public PlayerState playerState = PlayerState.Idle;
-    public CollectibleState collectibleState = CollectibleState.Default;
+    public PlayerMode playerMode { get; internal set; } = PlayerMode.LivePlayer;
+    public PlayerState playerState { get; internal set; } = PlayerState.Idle;
+    public CollectibleState collectibleState { get; internal set; } = CollectibleState.Default;
     /// <summary>The live player reads the finger and moves only once this is set.</summary>
-    public bool initialized;
+    public bool initialized { get; private set; }
     /// <summary>Set only during <see cref="Revive"/>: the state machine re-runs the entry actions of an unchanged state.</summary>
-    public bool isReviving;
-    public bool inWater;
+    public bool isReviving { get; private set; }
+    public bool inWater { get; private set; }
     /// <summary>Skips the ground ray, so that a height jump is not pulled back onto the track.</summary>
-    public bool disableGroundRaycasting;
+    public bool disableGroundRaycasting { get; private set; }
 
-    public GameManager? gameManager;
-    /// <summary>The body; taken from the same scene object when the figure is created, unless the template names it.</summary>
-    public SkeletonController? skeleton;
+    public GameManager? gameManager { get; private set; }
+    /// <summary>The body; taken from the same scene object when the figure is created.</summary>
+    public SkeletonController? skeleton { get; private set; }
     /// <summary>Carries the heading: steering turns it, movement follows its forward axis, the body hangs below it.</summary>
-    public Transform? yRotation;
+    public Transform? yRotation { get; internal set; }
     /// <summary>Parent of the main collider, turned every frame to look at the head.</summary>
-    public Transform? mainColliderContainer;
+    public Transform? mainColliderContainer { get; internal set; }
     /// <summary>The figure's capsule trigger volume; its length follows the head, its thickness the width.</summary>
-    public Transform? mainCollider;
+    public Transform? mainCollider { get; internal set; }
     /// <summary>Scratch node for heading computations.</summary>
-    public Transform? utilTransform;
-    public SceneObject? slideParticles;
-    public Transform? headTransform;
+    public Transform? utilTransform { get; internal set; }
+    public SceneObject? slideParticles { get; internal set; }
+    public Transform? headTransform { get; private set; }
     /// <summary>While carried through the air, the figure copies this node's position every frame.</summary>
-    public Transform? transformToFollowInJump;
+    public Transform? transformToFollowInJump { get; private set; }
 
     private readonly RunnerSpeed speed;
 
