@@ -40,7 +40,7 @@ public sealed partial class PlayerController
     public bool heightChangedDueToBrokenTorso
     {
         get => size.BrokenTorsoDropPending;
-        set => size.BrokenTorsoDropPending = value;
+        internal set => size.BrokenTorsoDropPending = value;
     }
 
     private Action heightJumpLanded = null!;

@@ -77,7 +77,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     public Transform[] followingPositions
     {
         get => team.Slots;
-        set => team.Slots = value;
+        internal set => team.Slots = value;
     }
     /// <summary>A team member's leader: the figure it follows.</summary>
     public PlayerController? playerToFollow => team.Leader;
