@@ -16,6 +16,8 @@ public sealed partial class PlayerController
     public Color defaultBaseColor => look.BaseColor;
     public Color defaultShadowColor => look.ShadowColor;
 
+    public float headSkinScale => look.HeadSkinScale;
+
     /// <summary>The figure's skins and colours, for the parts that flash or fade the body.</summary>
     internal RunnerLook Look => look;
 

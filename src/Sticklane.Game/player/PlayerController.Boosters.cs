@@ -18,6 +18,12 @@ public sealed partial class PlayerController
     /// <summary>Colours cycled while the shield runs.</summary>
     public IReadOnlyList<Color> shieldBoosterColors => boosters.ShieldColors;
 
+    public float timeBoosterTimeScale => boosters.TimeBoosterTimeScale;
+    public IReadOnlyList<Color> shieldBoosterShadowColors => boosters.ShieldBoosterShadowColors;
+    public int currentShieldBoosterColorIndex => boosters.CurrentShieldBoosterColorIndex;
+    public float shieldBoosterColorCycleDuration => boosters.ShieldBoosterColorCycleDuration;
+    public Ease shieldBoosterColorCycleEase => boosters.ShieldBoosterColorCycleEase;
+
     /// <summary>The booster floats above the head.</summary>
     public Transform headPoint => headTransform ?? Transform;
 

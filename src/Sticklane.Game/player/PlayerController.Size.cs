@@ -37,6 +37,25 @@ public sealed partial class PlayerController
     /// <summary>Flash colour of a gain.</summary>
     public Color powerupBaseColor => size.PowerupBaseColor;
     /// <summary>The next height change is the drop after a barrier cut the torso.</summary>
+    public float defaultWidthForHeightOnlyMode => size.DefaultWidthForHeightOnlyMode;
+    public float maxXZColliderScale => size.MaxXZColliderScale;
+    public float heightChangeDuration => size.HeightChangeDuration;
+    public Ease heightChangeEase => size.HeightChangeEase;
+    public float widthChangeDuration => size.WidthChangeDuration;
+    public Ease widthChangeEase => size.WidthChangeEase;
+    public float brokenTorsoDropDuration => size.BrokenTorsoDropDuration;
+    public Ease brokenTorsoDropEase => size.BrokenTorsoDropEase;
+    public float endRunChangeDuration => size.EndRunChangeDuration;
+    public Ease endRunChangeEase => size.EndRunChangeEase;
+    public Tween heightChangeTween => size.HeightChangeTween;
+    public Tween widthChangeTween => size.WidthChangeTween;
+    public float bombHeightDamage => size.BombHeightDamage;
+    public float multiStepHitHeightDamage => size.MultiStepHitHeightDamage;
+    public float multiStepHitWidthDamage => size.MultiStepHitWidthDamage;
+    public float powerUpHitHeightChangeValue => size.PowerUpHitHeightChangeValue;
+    public Color damageShadowColor => size.DamageShadowColor;
+    public Color powerupShadowColor => size.PowerupShadowColor;
+
     public bool heightChangedDueToBrokenTorso
     {
         get => size.BrokenTorsoDropPending;

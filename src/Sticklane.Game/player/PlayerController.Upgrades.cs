@@ -1,4 +1,5 @@
 using Sticklane.Platform.Scene;
+using Sticklane.Platform.Tweening;
 
 namespace Sticklane.Game.Player;
 
@@ -16,6 +17,13 @@ public sealed partial class PlayerController
     public float currentWidthUpgrade => upgrades.WidthBonus;
     /// <summary>Effects shown after buying an upgrade: speed, taller, wider.</summary>
     public SceneObject?[] upgradeFx => upgrades.Fx;
+
+    public float speedUpgradePerLevel => upgrades.SpeedUpgradePerLevel;
+    public float heightUpgradePerLevel => upgrades.HeightUpgradePerLevel;
+    public float widthUpgradePerLevel => upgrades.WidthUpgradePerLevel;
+    public Tween speedUpgradeFxTween => upgrades.SpeedUpgradeFxTween;
+    public Tween heightUpgradeFxTween => upgrades.HeightUpgradeFxTween;
+    public Tween widthUpgradeFxTween => upgrades.WidthUpgradeFxTween;
 
     /// <summary>The speed, height and width bonuses of the upgrade buttons' levels (none bought: level 1, no bonus).</summary>
     private void GetUpgrades()

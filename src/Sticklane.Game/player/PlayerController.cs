@@ -59,12 +59,18 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     /// <summary>The speed now, driven by the speed tween.</summary>
     public float currentSpeed => speed.Current;
 
+    public float speedChangeDuration => speed.SpeedChangeDuration;
+    public Tween speedChangeTween => speed.SpeedChangeTween;
+
     private readonly RunnerSteering steering;
 
     /// <summary>Largest distance from the track's centre line (world x); track width triggers replace it.</summary>
     public float allowedDistanceFromCenter => steering.AllowedDistanceFromCenter;
     /// <summary>Last horizontal position of the finger, in window pixels.</summary>
     public float touchStartPosX => steering.TouchStartPosX;
+
+    public float yRotationLerp => steering.YRotationLerp;
+    public float yRotationClamp => steering.YRotationClamp;
 
     /// <summary>The live player's steering, for its role.</summary>
     internal RunnerSteering Steering => steering;

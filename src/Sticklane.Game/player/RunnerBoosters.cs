@@ -44,6 +44,13 @@ internal sealed class RunnerBoosters
         shieldCycleStep = DoShieldBoosterColorCycle;
     }
 
+    // Tuning and tween handles, read through the figure under its names.
+    public float TimeBoosterTimeScale => timeBoosterTimeScale;
+    public IReadOnlyList<Color> ShieldBoosterShadowColors => shieldBoosterShadowColors;
+    public int CurrentShieldBoosterColorIndex => currentShieldBoosterColorIndex;
+    public float ShieldBoosterColorCycleDuration => shieldBoosterColorCycleDuration;
+    public Ease ShieldBoosterColorCycleEase => shieldBoosterColorCycleEase;
+
     /// <summary>The shield is up: shrinking contacts fizzle, hits cost nothing, width changes do not flash.</summary>
     public bool ShieldEnabled => boosterShieldEnabled;
 

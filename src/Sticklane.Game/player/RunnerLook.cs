@@ -26,6 +26,9 @@ internal sealed class RunnerLook
 
     public RunnerLook(PlayerController figure) => this.figure = figure;
 
+    // Tuning and tween handles, read through the figure under its names.
+    public float HeadSkinScale => headSkinScale;
+
     public Skin? BodySkin => currentBodySkin;
     public Skin? HeadSkin => currentWearableSkin;
     public HeadMountedSkinController? HeadObject => currentHeadMountedSkin;

@@ -72,6 +72,26 @@ internal sealed class RunnerSize
         widthDeath = figure.DieOfMinimumWidth;
     }
 
+    // Tuning and tween handles, read through the figure under its names.
+    public float DefaultWidthForHeightOnlyMode => defaultWidthForHeightOnlyMode;
+    public float MaxXZColliderScale => maxXZColliderScale;
+    public float HeightChangeDuration => heightChangeDuration;
+    public Ease HeightChangeEase => heightChangeEase;
+    public float WidthChangeDuration => widthChangeDuration;
+    public Ease WidthChangeEase => widthChangeEase;
+    public float BrokenTorsoDropDuration => brokenTorsoDropDuration;
+    public Ease BrokenTorsoDropEase => brokenTorsoDropEase;
+    public float EndRunChangeDuration => endRunChangeDuration;
+    public Ease EndRunChangeEase => endRunChangeEase;
+    public Tween HeightChangeTween => heightChangeTween;
+    public Tween WidthChangeTween => widthChangeTween;
+    public float BombHeightDamage => bombHeightDamage;
+    public float MultiStepHitHeightDamage => multiStepHitHeightDamage;
+    public float MultiStepHitWidthDamage => multiStepHitWidthDamage;
+    public float PowerUpHitHeightChangeValue => powerUpHitHeightChangeValue;
+    public Color DamageShadowColor => damageShadowColor;
+    public Color PowerupShadowColor => powerupShadowColor;
+
     public float Height => currentHeight;
     public float Width => currentWidth;
     public float DefaultWidth => defaultWidth;

@@ -31,6 +31,10 @@ internal sealed class RunnerSpeed
         updateSpeedAction = value => currentSpeed = value;
     }
 
+    // Tuning and tween handles, read through the figure under its names.
+    public float SpeedChangeDuration => speedChangeDuration;
+    public Tween SpeedChangeTween => speedChangeTween;
+
     public float Current => currentSpeed;
     public float Walk => walkSpeed;
     public float Run => runSpeed;

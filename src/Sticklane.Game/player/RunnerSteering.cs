@@ -34,6 +34,10 @@ internal sealed class RunnerSteering
 
     public RunnerSteering(PlayerController figure) => this.figure = figure;
 
+    // Tuning and tween handles, read through the figure under its names.
+    public float YRotationLerp => yRotationLerp;
+    public float YRotationClamp => yRotationClamp;
+
     public float AllowedDistanceFromCenter => allowedDistanceFromCenter;
     public float TouchStartPosX => touchStartPosX;
 

@@ -36,6 +36,14 @@ internal sealed class RunnerUpgrades
     /// <summary>The three effect objects, filled in by the figure's template.</summary>
     public SceneObject?[] Fx => upgradeFx;
 
+    // Tuning and tween handles, read through the figure under its names.
+    public float SpeedUpgradePerLevel => speedUpgradePerLevel;
+    public float HeightUpgradePerLevel => heightUpgradePerLevel;
+    public float WidthUpgradePerLevel => widthUpgradePerLevel;
+    public Tween SpeedUpgradeFxTween => speedUpgradeFxTween;
+    public Tween HeightUpgradeFxTween => heightUpgradeFxTween;
+    public Tween WidthUpgradeFxTween => widthUpgradeFxTween;
+
     /// <summary>
     /// The speed, height and width bonuses of the upgrade buttons' levels (none bought: level 1, no bonus); a
     /// level past an upgrade's last counts as its last.
