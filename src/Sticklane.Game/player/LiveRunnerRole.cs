@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;

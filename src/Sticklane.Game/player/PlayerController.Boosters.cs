@@ -1,8 +1,6 @@
 using Sticklane.Game.Level;
-using Sticklane.Game.Store;
 using Sticklane.Game.Track;
 using Sticklane.Platform;
-using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
 

@@ -1,4 +1,3 @@
-using Sticklane.Game.EndSequence;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;

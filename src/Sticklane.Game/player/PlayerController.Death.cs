@@ -1,4 +1,3 @@
-using Sticklane.Game.Store;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
-using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 

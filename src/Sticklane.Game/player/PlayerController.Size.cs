@@ -1,7 +1,5 @@
-using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
-using Sticklane.Platform.Services;
 using Sticklane.Platform.Tweening;
 
 namespace Sticklane.Game.Player;
@@ -36,7 +34,6 @@ public sealed partial class PlayerController
     public Color damageBaseColor => size.DamageBaseColor;
     /// <summary>Flash colour of a gain.</summary>
     public Color powerupBaseColor => size.PowerupBaseColor;
-    /// <summary>The next height change is the drop after a barrier cut the torso.</summary>
     public float defaultWidthForHeightOnlyMode => size.DefaultWidthForHeightOnlyMode;
     public float maxXZColliderScale => size.MaxXZColliderScale;
     public float heightChangeDuration => size.HeightChangeDuration;
@@ -56,6 +53,7 @@ public sealed partial class PlayerController
     public Color damageShadowColor => size.DamageShadowColor;
     public Color powerupShadowColor => size.PowerupShadowColor;
 
+    /// <summary>The next height change is the drop after a barrier cut the torso.</summary>
     public bool heightChangedDueToBrokenTorso
     {
         get => size.BrokenTorsoDropPending;

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Sticklane.Game.EndSequence;
 using Sticklane.Game.Store;
 using Sticklane.Platform.Rendering;
-using Sticklane.Platform.Services;
 using Sticklane.Platform.Tweening;
 
 namespace Sticklane.Game.Player;

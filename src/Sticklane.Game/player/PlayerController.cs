@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
-using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
 

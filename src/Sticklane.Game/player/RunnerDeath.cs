@@ -1,7 +1,6 @@
 using Sticklane.Game.Store;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
-using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Player;
 

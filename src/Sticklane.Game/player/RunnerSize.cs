@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sticklane.Platform;
-using Sticklane.Platform.Services;
 using Sticklane.Platform.Tweening;
 
 namespace Sticklane.Game.Player;

@@ -1,4 +1,3 @@
-using Sticklane.Game.Store;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
