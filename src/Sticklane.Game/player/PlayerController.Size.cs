@@ -153,7 +153,7 @@ public sealed partial class PlayerController
         Engine.Tweens.DelayedCall(0.75f, waterExitSpeed, unscaled: true);
     }
 
-    /// <summary>The start size of every level: the height and width upgrades on top of the base width of the control mode.</summary>
+    /// <summary>The start size of every level: the height and width upgrades on top of the base width of the control mode, within the limits.</summary>
     private void ResetPlayerToDefaultSize() =>
         size.ResetToDefault(currentHeightUpgrade, currentWidthUpgrade, gameManager is { skeletonControlMode: SkeletonControlMode.HeightOnly });
 }
