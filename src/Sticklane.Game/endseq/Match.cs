@@ -42,7 +42,7 @@ public sealed class Match
         notifyPlayerWon = NotifyPlayerWon;
         notifyNpcWon = NotifyNpcWon;
 
-        matchNPC.match = this;
+        matchNPC.WaitInMatch(this);
         var centre = matchPosition.Position;
         collectibleMatchNPCPosition = centre + new Vector3(0f, 0f, npcPositionsOffset);
         collectibleNPCPosition = centre - new Vector3(0f, 0f, npcPositionsOffset);

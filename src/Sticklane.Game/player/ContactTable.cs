@@ -137,7 +137,7 @@ public static class ContactTable
     private static bool HitWidthChange(PlayerController figure, Collider other)
     {
         if (other.SceneObject.GetComponent<TrackWidthChangeController>() is not { } widthChange) return false;
-        figure.allowedDistanceFromCenter = widthChange.newTrackWidth;
+        figure.Steering.SetTrackHalfWidth(widthChange.newTrackWidth);
         return true;
     }
 

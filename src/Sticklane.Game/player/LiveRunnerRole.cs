@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
@@ -24,13 +23,13 @@ internal sealed class LiveRunnerRole : PlayerRole
         switch (figure.playerState)
         {
             case PlayerState.Idle:
-                if (figure.FingerWentDown() && figure.gameManager is { appLockedForNoInternet: false, enableStopOnRelease: true, state: GameState.InPlay })
+                if (figure.Steering.FingerWentDown() && figure.gameManager is { appLockedForNoInternet: false, enableStopOnRelease: true, state: GameState.InPlay })
                     figure.SetPlayerState(PlayerState.Run);
                 break;
             case PlayerState.Run:
             case PlayerState.Sprint:
             case PlayerState.SlidingOnIncline:
-                Steer(figure);
+                figure.Steering.Steer();
                 MoveForward(figure);
                 break;
             case PlayerState.EndRun:
@@ -43,42 +42,6 @@ internal sealed class LiveRunnerRole : PlayerRole
                 if (figure.transformToFollowInJump != null) figure.Transform.Position = figure.transformToFollowInJump.Position;
                 break;
         }
-    }
-
-    /// <summary>
-    /// One pixel of horizontal drag (on the 540-wide reference screen) turns the heading by one degree, at most
-    /// <see cref="PlayerController.yRotationClamp"/> a frame and <see cref="PlayerController.yRotationMax"/> in all;
-    /// the heading springs back to straight ahead as soon as the drag stops.
-    /// </summary>
-    private static void Steer(PlayerController figure)
-    {
-        var gameManager = figure.gameManager;
-        var heading = figure.yRotation;
-        if (gameManager == null || heading == null || gameManager.appLockedForNoInternet) return;
-        var input = figure.Engine.Input;
-        var x = input.PointerPosition.X;
-        if (figure.FingerWentDown()) figure.touchStartPosX = x;
-        if (input.GamePointerHeld)
-        {
-            var referencePixels = (x - figure.touchStartPosX) * PlayerController.SteerReferenceWidth / Math.Max(1, input.ScreenWidth);
-            var turn = Math.Clamp(referencePixels, -figure.yRotationClamp, figure.yRotationClamp);
-            heading.Rotate(Vector3.UnitY, turn, Space.Self);
-            LimitHeading(heading, figure.yRotationMax);
-            figure.touchStartPosX = x;
-        }
-        if (input.GamePointerReleased && gameManager.enableStopOnRelease && figure.playerState != PlayerState.SlidingOnIncline)
-        {
-            figure.SetPlayerState(PlayerState.Idle);
-            figure.SetFollowersState(PlayerState.Idle);
-        }
-        heading.LocalRotation = Quaternion.Lerp(heading.LocalRotation, Quaternion.Identity, figure.yRotationLerp);
-    }
-
-    private static void LimitHeading(Transform heading, float maxDegrees)
-    {
-        var forward = Vector3.Transform(Vector3.UnitZ, heading.LocalRotation);
-        var yaw = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
-        if (MathF.Abs(yaw) > maxDegrees) heading.LocalRotation = MathUtil.AngleAxis(MathF.CopySign(maxDegrees, yaw), Vector3.UnitY);
     }
 
     /// <summary>Forward at the state's speed plus the speed upgrade, kept on the track and on its surface.</summary>

@@ -1,20 +1,25 @@
-using System.Numerics;
 using Sticklane.Game.Store;
 using Sticklane.Platform;
-using Sticklane.Platform.Rendering;
-using Sticklane.Platform.Tweening;
 
 namespace Sticklane.Game.Player;
 
 /// <summary>The body as the figure dresses and colours it: skins, colour flashes over every segment, the head skin object.</summary>
 public sealed partial class PlayerController
 {
-    public Skin? currentBodySkin;
-    public Skin? currentWearableSkin;
+    private readonly RunnerLook look;
+
+    public Skin? currentBodySkin => look.BodySkin;
+    public Skin? currentWearableSkin => look.HeadSkin;
     /// <summary>The head skin object on the head.</summary>
-    public HeadMountedSkinController? currentHeadMountedSkin;
-    /// <summary>Uniform local scale of a head skin object.</summary>
-    public float headSkinScale = 1.5f;
+    public HeadMountedSkinController? currentHeadMountedSkin => look.HeadObject;
+    /// <summary>The body's own colours, the target of every fade; the body skin replaces them.</summary>
+    public Color defaultBaseColor => look.BaseColor;
+    public Color defaultShadowColor => look.ShadowColor;
+
+    public float headSkinScale => look.HeadSkinScale;
+
+    /// <summary>The figure's skins and colours, for the parts that flash or fade the body.</summary>
+    internal RunnerLook Look => look;
 
     /// <summary>
     /// Puts a skin on. A body skin dresses every segment and becomes the colours every fade returns to; a
@@ -23,61 +28,8 @@ public sealed partial class PlayerController
     public void ApplySkin(Skin skin)
     {
         ArgumentNullException.ThrowIfNull(skin);
-        if (skin.skinType == SkinType.Body) ApplyBodySkin(skin);
-        else ApplyHeadSkin(skin);
-    }
-
-    private void ApplyBodySkin(Skin skin)
-    {
-        currentBodySkin = skin;
-        skeleton?.ApplySkin(skin);
-        if (skin.usesMaterialColor)
-        {
-            defaultBaseColor = skin.materialColor;
-            defaultShadowColor = skin.materialShadowColor;
-        }
-        else if (skin.usesMaterial && skin.material != null)
-        {
-            if (skin.shaderColorConfig == ShaderColorConfig.Matcap)
-            {
-                // A matcap material has no shadow colour; the previous one stays the fade target.
-                defaultBaseColor = skin.material.GetColor(Material.MainColor);
-            }
-            else
-            {
-                defaultBaseColor = skin.material.GetColor(Material.BaseColor);
-                defaultShadowColor = skin.material.GetColor(Material.ShadowColor);
-            }
-        }
-    }
-
-    private void ApplyHeadSkin(Skin skin)
-    {
-        currentWearableSkin = skin;
-        if (currentHeadMountedSkin != null) Engine.Destroy(currentHeadMountedSkin.SceneObject);
-        currentHeadMountedSkin = null;
-        if (skin.headTemplate == null || headTransform == null) return;
-        var worn = Engine.Instantiate(skin.headTemplate, headTransform);
-        worn.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        worn.Transform.LocalScale = new Vector3(headSkinScale);
-        currentHeadMountedSkin = worn;
-    }
-
-    /// <summary>A flash on every segment: the colours jump to the new ones and fade back over <paramref name="duration"/>.</summary>
-    private void TweenBodyColor(Color newBase, Color fadeBackToBase, Color newShadow, Color fadeBackToShadow, float duration, Ease ease)
-    {
-        if (skeleton == null) return;
-        var segments = skeleton.boneSegments;
-        for (var i = 0; i < segments.Count; i++)
-            segments[i].TweenSegmentColor(newBase, fadeBackToBase, newShadow, fadeBackToShadow, duration, ease);
-    }
-
-    /// <summary>The material of the first mesh of the first segment, which the body's colours are read from.</summary>
-    private Material? FirstSegmentMaterial()
-    {
-        if (skeleton == null || skeleton.boneSegments.Count == 0) return null;
-        var meshes = skeleton.boneSegments[0].meshes;
-        return meshes.Length == 0 ? null : meshes[0].Material;
+        if (skin.skinType == SkinType.Body) look.ApplyBodySkin(skin);
+        else look.ApplyHeadSkin(skin);
     }
 
     /// <summary>The two broken-torso pieces' objects are shown; their meshes stay hidden until a barrier cuts the torso.</summary>

@@ -1,4 +1,3 @@
-using Sticklane.Game.EndSequence;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
@@ -30,8 +29,8 @@ public sealed partial class PlayerController
         switch (mathOp)
         {
             case MathOperation.Add:
-                if (height) ChangeHeight(h + value / 100f);
-                else ChangeWidth(w + value / 100f);
+                if (height) size.ChangeHeight(h + value / 100f);
+                else size.ChangeWidth(w + value / 100f);
                 PlaySound(height ? GameSound.MultiplierGrowUp : GameSound.MultiplierGrowOut);
                 break;
             case MathOperation.Subtract:
@@ -40,8 +39,8 @@ public sealed partial class PlayerController
                 break;
             case MathOperation.Multiply:
                 // A flat figure takes the gate's value as its height: x3 at height 0 gives 3.
-                if (height) ChangeHeight(h > 0f ? h * value : value);
-                else ChangeWidth(w * value);
+                if (height) size.ChangeHeight(h > 0f ? h * value : value);
+                else size.ChangeWidth(w * value);
                 PlaySound(height ? GameSound.MultiplierGrowUp : GameSound.MultiplierGrowOut);
                 break;
             case MathOperation.Divide:
@@ -53,8 +52,8 @@ public sealed partial class PlayerController
 
     private void ShrinkBy(bool height, float newValue)
     {
-        if (height) ChangeHeight(newValue);
-        else ChangeWidth(newValue);
+        if (height) size.ChangeHeight(newValue);
+        else size.ChangeWidth(newValue);
         PlaySound(height ? GameSound.MultiplierShrinkDown : GameSound.MultiplierShrinkIn);
     }
 
@@ -68,10 +67,7 @@ public sealed partial class PlayerController
             PlaySound(GameSound.Fizzle);
             return;
         }
-        var height = powerupType is PowerUpType.Taller or PowerUpType.Shorter;
-        var step = (height ? powerUpHitHeightChangeValue : powerUpHitWidthChangeValue) / 100f;
-        if (height) ChangeHeight(growing ? currentHeight + step : currentHeight - step);
-        else ChangeWidth(growing ? currentWidth + step : currentWidth - step);
+        size.ApplyPowerUpStep(powerupType is PowerUpType.Taller or PowerUpType.Shorter, growing);
         PlaySound(growing ? GameSound.PickupHitPositive : GameSound.PickupHitNegative);
     }
 
@@ -119,13 +115,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>A waypoint after the fights: on to the next, or stop at the last.</summary>
-    internal void OnWaypointReached(EndSequence.WaypointController waypoint)
-    {
-        if (collectibleState != CollectibleState.MovingToWaypoint || waypoint != currentWaypoint) return;
-        var next = waypoint.endSequence?.GetNextWaypoint(waypoint.waypointId);
-        if (next != null) GotoWaypoint(next);
-        else StopWaypoints();
-    }
+    internal void OnWaypointReached(EndSequence.WaypointController waypoint) => fights.OnWaypointReached(waypoint);
 
     /// <summary>
     /// The boss's trampoline flings the runner into its flying kick. A runner already thinned out on the last

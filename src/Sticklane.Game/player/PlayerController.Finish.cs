@@ -11,7 +11,7 @@ namespace Sticklane.Game.Player;
 public sealed partial class PlayerController
 {
     /// <summary>The end sequence to jump onto after the end-size offer.</summary>
-    public EndSequenceController? mCurEndSequenceController;
+    public EndSequenceController? mCurEndSequenceController { get; private set; }
     /// <summary>The boss trampoline the runner touched while it was still being carried onto the steps.</summary>
     private BossSequenceController? trampolineTouchedInJump;
 

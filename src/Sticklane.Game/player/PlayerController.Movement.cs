@@ -19,12 +19,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>Keeps the figure within <see cref="allowedDistanceFromCenter"/> of the centre line.</summary>
-    internal void ClampToTrack()
-    {
-        var p = Transform.Position;
-        var x = Math.Clamp(p.X, -allowedDistanceFromCenter, allowedDistanceFromCenter);
-        if (x != p.X) Transform.Position = new Vector3(x, p.Y, p.Z);
-    }
+    internal void ClampToTrack() => steering.ClampToTrack();
 
     /// <summary>Stands the figure on the track surface, unless a height jump has the ground ray resting.</summary>
     internal void KeepOnGround()

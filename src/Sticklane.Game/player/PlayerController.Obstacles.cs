@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
-using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 
@@ -73,9 +72,9 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
     /// <summary>The bar cuts its own thickness out of the torso; the cut-out piece tumbles away.</summary>
     private void CutTorso(Vector3 top, Vector3 bottom)
     {
-        heightChangedDueToBrokenTorso = true;
+        size.BrokenTorsoDropPending = true;
         skeleton!.DoBarrierTorsoHit(top, bottom);
-        ChangeHeight(currentHeight - (top.Y - bottom.Y));
+        size.ChangeHeight(currentHeight - (top.Y - bottom.Y));
         if (gameManager?.GetNextBoneSegmentFromPool() is { } loose)
         {
             if (currentBodySkin != null) loose.ApplySkin(currentBodySkin);
@@ -162,25 +161,16 @@ public sealed partial class PlayerController : IBombTarget, IPoolSwimmer, IJumpP
     /// beyond the last slot shares the last one, so no member the player reaches is left behind. Without any
     /// slot nobody can follow and the member stays where it is.
     /// </summary>
-    public void CollectTeamMember(PlayerController member)
-    {
-        if (followingPositions.Length == 0) return;
-        followingNPCs.Add(member);
-        var count = followingNPCs.Count;
-        member.CollectNPC(this, followingPositions[Math.Min(count, followingPositions.Length) - 1]);
-        if (gameManager?.camRig != null) gameManager.camRig.followingNpcCount = count;
-    }
+    public void CollectTeamMember(PlayerController member) => team.Collect(member);
 
     /// <summary>This team member joins <paramref name="player"/>: it takes its size, hops for joy and follows its slot.</summary>
     public void CollectNPC(PlayerController player, Transform followingPosition)
     {
-        isFollowing = false;
-        playerToFollow = player;
-        positionToFollow = followingPosition;
+        team.Join(player, followingPosition);
         collectibleState = CollectibleState.Following;
         ApplyCollectibleMaterial(CollectibleState.Following);
-        ChangeHeight(player.currentHeight);
-        ChangeWidth(player.currentWidth);
+        size.ChangeHeight(player.currentHeight);
+        size.ChangeWidth(player.currentWidth);
         SetPlayerState(PlayerState.Run);
         SetAnimation(PlayerAnimation.Jump);
         Engine.Tweens.DelayedCall(CollectHopSeconds, collectHopDone, unscaled: true);

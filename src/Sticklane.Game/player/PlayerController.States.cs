@@ -11,7 +11,6 @@ public sealed partial class PlayerController
     /// <summary>How far a figure falls off the end sequence before it counts as dead.</summary>
     public const float EndFallDepth = 30f;
 
-    private Action<float> updateSpeedAction = null!;
     private Action endFallDone = null!;
     private Action collectibleEndFallDone = null!;
     private Action levelCompleteIdle = null!;
@@ -20,7 +19,6 @@ public sealed partial class PlayerController
     /// <summary>Every callback handed to tweens and timers is made once, so that state changes allocate nothing.</summary>
     private void CreateCallbacks()
     {
-        updateSpeedAction = UpdateSpeed;
         endFallDone = () => OnPlayerDied(PlayerDiedReason.FellOffEndSequence);
         collectibleEndFallDone = () => SceneObject.SetActive(false);
         levelCompleteIdle = () => SetAnimation(PlayerAnimation.Idle);
@@ -30,8 +28,6 @@ public sealed partial class PlayerController
             PlaySound(GameSound.Celebrate);
         };
         CreateSizeCallbacks();
-        CreateBoosterCallbacks();
-        CreateDeathCallbacks();
         CreateTeamCallbacks();
         CreateObstacleCallbacks();
     }
@@ -50,10 +46,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>The team members following this runner enter <paramref name="state"/> with it.</summary>
-    internal void SetFollowersState(PlayerState state)
-    {
-        for (var i = 0; i < followingNPCs.Count; i++) followingNPCs[i].SetPlayerState(state);
-    }
+    internal void SetFollowersState(PlayerState state) => team.SetMembersState(state);
 
     /// <summary>Over the edge of the end sequence: the fall ends in death.</summary>
     internal void FallOffEndSequenceToDeath() => FallOffEndSequence(endFallDone);
@@ -82,14 +75,8 @@ public sealed partial class PlayerController
 
     internal void SetAnimation(PlayerAnimation animation) => skeleton?.SetAnimationState(animation);
 
-    /// <summary>Eases the speed to <paramref name="newSpeed"/> over <see cref="speedChangeDuration"/>; a running change is dropped, not completed.</summary>
-    internal void ChangeSpeed(float newSpeed)
-    {
-        speedChangeTween.Kill();
-        speedChangeTween = Engine.Tweens.Value(currentSpeed, newSpeed, speedChangeDuration, updateSpeedAction).SetTarget(this);
-    }
-
-    private void UpdateSpeed(float value) => currentSpeed = value;
+    /// <summary>Eases the speed to <paramref name="newSpeed"/> over half a second; a running change is dropped, not completed.</summary>
+    internal void ChangeSpeed(float newSpeed) => speed.ChangeTo(newSpeed);
 
     /// <summary>Puts the figure back at the start of the track, standing, at its default size with the bought upgrades.</summary>
     public void ResetForNewLevel()
@@ -98,12 +85,12 @@ public sealed partial class PlayerController
         playerMode = PlayerMode.LivePlayer;
         collectibleState = CollectibleState.Default;
         initialized = true;
-        isDead = false;
+        death.Live();
         // A level can end inside a pool, in the middle of a height jump or under a booster; none of it may
         // carry over into the next level.
         inWater = false;
         disableGroundRaycasting = false;
-        EndBoostersForReset();
+        boosters.EndForReset();
         mainCollider?.SceneObject.SetActive(true);
         Transform.Position = Vector3.Zero;
         if (yRotation != null) yRotation.Rotation = Quaternion.Identity;
@@ -111,9 +98,8 @@ public sealed partial class PlayerController
         skeleton?.ResetAnimator();
         if (skeleton != null) skeleton.anim.Speed = 1f;
         SetPlayerState(PlayerState.Idle);
-        followingNPCs.Clear();
-        match = null;
-        currentWaypoint = null;
+        team.Clear();
+        fights.Clear();
         mCurEndSequenceController = null;
         transformToFollowInJump = null;
     }
@@ -122,12 +108,10 @@ public sealed partial class PlayerController
     public void Revive()
     {
         isReviving = true;
-        isDead = false;
+        death.Live();
         mainCollider?.SceneObject.SetActive(true);
         skeleton?.EnableSkeleton();
-        if (currentHeight < 0f) currentHeight = 0f;
-        ChangeWidth(defaultWidth);
-        ChangeHeight(currentHeight);
+        size.Revive();
         SetPlayerState(PlayerState.Run);
         isReviving = false;
     }

@@ -1,25 +1,25 @@
-using System.Numerics;
 using Sticklane.Game.EndSequence;
 using Sticklane.Game.Store;
 using Sticklane.Platform.Rendering;
-using Sticklane.Platform.Services;
 using Sticklane.Platform.Tweening;
 
 namespace Sticklane.Game.Player;
 
 /// <summary>
-/// Team members: being collected and following, the plain materials that mark team figures, the walk to a
-/// team match, the fight's start and win, and the walk along the waypoints afterwards.
+/// The figure's side of team matches (kept by <see cref="RunnerFights"/>), the plain materials that mark team
+/// figures, and the runner sinking onto the boss after its kick.
 /// </summary>
 public sealed partial class PlayerController
 {
-    /// <summary>Within this distance of its place a figure walking to a match gets ready to fight.</summary>
-    public const float MatchArrivalDistance = 0.25f;
-    public const float FightPlacementSeconds = 0.15f;
+    private readonly RunnerFights fights;
 
     /// <summary>The match the figure stands in or walks to.</summary>
-    public Match? match;
-    public WaypointController? currentWaypoint;
+    public Match? match => fights.Match;
+    /// <summary>The waypoint walked to after the fights.</summary>
+    public WaypointController? currentWaypoint => fights.Waypoint;
+
+    /// <summary>The figure's part in the team matches, for the roles that move it and for its death.</summary>
+    internal RunnerFights Fights => fights;
 
     private Action bossSinkDone = null!;
 
@@ -57,70 +57,24 @@ public sealed partial class PlayerController
     }
 
     /// <summary>Walks to <paramref name="newMatch"/>, leaving the match it had; the live player becomes a team figure from here on.</summary>
-    public void AssignPlayerToMatch(Match newMatch)
-    {
-        match?.RemovePlayerFromMatch();
-        match = newMatch;
-        collectibleState = CollectibleState.MovingToMatch;
-        SetAnimatorMode(RunnerAnimations.RunMode);
-        if (playerMode != PlayerMode.LivePlayer) return;
-        playerMode = PlayerMode.Collectible;
-        var camRig = gameManager?.camRig;
-        if (camRig == null) return;
-        camRig.disableDepthTracking = true;
-        var count = gameManager!.currentEndSequence?.matchCount ?? 1;
-        if (gameManager.GetCamPositionForMatchCount(count) is { } pose) camRig.TweenCamRotationAndDistance(pose.rotation, pose.camDistance, 1f);
-    }
+    public void AssignPlayerToMatch(Match newMatch) => fights.AssignTo(newMatch);
 
-    public void RemoveFromMatch(Match removedMatch)
-    {
-        if (match == removedMatch) match = null;
-    }
+    public void RemoveFromMatch(Match removedMatch) => fights.RemoveFrom(removedMatch);
+
+    /// <summary>An opponent waits in <paramref name="standing"/>, the match that placed it.</summary>
+    public void WaitInMatch(Match standing) => fights.WaitIn(standing);
 
     /// <summary>Arrived at its place: the figure steps onto it, faces its opponent and waits for the fight.</summary>
-    internal void PrepareToFight()
-    {
-        collectibleState = CollectibleState.WaitingToFight;
-        if (match != null) Transform.TweenMove(match.collectibleNPCPosition, FightPlacementSeconds);
-        yRotation?.TweenLocalRotate(Quaternion.Identity, FightPlacementSeconds);
-        SetPlayerState(PlayerState.WaitingToFight);
-        SetAnimatorMode(RunnerAnimations.WaitingToFightMode);
-        match?.OnPlayerInFightPosition();
-    }
+    internal void PrepareToFight() => fights.PrepareToFight();
 
-    public void StartFighting()
-    {
-        collectibleState = CollectibleState.Fighting;
-        SetPlayerState(PlayerState.Fighting);
-        SetAnimatorMode(RunnerAnimations.WaitingToFightMode);
-    }
+    public void StartFighting() => fights.StartFighting();
 
     /// <summary>Won its fight: it stands ready, and the end sequence decides where it goes next.</summary>
-    public void OnPlayerWonFight()
-    {
-        SetAnimatorMode(RunnerAnimations.WaitingToFightMode);
-        collectibleState = CollectibleState.Complete;
-        SetPlayerState(PlayerState.WaitingToFight);
-        var end = gameManager?.currentEndSequence;
-        if (playerMode == PlayerMode.Collectible) end?.OnPlayerWonFight(this);
-        else if (playerMode == PlayerMode.CollectibleMatch) end?.OnNpcWonFight(this);
-        if (IsGameManagersLivePlayer && gameManager!.camRig != null) gameManager.camRig.trackingActive = false;
-    }
+    public void OnPlayerWonFight() => fights.WonFight();
 
-    public void GotoWaypoint(WaypointController waypoint)
-    {
-        if (waypoint.waypointId == 1)
-        {
-            skeleton?.ResetAnimator();
-            SetAnimatorMode(RunnerAnimations.IdleMode);
-        }
-        currentWaypoint = waypoint;
-        collectibleState = CollectibleState.MovingToWaypoint;
-        SetPlayerState(PlayerState.Run);
-        SetAnimatorMode(RunnerAnimations.RunMode);
-    }
+    public void GotoWaypoint(WaypointController waypoint) => fights.GotoWaypoint(waypoint);
 
-    public void StopWaypoints() => collectibleState = CollectibleState.Complete;
+    public void StopWaypoints() => fights.StopWaypoints();
 
     internal void SetAnimatorMode(int mode) => skeleton?.anim.SetInteger(RunnerAnimations.ModeParameter, mode);
 

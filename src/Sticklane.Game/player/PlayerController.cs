@@ -1,7 +1,6 @@
 using System.Numerics;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
-using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
 
@@ -11,77 +10,102 @@ namespace Sticklane.Game.Player;
 /// A running stick figure. One class is every figure of the game; <see cref="playerMode"/> chooses the
 /// role it plays: the live player the user steers (<see cref="LiveRunnerRole"/>), a team member on the track
 /// (<see cref="TeamFollowerRole"/>), an opponent in a team match (<see cref="MatchFighterRole"/>) or the
-/// shop's preview figure (<see cref="ShopFigureRole"/>). The role parts do the per-frame work and the state
-/// entries; this class keeps the fields and operations, and its other files the shared body (sizes,
-/// skeleton, skin, colours), the state machine, contacts, boosters, death and the finish.
+/// shop's preview figure (<see cref="ShopFigureRole"/>). The roles decide the per-frame work and the state
+/// entries. This class is the front: it keeps the state machine, the scene references and the contacts' side,
+/// and owns one part for each of the rest (<see cref="RunnerSize"/>, <see cref="RunnerSpeed"/>,
+/// <see cref="RunnerSteering"/>, <see cref="RunnerBoosters"/>, <see cref="RunnerTeam"/>, <see cref="RunnerFights"/>,
+/// <see cref="RunnerDeath"/>, <see cref="RunnerUpgrades"/>, <see cref="RunnerLook"/>), each keeping its own
+/// state; the front's names for that state read through to the part.
 /// </summary>
 public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, ISkeletonOwner, IBoosterCarrier, ISkinWearer, IEndSizeTipPlayer
 {
-    public PlayerMode playerMode = PlayerMode.LivePlayer;
-    public PlayerState playerState = PlayerState.Idle;
-    public CollectibleState collectibleState = CollectibleState.Default;
+    public PlayerMode playerMode { get; internal set; } = PlayerMode.LivePlayer;
+    public PlayerState playerState { get; internal set; } = PlayerState.Idle;
+    public CollectibleState collectibleState { get; internal set; } = CollectibleState.Default;
     /// <summary>The live player reads the finger and moves only once this is set.</summary>
-    public bool initialized;
-    /// <summary>Death was decided; stops all per-frame work.</summary>
-    public bool isDead;
+    public bool initialized { get; private set; }
     /// <summary>Set only during <see cref="Revive"/>: the state machine re-runs the entry actions of an unchanged state.</summary>
-    public bool isReviving;
-    public bool inWater;
+    public bool isReviving { get; private set; }
+    public bool inWater { get; private set; }
     /// <summary>Skips the ground ray, so that a height jump is not pulled back onto the track.</summary>
-    public bool disableGroundRaycasting;
+    public bool disableGroundRaycasting { get; private set; }
 
-    public GameManager? gameManager;
-    /// <summary>The body; taken from the same scene object when the figure is created, unless the template names it.</summary>
-    public SkeletonController? skeleton;
+    public GameManager? gameManager { get; private set; }
+    /// <summary>The body; taken from the same scene object when the figure is created.</summary>
+    public SkeletonController? skeleton { get; private set; }
     /// <summary>Carries the heading: steering turns it, movement follows its forward axis, the body hangs below it.</summary>
-    public Transform? yRotation;
+    public Transform? yRotation { get; internal set; }
     /// <summary>Parent of the main collider, turned every frame to look at the head.</summary>
-    public Transform? mainColliderContainer;
+    public Transform? mainColliderContainer { get; internal set; }
     /// <summary>The figure's capsule trigger volume; its length follows the head, its thickness the width.</summary>
-    public Transform? mainCollider;
+    public Transform? mainCollider { get; internal set; }
     /// <summary>Scratch node for heading computations.</summary>
-    public Transform? utilTransform;
-    public SceneObject? slideParticles;
-    public Transform? headTransform;
+    public Transform? utilTransform { get; internal set; }
+    public SceneObject? slideParticles { get; internal set; }
+    public Transform? headTransform { get; private set; }
     /// <summary>While carried through the air, the figure copies this node's position every frame.</summary>
-    public Transform? transformToFollowInJump;
+    public Transform? transformToFollowInJump { get; private set; }
 
-    public float walkSpeed = 2f;
-    public float runSpeed = 4f;
-    public float sprintSpeed = 7f;
-    public float waterSpeed = 5f;
-    public float slidingOnInclineSpeed = 9f;
+    private readonly RunnerSpeed speed;
+
+    public float walkSpeed => speed.Walk;
+    /// <summary>Also the pace of a team member walking to its match or a waypoint.</summary>
+    public float runSpeed => speed.Run;
+    /// <summary>Also the pace up the final steps.</summary>
+    public float sprintSpeed => speed.Sprint;
+    public float waterSpeed => speed.Water;
+    public float slidingOnInclineSpeed => speed.SlidingOnIncline;
     /// <summary>The speed now, driven by the speed tween.</summary>
-    public float currentSpeed;
-    public float speedChangeDuration = 0.5f;
-    public Tween speedChangeTween;
-    /// <summary>Fraction by which the heading returns to straight ahead each frame.</summary>
-    public float yRotationLerp = 0.1f;
-    /// <summary>Largest heading change in degrees per frame.</summary>
-    public float yRotationClamp = 15f;
-    /// <summary>
-    /// Largest heading in degrees either side of straight ahead, however far the drag goes: a flick across
-    /// the screen turns the runner hard towards the side, never round to run back.
-    /// </summary>
-    public float yRotationMax = 65f;
-    /// <summary>Drags are measured in pixels of a screen this wide, so a window of any size steers alike.</summary>
-    public const float SteerReferenceWidth = 540f;
+    public float currentSpeed => speed.Current;
+
+    public float speedChangeDuration => speed.SpeedChangeDuration;
+    public Tween speedChangeTween => speed.SpeedChangeTween;
+
+    private readonly RunnerSteering steering;
+
     /// <summary>Largest distance from the track's centre line (world x); track width triggers replace it.</summary>
-    public float allowedDistanceFromCenter = 2.5f;
+    public float allowedDistanceFromCenter => steering.AllowedDistanceFromCenter;
     /// <summary>Last horizontal position of the finger, in window pixels.</summary>
-    public float touchStartPosX;
+    public float touchStartPosX => steering.TouchStartPosX;
+
+    public float yRotationLerp => steering.YRotationLerp;
+    public float yRotationClamp => steering.YRotationClamp;
+
+    /// <summary>The live player's steering, for its role.</summary>
+    internal RunnerSteering Steering => steering;
+
+    private readonly RunnerTeam team;
 
     /// <summary>The live player's team members, in pickup order.</summary>
-    public readonly List<PlayerController> followingNPCs = new();
+    public IReadOnlyList<PlayerController> followingNPCs => team.Members;
     /// <summary>The live player's follow slots; slot k is given to the (k+1)-th member.</summary>
-    public Transform[] followingPositions = [];
-    public PlayerController? playerToFollow;
-    public Transform? positionToFollow;
+    public Transform[] followingPositions
+    {
+        get => team.Slots;
+        internal set => team.Slots = value;
+    }
+    /// <summary>A team member's leader: the figure it follows.</summary>
+    public PlayerController? playerToFollow => team.Leader;
+    /// <summary>A team member's follow slot behind its leader.</summary>
+    public Transform? positionToFollow => team.Slot;
     /// <summary>A team member has started to move after its slot.</summary>
-    public bool isFollowing;
+    public bool isFollowing => team.IsFollowing;
 
-    /// <summary>The finger counted for the game at the end of the previous frame.</summary>
-    private bool fingerWasDown;
+    /// <summary>The figure's place in a team, for the roles that move it.</summary>
+    internal RunnerTeam Team => team;
+
+    public PlayerController()
+    {
+        size = new RunnerSize(this);
+        steering = new RunnerSteering(this);
+        speed = new RunnerSpeed(this);
+        upgrades = new RunnerUpgrades();
+        look = new RunnerLook(this);
+        boosters = new RunnerBoosters(this);
+        team = new RunnerTeam(this);
+        death = new RunnerDeath(this);
+        fights = new RunnerFights(this);
+    }
 
     protected override void Awake()
     {
@@ -105,9 +129,9 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         }
         inWater = false;
         isReviving = false;
-        match = null;
+        fights.LeaveMatch();
 
-        for (var i = 0; i < upgradeFx.Length; i++) upgradeFx[i]?.SetActive(false);
+        upgrades.HideAllFx();
         slideParticles?.SetActive(false);
 
         Role.Init(this);
@@ -117,7 +141,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     protected override void Update()
     {
         if (!isDead) Role.Update(this);
-        if (gameManager != null && gameManager.player == this) fingerWasDown = Engine.Input.GamePointerHeld;
+        if (gameManager != null && gameManager.player == this) steering.EndFrame();
     }
 
     /// <summary>The part that plays the figure's present role.</summary>
@@ -132,16 +156,6 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
         var scale = mainCollider.LocalScale;
         scale.Y = (Vector3.Distance(mainCollider.Position, head) + 0.5f) * 0.5f;
         mainCollider.LocalScale = scale;
-    }
-
-    /// <summary>
-    /// The finger went down for the game this frame. A press the user interface took and then handed to
-    /// the game (the start tap) counts in the first frame the game sees it held.
-    /// </summary>
-    internal bool FingerWentDown()
-    {
-        var input = Engine.Input;
-        return input.GamePointerPressed || (input.GamePointerHeld && !fingerWasDown);
     }
 
     // ---- the game manager's view of the runner ----

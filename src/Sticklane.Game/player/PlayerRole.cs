@@ -2,8 +2,8 @@ namespace Sticklane.Game.Player;
 
 /// <summary>
 /// The part of a figure that plays one role: its work every frame and the entry actions of its states.
-/// The figure (<see cref="PlayerController"/>) keeps every field and the shared body; a role only acts on
-/// it, so one instance serves every figure in that role. <see cref="For"/> picks the role of a mode.
+/// The figure (<see cref="PlayerController"/>) and its parts keep the state; a role holds none and only
+/// acts through them, so one instance serves every figure in that role. <see cref="For"/> picks the role of a mode.
 /// </summary>
 internal abstract class PlayerRole
 {

@@ -60,7 +60,7 @@ public sealed class BoosterTests
         for (var step = 0; step < 4; step++)
         {
             f.Seconds(step == 0 ? 0.19 : 0.2);
-            RunFixture.AssertClose(colours[step % colours.Length], f.BodyColor);
+            RunFixture.AssertClose(colours[step % colours.Count], f.BodyColor);
         }
 
         f.Player.OnBoosterComplete(BoosterType.Shield);
