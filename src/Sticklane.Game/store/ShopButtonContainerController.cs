@@ -16,6 +16,8 @@ public sealed class ShopButtonContainerController : Component
     public ShopButtonController[] buttons = [];
     public UnlockButtonController? unlockButton;
     public ShopController? shop;
+    /// <summary>The economy of its shop, which its buttons buy through.</summary>
+    public IEconomyContext? economy => shop?.economy;
     public ShopButtonController? selectedButton;
     public readonly List<ShopButtonController> randomUnlockCandidates = new();
     public ShopButtonController? lastRandomlySelectedButton;
@@ -30,7 +32,7 @@ public sealed class ShopButtonContainerController : Component
     {
         ArgumentNullException.ThrowIfNull(shop);
         this.shop = shop;
-        var gm = shop.gameManager!;
+        var gm = shop.economy!;
         var selectedName = skinType == SkinType.Head ? shop.selectedHeadSkinName : shop.selectedBodySkinName;
         var n = 0;
         for (var i = 0; i < shop.skins.Length; i++)
@@ -79,7 +81,7 @@ public sealed class ShopButtonContainerController : Component
         if (button == selectedButton) return;
         selectedButton = button;
         RefreshButtons();
-        shop?.gameManager?.PlaySound(GameSound.UITap);
+        shop?.economy?.PlaySound(GameSound.UITap);
     }
 
     /// <summary>Redraws every button; the selected one is applied everywhere.</summary>
@@ -111,7 +113,7 @@ public sealed class ShopButtonContainerController : Component
     public void StartRVPurchase(ShopButtonController button)
     {
         shop?.StartRVPurchase(this, button);
-        shop?.gameManager?.PlaySound(GameSound.UITap);
+        shop?.economy?.PlaySound(GameSound.UITap);
     }
 
     public void CompleteRVPurchase(ShopButtonController button)

@@ -30,7 +30,7 @@ public sealed class ShopController : Component, IShop
     public Skin[] skins = [];
     public ShopButtonContainerController? currentlyPurchasingButtonContainer;
     public ShopButtonController? currentlyPurchasingButton;
-    public GameManager? gameManager;
+    public IShopScreenContext? economy;
     /// <summary>The gem-offer pop-up, its decline button (the first child holds the label) and its amount.</summary>
     public SceneObject? GetDiamondPanel, GetDiamondNoThanksBtn;
     public Text? DiamondPanelDiamondNum;
@@ -44,12 +44,12 @@ public sealed class ShopController : Component, IShop
     /// <summary>The shop panel is up.</summary>
     public bool IsOpen => mainUIContainer is { ActiveSelf: true };
 
-    public void InitShop(GameManager gameManager)
+    public void InitShop(IShopScreenContext economy)
     {
-        ArgumentNullException.ThrowIfNull(gameManager);
-        this.gameManager = gameManager;
-        selectedBodySkinName = gameManager.Store.GetString(StoredKeys.SelectedSkinBody);
-        selectedHeadSkinName = gameManager.Store.GetString(StoredKeys.SelectedSkinHead);
+        ArgumentNullException.ThrowIfNull(economy);
+        this.economy = economy;
+        selectedBodySkinName = economy.Store.GetString(StoredKeys.SelectedSkinBody);
+        selectedHeadSkinName = economy.Store.GetString(StoredKeys.SelectedSkinHead);
         tabs?.InitTabs(this);
         ReloadButtons();
         HideUI();
@@ -58,9 +58,9 @@ public sealed class ShopController : Component, IShop
         {
             leaveShopState = () =>
             {
-                if (IsOpen && this.gameManager is { } gm) CloseScreen(gm);
+                if (IsOpen && this.economy is { } game) CloseScreen(game);
             };
-            gameManager.states.OnExit(GameState.InShopUI, leaveShopState);
+            economy.states.OnExit(GameState.InShopUI, leaveShopState);
         }
     }
 
@@ -74,15 +74,15 @@ public sealed class ShopController : Component, IShop
 
     public void OpenShop()
     {
-        if (gameManager is not { } gm || !gm.ChangeState(GameState.InShopUI)) return;
+        if (economy is not { } gm || !gm.ChangeState(GameState.InShopUI)) return;
         gm.LogEvent("20003");
         gm.EnableShopDemo();
-        gm.hud.ShowMainCanvas(false);
+        gm.ShowMainCanvas(false);
         ShowUI();
         UpdateUI();
         if (bodyButtons?.selectedButton?.skin is { } body) ApplyToShopDemo(body);
         if (headButtons?.selectedButton?.skin is { } head) ApplyToShopDemo(head);
-        if (IsBonusLevel) Visibility.Set(gm.bonusLevelTitle, false);
+        if (IsBonusLevel) gm.ShowBonusLevelTitle(false);
         // The faces say what is affordable; they are brought up to the wallet before the tab is chosen.
         bodyButtons?.RefreshUIState();
         headButtons?.RefreshUIState();
@@ -102,7 +102,7 @@ public sealed class ShopController : Component, IShop
 
     public void CloseShop()
     {
-        if (gameManager is not { } gm) return;
+        if (economy is not { } gm) return;
         CloseScreen(gm);
         gm.PlaySound(GameSound.UIClose);
         if (gm.state == GameState.InShopUI) gm.ChangeState(GameState.WaitingForStart);
@@ -112,19 +112,19 @@ public sealed class ShopController : Component, IShop
     /// The shop's screen goes and the start screen comes back. The close button does it, and so does
     /// leaving the shop's state any other way (a level loaded while the shop is open).
     /// </summary>
-    private void CloseScreen(GameManager gm)
+    private void CloseScreen(IShopScreenContext gm)
     {
         // A random unlock still cycling lands now: nothing the shop started outlives it.
         bodyButtons?.unlockButton?.FinishCycle();
         headButtons?.unlockButton?.FinishCycle();
         gm.DisableShopDemo();
-        Visibility.Set(gm.alertIcon, ItemsArePurchasable());
-        if (IsBonusLevel) Visibility.Set(gm.bonusLevelTitle, true);
+        gm.ShowShopAlert(ItemsArePurchasable());
+        if (IsBonusLevel) gm.ShowBonusLevelTitle(true);
         HideUI();
         Visibility.Set(GetDiamondPanel, false);
-        gm.hud.ShowMainCanvas(true);
+        gm.ShowMainCanvas(true);
         gm.OnShopClosed();
-        gm.startPanel.RefreshAlert();
+        gm.RefreshShopAlert();
     }
 
     public void OnUserPressedCloseButton() => CloseShop();
@@ -135,8 +135,8 @@ public sealed class ShopController : Component, IShop
 
     public void UpdateUI()
     {
-        if (gameManager == null) return;
-        if (gemCountText != null) gemCountText.Value = gameManager.currentGemCount.ToString(CultureInfo.InvariantCulture);
+        if (economy == null) return;
+        if (gemCountText != null) gemCountText.Value = economy.currentGemCount.ToString(CultureInfo.InvariantCulture);
         var bodyTab = tabs == null || tabs.selectedTabIndex == 0;
         Visibility.Set(bodyButtons, bodyTab);
         Visibility.Set(headButtons, !bodyTab);
@@ -160,8 +160,8 @@ public sealed class ShopController : Component, IShop
     /// </summary>
     public void OnWalletChanged()
     {
-        if (gameManager == null) return;
-        if (gemCountText != null) gemCountText.Value = gameManager.currentGemCount.ToString(CultureInfo.InvariantCulture);
+        if (economy == null) return;
+        if (gemCountText != null) gemCountText.Value = economy.currentGemCount.ToString(CultureInfo.InvariantCulture);
         bodyButtons?.RefreshUIState();
         headButtons?.RefreshUIState();
         bodyButtons?.RefreshUnlockUI();
@@ -186,7 +186,7 @@ public sealed class ShopController : Component, IShop
     /// <summary>A skin was chosen: the runner, the loose segments, the dropped head and the preview wear it.</summary>
     public void OnSkinChanged(Skin skin)
     {
-        gameManager?.OnSkinChanged(skin);
+        economy?.OnSkinChanged(skin);
         ApplyToShopDemo(skin);
         UpdateUI();
     }
@@ -201,9 +201,9 @@ public sealed class ShopController : Component, IShop
 
     public void TriggerSkinChangeEvent()
     {
-        if (gameManager == null) return;
-        if (bodyButtons?.selectedButton?.skin is { } body) gameManager.OnSkinChanged(body);
-        if (headButtons?.selectedButton?.skin is { } head) gameManager.OnSkinChanged(head);
+        if (economy == null) return;
+        if (bodyButtons?.selectedButton?.skin is { } body) economy.OnSkinChanged(body);
+        if (headButtons?.selectedButton?.skin is { } head) economy.OnSkinChanged(head);
     }
 
     public void StartRVPurchase(ShopButtonContainerController container, ShopButtonController button)
@@ -211,7 +211,7 @@ public sealed class ShopController : Component, IShop
         currentlyPurchasingButtonContainer = container;
         currentlyPurchasingButton = button;
         var eventKey = container.skinType == SkinType.Head ? "ads_shop_head" : "ads_shop_body";
-        gameManager?.ShowShopSkinVideo(eventKey);
+        economy?.ShowShopSkinVideo(eventKey);
     }
 
     public void CompleteRVPurchase()
@@ -246,7 +246,7 @@ public sealed class ShopController : Component, IShop
 
     public void HideDiamondGet()
     {
-        gameManager?.LogEvent("200072");
+        economy?.LogEvent("200072");
         declineButtonDelay.Kill();
         Visibility.Set(GetDiamondPanel, false);
     }
@@ -254,7 +254,7 @@ public sealed class ShopController : Component, IShop
     /// <summary>The pop-up's video: its gems, then the shop drawn again. Without a video ready nothing happens.</summary>
     public void OnAdsGetDiamondClicked()
     {
-        if (gameManager is not { } gm) return;
+        if (economy is not { } gm) return;
         gm.LogEvent("200071");
         gm.adManager?.ShowRewardVideo(success =>
         {
@@ -267,14 +267,14 @@ public sealed class ShopController : Component, IShop
     }
 
     /// <summary>True while no head skin was bought by random unlock.</summary>
-    public bool AutoPromptEnabled() => gameManager?.Store.GetInt(StoredKeys.HeadSkinPurchased) != 1;
+    public bool AutoPromptEnabled() => economy?.Store.GetInt(StoredKeys.HeadSkinPurchased) != 1;
 
     private Text? DeclineLabel =>
         GetDiamondNoThanksBtn is { } b && b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).SceneObject.GetComponentInChildren<Text>(includeInactive: true) : null;
 
-    private bool IsBonusLevel => gameManager?.currentLevel is { } level && level.levelType != LevelType.Default;
+    private bool IsBonusLevel => economy?.currentLevel is { } level && level.levelType != LevelType.Default;
 
-    private void ApplyToShopDemo(Skin skin) => (gameManager?.shopDemoPlayer as ISkinWearer)?.ApplySkin(skin);
+    private void ApplyToShopDemo(Skin skin) => (economy?.shopDemoPlayer as ISkinWearer)?.ApplySkin(skin);
 
     private static void UnlockByName(ShopButtonContainerController? grid, string name)
     {

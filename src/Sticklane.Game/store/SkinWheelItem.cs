@@ -29,10 +29,10 @@ public sealed class SkinWheelItem : BaseWheelItem
 
     public void setCurSkin()
     {
-        if (gameManager == null) return;
-        var store = gameManager.Store;
+        if (economy == null) return;
+        var store = economy.Store;
         if (mCurSkin != null && !LockedSkins.IsOwned(store, mCurSkin.name)) return;
-        LockedSkins.Collect(gameManager.AllSkins, store, mCurLockedSkins);
+        LockedSkins.Collect(economy.AllSkins, store, mCurLockedSkins);
         if (mCurLockedSkins.Count == 0)
         {
             mCurSkin = null;
@@ -50,13 +50,13 @@ public sealed class SkinWheelItem : BaseWheelItem
     public override void OnReward()
     {
         base.OnReward();
-        if (gameManager == null) return;
+        if (economy == null) return;
         if (mCurLockedSkins.Count == 0 || mCurSkin == null)
         {
-            gameManager.AddMoreGems(GemsWhenNoSkinLeft, GemReason.WheelSkinGems);
+            economy.AddMoreGems(GemsWhenNoSkinLeft, GemReason.WheelSkinGems);
             return;
         }
-        LockedSkins.Give(gameManager, mCurSkin);
+        LockedSkins.Give(economy, mCurSkin);
     }
 
     public override void BuildPrizeCopy(RectTransform parent)

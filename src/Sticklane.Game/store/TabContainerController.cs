@@ -33,6 +33,6 @@ public sealed class TabContainerController : Component
         selectedTab = tab;
         selectedTabIndex = tab.tabIndex;
         shop?.OnTabSelected(selectedTabIndex);
-        shop?.gameManager?.PlaySound(GameSound.UITap);
+        shop?.economy?.PlaySound(GameSound.UITap);
     }
 }

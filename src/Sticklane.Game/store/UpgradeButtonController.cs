@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sticklane.Game.Store;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
@@ -32,7 +33,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     public int startingCost = 50;
     public int currentCost;
     public int currentLevel { get; set; } = 1;
-    public GameManager? gameManager;
+    public IEconomyContext? economy;
 
     public StoredKey LevelKey => StoredKeys.UpgradeLevel(upgradeType);
 
@@ -40,9 +41,9 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     public bool AtLimit => currentLevel >= UpgradeLimits.MaxLevel(upgradeType);
     public StoredKey CostKey => StoredKeys.UpgradeCost(upgradeType);
 
-    public void InitUpgradeButton(GameManager gameManager)
+    public void InitUpgradeButton(IEconomyContext economy)
     {
-        this.gameManager = gameManager;
+        this.economy = economy;
         var index = (int)upgradeType;
         if (index is >= 0 and <= 2) SetActiveIconImage(index);
         Refresh();
@@ -56,22 +57,22 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     /// <summary>Reloads level and cost from the store and shows the face the wallet allows.</summary>
     public void Refresh()
     {
-        if (gameManager == null) return;
-        var store = gameManager.Store;
+        if (economy == null) return;
+        var store = economy.Store;
         currentLevel = store.GetInt(LevelKey);
         currentCost = store.GetInt(CostKey);
         if (currentCost == 0) currentCost = startingCost;
         if (costText != null) costText.Value = currentCost.ToString(CultureInfo.InvariantCulture);
         if (levelText != null) levelText.Value = LevelPrefix + currentLevel.ToString(CultureInfo.InvariantCulture);
 
-        if (gameManager.SpendableGems >= currentCost)
+        if (economy.SpendableGems >= currentCost)
         {
             Visibility.Set(rvOverlay, false);
             Visibility.Set(gemOverlay, true);
             if (costText != null) costText.Color = costTextEnabled;
             if (gemImage != null) gemImage.Color = new Color(1f, 1f, 1f, 1f);
         }
-        else if (gameManager.HasRewardVideo)
+        else if (economy.HasRewardVideo)
         {
             Visibility.Set(rvOverlay, true);
             Visibility.Set(gemOverlay, false);
@@ -88,40 +89,40 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     /// <summary>The button's press: gems when the wallet holds enough, else the video of the next level.</summary>
     public void OnPlayerPressedButton()
     {
-        if (gameManager == null) return;
-        gameManager.PlaySound(GameSound.UITap);
+        if (economy == null) return;
+        economy.PlaySound(GameSound.UITap);
         if (AtLimit)
         {
-            gameManager.DoHaptic(HapticKind.Failure, true);
+            economy.DoHaptic(HapticKind.Failure, true);
             return;
         }
-        if (gameManager.SpendableGems < currentCost)
+        if (economy.SpendableGems < currentCost)
         {
-            gameManager.LogEvent(VideoRequestEvent(upgradeType));
+            economy.LogEvent(VideoRequestEvent(upgradeType));
             StartRVPurchase();
             return;
         }
         // Checked, paid and the level added in one step.
-        if (!gameManager.wallet.Buy(currentCost, GemReason.UpgradePurchase, this))
+        if (!economy.wallet.Buy(currentCost, GemReason.UpgradePurchase, this))
         {
-            gameManager.DoHaptic(HapticKind.Failure, true);
+            economy.DoHaptic(HapticKind.Failure, true);
             return;
         }
         Refresh();
-        gameManager.OnUpgradeComplete(this);
+        economy.OnUpgradeComplete(this);
     }
 
     string IGemPurchase.PurchaseItem => TypeName(upgradeType);
     /// <summary>The level a purchase now buys: one above the stored one.</summary>
-    int IGemPurchase.PurchaseLevel => gameManager is { } gm ? gm.Store.GetInt(LevelKey) + 1 : currentLevel + 1;
+    int IGemPurchase.PurchaseLevel => economy is { } gm ? gm.Store.GetInt(LevelKey) + 1 : currentLevel + 1;
     /// <summary>Every level is sold once, and there is always a next one.</summary>
     bool IGemPurchase.IsOwned => false;
 
     void IGemPurchase.Grant()
     {
-        if (gameManager == null) return;
-        gameManager.LogEvent(GemPurchaseEvent(upgradeType));
-        gameManager.PlaySound(GameSound.GemPurchase);
+        if (economy == null) return;
+        economy.LogEvent(GemPurchaseEvent(upgradeType));
+        economy.PlaySound(GameSound.GemPurchase);
         SaveLevelPurchase();
     }
 
@@ -133,22 +134,22 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
         _ => "Wider",
     };
 
-    public void StartRVPurchase() => gameManager?.OnUpgradeRVPurchaseRequested(this);
+    public void StartRVPurchase() => economy?.OnUpgradeRVPurchaseRequested(this);
 
     /// <summary>The video of this button was watched to the reward: the next level, free.</summary>
     public void CompleteRVPurchase()
     {
-        if (gameManager == null || AtLimit) return;
+        if (economy == null || AtLimit) return;
         SaveLevelPurchase();
         Refresh();
-        gameManager.OnUpgradeComplete(this);
+        economy.OnUpgradeComplete(this);
     }
 
     /// <summary>One level more in the store, and the price of the one after.</summary>
     public void SaveLevelPurchase()
     {
-        if (gameManager == null) return;
-        var store = gameManager.Store;
+        if (economy == null) return;
+        var store = economy.Store;
         if (store.GetInt(LevelKey) >= UpgradeLimits.MaxLevel(upgradeType)) return;
         var level = store.GetInt(LevelKey) + 1;
         var cost = NextCost(store.GetInt(CostKey), startingCost);
@@ -156,7 +157,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
         store.SetInt(CostKey, cost);
         currentLevel = level;
         currentCost = cost;
-        gameManager.LogEvent(LevelEventName(upgradeType), level.ToString(CultureInfo.InvariantCulture));
+        economy.LogEvent(LevelEventName(upgradeType), level.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>
