@@ -13,7 +13,7 @@ internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, I
     public Action? pendingInterstitial;
     public int rewardedGemOfferCount = 0;
 
-    public GameManager? gameManager { get; set; }
+    public IScreenContext? gameManager { get; set; }
     public int gemsEarnedCount { get; set; }
     public int multipliedGemsEarnedCount { get; set; }
     public int RewardedGemOfferCount => rewardedGemOfferCount;
@@ -24,7 +24,7 @@ internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, I
     public void TriggerSkinChangeEvent() => calls.Add("TriggerSkinChangeEvent");
     public bool ItemsArePurchasable() => itemsArePurchasable;
     public void OpenShop() => calls.Add("OpenShop");
-    public void InitProgressionBar(GameManager gm) => calls.Add("InitProgressionBar");
+    public void InitProgressionBar(IScreenContext gm) => calls.Add("InitProgressionBar");
     public void RenderProgressBar(int levelNumber, ActiveLevelSetProperties props) =>
         calls.Add($"RenderProgressBar {levelNumber} {props.levelSetIndex}/{props.positionIndex}");
     public void SetUiVisibility(bool visible) => calls.Add("SetUiVisibility " + visible);

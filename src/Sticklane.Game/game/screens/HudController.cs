@@ -12,9 +12,9 @@ namespace Sticklane.Game;
 /// </summary>
 public sealed class HudController
 {
-    private readonly GameManager gm;
+    private readonly IScreenContext gm;
 
-    public HudController(GameManager gm) => this.gm = gm;
+    public HudController(IScreenContext gm) => this.gm = gm;
 
     public SceneObject? mainCanvas, loadingCanvas, spinnerCanvas;
     /// <summary>The in-game HUD, hidden while the shop is open.</summary>
