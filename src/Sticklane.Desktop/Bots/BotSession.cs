@@ -21,11 +21,11 @@ public sealed class BotSession
     private static readonly Vector2 centre = new(ScreenWidth / 2f, ScreenHeight / 2f);
 
     private readonly Engine engine;
-    private readonly GameManager gm;
+    private readonly IHostContext gm;
     private readonly HeadlessHost host;
     private readonly HeadlessPublisherSdk publisher;
 
-    private BotSession(Engine engine, GameManager gm, HeadlessPublisherSdk publisher, MemoryLog log)
+    private BotSession(Engine engine, IHostContext gm, HeadlessPublisherSdk publisher, MemoryLog log)
     {
         this.engine = engine;
         this.gm = gm;
@@ -34,7 +34,7 @@ public sealed class BotSession
         host = new HeadlessHost(engine, FrameSeconds);
     }
 
-    public GameManager Game => gm;
+    public IHostContext Game => gm;
 
     public Engine Engine => engine;
 
@@ -58,7 +58,7 @@ public sealed class BotSession
         engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
         engine.Store.SetInt(StoredKeys.PregrameAnimationComplete.Name, 1);
         engine.LoadSceneNow(GameScene.Name);
-        var gm = engine.FindObjectOfType<GameManager>(includeInactive: true)
+        var gm = IHostContext.Find(engine)
             ?? throw new InvalidOperationException("The game scene has no game manager.");
         return new BotSession(engine, gm, services.Publisher, log);
     }

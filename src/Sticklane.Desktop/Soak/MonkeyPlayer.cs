@@ -64,7 +64,7 @@ public sealed class MonkeyPlayer
     private readonly List<RectTransform> pressable = new();
     private readonly List<string> panelNames = new();
     private Engine engine = null!;
-    private GameManager gm = null!;
+    private IHostContext gm = null!;
     private HeadlessHost host = null!;
     private PlayInvariants invariants = null!;
     private DesktopAdBehaviour ads = null!;
@@ -141,7 +141,7 @@ public sealed class MonkeyPlayer
         }
         engine.Input.SetScreenSize(SimCommand.ScreenWidth, SimCommand.ScreenHeight);
         engine.LoadSceneNow(GameScene.Name);
-        gm = engine.FindObjectOfType<GameManager>(includeInactive: true)!;
+        gm = IHostContext.Find(engine)!;
         host = new HeadlessHost(engine, FrameSeconds);
         invariants = new PlayInvariants(engine, gm, log);
         foreach (var make in extraInvariants) invariants.Add(make(invariants));
