@@ -1,6 +1,4 @@
 using Sticklane.Game.EndSequence;
-using Sticklane.Game.Player;
-using Sticklane.Game.Track;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;
@@ -8,7 +6,7 @@ using Sticklane.Platform.UI;
 namespace Sticklane.Game;
 
 /// <summary>The end of a level by the names the rest of the game uses: team figure materials, throw directions and the bonus count-up.</summary>
-public sealed partial class GameManager : IEndSequenceContext
+public sealed partial class GameManager
 {
     /// <summary>A team member waiting to be collected.</summary>
     public Material? collectibleDefaultMaterial;
@@ -31,19 +29,4 @@ public sealed partial class GameManager : IEndSequenceContext
     public void OnPlayerStartingEndSequenceRun() => bonusCount.OnPlayerStartingEndSequenceRun();
     public void GiveEndSequnceBonusPoints() => bonusCount.GiveEndSequnceBonusPoints();
     public void GiveBossBonusPoints() => bonusCount.GiveBossBonusPoints();
-
-    IEndSequenceContext ITrackContext.endSequenceContext => this;
-    ICamRig? IEndSequenceContext.camRig => camRig;
-    bool IEndSequenceContext.canCreateFigures => playerTemplate != null;
-
-    PlayerController? IEndSequenceContext.CreateMatchOpponent(string name, Transform parent)
-    {
-        if (playerTemplate == null) return null;
-        var template = playerTemplate;
-        var opponent = (PlayerController)Engine.Build(() => template(Engine));
-        opponent.SceneObject.Name = name;
-        opponent.Transform.SetParent(parent, worldPositionStays: false);
-        opponent.InitPlayer(this, PlayerMode.CollectibleMatch);
-        return opponent;
-    }
 }
