@@ -66,6 +66,8 @@ public sealed partial class GameManager : Component
         noInternetLock = new NoInternetLockController(this);
         revivePanel = new RevivePanelController(this);
         ads = new AdPlacements(this);
+        loader.LevelBuilt += hud.OnLevelBuilt;
+        loader.LevelBuilt += _ => startPanel.RefreshAlert();
     }
 
     /// <summary>The current game state; it changes only through <see cref="ChangeState"/>.</summary>
