@@ -55,6 +55,7 @@ public sealed class BossSequenceController : Component
     }
 
     private Track.ITrackContext? Context => endSequence?.level?.context;
+    private IEndSequenceContext? Game => endSequence?.Game;
 
     public void InitBossSequence(EndSequenceController endSequence)
     {
@@ -77,7 +78,7 @@ public sealed class BossSequenceController : Component
     {
         jumpPivot.TweenLocalRotate(new Vector3(jumpRotationAngle, 0f, 0f), jumpDuration, RotateMode.FullAngle)
             .SetEase(jumpEase).OnComplete(jumpDone);
-        endSequence?.Game?.camRig?.DoBossJumpCameraMovements();
+        Game?.camRig?.DoBossJumpCameraMovements();
         Context?.DoElementHaptic(HapticKind.HeavyImpact, true);
         return jumpEndPoint;
     }
@@ -85,11 +86,11 @@ public sealed class BossSequenceController : Component
     private void OnBossHit()
     {
         // A runner that thinned out in the flight has been paid the steps it reached; the kick hits nobody.
-        if (endSequence?.Game?.livePlayer is { isDead: true }) return;
+        if (Game?.livePlayer is { isDead: true }) return;
         isHit = true;
         Engine.Tweens.DelayedCall(sphereEffectDelay, ripple, unscaled: true);
         if (endSequence != null) endSequence.earnedMultiplierValue = 10f;
-        var game = endSequence?.Game;
+        var game = Game;
         if (game?.camRig != null) game.camRig.trackingActive = false;
         bossAnim?.SetInteger(RunnerAnimations.ModeParameter, StruckMode);
         game?.livePlayer?.SetPlayerState(PlayerState.BossHit);
@@ -99,7 +100,7 @@ public sealed class BossSequenceController : Component
 
     private void RippleAtKickingFoot()
     {
-        var foot = endSequence?.Game?.livePlayer?.skeleton?.kickingFootTransform;
+        var foot = Game?.livePlayer?.skeleton?.kickingFootTransform;
         DoContactRipple(foot != null ? foot.Position : jumpEndPoint.Position);
     }
 

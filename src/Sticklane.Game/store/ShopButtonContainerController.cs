@@ -81,7 +81,7 @@ public sealed class ShopButtonContainerController : Component
         if (button == selectedButton) return;
         selectedButton = button;
         RefreshButtons();
-        shop?.economy?.PlaySound(GameSound.UITap);
+        economy?.PlaySound(GameSound.UITap);
     }
 
     /// <summary>Redraws every button; the selected one is applied everywhere.</summary>
@@ -113,7 +113,7 @@ public sealed class ShopButtonContainerController : Component
     public void StartRVPurchase(ShopButtonController button)
     {
         shop?.StartRVPurchase(this, button);
-        shop?.economy?.PlaySound(GameSound.UITap);
+        economy?.PlaySound(GameSound.UITap);
     }
 
     public void CompleteRVPurchase(ShopButtonController button)
