@@ -34,8 +34,8 @@ public sealed class DiamondWheel : BaseWheelItem
 
     private void UpdateReward()
     {
-        if (economy == null) return;
-        var store = economy.Store;
+        if (gameManager == null) return;
+        var store = gameManager.Store;
         mCurReward = RewardFor(Factor, store.GetInt(StoredKeys.UpgradeCost(UpgradeType.Wider)),
             store.GetInt(StoredKeys.UpgradeCost(UpgradeType.Taller)), store.GetInt(StoredKeys.UpgradeCost(UpgradeType.Speed)));
         if (RewardTxt != null) RewardTxt.Value = Caption;
@@ -46,7 +46,7 @@ public sealed class DiamondWheel : BaseWheelItem
     public override void OnReward()
     {
         base.OnReward();
-        economy?.AddMoreGems(mCurReward, GemReason.WheelGems);
+        gameManager?.AddMoreGems(mCurReward, GemReason.WheelGems);
     }
 
     public override void BuildPrizeCopy(RectTransform parent) =>

@@ -19,7 +19,7 @@ public sealed class EndSizeTip : Component
     public int EndSizePlus = 150;
     /// <summary>Height gained, in hundredths of a height unit.</summary>
     public int EndHeightPlus = 150;
-    public IEconomyContext? economy;
+    public IEconomyContext? gameManager;
 
     private Action<bool>? onSizeVideo, onHeightVideo;
     private Action? showDecline;
@@ -43,35 +43,35 @@ public sealed class EndSizeTip : Component
 
     public void OnSizeUpgradeBtnClicked()
     {
-        if (economy?.adManager is not { } ads) return;
-        economy.LogEvent("ads_end_tip_size");
+        if (gameManager?.adManager is not { } ads) return;
+        gameManager.LogEvent("ads_end_tip_size");
         ads.ShowRewardVideo(onSizeVideo ??= OnSizeVideo);
     }
 
     public void OnHeightUpgradeBtnClicked()
     {
-        if (economy?.adManager is not { } ads) return;
-        economy.LogEvent("ads_end_tip_height");
+        if (gameManager?.adManager is not { } ads) return;
+        gameManager.LogEvent("ads_end_tip_height");
         ads.ShowRewardVideo(onHeightVideo ??= OnHeightVideo);
     }
 
     private void OnSizeVideo(bool rewarded)
     {
         if (!rewarded || !SceneObject.ActiveSelf) return;
-        economy?.OnEndUpgradeSize(EndSizePlus);
+        gameManager?.OnEndUpgradeSize(EndSizePlus);
         SceneObject.SetActive(false);
     }
 
     private void OnHeightVideo(bool rewarded)
     {
         if (!rewarded || !SceneObject.ActiveSelf) return;
-        economy?.OnEndUpgradeHeight(EndHeightPlus);
+        gameManager?.OnEndUpgradeHeight(EndHeightPlus);
         SceneObject.SetActive(false);
     }
 
     public void NoThanksBtnClicked()
     {
         SceneObject.SetActive(false);
-        economy?.RevertFromEndSizeTip();
+        gameManager?.RevertFromEndSizeTip();
     }
 }

@@ -22,7 +22,7 @@ public sealed class ItemAutoTip : Component, IOfferPopup
     public readonly List<Skin> mCurLockedSkins = new();
     public Skin? mCurSkin;
     public float mCD;
-    public IEconomyContext? economy;
+    public IEconomyContext? gameManager;
 
     private Action<bool>? onVideoClosed;
     private Action? onInterstitialClosed, showDecline;
@@ -31,13 +31,13 @@ public sealed class ItemAutoTip : Component, IOfferPopup
 
     public void CheckNeedShowItemAutoTip()
     {
-        if (mCD <= 0f && economy is { currentUserFacingLevelNumber: > 1 }) setCurSkin();
+        if (mCD <= 0f && gameManager is { currentUserFacingLevelNumber: > 1 }) setCurSkin();
     }
 
     protected override void Update()
     {
         mCD -= Engine.Time.DeltaTime;
-        if (mCD > 0f || economy is not { } gm || IsShown) return;
+        if (mCD > 0f || gameManager is not { } gm || IsShown) return;
         if (gm.state != GameState.WaitingForStart || gm.IsWheelShown) return;
         if (gm.currentUserFacingLevelNumber <= 1 || !gm.HasRewardVideo) return;
         setCurSkin();
@@ -46,7 +46,7 @@ public sealed class ItemAutoTip : Component, IOfferPopup
     /// <summary>Chooses the skin on offer and opens the pop-up; with no locked skin left it stays closed.</summary>
     public void setCurSkin()
     {
-        if (economy is not { } gm) return;
+        if (gameManager is not { } gm) return;
         if (mCurSkin == null || LockedSkins.IsOwned(gm.Store, mCurSkin.name))
         {
             LockedSkins.Collect(gm.AllSkins, gm.Store, mCurLockedSkins);
@@ -67,7 +67,7 @@ public sealed class ItemAutoTip : Component, IOfferPopup
 
     public void reset()
     {
-        economy?.LogEvent("200010");
+        gameManager?.LogEvent("200010");
         Visibility.Set(NoThanksBtn, false);
         if (DeclineLabel is { } label) label.Color = label.Color with { a = 0f };
         Engine.Tweens.Kill(this);
@@ -81,15 +81,15 @@ public sealed class ItemAutoTip : Component, IOfferPopup
 
     public void OnAdsBtnClicked()
     {
-        if (economy?.adManager is not { } ads || !ads.HasRewardVideo()) return;
-        economy.LogEvent("ads_item_tip");
+        if (gameManager?.adManager is not { } ads || !ads.HasRewardVideo()) return;
+        gameManager.LogEvent("ads_item_tip");
         ads.ShowRewardVideo(onVideoClosed ??= OnVideoClosed);
     }
 
     private void OnVideoClosed(bool rewarded)
     {
         if (!rewarded) return;
-        economy?.LogEvent("200011");
+        gameManager?.LogEvent("200011");
         onReward();
         Hide();
         mCD = CoolDownTime;
@@ -97,7 +97,7 @@ public sealed class ItemAutoTip : Component, IOfferPopup
 
     public void OnNoThanksBtnClicked()
     {
-        if (economy is not { } gm) return;
+        if (gameManager is not { } gm) return;
         gm.LogEvent("200012");
         mCD = CoolDownTime;
         if (gm.adManager is { } ads) ads.ShowInterstitialVideo(onInterstitialClosed ??= CallBack);
@@ -114,8 +114,8 @@ public sealed class ItemAutoTip : Component, IOfferPopup
 
     public void onReward()
     {
-        if (economy == null || mCurSkin == null) return;
-        LockedSkins.Give(economy, mCurSkin);
+        if (gameManager == null || mCurSkin == null) return;
+        LockedSkins.Give(gameManager, mCurSkin);
         mCurSkin = null;
     }
 }

@@ -17,7 +17,7 @@ public sealed class ShopButtonContainerController : Component
     public UnlockButtonController? unlockButton;
     public ShopController? shop;
     /// <summary>The economy of its shop, which its buttons buy through.</summary>
-    public IEconomyContext? economy => shop?.economy;
+    public IEconomyContext? gameManager => shop?.gameManager;
     public ShopButtonController? selectedButton;
     public readonly List<ShopButtonController> randomUnlockCandidates = new();
     public ShopButtonController? lastRandomlySelectedButton;
@@ -32,7 +32,7 @@ public sealed class ShopButtonContainerController : Component
     {
         ArgumentNullException.ThrowIfNull(shop);
         this.shop = shop;
-        var gm = shop.economy!;
+        var gm = shop.gameManager!;
         var selectedName = skinType == SkinType.Head ? shop.selectedHeadSkinName : shop.selectedBodySkinName;
         var n = 0;
         for (var i = 0; i < shop.skins.Length; i++)
@@ -81,7 +81,7 @@ public sealed class ShopButtonContainerController : Component
         if (button == selectedButton) return;
         selectedButton = button;
         RefreshButtons();
-        economy?.PlaySound(GameSound.UITap);
+        gameManager?.PlaySound(GameSound.UITap);
     }
 
     /// <summary>Redraws every button; the selected one is applied everywhere.</summary>
@@ -113,7 +113,7 @@ public sealed class ShopButtonContainerController : Component
     public void StartRVPurchase(ShopButtonController button)
     {
         shop?.StartRVPurchase(this, button);
-        economy?.PlaySound(GameSound.UITap);
+        gameManager?.PlaySound(GameSound.UITap);
     }
 
     public void CompleteRVPurchase(ShopButtonController button)

@@ -30,7 +30,7 @@ public sealed class ShopController : Component, IShop
     public Skin[] skins = [];
     public ShopButtonContainerController? currentlyPurchasingButtonContainer;
     public ShopButtonController? currentlyPurchasingButton;
-    public IShopScreenContext? economy;
+    public IShopScreenContext? gameManager;
     /// <summary>The gem-offer pop-up, its decline button (the first child holds the label) and its amount.</summary>
     public SceneObject? GetDiamondPanel, GetDiamondNoThanksBtn;
     public Text? DiamondPanelDiamondNum;
@@ -44,12 +44,12 @@ public sealed class ShopController : Component, IShop
     /// <summary>The shop panel is up.</summary>
     public bool IsOpen => mainUIContainer is { ActiveSelf: true };
 
-    public void InitShop(IShopScreenContext economy)
+    public void InitShop(IShopScreenContext gameManager)
     {
-        ArgumentNullException.ThrowIfNull(economy);
-        this.economy = economy;
-        selectedBodySkinName = economy.Store.GetString(StoredKeys.SelectedSkinBody);
-        selectedHeadSkinName = economy.Store.GetString(StoredKeys.SelectedSkinHead);
+        ArgumentNullException.ThrowIfNull(gameManager);
+        this.gameManager = gameManager;
+        selectedBodySkinName = gameManager.Store.GetString(StoredKeys.SelectedSkinBody);
+        selectedHeadSkinName = gameManager.Store.GetString(StoredKeys.SelectedSkinHead);
         tabs?.InitTabs(this);
         ReloadButtons();
         HideUI();
@@ -58,9 +58,9 @@ public sealed class ShopController : Component, IShop
         {
             leaveShopState = () =>
             {
-                if (IsOpen && this.economy is { } game) CloseScreen(game);
+                if (IsOpen && this.gameManager is { } game) CloseScreen(game);
             };
-            economy.states.OnExit(GameState.InShopUI, leaveShopState);
+            gameManager.states.OnExit(GameState.InShopUI, leaveShopState);
         }
     }
 
@@ -74,7 +74,7 @@ public sealed class ShopController : Component, IShop
 
     public void OpenShop()
     {
-        if (economy is not { } gm || !gm.ChangeState(GameState.InShopUI)) return;
+        if (gameManager is not { } gm || !gm.ChangeState(GameState.InShopUI)) return;
         gm.LogEvent("20003");
         gm.EnableShopDemo();
         gm.ShowMainCanvas(false);
@@ -102,7 +102,7 @@ public sealed class ShopController : Component, IShop
 
     public void CloseShop()
     {
-        if (economy is not { } gm) return;
+        if (gameManager is not { } gm) return;
         CloseScreen(gm);
         gm.PlaySound(GameSound.UIClose);
         if (gm.state == GameState.InShopUI) gm.ChangeState(GameState.WaitingForStart);
@@ -135,8 +135,8 @@ public sealed class ShopController : Component, IShop
 
     public void UpdateUI()
     {
-        if (economy == null) return;
-        if (gemCountText != null) gemCountText.Value = economy.currentGemCount.ToString(CultureInfo.InvariantCulture);
+        if (gameManager == null) return;
+        if (gemCountText != null) gemCountText.Value = gameManager.currentGemCount.ToString(CultureInfo.InvariantCulture);
         var bodyTab = tabs == null || tabs.selectedTabIndex == 0;
         Visibility.Set(bodyButtons, bodyTab);
         Visibility.Set(headButtons, !bodyTab);
@@ -160,8 +160,8 @@ public sealed class ShopController : Component, IShop
     /// </summary>
     public void OnWalletChanged()
     {
-        if (economy == null) return;
-        if (gemCountText != null) gemCountText.Value = economy.currentGemCount.ToString(CultureInfo.InvariantCulture);
+        if (gameManager == null) return;
+        if (gemCountText != null) gemCountText.Value = gameManager.currentGemCount.ToString(CultureInfo.InvariantCulture);
         bodyButtons?.RefreshUIState();
         headButtons?.RefreshUIState();
         bodyButtons?.RefreshUnlockUI();
@@ -186,7 +186,7 @@ public sealed class ShopController : Component, IShop
     /// <summary>A skin was chosen: the runner, the loose segments, the dropped head and the preview wear it.</summary>
     public void OnSkinChanged(Skin skin)
     {
-        economy?.OnSkinChanged(skin);
+        gameManager?.OnSkinChanged(skin);
         ApplyToShopDemo(skin);
         UpdateUI();
     }
@@ -201,9 +201,9 @@ public sealed class ShopController : Component, IShop
 
     public void TriggerSkinChangeEvent()
     {
-        if (economy == null) return;
-        if (bodyButtons?.selectedButton?.skin is { } body) economy.OnSkinChanged(body);
-        if (headButtons?.selectedButton?.skin is { } head) economy.OnSkinChanged(head);
+        if (gameManager == null) return;
+        if (bodyButtons?.selectedButton?.skin is { } body) gameManager.OnSkinChanged(body);
+        if (headButtons?.selectedButton?.skin is { } head) gameManager.OnSkinChanged(head);
     }
 
     public void StartRVPurchase(ShopButtonContainerController container, ShopButtonController button)
@@ -211,7 +211,7 @@ public sealed class ShopController : Component, IShop
         currentlyPurchasingButtonContainer = container;
         currentlyPurchasingButton = button;
         var eventKey = container.skinType == SkinType.Head ? "ads_shop_head" : "ads_shop_body";
-        economy?.ShowShopSkinVideo(eventKey);
+        gameManager?.ShowShopSkinVideo(eventKey);
     }
 
     public void CompleteRVPurchase()
@@ -246,7 +246,7 @@ public sealed class ShopController : Component, IShop
 
     public void HideDiamondGet()
     {
-        economy?.LogEvent("200072");
+        gameManager?.LogEvent("200072");
         declineButtonDelay.Kill();
         Visibility.Set(GetDiamondPanel, false);
     }
@@ -254,7 +254,7 @@ public sealed class ShopController : Component, IShop
     /// <summary>The pop-up's video: its gems, then the shop drawn again. Without a video ready nothing happens.</summary>
     public void OnAdsGetDiamondClicked()
     {
-        if (economy is not { } gm) return;
+        if (gameManager is not { } gm) return;
         gm.LogEvent("200071");
         gm.adManager?.ShowRewardVideo(success =>
         {
@@ -267,14 +267,14 @@ public sealed class ShopController : Component, IShop
     }
 
     /// <summary>True while no head skin was bought by random unlock.</summary>
-    public bool AutoPromptEnabled() => economy?.Store.GetInt(StoredKeys.HeadSkinPurchased) != 1;
+    public bool AutoPromptEnabled() => gameManager?.Store.GetInt(StoredKeys.HeadSkinPurchased) != 1;
 
     private Text? DeclineLabel =>
         GetDiamondNoThanksBtn is { } b && b.Transform.ChildCount > 0 ? b.Transform.GetChild(0).SceneObject.GetComponentInChildren<Text>(includeInactive: true) : null;
 
-    private bool IsBonusLevel => economy?.currentLevel is { } level && level.levelType != LevelType.Default;
+    private bool IsBonusLevel => gameManager?.currentLevel is { } level && level.levelType != LevelType.Default;
 
-    private void ApplyToShopDemo(Skin skin) => (economy?.shopDemoPlayer as ISkinWearer)?.ApplySkin(skin);
+    private void ApplyToShopDemo(Skin skin) => (gameManager?.shopDemoPlayer as ISkinWearer)?.ApplySkin(skin);
 
     private static void UnlockByName(ShopButtonContainerController? grid, string name)
     {

@@ -21,7 +21,7 @@ public sealed partial class SkinProgressionController
             ResetSavedProgression();
             if (currentProgressingSkinName.Length == 0) return null;
         }
-        var skins = economy!.AllSkins;
+        var skins = gameManager!.AllSkins;
         for (var i = 0; i < skins.Count; i++)
             if (skins[i].name == currentProgressingSkinName) return skins[i];
         return null;
@@ -63,7 +63,7 @@ public sealed partial class SkinProgressionController
 
     public void OnPlayerTappedSpeedProgressButton()
     {
-        if (economy is not { } gm) return;
+        if (gameManager is not { } gm) return;
         gm.LogEvent("200110");
         gm.PlaySound(GameSound.UITap);
         gm.ShowRewardedVideo(RewardedPlacements.AcceleratePrize, "ads_complete_item_progress");
@@ -71,7 +71,7 @@ public sealed partial class SkinProgressionController
 
     public void OnPlayerTappedClaimSkinButton()
     {
-        if (economy is not { } gm) return;
+        if (gameManager is not { } gm) return;
         gm.LogEvent("200111");
         gm.PlaySound(GameSound.UITap);
         gm.ShowRewardedVideo(RewardedPlacements.UnlockGift, "ads_get_item");
@@ -80,7 +80,7 @@ public sealed partial class SkinProgressionController
     /// <summary>The speed-up video was watched: 20 more percent on top of this win's step.</summary>
     public void AddProgressFromRV()
     {
-        if (economy == null || speedProgressComplete) return;
+        if (gameManager == null || speedProgressComplete) return;
         if (skinFillImage != null) skinFillImage.FillAmount = 0f;
         Visibility.Set(speedProgressButton, false);
         speedProgressComplete = true;
@@ -99,7 +99,7 @@ public sealed partial class SkinProgressionController
     /// <summary>The claim video was watched: the skin is owned and worn, and the next one of the order starts at 0.</summary>
     public void ClaimSkin()
     {
-        if (economy is not { } gm || currentProgressingSkin is not { } skin) return;
+        if (gameManager is not { } gm || currentProgressingSkin is not { } skin) return;
         LockedSkins.Give(gm, skin);
         ResetSavedProgression();
         Visibility.Set(claimButtonControlsContainer, false);
@@ -110,7 +110,7 @@ public sealed partial class SkinProgressionController
     /// <summary>The full skin is given up: the next locked one of the order starts at 0.</summary>
     public void OnPlayerTappedNoThanksButton()
     {
-        if (economy is not { } gm) return;
+        if (gameManager is not { } gm) return;
         ResetSavedProgression();
         Visibility.Set(claimButtonControlsContainer, false);
         gm.OnSkinProgressionAnimationComplete(true);

@@ -41,7 +41,7 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
     public bool enableProgression = true;
     public bool speedProgressComplete;
     public Skin? currentProgressingSkin;
-    public IEconomyContext? economy;
+    public IEconomyContext? gameManager;
 
     /// <summary>Holds the gauge's frame and its two pictures; it is what the completion punch scales.</summary>
     public RectTransform? skinPicture;
@@ -62,15 +62,15 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
         return labels;
     }
 
-    public void InitSkinProgression(IEconomyContext economy)
+    public void InitSkinProgression(IEconomyContext gameManager)
     {
-        ArgumentNullException.ThrowIfNull(economy);
-        this.economy = economy;
-        if (orderedSkinNames.Length == 0) orderedSkinNames = DefaultOrder(economy.AllSkins);
+        ArgumentNullException.ThrowIfNull(gameManager);
+        this.gameManager = gameManager;
+        if (orderedSkinNames.Length == 0) orderedSkinNames = DefaultOrder(gameManager.AllSkins);
         if (skinFillImage != null) skinFillImage.FillAmount = 0f;
     }
 
-    private GameStore Store => economy!.Store;
+    private GameStore Store => gameManager!.Store;
 
     /// <summary>The order skins are given out in when none is set: the shop's order, the default skins left out.</summary>
     public static string[] DefaultOrder(IReadOnlyList<Skin> skins)
@@ -91,7 +91,7 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
 
     public void StartProgressionDisplay()
     {
-        if (economy == null) return;
+        if (gameManager == null) return;
         if (skinFillImage != null) skinFillImage.FillAmount = 0f;
         Visibility.Set(speedProgressButton, false);
         Visibility.Set(claimButtonControlsContainer, false);
@@ -101,7 +101,7 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
         if (currentProgressingSkin == null)
         {
             HideGauge();
-            economy.OnSkinProgressionAnimationComplete(true);
+            gameManager.OnSkinProgressionAnimationComplete(true);
             return;
         }
         ShowGauge(currentProgressingSkin);
@@ -184,12 +184,12 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
         if (percent == shownPercent) return;
         shownPercent = percent;
         if (progressPercentText != null) progressPercentText.Value = PercentLabels[percent];
-        economy?.PlaySound(GameSound.BonusAward);
+        gameManager?.PlaySound(GameSound.BonusAward);
     }
 
     public void ProgressComplete()
     {
-        if (economy is not { } gm) return;
+        if (gameManager is not { } gm) return;
         var target = Math.Clamp(targetProgressAmount, 0, 100);
         if (skinFillImage != null) skinFillImage.FillAmount = target / 100f;
         if (progressPercentText != null) progressPercentText.Value = PercentLabels[target];
@@ -211,5 +211,5 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
         Native?.ShowNative(false);
     }
 
-    private Publisher.ZULAdManager? Native => economy?.adManager as Publisher.ZULAdManager;
+    private Publisher.ZULAdManager? Native => gameManager?.adManager as Publisher.ZULAdManager;
 }

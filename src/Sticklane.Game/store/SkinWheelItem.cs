@@ -29,10 +29,10 @@ public sealed class SkinWheelItem : BaseWheelItem
 
     public void setCurSkin()
     {
-        if (economy == null) return;
-        var store = economy.Store;
+        if (gameManager == null) return;
+        var store = gameManager.Store;
         if (mCurSkin != null && !LockedSkins.IsOwned(store, mCurSkin.name)) return;
-        LockedSkins.Collect(economy.AllSkins, store, mCurLockedSkins);
+        LockedSkins.Collect(gameManager.AllSkins, store, mCurLockedSkins);
         if (mCurLockedSkins.Count == 0)
         {
             mCurSkin = null;
@@ -50,13 +50,13 @@ public sealed class SkinWheelItem : BaseWheelItem
     public override void OnReward()
     {
         base.OnReward();
-        if (economy == null) return;
+        if (gameManager == null) return;
         if (mCurLockedSkins.Count == 0 || mCurSkin == null)
         {
-            economy.AddMoreGems(GemsWhenNoSkinLeft, GemReason.WheelSkinGems);
+            gameManager.AddMoreGems(GemsWhenNoSkinLeft, GemReason.WheelSkinGems);
             return;
         }
-        LockedSkins.Give(economy, mCurSkin);
+        LockedSkins.Give(gameManager, mCurSkin);
     }
 
     public override void BuildPrizeCopy(RectTransform parent)

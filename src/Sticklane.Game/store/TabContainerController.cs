@@ -33,6 +33,6 @@ public sealed class TabContainerController : Component
         selectedTab = tab;
         selectedTabIndex = tab.tabIndex;
         shop?.OnTabSelected(selectedTabIndex);
-        shop?.economy?.PlaySound(GameSound.UITap);
+        shop?.gameManager?.PlaySound(GameSound.UITap);
     }
 }

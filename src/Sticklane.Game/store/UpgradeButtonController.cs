@@ -33,7 +33,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     public int startingCost = 50;
     public int currentCost;
     public int currentLevel { get; set; } = 1;
-    public IEconomyContext? economy;
+    public IEconomyContext? gameManager;
 
     public StoredKey LevelKey => StoredKeys.UpgradeLevel(upgradeType);
 
@@ -41,9 +41,9 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     public bool AtLimit => currentLevel >= UpgradeLimits.MaxLevel(upgradeType);
     public StoredKey CostKey => StoredKeys.UpgradeCost(upgradeType);
 
-    public void InitUpgradeButton(IEconomyContext economy)
+    public void InitUpgradeButton(IEconomyContext gameManager)
     {
-        this.economy = economy;
+        this.gameManager = gameManager;
         var index = (int)upgradeType;
         if (index is >= 0 and <= 2) SetActiveIconImage(index);
         Refresh();
@@ -57,22 +57,22 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     /// <summary>Reloads level and cost from the store and shows the face the wallet allows.</summary>
     public void Refresh()
     {
-        if (economy == null) return;
-        var store = economy.Store;
+        if (gameManager == null) return;
+        var store = gameManager.Store;
         currentLevel = store.GetInt(LevelKey);
         currentCost = store.GetInt(CostKey);
         if (currentCost == 0) currentCost = startingCost;
         if (costText != null) costText.Value = currentCost.ToString(CultureInfo.InvariantCulture);
         if (levelText != null) levelText.Value = LevelPrefix + currentLevel.ToString(CultureInfo.InvariantCulture);
 
-        if (economy.SpendableGems >= currentCost)
+        if (gameManager.SpendableGems >= currentCost)
         {
             Visibility.Set(rvOverlay, false);
             Visibility.Set(gemOverlay, true);
             if (costText != null) costText.Color = costTextEnabled;
             if (gemImage != null) gemImage.Color = new Color(1f, 1f, 1f, 1f);
         }
-        else if (economy.HasRewardVideo)
+        else if (gameManager.HasRewardVideo)
         {
             Visibility.Set(rvOverlay, true);
             Visibility.Set(gemOverlay, false);
@@ -89,40 +89,40 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     /// <summary>The button's press: gems when the wallet holds enough, else the video of the next level.</summary>
     public void OnPlayerPressedButton()
     {
-        if (economy == null) return;
-        economy.PlaySound(GameSound.UITap);
+        if (gameManager == null) return;
+        gameManager.PlaySound(GameSound.UITap);
         if (AtLimit)
         {
-            economy.DoHaptic(HapticKind.Failure, true);
+            gameManager.DoHaptic(HapticKind.Failure, true);
             return;
         }
-        if (economy.SpendableGems < currentCost)
+        if (gameManager.SpendableGems < currentCost)
         {
-            economy.LogEvent(VideoRequestEvent(upgradeType));
+            gameManager.LogEvent(VideoRequestEvent(upgradeType));
             StartRVPurchase();
             return;
         }
         // Checked, paid and the level added in one step.
-        if (!economy.wallet.Buy(currentCost, GemReason.UpgradePurchase, this))
+        if (!gameManager.wallet.Buy(currentCost, GemReason.UpgradePurchase, this))
         {
-            economy.DoHaptic(HapticKind.Failure, true);
+            gameManager.DoHaptic(HapticKind.Failure, true);
             return;
         }
         Refresh();
-        economy.OnUpgradeComplete(this);
+        gameManager.OnUpgradeComplete(this);
     }
 
     string IGemPurchase.PurchaseItem => TypeName(upgradeType);
     /// <summary>The level a purchase now buys: one above the stored one.</summary>
-    int IGemPurchase.PurchaseLevel => economy is { } gm ? gm.Store.GetInt(LevelKey) + 1 : currentLevel + 1;
+    int IGemPurchase.PurchaseLevel => gameManager is { } gm ? gm.Store.GetInt(LevelKey) + 1 : currentLevel + 1;
     /// <summary>Every level is sold once, and there is always a next one.</summary>
     bool IGemPurchase.IsOwned => false;
 
     void IGemPurchase.Grant()
     {
-        if (economy == null) return;
-        economy.LogEvent(GemPurchaseEvent(upgradeType));
-        economy.PlaySound(GameSound.GemPurchase);
+        if (gameManager == null) return;
+        gameManager.LogEvent(GemPurchaseEvent(upgradeType));
+        gameManager.PlaySound(GameSound.GemPurchase);
         SaveLevelPurchase();
     }
 
@@ -134,22 +134,22 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
         _ => "Wider",
     };
 
-    public void StartRVPurchase() => economy?.OnUpgradeRVPurchaseRequested(this);
+    public void StartRVPurchase() => gameManager?.OnUpgradeRVPurchaseRequested(this);
 
     /// <summary>The video of this button was watched to the reward: the next level, free.</summary>
     public void CompleteRVPurchase()
     {
-        if (economy == null || AtLimit) return;
+        if (gameManager == null || AtLimit) return;
         SaveLevelPurchase();
         Refresh();
-        economy.OnUpgradeComplete(this);
+        gameManager.OnUpgradeComplete(this);
     }
 
     /// <summary>One level more in the store, and the price of the one after.</summary>
     public void SaveLevelPurchase()
     {
-        if (economy == null) return;
-        var store = economy.Store;
+        if (gameManager == null) return;
+        var store = gameManager.Store;
         if (store.GetInt(LevelKey) >= UpgradeLimits.MaxLevel(upgradeType)) return;
         var level = store.GetInt(LevelKey) + 1;
         var cost = NextCost(store.GetInt(CostKey), startingCost);
@@ -157,7 +157,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
         store.SetInt(CostKey, cost);
         currentLevel = level;
         currentCost = cost;
-        economy.LogEvent(LevelEventName(upgradeType), level.ToString(CultureInfo.InvariantCulture));
+        gameManager.LogEvent(LevelEventName(upgradeType), level.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ public sealed class UpgradeWheel : BaseWheelItem
     }
 
     private string Caption =>
-        LevelPrefix + (economy?.Store.GetInt(StoredKeys.UpgradeLevel(CurType)) ?? 1).ToString(CultureInfo.InvariantCulture);
+        LevelPrefix + (gameManager?.Store.GetInt(StoredKeys.UpgradeLevel(CurType)) ?? 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The price after <paramref name="storedCost"/>, as after a bought level: the starting price + 10 after the first, else 10 % more, halves to even.</summary>
     public static int NextCost(int storedCost) => UpgradeButtonController.NextCost(storedCost, DiamondWheel.FirstUpgradePrice);
@@ -33,8 +33,8 @@ public sealed class UpgradeWheel : BaseWheelItem
     public override void OnReward()
     {
         base.OnReward();
-        if (economy == null) return;
-        var store = economy.Store;
+        if (gameManager == null) return;
+        var store = gameManager.Store;
         var level = store.GetInt(StoredKeys.UpgradeLevel(CurType));
         var cost = store.GetInt(StoredKeys.UpgradeCost(CurType));
         // At the runner's limit the prize adds no level.
@@ -44,7 +44,7 @@ public sealed class UpgradeWheel : BaseWheelItem
             store.SetInt(StoredKeys.UpgradeCost(CurType), NextCost(cost));
         }
         setCurLevel();
-        economy.RefreshUpgradeButtons();
+        gameManager.RefreshUpgradeButtons();
     }
 
     public override void BuildPrizeCopy(RectTransform parent) =>

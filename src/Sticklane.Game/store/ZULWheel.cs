@@ -45,7 +45,7 @@ public sealed class ZULWheel : Component
     public int mCurTarget;
     public float mTargetEuler;
     public float mDownAccelerate;
-    public IEconomyContext? economy;
+    public IEconomyContext? gameManager;
 
     private Action<bool>? onSpinVideoClosed;
     private Action? refreshCall;
@@ -58,14 +58,14 @@ public sealed class ZULWheel : Component
 
     protected override void OnEnable()
     {
-        economy?.LogEvent("wheel_open");
-        economy?.LogEvent("200020");
+        gameManager?.LogEvent("wheel_open");
+        gameManager?.LogEvent("200020");
         for (var i = 0; i < Items.Length; i++) Items[i].Init();
         ShowSpinButton();
         CurState = State.None;
     }
 
-    private GameStore? Store => economy?.Store;
+    private GameStore? Store => gameManager?.Store;
 
     /// <summary>The free spin button while free spins are left, else the video spin button.</summary>
     private void ShowSpinButton()
@@ -80,16 +80,16 @@ public sealed class ZULWheel : Component
         if (CurState != State.None || Store is not { } store) return;
         // A second press in the frame of the first finds the wheel turning; a stale free button is refused too.
         if (store.GetInt(StoredKeys.WheelFreeTime) <= 0) return;
-        economy!.LogEvent("200022");
+        gameManager!.LogEvent("200022");
         store.SetInt(StoredKeys.WheelFreeTime, store.GetInt(StoredKeys.WheelFreeTime) - 1);
         StartRotate();
     }
 
     public void OnClickAdsBtn()
     {
-        if (CurState != State.None || economy?.adManager is not { } ads || !ads.HasRewardVideo()) return;
-        economy.LogEvent("ads_wheel");
-        economy.LogEvent("200021");
+        if (CurState != State.None || gameManager?.adManager is not { } ads || !ads.HasRewardVideo()) return;
+        gameManager.LogEvent("ads_wheel");
+        gameManager.LogEvent("200021");
         ads.ShowRewardVideo(onSpinVideoClosed ??= OnSpinVideoClosed);
     }
 
@@ -108,7 +108,7 @@ public sealed class ZULWheel : Component
     public void OnCloseBtnClicked()
     {
         if (CurState != State.None) return;
-        economy?.PlaySound(GameSound.UIClose);
+        gameManager?.PlaySound(GameSound.UIClose);
         SceneObject.SetActive(false);
     }
 

@@ -20,7 +20,7 @@ internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, I
     public UpgradeType upgradeType { get; set; }
     public int currentLevel { get; set; } = 1;
 
-    public void InitShop(Sticklane.Game.Store.IShopScreenContext economy) => calls.Add("InitShop");
+    public void InitShop(Sticklane.Game.Store.IShopScreenContext gameManager) => calls.Add("InitShop");
     public void TriggerSkinChangeEvent() => calls.Add("TriggerSkinChangeEvent");
     public bool ItemsArePurchasable() => itemsArePurchasable;
     public void OpenShop() => calls.Add("OpenShop");
@@ -28,9 +28,9 @@ internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, I
     public void RenderProgressBar(int levelNumber, ActiveLevelSetProperties props) =>
         calls.Add($"RenderProgressBar {levelNumber} {props.levelSetIndex}/{props.positionIndex}");
     public void SetUiVisibility(bool visible) => calls.Add("SetUiVisibility " + visible);
-    public void InitUpgradeButton(Sticklane.Game.Store.IEconomyContext economy) => calls.Add("InitUpgradeButton");
+    public void InitUpgradeButton(Sticklane.Game.Store.IEconomyContext gameManager) => calls.Add("InitUpgradeButton");
     public void Refresh() => calls.Add("RefreshUpgradeButton");
-    public void InitSkinProgression(Sticklane.Game.Store.IEconomyContext economy) => calls.Add("InitSkinProgression");
+    public void InitSkinProgression(Sticklane.Game.Store.IEconomyContext gameManager) => calls.Add("InitSkinProgression");
     public bool HasRewardVideo() => hasRewardVideo;
     public void ShowRewardVideo(Action<bool> onClosed)
     {

@@ -38,7 +38,7 @@ public static class RewardOfferPanels
         // The offer counts down on a holder that stays active; the pop-up itself comes and goes.
         var holder = Ui.CreateRect(root, "ItemAutoTip", Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var tip = holder.SceneObject.AddComponent<ItemAutoTip>();
-        tip.economy = gm;
+        tip.gameManager = gm;
         var panel = PanelWidgets.Shade(holder, ItemTipPanelName, SettingsPanel.ShadeColor);
         panel.SceneObject.AddComponent<ShowNative>();
         var card = PanelWidgets.Card(panel, new Vector2(0, 250), new Vector2(820, 900));
@@ -60,7 +60,7 @@ public static class RewardOfferPanels
     {
         var panel = PanelWidgets.Shade(root, EndSizeTipPanelName, SettingsPanel.ShadeColor);
         var tip = panel.SceneObject.AddComponent<EndSizeTip>();
-        tip.economy = gm;
+        tip.gameManager = gm;
         var card = PanelWidgets.Card(panel, new Vector2(0, 150), new Vector2(860, 760));
         PanelWidgets.Label(card, "Title", SizeTitle, new Vector2(0, 270), new Vector2(700, 140), 96f, GameHud.BonusColor);
         tip.SizeTxt = Option(card, EndTipSizeButtonName, SizeLabel, UiSprites.ArrowRight, new Vector2(-200, -20), tip.OnSizeUpgradeBtnClicked);

@@ -41,7 +41,7 @@ public static class WheelPanel
         BuildWheelButton(root, gm);
         var panel = PanelWidgets.Shade(root, nameof(GameManager.panelWheel), SettingsPanel.ShadeColor);
         var wheel = panel.SceneObject.AddComponent<ZULWheel>();
-        wheel.economy = gm;
+        wheel.gameManager = gm;
         // On a card like the other panels: the title and the close button would otherwise lie over the
         // start screen's row of level markers, which shows through the shade.
         PanelWidgets.Card(panel, CardPosition, CardSize);
@@ -150,7 +150,7 @@ public static class WheelPanel
                 item = upgrade;
                 break;
         }
-        item.economy = gm;
+        item.gameManager = gm;
         return item;
     }
 
