@@ -18,7 +18,7 @@ public sealed class BenchGame
     public const int ScreenWidth = 540;
     public const int ScreenHeight = 960;
 
-    private BenchGame(Engine engine, GameManager manager)
+    private BenchGame(Engine engine, IHostContext manager)
     {
         Engine = engine;
         Manager = manager;
@@ -28,7 +28,7 @@ public sealed class BenchGame
     private readonly List<ElementIdentifierController> labels = new();
 
     public Engine Engine { get; }
-    public GameManager Manager { get; }
+    public IHostContext Manager { get; }
     public HeadlessHost Host { get; }
     public LevelController? Level => Manager.currentLevel;
     public int PlacedObjects => Level?.placedObjects.Count ?? 0;
@@ -54,7 +54,7 @@ public sealed class BenchGame
         engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
         engine.Store.SetInt(StoredKeys.PregrameAnimationComplete.Name, 1);
         engine.LoadSceneNow(GameScene.Name);
-        var gm = engine.FindObjectOfType<GameManager>(includeInactive: true)
+        var gm = IHostContext.Find(engine)
             ?? throw new InvalidOperationException("The game scene has no game manager.");
         return new BenchGame(engine, gm);
     }

@@ -45,7 +45,7 @@ public static class GameBenchCommand
         engine.Input.SetScreenSize(540, 960);
         engine.Store.SetInt(StoredKeys.PregrameAnimationComplete.Name, 1);
         engine.LoadSceneNow(GameScene.Name);
-        var gm = engine.FindObjectOfType<GameManager>();
+        var gm = IHostContext.Find(engine);
         if (gm is null) return null;
         var host = new HeadlessHost(engine);
         host.RunFrames(3);

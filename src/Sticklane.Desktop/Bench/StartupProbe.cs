@@ -71,7 +71,7 @@ public static class StartupProbe
         Mark("fonts");
         engine.Input.SetScreenSize(window.RenderWidth, window.RenderHeight);
         engine.LoadSceneNow(GameScene.Name);
-        var gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
+        var gm = IHostContext.Find(engine);
         Mark("scene");
         for (var frame = 0; frame < MaxFrames && gm != null; frame++)
         {

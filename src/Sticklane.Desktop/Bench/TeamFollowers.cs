@@ -19,11 +19,11 @@ public static class TeamFollowers
     private const float Spacing = 0.8f;
 
     /// <summary>Makes up to <paramref name="count"/> members follow the live runner; returns how many follow.</summary>
-    public static int Add(GameManager gm, int count)
+    public static int Add(IHostContext gm, int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
         if (gm.livePlayer is not { } runner || gm.currentLevel is not { } level) return Count(gm);
-        ITrackContext context = gm;
+        if (level.context is not { } context) return Count(gm);
         var at = runner.Transform.Position;
         for (var k = Count(gm); k < count; k++)
         {
@@ -38,5 +38,5 @@ public static class TeamFollowers
         return Count(gm);
     }
 
-    public static int Count(GameManager gm) => gm.livePlayer?.followingNPCs.Count ?? 0;
+    public static int Count(IHostContext gm) => gm.livePlayer?.followingNPCs.Count ?? 0;
 }

@@ -26,12 +26,12 @@ public sealed class BotSession : IDisposable
     private static readonly Vector2 centre = new(ScreenWidth / 2f, ScreenHeight / 2f);
 
     private readonly RecordedSession session;
-    private readonly GameManager gm;
+    private readonly IHostContext gm;
     private readonly DesktopPublisherSdk publisher;
     private readonly RawInput raw = new() { ScreenWidth = ScreenWidth, ScreenHeight = ScreenHeight };
     private bool held;
 
-    private BotSession(RecordedSession session, GameManager gm, MemoryLog log)
+    private BotSession(RecordedSession session, IHostContext gm, MemoryLog log)
     {
         this.session = session;
         this.gm = gm;
@@ -39,7 +39,7 @@ public sealed class BotSession : IDisposable
         Log = log;
     }
 
-    public GameManager Game => gm;
+    public IHostContext Game => gm;
 
     public Engine Engine => session.Engine;
 
@@ -78,7 +78,7 @@ public sealed class BotSession : IDisposable
             var message = e.Message.StartsWith(SessionGame.DoesNotStart, StringComparison.Ordinal) ? e.Message[SessionGame.DoesNotStart.Length..] : e.Message;
             throw new InvalidOperationException(message, e);
         }
-        var gm = session.Engine.FindObjectOfType<GameManager>(includeInactive: true);
+        var gm = IHostContext.Find(session.Engine);
         if (gm == null)
         {
             session.Dispose();

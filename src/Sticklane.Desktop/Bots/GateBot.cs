@@ -116,7 +116,7 @@ public sealed class GateBot
     private const float Knock = -2000f;
 
     /// <summary>The pointer's x for this frame: a drag proportional to how far the runner is from the target lane.</summary>
-    public float Steer(GameManager gm, float frameSeconds)
+    public float Steer(IHostContext gm, float frameSeconds)
     {
         if (Careless || gm.livePlayer is not { } player) return pointerX;
         var p = player.Transform.Position;

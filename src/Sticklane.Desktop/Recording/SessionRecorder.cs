@@ -28,7 +28,7 @@ public sealed class SessionRecorder
     private ZULAction? reporter;
     private string attachedScene = "";
     private GameState? lastState;
-    private GameManager? gameManager;
+    private IHostContext? gameManager;
     private readonly Func<DateTime> clock;
 
     public SessionRecorder(int seed, DateTimeOffset startClock, string scene, IReadOnlyList<string> options, int width, int height, bool online,
@@ -82,7 +82,7 @@ public sealed class SessionRecorder
     {
         ArgumentNullException.ThrowIfNull(engine);
         attachedScene = engine.ActiveSceneName;
-        gameManager = attachedScene == GameScene.Name ? engine.FindObjectOfType<GameManager>(includeInactive: true) : null;
+        gameManager = attachedScene == GameScene.Name ? IHostContext.Find(engine) : null;
         if (ZULAction.For(engine) is { } r && r != reporter)
         {
             reporter = r;

@@ -28,7 +28,7 @@ public sealed class SessionState
     public static SessionState Capture(Engine engine, long frames, bool withStore)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var gm = engine.ActiveSceneName == GameScene.Name ? engine.FindObjectOfType<GameManager>(includeInactive: true) : null;
+        var gm = engine.ActiveSceneName == GameScene.Name ? IHostContext.Find(engine) : null;
         return new SessionState
         {
             Frames = frames,

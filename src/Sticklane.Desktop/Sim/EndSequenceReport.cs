@@ -13,7 +13,7 @@ internal sealed class EndSequenceReport
     private readonly List<string> matchStates = new();
 
     /// <summary>None before a level with an end sequence exists.</summary>
-    public static EndSequenceReport? Capture(GameManager gm)
+    public static EndSequenceReport? Capture(IHostContext gm)
     {
         if (gm.currentEndSequence is not { } end) return null;
         var report = new EndSequenceReport

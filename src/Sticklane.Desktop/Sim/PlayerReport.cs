@@ -14,7 +14,7 @@ internal sealed class PlayerReport
     private bool isDead, boosterShieldEnabled;
     private int followingNPCs;
 
-    public static PlayerReport? Capture(GameManager gm)
+    public static PlayerReport? Capture(IHostContext gm)
     {
         if (gm.livePlayer is not { } p) return null;
         var forward = p.yRotation?.Forward ?? Vector3.UnitZ;

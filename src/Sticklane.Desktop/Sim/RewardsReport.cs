@@ -13,7 +13,7 @@ internal sealed class RewardsReport
     private int wheelTarget;
     private double wheelAngle;
 
-    public static RewardsReport Capture(GameManager? gm)
+    public static RewardsReport Capture(IHostContext? gm)
     {
         var report = new RewardsReport();
         if (gm?.skinProgression is SkinProgressionController gauge)

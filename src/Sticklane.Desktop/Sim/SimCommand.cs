@@ -97,12 +97,12 @@ public static class SimCommand
     }
 
     /// <summary>Loads the launch screen or the game scene and checks the actions against it; false, with the fault written, on a fault.</summary>
-    private static bool StartFirstScene(Engine engine, SimScenario scenario, string file, TextWriter errors, out GameManager? gm)
+    private static bool StartFirstScene(Engine engine, SimScenario scenario, string file, TextWriter errors, out IHostContext? gm)
     {
         engine.Input.SetScreenSize(ScreenWidth, ScreenHeight);
         engine.LoadSceneNow(scenario.launch ? LaunchKeys.LaunchScene : GameScene.Name);
         // Started at the launch screens, the game manager appears once the game scene has loaded.
-        gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
+        gm = IHostContext.Find(engine);
         if (gm is null && !scenario.launch)
         {
             errors.WriteLine($"{file}: the game scene has no game manager");

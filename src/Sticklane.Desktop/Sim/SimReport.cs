@@ -20,7 +20,7 @@ internal sealed class SimReport
     private RewardsReport rewards = new();
 
     /// <param name="gm">The game manager; null while the launch screens are up.</param>
-    public static SimReport Capture(GameManager? gm, Engine engine)
+    public static SimReport Capture(IHostContext? gm, Engine engine)
     {
         var report = new SimReport
         {

@@ -12,7 +12,7 @@ namespace Sticklane.Desktop.Sim;
 /// game-state changes and the snapshots due, until the time is up or the stop state is reached. Started at
 /// the launch screens, the run has no game manager until the game scene has loaded.
 /// </summary>
-internal sealed class SimRun(Engine engine, GameManager? gm, SimScenario scenario, SimScreenshots? pictures)
+internal sealed class SimRun(Engine engine, IHostContext? gm, SimScenario scenario, SimScreenshots? pictures)
 {
     private readonly HeadlessHost host = new(engine, SimCommand.FrameSeconds);
     private Vector2 pointer = new(SimCommand.ScreenWidth / 2f, SimCommand.ScreenHeight / 2f);
@@ -67,7 +67,7 @@ internal sealed class SimRun(Engine engine, GameManager? gm, SimScenario scenari
         switch (a.kind)
         {
             case "tapStart":
-                var start = SimCommand.FindUi(engine, nameof(GameManager.panelStart));
+                var start = SimCommand.FindUi(engine, nameof(IHostContext.panelStart));
                 if (start != null) pointer = start.ScreenPivot;
                 pointerDown = true;
                 break;
@@ -89,7 +89,7 @@ internal sealed class SimRun(Engine engine, GameManager? gm, SimScenario scenari
     }
 
     /// <summary>The game manager of the game scene, once it has loaded.</summary>
-    public GameManager? Game => gm is { IsDestroyed: false } ? gm : gm = engine.FindObjectOfType<GameManager>(includeInactive: true);
+    public IHostContext? Game => gm is { IsDestroyed: false } ? gm : gm = IHostContext.Find(engine);
 
     private void TakeSnapshots()
     {

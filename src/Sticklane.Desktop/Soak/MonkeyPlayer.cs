@@ -74,7 +74,7 @@ public sealed class MonkeyPlayer
     private readonly List<RectTransform> pressable = new();
     private Engine engine = null!;
     private RecordedSession session = null!;
-    private GameManager gm = null!;
+    private IHostContext gm = null!;
     private PlayInvariants invariants = null!;
     private readonly RawInput raw = new();
     private Vector2 pointer = new(ScreenWidth / 2f, ScreenHeight / 2f);
@@ -169,7 +169,7 @@ public sealed class MonkeyPlayer
             return false;
         }
         engine = session.Engine;
-        gm = engine.FindObjectOfType<GameManager>(includeInactive: true)!;
+        gm = IHostContext.Find(engine)!;
         invariants = new PlayInvariants(engine, gm, log);
         foreach (var make in extraInvariants) invariants.Add(make(invariants));
         gm.states.Changed += (_, to) => levelLoading |= to == GameState.LoadingLevel;

@@ -62,7 +62,7 @@ public sealed class PlayInvariants
 
     /// <param name="log">The engine's log, for the errors of callbacks that threw; none leaves that check out.</param>
     /// <param name="stuckAfterSeconds">Game seconds without progress that count as stuck (a bot that never lets go may be held to less).</param>
-    public PlayInvariants(Engine engine, GameManager game, MemoryLog? log = null, double stuckAfterSeconds = StuckAfterSeconds)
+    public PlayInvariants(Engine engine, IHostContext game, MemoryLog? log = null, double stuckAfterSeconds = StuckAfterSeconds)
     {
         stuckAfter = stuckAfterSeconds;
         Engine = engine ?? throw new ArgumentNullException(nameof(engine));
@@ -79,7 +79,7 @@ public sealed class PlayInvariants
     }
 
     public Engine Engine { get; }
-    public GameManager Game { get; }
+    public IHostContext Game { get; }
 
     /// <summary>The frame being checked (counted from 1) and the game seconds it ended at.</summary>
     public long Frame { get; private set; }

@@ -55,6 +55,7 @@ public sealed class BossSequenceController : Component
     }
 
     private Track.ITrackContext? Context => endSequence?.level?.context;
+    private IEndSequenceContext? Game => endSequence?.Game;
 
     public void InitBossSequence(EndSequenceController endSequence)
     {
@@ -77,7 +78,7 @@ public sealed class BossSequenceController : Component
     {
         jumpPivot.TweenLocalRotate(new Vector3(jumpRotationAngle, 0f, 0f), jumpDuration, RotateMode.FullAngle)
             .SetEase(jumpEase).OnComplete(jumpDone);
-        (endSequence?.GameManager)?.camRig?.DoBossJumpCameraMovements();
+        Game?.camRig?.DoBossJumpCameraMovements();
         Context?.DoElementHaptic(HapticKind.HeavyImpact, true);
         return jumpEndPoint;
     }
@@ -85,22 +86,21 @@ public sealed class BossSequenceController : Component
     private void OnBossHit()
     {
         // A runner that thinned out in the flight has been paid the steps it reached; the kick hits nobody.
-        if (endSequence?.GameManager?.livePlayer is { isDead: true }) return;
+        if (Game?.livePlayer is { isDead: true }) return;
         isHit = true;
         Engine.Tweens.DelayedCall(sphereEffectDelay, ripple, unscaled: true);
         if (endSequence != null) endSequence.earnedMultiplierValue = 10f;
-        var gm = endSequence?.GameManager;
-        if (gm?.camRig != null) gm.camRig.trackingActive = false;
+        var game = Game;
+        if (game?.camRig != null) game.camRig.trackingActive = false;
         bossAnim?.SetInteger(RunnerAnimations.ModeParameter, StruckMode);
-        gm?.livePlayer?.SetPlayerState(PlayerState.BossHit);
+        game?.livePlayer?.SetPlayerState(PlayerState.BossHit);
         Context?.PlayElementSound(GameSound.BossHit);
         Engine.Tweens.DelayedCall(1.5f, celebrate, unscaled: true);
     }
 
     private void RippleAtKickingFoot()
     {
-        var gm = endSequence?.GameManager;
-        var foot = gm?.livePlayer?.skeleton?.kickingFootTransform;
+        var foot = Game?.livePlayer?.skeleton?.kickingFootTransform;
         DoContactRipple(foot != null ? foot.Position : jumpEndPoint.Position);
     }
 

@@ -39,7 +39,7 @@ public sealed partial class EndSequenceController
 
     private void CreateMatchCallbacks()
     {
-        giveBonus = () => GameManager?.GiveEndSequnceBonusPoints();
+        giveBonus = () => Game?.GiveEndSequnceBonusPoints();
         celebrate = () => level?.context?.PlayElementSound(GameSound.Celebrate);
         sendToWaypoints = SendWinningPlayersToWaypoints;
         showConfetti2 = () => Visibility.Set(confetti2, true);
@@ -57,13 +57,13 @@ public sealed partial class EndSequenceController
     private void CreateMatches(LevelController level)
     {
         var context = level.context;
-        var gm = GameManager;
+        var game = Game;
         matchCount = CountTeamMembers(level) + 1;
         var layout = GetMatchPositionsForCount(matchCount)
             ?? throw new InvalidOperationException($"The team match end sequence has no layout for {matchCount} matches.");
         if (layout.positions.Length < matchCount)
             throw new InvalidOperationException($"The layout for {matchCount} team matches has only {layout.positions.Length} places.");
-        if (gm?.playerTemplate == null)
+        if (game is not { canCreateFigures: true })
         {
             // A tool that builds the level without the game's figures lays out the arena only.
             context?.WriteToDebugText("Inst Match NPCs - no figure template, no opponents");
@@ -75,11 +75,8 @@ public sealed partial class EndSequenceController
         {
             context?.WriteToDebugText("Inst npc index " + i);
             var match = new Match();
-            var template = gm.playerTemplate;
-            var opponent = (PlayerController)Engine.Build(() => template(Engine));
-            opponent.SceneObject.Name = "MatchOpponent" + i;
-            opponent.Transform.SetParent(level.Transform, worldPositionStays: false);
-            opponent.InitPlayer(gm, PlayerMode.CollectibleMatch);
+            var opponent = game.CreateMatchOpponent("MatchOpponent" + i, level.Transform)
+                ?? throw new InvalidOperationException("The game made no match opponent.");
             match.InitMatch(this, layout.positions[i], opponent, i, matchCount);
             matches.Add(match);
             collectibleMatches.Add(opponent);
@@ -209,7 +206,7 @@ public sealed partial class EndSequenceController
             if (fighter != null && fighter.playerState != PlayerState.Died) standing++;
         }
         if (health > 0f) teamCollectionBossGemReward += (int)MathF.Floor(health * teamCollectionWinMultiplier);
-        if (GameManager is { } gm) gm.playerHitBoss = true;
+        if (Game is { } game) game.playerHitBoss = true;
         if (standing == 0)
         {
             Engine.Tweens.DelayedCall(1f, giveBonus, unscaled: true);
@@ -229,7 +226,7 @@ public sealed partial class EndSequenceController
         fightsDecided = true;
         isFighting = false;
         teamCollectionGemReward = defaultTeamCollectionGemReward;
-        if (GameManager is { } gm) gm.playerHitBoss = false;
+        if (Game is { } game) game.playerHitBoss = false;
         Engine.Tweens.DelayedCall(1f, giveBonus, unscaled: true);
     }
 
@@ -238,11 +235,10 @@ public sealed partial class EndSequenceController
         if (waypoints.Length > 0)
             for (var i = 0; i < matches.Count; i++)
                 if (matches[i].collectibleNPC is { playerState: not PlayerState.Died } winner) winner.GotoWaypoint(waypoints[0]);
-        var gm = GameManager;
-        if (gm?.camRig != null)
+        if (Game?.camRig is { } rig)
         {
-            gm.camRig.TweenCamRotationAndDistance(0f, -15f, 1f);
-            gm.camRig.Transform.TweenMoveX(0f, 1f);
+            rig.TweenCamRotationAndDistance(0f, -15f, 1f);
+            rig.Transform.TweenMoveX(0f, 1f);
         }
         Engine.Tweens.DelayedCall(2f, giveBonus, unscaled: true);
         level?.context?.PlayElementSound(GameSound.Celebrate);

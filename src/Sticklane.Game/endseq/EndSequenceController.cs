@@ -53,7 +53,7 @@ public sealed partial class EndSequenceController : Component
     }
 
     /// <summary>The game this end sequence plays in; none when a tool builds the level without one.</summary>
-    internal GameManager? GameManager => level?.context as GameManager;
+    internal IEndSequenceContext? Game => level?.context?.endSequenceContext;
 
     /// <summary>Sets the end sequence up for its type; the level calls it once it has placed it.</summary>
     public void InitEndSequence(LevelController level)
@@ -116,8 +116,7 @@ public sealed partial class EndSequenceController : Component
         jumpTween.Kill();
         jumpTween = Engine.Tweens.Value(0f, 180f, jumpDuration, jumpStep).SetEase(jumpEase).OnComplete(jumpDone).SetTarget(this);
         carrier.TweenLocalMove(Vector3.Zero, jumpDuration).SetEase(Ease.Linear);
-        var gm = GameManager;
-        if (gm?.camRig != null) gm.camRig.RotateCamera(cameraAngleOnJump, 2f);
+        Game?.camRig?.RotateCamera(cameraAngleOnJump, 2f);
         level?.context?.DoElementHaptic(HapticKind.HeavyImpact, true);
         return carrier;
     }
@@ -128,7 +127,7 @@ public sealed partial class EndSequenceController : Component
         carrierParent.Position = jumpEndPoint.Position;
     }
 
-    private void OnJumpComplete() => GameManager?.livePlayer?.OnEndSequenceJumpComplete();
+    private void OnJumpComplete() => Game?.livePlayer?.OnEndSequenceJumpComplete();
 
     /// <summary>A figure touched the finish line of the team matches.</summary>
     public void OnPlayerCrossedFinishLine() => playerCrossedFinishLineCount++;

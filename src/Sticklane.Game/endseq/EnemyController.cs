@@ -69,7 +69,7 @@ public sealed class EnemyController : Component
         if (rb != null)
         {
             rb.IsKinematic = false;
-            var directions = (level?.context as GameManager)?.npcThrowDirections ?? [];
+            var directions = level?.context?.npcThrowDirections ?? [];
             var forward = directions.Length > 0 ? directions[random.Next(directions.Length)].Forward : Vector3.UnitY;
             var speed = minThrowVelocity + (float)random.NextDouble() * (maxThrowVelocity - minThrowVelocity);
             rb.Velocity = forward * speed;

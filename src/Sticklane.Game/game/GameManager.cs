@@ -46,8 +46,8 @@ public sealed partial class GameManager : Component
     {
         states = new GameStateMachine(this);
         effects = new GameEffects(this);
-        feedback = new GameFeedback(this);
-        wallet = new GameWallet(this);
+        feedback = new GameFeedback(this, () => Store);
+        wallet = new GameWallet(this, () => Store);
         wallet.BalanceChanged += OnWalletChanged;
         sequence = new LevelSequencer(this);
         loader = new LevelLoader(this, sequence);
@@ -66,6 +66,9 @@ public sealed partial class GameManager : Component
         noInternetLock = new NoInternetLockController(this);
         revivePanel = new RevivePanelController(this);
         ads = new AdPlacements(this);
+        wallet.LiveCountChanged += hud.ShowGemCount;
+        loader.LevelBuilt += hud.OnLevelBuilt;
+        loader.LevelBuilt += _ => startPanel.RefreshAlert();
     }
 
     /// <summary>The current game state; it changes only through <see cref="ChangeState"/>.</summary>

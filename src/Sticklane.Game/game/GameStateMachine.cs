@@ -1,3 +1,5 @@
+using Sticklane.Platform.Scene;
+
 namespace Sticklane.Game;
 
 /// <summary>
@@ -13,12 +15,13 @@ public sealed class GameStateMachine
     /// <summary>For each state, the states it may change to, as bits by state number.</summary>
     private static readonly int[] legal = BuildTable();
 
-    private readonly GameManager gm;
+    private readonly Component owner;
     private readonly Action?[] onEnter = new Action?[StateCount];
     private readonly Action?[] onExit = new Action?[StateCount];
     private bool changing;
 
-    public GameStateMachine(GameManager gm) => this.gm = gm;
+    /// <summary>The state of <paramref name="owner"/>, the scene's game; refused changes go to its engine's log.</summary>
+    public GameStateMachine(Component owner) => this.owner = owner;
 
     /// <summary>What the game is doing now; <see cref="GameState.Preloading"/> from creation.</summary>
     public GameState Current { get; private set; } = GameState.Preloading;
@@ -101,7 +104,7 @@ public sealed class GameStateMachine
 
     private void Refuse(GameState from, GameState to, string why)
     {
-        gm.Engine.Log.Error($"GameManager: the game state cannot change from {from} to {to} ({why}); it stays {from}.");
+        owner.Engine.Log.Error($"GameManager: the game state cannot change from {from} to {to} ({why}); it stays {from}.");
         Refused?.Invoke(from, to);
     }
 

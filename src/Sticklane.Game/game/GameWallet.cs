@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game;
 
@@ -18,7 +19,8 @@ public sealed class GameWallet
     /// <summary>Numbers past the live count whose counter texts are made before play.</summary>
     public const int PreparedCounts = 4096;
 
-    private readonly GameManager gm;
+    private readonly Component owner;
+    private readonly Func<GameStore> store;
     private readonly GemChange[] ledger = new GemChange[LedgerCapacity];
     private bool loaded;
     private int balance, openingBalance;
@@ -26,7 +28,15 @@ public sealed class GameWallet
     private int runGems, runStandardBonus, runBossBonus;
     private int earnedThisLevel;
 
-    public GameWallet(GameManager gm) => this.gm = gm;
+    /// <summary>The wallet of <paramref name="owner"/>, the scene's game, keeping its balance in <paramref name="store"/>'s "GemCount".</summary>
+    public GameWallet(Component owner, Func<GameStore> store)
+    {
+        this.owner = owner;
+        this.store = store;
+    }
+
+    /// <summary>Raised with the live count (balance and run gems) whenever it may have changed; the HUD shows it.</summary>
+    public event Action<int>? LiveCountChanged;
 
     /// <summary>Raised after every change of the balance (not of the run's gems), once what was bought is granted.</summary>
     public event Action? BalanceChanged;
@@ -128,7 +138,7 @@ public sealed class GameWallet
             case GemReason.EndSequenceBonus: runStandardBonus = counted; break;
             case GemReason.BossBonus: runBossBonus = counted; break;
             default:
-                gm.Engine.Log.Error($"The bonus count-up counts the end sequence and the boss bonus, not {reason}; the count is ignored.");
+                owner.Engine.Log.Error($"The bonus count-up counts the end sequence and the boss bonus, not {reason}; the count is ignored.");
                 return;
         }
         ShowLive();
@@ -166,7 +176,7 @@ public sealed class GameWallet
         ArgumentNullException.ThrowIfNull(purchase);
         if (purchase.IsOwned)
         {
-            gm.Engine.Log.Warning($"{purchase.PurchaseItem} is owned already; it is not sold again.");
+            owner.Engine.Log.Warning($"{purchase.PurchaseItem} is owned already; it is not sold again.");
             return false;
         }
         if (!CanCharge(price, reason)) return false;
@@ -196,7 +206,7 @@ public sealed class GameWallet
     {
         if (amount < 0)
         {
-            gm.Engine.Log.Error($"A grant of {amount} gems ({reason}) is refused: gems are taken only by a charge.");
+            owner.Engine.Log.Error($"A grant of {amount} gems ({reason}) is refused: gems are taken only by a charge.");
             return false;
         }
         if (Apply(amount, reason, null, 0))
@@ -214,20 +224,20 @@ public sealed class GameWallet
     public void AdoptStoredCount()
     {
         EnsureLoaded();
-        var stored = gm.Store.GetInt(StoredKeys.GemCount);
+        var stored = store().GetInt(StoredKeys.GemCount);
         if (stored == balance) return;
         var target = Math.Max(0, stored);
-        gm.Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+        owner.Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture,
             $"The stored gem count {stored} differs from the wallet's {balance}; the wallet takes {target}."));
         if (Apply(target - balance, GemReason.StoredCountAdopted, null, 0)) BalanceChanged?.Invoke();
-        else gm.Store.SetInt(StoredKeys.GemCount, balance);
+        else store().SetInt(StoredKeys.GemCount, balance);
     }
 
     private bool CanCharge(int price, GemReason reason)
     {
         if (price < 0)
         {
-            gm.Engine.Log.Error($"A charge of {price} gems ({reason}) is refused: a price is never negative.");
+            owner.Engine.Log.Error($"A charge of {price} gems ({reason}) is refused: a price is never negative.");
             return false;
         }
         return Balance >= price;
@@ -237,10 +247,10 @@ public sealed class GameWallet
     {
         if (loaded) return;
         loaded = true;
-        var stored = gm.Store.GetInt(StoredKeys.GemCount);
+        var stored = store().GetInt(StoredKeys.GemCount);
         balance = openingBalance = stored;
         if (stored >= 0) return;
-        gm.Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The stored gem count {stored} is negative; the wallet starts at 0."));
+        owner.Engine.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"The stored gem count {stored} is negative; the wallet starts at 0."));
         balance = 0;
         Record(-(long)stored, GemReason.StoredCountAdopted, null, 0);
     }
@@ -261,10 +271,10 @@ public sealed class GameWallet
         ledgerSum += applied;
         changeCount++;
         var amount = (int)Math.Clamp(applied, int.MinValue, int.MaxValue);
-        ledger[(changeCount - 1) % LedgerCapacity] = new GemChange(changeCount, gm.Engine.Time.FrameCount, reason, amount, balance, item, itemLevel);
-        gm.Store.SetInt(StoredKeys.GemCount, balance);
-        gm.Engine.Log.Debug($"Gems {amount:+0;-0;0} ({reason}{(item != null ? " " + item : "")}): {balance}");
+        ledger[(changeCount - 1) % LedgerCapacity] = new GemChange(changeCount, owner.Engine.Time.FrameCount, reason, amount, balance, item, itemLevel);
+        store().SetInt(StoredKeys.GemCount, balance);
+        owner.Engine.Log.Debug($"Gems {amount:+0;-0;0} ({reason}{(item != null ? " " + item : "")}): {balance}");
     }
 
-    private void ShowLive() => gm.hud.ShowGemCount(currentGemCount);
+    private void ShowLive() => LiveCountChanged?.Invoke(currentGemCount);
 }

@@ -4,7 +4,7 @@ namespace Sticklane.Game;
 public interface IShop
 {
     /// <summary>Called once when the publisher SDK is ready, before the player is created.</summary>
-    void InitShop(GameManager gameManager);
+    void InitShop(Store.IShopScreenContext gameManager);
 
     /// <summary>Applies the selected skins to everything that wears them.</summary>
     void TriggerSkinChangeEvent();

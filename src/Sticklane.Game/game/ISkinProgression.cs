@@ -3,7 +3,7 @@ namespace Sticklane.Game;
 /// <summary>The skin that fills up over several wins, as the game manager drives it on the complete screen.</summary>
 public interface ISkinProgression
 {
-    void InitSkinProgression(GameManager gameManager);
+    void InitSkinProgression(Store.IEconomyContext gameManager);
 
     /// <summary>The complete panel opened.</summary>
     void StartProgressionDisplay();

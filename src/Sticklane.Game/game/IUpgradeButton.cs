@@ -9,7 +9,7 @@ public interface IUpgradeButton
     /// <summary>The level bought so far, starting at 1.</summary>
     int currentLevel { get; }
 
-    void InitUpgradeButton(GameManager gameManager);
+    void InitUpgradeButton(Store.IEconomyContext gameManager);
 
     /// <summary>Reloads level and cost from the store and redraws the button.</summary>
     void Refresh();

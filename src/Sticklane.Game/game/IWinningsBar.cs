@@ -3,7 +3,7 @@ namespace Sticklane.Game;
 /// <summary>The sliding multiplier bar of the complete screen.</summary>
 public interface IWinningsBar
 {
-    GameManager? gameManager { get; set; }
+    IScreenContext? gameManager { get; set; }
 
     /// <summary>Gems earned in the level, as given to the last start.</summary>
     int gemsEarnedCount { get; }

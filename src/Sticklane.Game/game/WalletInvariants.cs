@@ -46,7 +46,7 @@ public sealed class WalletInvariants
     /// has a new wallet with a ledger of its own: its changes are read from its first on, while what was
     /// bought before still counts.
     /// </summary>
-    public int Check(GameManager game, long frame, List<WalletViolation> violations)
+    public int Check(IHostContext game, long frame, List<WalletViolation> violations)
     {
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(violations);
@@ -85,7 +85,7 @@ public sealed class WalletInvariants
         return violations.Count - before;
     }
 
-    private void CheckPurchases(GameManager game, GameWallet w, long frame, List<WalletViolation> violations)
+    private void CheckPurchases(IHostContext game, GameWallet w, long frame, List<WalletViolation> violations)
     {
         var first = Math.Max(seenChanges + 1, w.ChangeCount - GameWallet.LedgerCapacity + 1);
         for (var serial = first; serial <= w.ChangeCount; serial++)
@@ -107,7 +107,7 @@ public sealed class WalletInvariants
         seenChanges = w.ChangeCount;
     }
 
-    private static bool Owned(GameManager game, in GemChange change) => change.reason switch
+    private static bool Owned(IHostContext game, in GemChange change) => change.reason switch
     {
         GemReason.UpgradePurchase => game.Store.GetInt(StoredKeys.UpgradeLevel(change.item!)) >= change.itemLevel,
         _ => game.Store.GetInt(StoredKeys.SkinUnlocked(change.item!)) == 1,

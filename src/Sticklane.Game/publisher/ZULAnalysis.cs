@@ -34,8 +34,8 @@ public sealed class ZULAnalysis : Component, IEventLog
     public string AttributionAppChannel = "";
     /// <summary>The app's persistent data folder; without one the attribution answer is only logged.</summary>
     public string? persistentDataPath;
-    /// <summary>Whose debug log the event lines go to; the game scene sets it, else the current game manager's.</summary>
-    public GameManager? debugLogOwner;
+    /// <summary>Whose debug log the event lines go to; the game scene sets it, else the game found on the engine.</summary>
+    public IPublisherContext? debugLogOwner;
 
     private GameStore? store;
     private Action<string, int>? attributionCallback;
@@ -118,7 +118,7 @@ public sealed class ZULAnalysis : Component, IEventLog
 
     private void DebugLine(string line)
     {
-        var gm = debugLogOwner is { IsDestroyed: false } owner ? owner : GameManager.Instance;
-        if (gm is { IsDestroyed: false } && gm.Engine == Engine) gm.WriteToDebugText(line);
+        var game = debugLogOwner is { } owner && owner.IsLiveIn(Engine) ? owner : Engine.FindObjectOfType<IPublisherContext>(includeInactive: true);
+        if (game != null && game.IsLiveIn(Engine)) game.WriteToDebugText(line);
     }
 }

@@ -129,7 +129,7 @@ public sealed class ZulCheater : Component
 
     private int StoredLevel() => Engine.Store.GetInt(LevelSaveStr, LevelSaveStr == StoredKeys.LevelSequenceCounter.Name ? 1 : 0);
 
-    private GameManager? Game => Engine.FindObjectOfType<GameManager>(includeInactive: true);
+    private IPublisherContext? Game => Engine.FindObjectOfType<IPublisherContext>(includeInactive: true);
 
     private void Status(string text)
     {

@@ -10,7 +10,7 @@ namespace Sticklane.Game.Store;
 /// </summary>
 public abstract class BaseWheelItem : Component
 {
-    public GameManager? gameManager;
+    public IEconomyContext? gameManager;
 
     public virtual void Init() { }
 

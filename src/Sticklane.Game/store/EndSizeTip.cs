@@ -19,7 +19,7 @@ public sealed class EndSizeTip : Component
     public int EndSizePlus = 150;
     /// <summary>Height gained, in hundredths of a height unit.</summary>
     public int EndHeightPlus = 150;
-    public GameManager? gameManager;
+    public IEconomyContext? gameManager;
 
     private Action<bool>? onSizeVideo, onHeightVideo;
     private Action? showDecline;

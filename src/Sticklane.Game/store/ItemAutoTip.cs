@@ -22,7 +22,7 @@ public sealed class ItemAutoTip : Component, IOfferPopup
     public readonly List<Skin> mCurLockedSkins = new();
     public Skin? mCurSkin;
     public float mCD;
-    public GameManager? gameManager;
+    public IEconomyContext? gameManager;
 
     private Action<bool>? onVideoClosed;
     private Action? onInterstitialClosed, showDecline;
@@ -38,7 +38,7 @@ public sealed class ItemAutoTip : Component, IOfferPopup
     {
         mCD -= Engine.Time.DeltaTime;
         if (mCD > 0f || gameManager is not { } gm || IsShown) return;
-        if (gm.state != GameState.WaitingForStart || gm.panelWheel is { ActiveSelf: true }) return;
+        if (gm.state != GameState.WaitingForStart || gm.IsWheelShown) return;
         if (gm.currentUserFacingLevelNumber <= 1 || !gm.HasRewardVideo) return;
         setCurSkin();
     }

@@ -24,12 +24,12 @@ public static class LockedSkins
     public static bool IsOwned(GameStore store, string skinName) => store.GetInt(StoredKeys.SkinUnlocked(skinName)) == 1;
 
     /// <summary>The skin is owned and selected from now on; the shop's grid and everything that wears it follow.</summary>
-    public static void Give(GameManager gm, Skin skin)
+    public static void Give(IEconomyContext gm, Skin skin)
     {
         ArgumentNullException.ThrowIfNull(gm);
         ArgumentNullException.ThrowIfNull(skin);
         Store(gm.Store, skin);
-        if (gm.shopController is { } shop) shop.OnSkinChangedByWheel(skin);
+        if (gm.shop is ShopController shop) shop.OnSkinChangedByWheel(skin);
         else gm.OnSkinChanged(skin);
     }
 

@@ -33,7 +33,7 @@ public class PurchaseRVButtonController : Component
     /// <summary>Reference units the button shakes sideways when no video is ready.</summary>
     public float declinePunchDistance = 100f;
 
-    private GameManager? Gm => shop?.gameManager;
+    private IShopScreenContext? Gm => shop?.gameManager;
 
     public void InitButton(ShopController shop)
     {

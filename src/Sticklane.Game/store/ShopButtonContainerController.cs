@@ -16,6 +16,8 @@ public sealed class ShopButtonContainerController : Component
     public ShopButtonController[] buttons = [];
     public UnlockButtonController? unlockButton;
     public ShopController? shop;
+    /// <summary>The economy of its shop, which its buttons buy through.</summary>
+    public IEconomyContext? gameManager => shop?.gameManager;
     public ShopButtonController? selectedButton;
     public readonly List<ShopButtonController> randomUnlockCandidates = new();
     public ShopButtonController? lastRandomlySelectedButton;
@@ -79,7 +81,7 @@ public sealed class ShopButtonContainerController : Component
         if (button == selectedButton) return;
         selectedButton = button;
         RefreshButtons();
-        shop?.gameManager?.PlaySound(GameSound.UITap);
+        gameManager?.PlaySound(GameSound.UITap);
     }
 
     /// <summary>Redraws every button; the selected one is applied everywhere.</summary>
@@ -111,7 +113,7 @@ public sealed class ShopButtonContainerController : Component
     public void StartRVPurchase(ShopButtonController button)
     {
         shop?.StartRVPurchase(this, button);
-        shop?.gameManager?.PlaySound(GameSound.UITap);
+        gameManager?.PlaySound(GameSound.UITap);
     }
 
     public void CompleteRVPurchase(ShopButtonController button)

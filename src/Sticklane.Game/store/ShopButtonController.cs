@@ -34,7 +34,7 @@ public sealed class ShopButtonController : Component, IGemPurchase
     public float rvOverlayOpacity = 0.25f;
     public ShopButtonContainerController? buttonContainer;
 
-    private GameManager? Gm => buttonContainer?.shop?.gameManager;
+    private IEconomyContext? Gm => buttonContainer?.gameManager;
 
     public void InitButton(ShopButtonContainerController container, bool selected, bool locked, bool rewardVideo, int index, Skin skin)
     {

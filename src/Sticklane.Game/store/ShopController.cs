@@ -30,7 +30,7 @@ public sealed class ShopController : Component, IShop
     public Skin[] skins = [];
     public ShopButtonContainerController? currentlyPurchasingButtonContainer;
     public ShopButtonController? currentlyPurchasingButton;
-    public GameManager? gameManager;
+    public IShopScreenContext? gameManager;
     /// <summary>The gem-offer pop-up, its decline button (the first child holds the label) and its amount.</summary>
     public SceneObject? GetDiamondPanel, GetDiamondNoThanksBtn;
     public Text? DiamondPanelDiamondNum;
@@ -44,7 +44,7 @@ public sealed class ShopController : Component, IShop
     /// <summary>The shop panel is up.</summary>
     public bool IsOpen => mainUIContainer is { ActiveSelf: true };
 
-    public void InitShop(GameManager gameManager)
+    public void InitShop(IShopScreenContext gameManager)
     {
         ArgumentNullException.ThrowIfNull(gameManager);
         this.gameManager = gameManager;
@@ -58,7 +58,7 @@ public sealed class ShopController : Component, IShop
         {
             leaveShopState = () =>
             {
-                if (IsOpen && this.gameManager is { } gm) CloseScreen(gm);
+                if (IsOpen && this.gameManager is { } game) CloseScreen(game);
             };
             gameManager.states.OnExit(GameState.InShopUI, leaveShopState);
         }
@@ -77,12 +77,12 @@ public sealed class ShopController : Component, IShop
         if (gameManager is not { } gm || !gm.ChangeState(GameState.InShopUI)) return;
         gm.LogEvent("20003");
         gm.EnableShopDemo();
-        gm.hud.ShowMainCanvas(false);
+        gm.ShowMainCanvas(false);
         ShowUI();
         UpdateUI();
         if (bodyButtons?.selectedButton?.skin is { } body) ApplyToShopDemo(body);
         if (headButtons?.selectedButton?.skin is { } head) ApplyToShopDemo(head);
-        if (IsBonusLevel) Visibility.Set(gm.bonusLevelTitle, false);
+        if (IsBonusLevel) gm.ShowBonusLevelTitle(false);
         // The faces say what is affordable; they are brought up to the wallet before the tab is chosen.
         bodyButtons?.RefreshUIState();
         headButtons?.RefreshUIState();
@@ -112,19 +112,19 @@ public sealed class ShopController : Component, IShop
     /// The shop's screen goes and the start screen comes back. The close button does it, and so does
     /// leaving the shop's state any other way (a level loaded while the shop is open).
     /// </summary>
-    private void CloseScreen(GameManager gm)
+    private void CloseScreen(IShopScreenContext gm)
     {
         // A random unlock still cycling lands now: nothing the shop started outlives it.
         bodyButtons?.unlockButton?.FinishCycle();
         headButtons?.unlockButton?.FinishCycle();
         gm.DisableShopDemo();
-        Visibility.Set(gm.alertIcon, ItemsArePurchasable());
-        if (IsBonusLevel) Visibility.Set(gm.bonusLevelTitle, true);
+        gm.ShowShopAlert(ItemsArePurchasable());
+        if (IsBonusLevel) gm.ShowBonusLevelTitle(true);
         HideUI();
         Visibility.Set(GetDiamondPanel, false);
-        gm.hud.ShowMainCanvas(true);
+        gm.ShowMainCanvas(true);
         gm.OnShopClosed();
-        gm.startPanel.RefreshAlert();
+        gm.RefreshShopAlert();
     }
 
     public void OnUserPressedCloseButton() => CloseShop();

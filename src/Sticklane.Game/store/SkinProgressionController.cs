@@ -41,7 +41,7 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
     public bool enableProgression = true;
     public bool speedProgressComplete;
     public Skin? currentProgressingSkin;
-    public GameManager? gameManager;
+    public IEconomyContext? gameManager;
 
     /// <summary>Holds the gauge's frame and its two pictures; it is what the completion punch scales.</summary>
     public RectTransform? skinPicture;
@@ -62,7 +62,7 @@ public sealed partial class SkinProgressionController : Component, ISkinProgress
         return labels;
     }
 
-    public void InitSkinProgression(GameManager gameManager)
+    public void InitSkinProgression(IEconomyContext gameManager)
     {
         ArgumentNullException.ThrowIfNull(gameManager);
         this.gameManager = gameManager;

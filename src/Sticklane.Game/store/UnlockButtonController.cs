@@ -38,7 +38,7 @@ public sealed class UnlockButtonController : Component
     private Action? cycleStep;
     private Tween nextStep;
 
-    private GameManager? Gm => buttonContainer?.shop?.gameManager;
+    private IEconomyContext? Gm => buttonContainer?.gameManager;
 
     public void InitUnlockButton(ShopButtonContainerController container)
     {

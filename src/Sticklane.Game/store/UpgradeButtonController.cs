@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sticklane.Game.Store;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
@@ -32,7 +33,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     public int startingCost = 50;
     public int currentCost;
     public int currentLevel { get; set; } = 1;
-    public GameManager? gameManager;
+    public IEconomyContext? gameManager;
 
     public StoredKey LevelKey => StoredKeys.UpgradeLevel(upgradeType);
 
@@ -40,7 +41,7 @@ public sealed class UpgradeButtonController : Component, IUpgradeButton, IGemPur
     public bool AtLimit => currentLevel >= UpgradeLimits.MaxLevel(upgradeType);
     public StoredKey CostKey => StoredKeys.UpgradeCost(upgradeType);
 
-    public void InitUpgradeButton(GameManager gameManager)
+    public void InitUpgradeButton(IEconomyContext gameManager)
     {
         this.gameManager = gameManager;
         var index = (int)upgradeType;

@@ -45,7 +45,7 @@ public sealed class ZULWheel : Component
     public int mCurTarget;
     public float mTargetEuler;
     public float mDownAccelerate;
-    public GameManager? gameManager;
+    public IEconomyContext? gameManager;
 
     private Action<bool>? onSpinVideoClosed;
     private Action? refreshCall;

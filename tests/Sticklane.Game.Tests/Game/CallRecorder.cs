@@ -13,24 +13,24 @@ internal sealed class CallRecorder : IShop, ILevelProgressBar, IUpgradeButton, I
     public Action? pendingInterstitial;
     public int rewardedGemOfferCount = 0;
 
-    public GameManager? gameManager { get; set; }
+    public IScreenContext? gameManager { get; set; }
     public int gemsEarnedCount { get; set; }
     public int multipliedGemsEarnedCount { get; set; }
     public int RewardedGemOfferCount => rewardedGemOfferCount;
     public UpgradeType upgradeType { get; set; }
     public int currentLevel { get; set; } = 1;
 
-    public void InitShop(GameManager gm) => calls.Add("InitShop");
+    public void InitShop(Sticklane.Game.Store.IShopScreenContext gameManager) => calls.Add("InitShop");
     public void TriggerSkinChangeEvent() => calls.Add("TriggerSkinChangeEvent");
     public bool ItemsArePurchasable() => itemsArePurchasable;
     public void OpenShop() => calls.Add("OpenShop");
-    public void InitProgressionBar(GameManager gm) => calls.Add("InitProgressionBar");
+    public void InitProgressionBar(IScreenContext gm) => calls.Add("InitProgressionBar");
     public void RenderProgressBar(int levelNumber, ActiveLevelSetProperties props) =>
         calls.Add($"RenderProgressBar {levelNumber} {props.levelSetIndex}/{props.positionIndex}");
     public void SetUiVisibility(bool visible) => calls.Add("SetUiVisibility " + visible);
-    public void InitUpgradeButton(GameManager gm) => calls.Add("InitUpgradeButton");
+    public void InitUpgradeButton(Sticklane.Game.Store.IEconomyContext gameManager) => calls.Add("InitUpgradeButton");
     public void Refresh() => calls.Add("RefreshUpgradeButton");
-    public void InitSkinProgression(GameManager gm) => calls.Add("InitSkinProgression");
+    public void InitSkinProgression(Sticklane.Game.Store.IEconomyContext gameManager) => calls.Add("InitSkinProgression");
     public bool HasRewardVideo() => hasRewardVideo;
     public void ShowRewardVideo(Action<bool> onClosed)
     {

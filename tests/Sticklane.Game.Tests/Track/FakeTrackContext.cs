@@ -47,6 +47,8 @@ internal sealed class FakeTrackContext : ITrackContext
     public bool forceAllLevelsToThisSkeletonControlMode => false;
     public SkeletonControlMode skeletonControlMode { get; set; } = SkeletonControlMode.HeightAndWidth;
     public IPlayer? player => null;
+    /// <summary>What the level's end sequence sees of the game; none unless a test hands one in.</summary>
+    public IEndSequenceContext? endSequenceContext { get; set; }
 
     public ObjectTemplate<EndSequenceController>? GetEndSequenceTemplate(EndSequenceType type) => finish;
 

@@ -1,7 +1,11 @@
+using System.Numerics;
+using Sticklane.Game.EndSequence;
 using Sticklane.Game.Level;
+using Sticklane.Game.Player;
 using Sticklane.Game.Tests.Level;
 using Sticklane.Game.Track;
 using Sticklane.Platform;
+using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Track;
@@ -63,5 +67,51 @@ public class TrackContextTests
         var at = gem.Transform.Position;
         Assert.Equal(["sound MultiplierHit", "haptic SoftImpact forced", $"gem at {at.X:0.##} {at.Z:0.##}",
             "burst Shorter", "haptic Selection limited"], context.reports);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_sequence_turns_the_camera_through_its_own_context_and_carries_the_runner_without_one(bool withGame)
+    {
+        var (level, context) = Build();
+        var game = new RecordingEndSequenceContext(level.Engine);
+        if (withGame) context.endSequenceContext = game;
+        context.reports.Clear();
+        var end = level.endSequence!;
+
+        var carrier = end.StartJumpMovement(new Vector3(0f, 0f, 5f));
+
+        Assert.Equal(new Vector3(0f, 0f, 5f), carrier.Position);
+        Assert.Equal(withGame ? [$"rotate {end.cameraAngleOnJump:0.##} over 2"] : [], game.rig.calls);
+        Assert.Equal(["haptic HeavyImpact forced"], context.reports);
+    }
+
+    /// <summary>An end sequence's view of a game that is not there: a camera rig that records what it is asked.</summary>
+    private sealed class RecordingEndSequenceContext(Engine engine) : IEndSequenceContext
+    {
+        public readonly RecordingRig rig = new(engine.CreateObject("Rig").Transform);
+        public ICamRig? camRig => rig;
+        public PlayerController? livePlayer => null;
+        public bool playerHitBoss { get; set; }
+        public bool canCreateFigures => false;
+        public PlayerController? CreateMatchOpponent(string name, Transform parent) => null;
+        public void GiveEndSequnceBonusPoints() => rig.calls.Add("bonus");
+    }
+
+    private sealed class RecordingRig(Transform transform) : ICamRig
+    {
+        public readonly List<string> calls = new();
+        public Transform Transform { get; } = transform;
+        public IPlayer? player { get; set; }
+        public Transform? camera => null;
+        public bool trackingActive { get; set; }
+        public bool disableDepthTracking { get; set; }
+        public int followingNpcCount { get; set; }
+        public void InitCamRig(GameManager gameManager) { }
+        public void Reset() { }
+        public void RotateCamera(float angle, float duration) => calls.Add($"rotate {angle:0.##} over {duration:0.##}");
+        public void TweenCamRotationAndDistance(float angle, float distance, float duration) => calls.Add("turn and move");
+        public void DoBossJumpCameraMovements() => calls.Add("boss jump");
     }
 }

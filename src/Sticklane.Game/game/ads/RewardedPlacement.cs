@@ -6,7 +6,7 @@ namespace Sticklane.Game;
 /// </summary>
 public sealed class RewardedPlacement
 {
-    public RewardedPlacement(string placement, string[] eventKeys, string? debugName, Action<GameManager> rewarded, Action<GameManager> notRewarded)
+    public RewardedPlacement(string placement, string[] eventKeys, string? debugName, Action<IRewardContext> rewarded, Action<IRewardContext> notRewarded)
     {
         this.placement = placement;
         this.eventKeys = eventKeys;
@@ -19,11 +19,11 @@ public sealed class RewardedPlacement
     /// <summary>Keys a request of this placement logs; the first unless the requester tells which (a shop skin by its type).</summary>
     public readonly string[] eventKeys;
     public readonly string? debugName;
-    public readonly Action<GameManager> rewarded;
-    public readonly Action<GameManager> notRewarded;
+    public readonly Action<IRewardContext> rewarded;
+    public readonly Action<IRewardContext> notRewarded;
 
     /// <summary>Writes the result's debug line, then runs its effects.</summary>
-    public void Route(GameManager gm, bool rewardGiven)
+    public void Route(IRewardContext gm, bool rewardGiven)
     {
         ArgumentNullException.ThrowIfNull(gm);
         if (debugName != null) gm.WriteToDebugText(debugName + (rewardGiven ? " - rewarded" : " - not rewarded"));

@@ -15,9 +15,9 @@ public static class RewardedPlacements
     public const string ShopMoney = "Shop_Money";
     public const string ShopSkin = "Shop_Skin";
 
-    private static readonly Action<GameManager> Nothing = static _ => { };
-    private static readonly Action<GameManager> Reload = static gm => gm.LoadLevel();
-    private static readonly Action<GameManager> UpgradeBought = static gm => gm.currentlyUpgradingButton?.CompleteRVPurchase();
+    private static readonly Action<IRewardContext> Nothing = static _ => { };
+    private static readonly Action<IRewardContext> Reload = static gm => gm.LoadLevel();
+    private static readonly Action<IRewardContext> UpgradeBought = static gm => gm.currentlyUpgradingButton?.CompleteRVPurchase();
 
     public static readonly RewardedPlacement[] All =
     [

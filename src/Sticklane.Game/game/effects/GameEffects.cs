@@ -23,24 +23,24 @@ public sealed class GameEffects
     /// <summary>The power-up bursts are not hidden: each hides its own particles.</summary>
     private static readonly Action<PowerUpParticlesController> PreparePowerUp = p => p.InitParticles();
 
-    private readonly GameManager gm;
+    private readonly Component owner;
     private readonly List<ParticleBurst> bursts = new();
     private readonly List<MeshRenderer> meshes = new();
     private int reservedParticleSlots, reservedMeshSlots;
 
-    public GameEffects(GameManager gm)
+    public GameEffects(Component owner)
     {
-        this.gm = gm;
+        this.owner = owner;
         boneSegments.template = BoneSegmentTemplate.Build;
     }
 
-    public readonly EffectPool<BoneSegmentController> boneSegments = new(nameof(GameManager.boneSegmentTemplate), 20, PrepareSegment);
-    public readonly EffectPool<EffectParticles> gemParticles = new(nameof(GameManager.gemParticlesTemplate), 20, Hide);
-    public readonly EffectPool<PowerUpParticlesController> powerupParticles = new(nameof(GameManager.powerupParticlesTemplate), 10, PreparePowerUp);
-    public readonly EffectPool<EffectParticles> deadHeadParticles = new(nameof(GameManager.deadHeadParticlesTemplate), 10, Hide);
-    public readonly EffectPool<EffectParticles> collectEffects = new(nameof(GameManager.collectEffectTemplate), 10, Hide);
+    public readonly EffectPool<BoneSegmentController> boneSegments = new("boneSegmentTemplate", 20, PrepareSegment);
+    public readonly EffectPool<EffectParticles> gemParticles = new("gemParticlesTemplate", 20, Hide);
+    public readonly EffectPool<PowerUpParticlesController> powerupParticles = new("powerupParticlesTemplate", 10, PreparePowerUp);
+    public readonly EffectPool<EffectParticles> deadHeadParticles = new("deadHeadParticlesTemplate", 10, Hide);
+    public readonly EffectPool<EffectParticles> collectEffects = new("collectEffectTemplate", 10, Hide);
 
-    private Engine Engine => gm.Engine;
+    private Engine Engine => owner.Engine;
 
     public void FillAll()
     {

@@ -1,4 +1,5 @@
 using Sticklane.Platform;
+using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Game;
@@ -11,9 +12,15 @@ public sealed class GameFeedback
 {
     public const float MinPunchVolume = 0.75f;
 
-    private readonly GameManager gm;
+    private readonly Component owner;
+    private readonly Func<GameStore> store;
 
-    public GameFeedback(GameManager gm) => this.gm = gm;
+    /// <summary>The feedback of <paramref name="owner"/>, the scene's game, with its switches kept in <paramref name="store"/>.</summary>
+    public GameFeedback(Component owner, Func<GameStore> store)
+    {
+        this.owner = owner;
+        this.store = store;
+    }
 
     /// <summary>Plays the cues; set by the host. None: the game is silent.</summary>
     public ISoundOutput? soundOutput;
@@ -32,13 +39,13 @@ public sealed class GameFeedback
     public float minHapticFrequency = 0.05f;
     public float timeToAllowNextHaptic;
 
-    private Engine Engine => gm.Engine;
+    private Engine Engine => owner.Engine;
 
     /// <summary>Takes the two switches from the store.</summary>
     public void Reset()
     {
-        enableHaptics = gm.Store.GetBool(StoredKeys.EnableHaptics);
-        enableSound = gm.Store.GetBool(StoredKeys.EnableSound);
+        enableHaptics = store().GetBool(StoredKeys.EnableHaptics);
+        enableSound = store().GetBool(StoredKeys.EnableSound);
     }
 
     public void PlaySound(GameSound sound)

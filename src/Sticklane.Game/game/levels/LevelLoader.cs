@@ -33,6 +33,12 @@ public sealed class LevelLoader
 
     /// <summary>The level object now in the scene.</summary>
     public LevelController? currentLevel;
+
+    /// <summary>
+    /// A level load built its level (none when nothing could be built), before it starts: the HUD shows a
+    /// bonus level's title, the start screen's badge asks the shop again.
+    /// </summary>
+    public event Action<LevelController?>? LevelBuilt;
     /// <summary>Random choices of level building (random gate sides and the like); seeded for repeatable runs.</summary>
     public Random levelRandom { get => levelStream ??= Engine.Random.Stream(RandomStreams.Level); set => levelStream = value; }
     private Random? levelStream;
@@ -53,8 +59,7 @@ public sealed class LevelLoader
         if (gm.tuning.enableTestMode) LoadTestLevel();
         else LoadSequencedLevel();
 
-        if (currentLevel != null && currentLevel.levelType != LevelType.Default) gm.hud.ShowBonusTitle();
-        gm.startPanel.RefreshAlert();
+        LevelBuilt?.Invoke(currentLevel);
         StartLevel();
         sequence.mIsSpecialLevel1 = false;
         sequence.mIsSpecialLevel2 = false;

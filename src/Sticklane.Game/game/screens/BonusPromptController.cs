@@ -10,9 +10,9 @@ namespace Sticklane.Game;
 /// </summary>
 public sealed class BonusPromptController
 {
-    private readonly GameManager gm;
+    private readonly IScreenContext gm;
 
-    public BonusPromptController(GameManager gm) => this.gm = gm;
+    public BonusPromptController(IScreenContext gm) => this.gm = gm;
 
     public SceneObject? panelBonusLevelPrompt;
     public Image? bonusLevelPromptImage;

@@ -16,7 +16,7 @@ public sealed class CompletePanelController : ResultPanelController
     // Set from the multiply tap until the panel opens again, so a second tap cannot ask for a second video.
     private bool multiplyRequested;
 
-    public CompletePanelController(GameManager gm) : base(gm) => requestWinningsVideo = RequestWinningsVideo;
+    public CompletePanelController(IScreenContext gm) : base(gm) => requestWinningsVideo = RequestWinningsVideo;
 
     /// <summary>The gems won in the level just played.</summary>
     public Text? gemsText;

@@ -8,7 +8,7 @@ namespace Sticklane.Game;
 /// </summary>
 public sealed class FailPanelController : ResultPanelController
 {
-    public FailPanelController(GameManager gm) : base(gm)
+    public FailPanelController(IScreenContext gm) : base(gm)
     {
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sticklane.Game.Level;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
 using Sticklane.Platform.UI;
@@ -12,9 +13,9 @@ namespace Sticklane.Game;
 /// </summary>
 public sealed class HudController
 {
-    private readonly GameManager gm;
+    private readonly IScreenContext gm;
 
-    public HudController(GameManager gm) => this.gm = gm;
+    public HudController(IScreenContext gm) => this.gm = gm;
 
     public SceneObject? mainCanvas, loadingCanvas, spinnerCanvas;
     /// <summary>The in-game HUD, hidden while the shop is open.</summary>
@@ -61,6 +62,12 @@ public sealed class HudController
     public void ShowPanel(bool visible) => Visibility.Set(panelHUD, visible);
 
     public void ShowBonusTitle() => Visibility.Set(bonusLevelTitle, true);
+
+    /// <summary>A level load built <paramref name="level"/>: a bonus level shows its title.</summary>
+    public void OnLevelBuilt(LevelController? level)
+    {
+        if (level != null && level.levelType != LevelType.Default) ShowBonusTitle();
+    }
 
     public void SetCaption(string caption)
     {

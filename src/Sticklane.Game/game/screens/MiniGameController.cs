@@ -31,7 +31,7 @@ public sealed class MiniGameController : Component, IWinningsBar
     public int multipliedGemsEarnedCount { get; private set; }
     public int gemsEarnedCount { get; private set; }
     public Tween slidingTween;
-    public GameManager? gameManager { get; set; }
+    public IScreenContext? gameManager { get; set; }
 
     private Action<float>? updateSlider;
     private Action? slideRight, slideLeft;
@@ -40,7 +40,7 @@ public sealed class MiniGameController : Component, IWinningsBar
     public static string MultiplierCaption(int multiplier) =>
         MultiplierCaptionStart + multiplier.ToString(CultureInfo.InvariantCulture) + MultiplierCaptionEnd;
 
-    public void InitMiniGame(GameManager gm) => gameManager = gm;
+    public void InitMiniGame(IScreenContext gm) => gameManager = gm;
 
     /// <summary>
     /// Shows the gems earned and starts the arrow at the left end. The segment under the arrow counts

@@ -9,9 +9,9 @@ namespace Sticklane.Game;
 /// </summary>
 public sealed class NoInternetLockController
 {
-    private readonly GameManager gm;
+    private readonly IScreenContext gm;
 
-    public NoInternetLockController(GameManager gm) => this.gm = gm;
+    public NoInternetLockController(IScreenContext gm) => this.gm = gm;
 
     public SceneObject? panelLockedForNoInternet;
     /// <summary>The game is locked because the connection has been gone too long; the finger is ignored.</summary>

@@ -11,11 +11,11 @@ namespace Sticklane.Game;
 /// </summary>
 public abstract class ResultPanelController
 {
-    protected readonly GameManager gm;
+    protected readonly IScreenContext gm;
     private Action<float>? setShadeAlpha;
     private Image? shade;
 
-    protected ResultPanelController(GameManager gm) => this.gm = gm;
+    protected ResultPanelController(IScreenContext gm) => this.gm = gm;
 
     public SceneObject? panel;
     /// <summary>Caption of the level just played.</summary>

@@ -5,9 +5,9 @@ namespace Sticklane.Game;
 /// <summary>The panel after a rewarded revive: a tap anywhere brings the runner back where it fell.</summary>
 public sealed class RevivePanelController
 {
-    private readonly GameManager gm;
+    private readonly IScreenContext gm;
 
-    public RevivePanelController(GameManager gm) => this.gm = gm;
+    public RevivePanelController(IScreenContext gm) => this.gm = gm;
 
     public SceneObject? panelRevive;
 

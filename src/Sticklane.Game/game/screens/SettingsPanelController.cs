@@ -7,9 +7,9 @@ namespace Sticklane.Game;
 /// <summary>The start screen's settings panel: the sound and haptics switches, the privacy policy link and close.</summary>
 public sealed class SettingsPanelController
 {
-    private readonly GameManager gm;
+    private readonly IScreenContext gm;
 
-    public SettingsPanelController(GameManager gm) => this.gm = gm;
+    public SettingsPanelController(IScreenContext gm) => this.gm = gm;
 
     public SceneObject? panelSettings;
     /// <summary>The switch pictures: exactly one of each pair is shown, after the switch's value.</summary>

@@ -9,9 +9,9 @@ namespace Sticklane.Game;
 /// </summary>
 public sealed class StartPanelController
 {
-    private readonly GameManager gm;
+    private readonly IScreenContext gm;
 
-    public StartPanelController(GameManager gm) => this.gm = gm;
+    public StartPanelController(IScreenContext gm) => this.gm = gm;
 
     /// <summary>The start panel, which takes the tap that starts the run.</summary>
     public SceneObject? panelStart;

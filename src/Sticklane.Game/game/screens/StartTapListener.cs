@@ -9,7 +9,7 @@ namespace Sticklane.Game;
 /// </summary>
 public sealed class StartTapListener : Component
 {
-    public GameManager? gameManager;
+    public IScreenContext? gameManager;
     public Button? button;
 
     protected override void Update()

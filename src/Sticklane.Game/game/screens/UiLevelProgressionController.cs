@@ -29,9 +29,9 @@ public sealed class UiLevelProgressionController : Component, ILevelProgressBar
     /// <summary>Builds one marker inside the given parent.</summary>
     public Func<RectTransform, UiLevelMarkerController>? markerTemplate;
     public readonly List<UiLevelMarkerController> markers = new();
-    public GameManager? gameManager;
+    public IScreenContext? gameManager;
 
-    public void InitProgressionBar(GameManager gameManager)
+    public void InitProgressionBar(IScreenContext gameManager)
     {
         ArgumentNullException.ThrowIfNull(gameManager);
         this.gameManager = gameManager;
