@@ -16,9 +16,6 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
     public const float AdGapSeconds = 30f;
     public const float PreloadDelaySeconds = 2f;
 
-    /// <summary>The ad manager of the engine that woke one last.</summary>
-    public static ZULAdManager? Instance { get; private set; }
-
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Engine, ZULAdManager> perEngine = new();
 
     /// <summary>
@@ -55,7 +52,6 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
 
     protected override void Awake()
     {
-        Instance = this;
         Engine.DontDestroyOnLoad(SceneObject);
         mJo = Engine.Services.NativeBridge.CreateHostActivityObject();
     }
@@ -63,7 +59,6 @@ public sealed class ZULAdManager : Component, IAdManager, INativeMessageReceiver
     protected override void OnDestroy()
     {
         if (perEngine.TryGetValue(Engine, out var mine) && mine == this) perEngine.Remove(Engine);
-        if (Instance == this) Instance = null;
     }
 
     protected override void Update()

@@ -15,8 +15,6 @@ public sealed class ZULAnalysis : Component, IEventLog
 {
     public const string TrackResultFileName = "track_result.txt";
 
-    public static ZULAnalysis? Instance { get; private set; }
-
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Engine, ZULAnalysis> perEngine = new();
 
     /// <summary>Only <see cref="PublisherObjects.Ensure"/> makes one, registered for its engine as it is made (as the ad manager).</summary>
@@ -47,7 +45,6 @@ public sealed class ZULAnalysis : Component, IEventLog
 
     protected override void Awake()
     {
-        Instance = this;
         Engine.DontDestroyOnLoad(SceneObject);
         Engine.Services.Analytics.Initialize();
         initAttribution();
@@ -58,7 +55,6 @@ public sealed class ZULAnalysis : Component, IEventLog
     protected override void OnDestroy()
     {
         if (perEngine.TryGetValue(Engine, out var mine) && mine == this) perEngine.Remove(Engine);
-        if (Instance == this) Instance = null;
     }
 
     protected override void Update()
