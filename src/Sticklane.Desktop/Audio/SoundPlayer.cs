@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Sticklane.Game;
+using Sticklane.Game.Feedback;
 
 namespace Sticklane.Desktop.Audio;
 

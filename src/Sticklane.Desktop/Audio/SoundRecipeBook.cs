@@ -1,4 +1,4 @@
-using Sticklane.Game;
+using Sticklane.Game.Feedback;
 using static Sticklane.Desktop.Audio.ToneLayer;
 
 namespace Sticklane.Desktop.Audio;

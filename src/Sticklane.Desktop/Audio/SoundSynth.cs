@@ -1,4 +1,4 @@
-using Sticklane.Game;
+using Sticklane.Game.Feedback;
 
 namespace Sticklane.Desktop.Audio;
 

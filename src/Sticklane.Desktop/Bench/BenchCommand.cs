@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Sticklane.Desktop.Host;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 
 namespace Sticklane.Desktop.Bench;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Sticklane.Desktop.Services;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Level;
+using Sticklane.Game.Persistence;
 using Sticklane.Game.Track;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;

@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Sticklane.Desktop.Services;
-using Sticklane.Game;
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 

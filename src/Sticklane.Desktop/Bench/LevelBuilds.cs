@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Sticklane.Game;
+using Sticklane.Game.Core;
+using Sticklane.Game.Environments;
 
 namespace Sticklane.Desktop.Bench;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Sticklane.Desktop.Services;
 using Sticklane.Desktop.Bots;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Desktop.Bench;

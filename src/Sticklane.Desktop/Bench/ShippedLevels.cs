@@ -1,4 +1,4 @@
-using Sticklane.Game;
+using Sticklane.Game.Flow;
 using Sticklane.Platform.Content;
 
 namespace Sticklane.Desktop.Bench;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Track;
 
 namespace Sticklane.Desktop.Bench;

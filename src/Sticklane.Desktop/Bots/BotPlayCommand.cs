@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
-using Sticklane.Game;
+using Sticklane.Game.Flow;
 using Sticklane.Platform.Content;
 
 namespace Sticklane.Desktop.Bots;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Sticklane.Desktop.Input;
 using Sticklane.Desktop.Recording;
 using Sticklane.Desktop.Services;
-using Sticklane.Game;
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
 using Sticklane.Game.Track;

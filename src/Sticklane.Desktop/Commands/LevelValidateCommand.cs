@@ -1,6 +1,6 @@
 using Sticklane.Game.Store;
-using Sticklane.Game;
 using Sticklane.Game.Level;
+using Sticklane.Game.Flow;
 using Sticklane.Platform.Content;
 
 namespace Sticklane.Desktop.Commands;

@@ -5,7 +5,7 @@ using Sticklane.Desktop.Services;
 using Sticklane.Desktop.Sim;
 using Sticklane.Desktop.Soak;
 using Sticklane.Desktop.UiDrawing;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Platform.Content;
 using Sticklane.Platform.Storage;
 using static Sticklane.Desktop.Commands.CommandOptions;

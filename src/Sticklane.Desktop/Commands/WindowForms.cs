@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Services;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Publisher;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;

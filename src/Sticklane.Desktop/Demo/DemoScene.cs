@@ -1,4 +1,4 @@
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using System.Numerics;
 using Sticklane.Platform;
 using Sticklane.Platform.UI;

@@ -101,7 +101,7 @@ public sealed class LevelMapRenderer
         var d = level.definition;
         return d.endSequenceType switch
         {
-            EndSequenceType.Default when d.levelType == Sticklane.Game.LevelType.Default => $"STEPS+BOSS ({d.endSequenceStepCount} STEPS, +{Num(d.stepValueIncrement)})",
+            EndSequenceType.Default when d.levelType == Sticklane.Game.Flow.LevelType.Default => $"STEPS+BOSS ({d.endSequenceStepCount} STEPS, +{Num(d.stepValueIncrement)})",
             EndSequenceType.Default => "FINISH",
             EndSequenceType.Pinata => $"PINATA ({d.endSequenceStepCount} STEPS)",
             _ => "TEAM MATCHES",

@@ -2,7 +2,7 @@ using Raylib_cs;
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Input;
 using Sticklane.Desktop.Services;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Publisher;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
@@ -156,7 +156,7 @@ public sealed class RecordedSession : IDisposable
         string? levelText = null;
         if (keepLevelFile)
         {
-            var at = opts.ToList().IndexOf(Sticklane.Game.GameOptions.LevelOption);
+            var at = opts.ToList().IndexOf(Sticklane.Game.Core.GameOptions.LevelOption);
             if (at < 0 || at + 1 >= opts.Count) throw new ArgumentException("no --level option names a file to keep", nameof(keepLevelFile));
             // Read as the game reads a level file: a regular file within the content files' size.
             if (!new Sticklane.Platform.Content.FileContentSource().TryReadText(opts[at + 1], out levelText, out var fault))

@@ -1,5 +1,5 @@
 using Sticklane.Desktop.Input;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Publisher;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;

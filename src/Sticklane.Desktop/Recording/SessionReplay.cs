@@ -1,6 +1,5 @@
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Input;
-using Sticklane.Game;
 using Sticklane.Game.Publisher;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;

@@ -1,5 +1,5 @@
-using Sticklane.Game;
 using Sticklane.Game.Publisher;
+using Sticklane.Game.Core;
 using Sticklane.Desktop.Services;
 using Sticklane.Platform.Services;
 

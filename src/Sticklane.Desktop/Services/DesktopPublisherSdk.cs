@@ -1,4 +1,4 @@
-using Sticklane.Game;
+using Sticklane.Game.Ads;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 

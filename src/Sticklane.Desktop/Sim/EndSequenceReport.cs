@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 
 namespace Sticklane.Desktop.Sim;
 

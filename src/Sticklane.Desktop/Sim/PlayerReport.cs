@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Player;
 
 namespace Sticklane.Desktop.Sim;

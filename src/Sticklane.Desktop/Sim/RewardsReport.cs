@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Store;
 
 namespace Sticklane.Desktop.Sim;

@@ -1,5 +1,5 @@
 using Sticklane.Game.Publisher;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 using Sticklane.Desktop.Services;

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Sticklane.Desktop.Services;
-using Sticklane.Game;
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Screens;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 

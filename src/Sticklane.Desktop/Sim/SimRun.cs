@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Platform;
 using Sticklane.Platform.UI;
 

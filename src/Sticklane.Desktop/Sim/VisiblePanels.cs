@@ -1,4 +1,4 @@
-using Sticklane.Game;
+using Sticklane.Game.Screens;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Sticklane.Desktop.Services;
 using Sticklane.Desktop.Sim;
-using Sticklane.Game;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Level;
 using Sticklane.Game.Store;
 using Sticklane.Platform.Content;

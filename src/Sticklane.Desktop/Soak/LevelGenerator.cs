@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using CsCheck;
-using Sticklane.Game;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Level;
 
 namespace Sticklane.Desktop.Soak;

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 using CsCheck;
 using Sticklane.Desktop.Bots;
 using Sticklane.Desktop.Commands;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Content;
 
@@ -273,7 +273,7 @@ public sealed class LevelSoak
         var level = Path.Combine(Path.GetFullPath(folder), name + ".json");
         var path = Path.Combine(Path.GetFullPath(folder), $"{name}-{bot}.json");
         var recording = fault != null ? session.CrashRecording(fault) : session.Recording;
-        var at = recording.Options.IndexOf(Game.GameOptions.LevelOption);
+        var at = recording.Options.IndexOf(Game.Core.GameOptions.LevelOption);
         if (at >= 0) recording.Options[at + 1] = level;
         string? problem;
         try

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Publisher;
+using Sticklane.Game.Screens;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Sticklane.Game;
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
 
 namespace Sticklane.Desktop.Soak;
 

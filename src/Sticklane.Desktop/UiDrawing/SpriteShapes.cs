@@ -1,4 +1,4 @@
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using System.Numerics;
 using Sticklane.Platform.UI;
 using static Sticklane.Desktop.UiDrawing.Sdf;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
 using Sticklane.Game.Player;
 using Sticklane.Platform;
 using Sticklane.Platform.Animation;

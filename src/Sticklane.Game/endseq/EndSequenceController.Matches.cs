@@ -1,5 +1,7 @@
+using Sticklane.Game.Feedback;
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.Tweening;
 
 namespace Sticklane.Game.EndSequence;

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
+using Sticklane.Game.Screens;
 using Sticklane.Platform;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;

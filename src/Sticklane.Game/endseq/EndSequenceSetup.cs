@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sticklane.Game.Cameras;
+using Sticklane.Game.Core;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;

@@ -1,3 +1,4 @@
+using Sticklane.Game.Cameras;
 using Sticklane.Game.Player;
 using Sticklane.Platform.Scene;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Sticklane.Game.Core;
 using Sticklane.Game.Track;
 using Sticklane.Platform.Scene;
 

@@ -1,4 +1,5 @@
 using Sticklane.Game.EndSequence;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Track;
 using Sticklane.Platform.Scene;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Flow;
 
 namespace Sticklane.Game.Level;
 

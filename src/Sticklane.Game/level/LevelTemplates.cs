@@ -1,3 +1,4 @@
+using Sticklane.Game.Core;
 using Sticklane.Game.EndSequence;
 using Sticklane.Game.Track;
 using Sticklane.Platform.Scene;

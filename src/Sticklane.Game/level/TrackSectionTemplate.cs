@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Core;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 

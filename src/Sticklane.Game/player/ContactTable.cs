@@ -1,4 +1,5 @@
 using Sticklane.Game.EndSequence;
+using Sticklane.Game.Feedback;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
 using Sticklane.Platform.Physics;

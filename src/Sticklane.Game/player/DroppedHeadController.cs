@@ -1,3 +1,4 @@
+using Sticklane.Game.Core;
 using Sticklane.Game.Store;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Rendering;

@@ -1,3 +1,4 @@
+using Sticklane.Game.Feedback;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;

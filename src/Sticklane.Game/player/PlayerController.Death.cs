@@ -1,3 +1,4 @@
+using Sticklane.Game.Feedback;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;

@@ -1,4 +1,6 @@
 using Sticklane.Game.EndSequence;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Tweening;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
 using Sticklane.Platform.Scene;

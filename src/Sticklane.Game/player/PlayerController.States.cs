@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sticklane.Game.Ads;
+using Sticklane.Game.Feedback;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;

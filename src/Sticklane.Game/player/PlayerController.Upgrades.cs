@@ -1,3 +1,4 @@
+using Sticklane.Game.Core;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
 

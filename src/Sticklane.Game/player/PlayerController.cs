@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Core;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
 using Sticklane.Platform.Scene;

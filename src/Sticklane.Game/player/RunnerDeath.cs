@@ -1,3 +1,4 @@
+using Sticklane.Game.Ads;
 using Sticklane.Game.Store;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;

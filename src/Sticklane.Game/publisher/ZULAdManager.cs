@@ -1,3 +1,4 @@
+using Sticklane.Game.Ads;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;

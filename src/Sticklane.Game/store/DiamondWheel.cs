@@ -1,4 +1,7 @@
 using System.Globalization;
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
 using Sticklane.Platform;
 using Sticklane.Platform.UI;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;
 

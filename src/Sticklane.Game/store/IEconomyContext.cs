@@ -1,4 +1,8 @@
+using Sticklane.Game.Ads;
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
 using Sticklane.Game.Level;
+using Sticklane.Game.Persistence;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 

@@ -1,3 +1,5 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;
 

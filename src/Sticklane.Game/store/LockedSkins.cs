@@ -1,3 +1,5 @@
+using Sticklane.Game.Persistence;
+
 namespace Sticklane.Game.Store;
 
 /// <summary>

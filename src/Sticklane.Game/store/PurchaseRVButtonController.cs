@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Screens;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;

@@ -1,3 +1,5 @@
+using Sticklane.Game.Core;
+
 namespace Sticklane.Game.Store;
 
 /// <summary>The random streams of the rewards between levels (see <see cref="RandomStreams"/> for the others).</summary>

@@ -1,4 +1,8 @@
 using System.Globalization;
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Flow;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;

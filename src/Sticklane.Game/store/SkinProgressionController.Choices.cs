@@ -1,3 +1,8 @@
+using Sticklane.Game.Ads;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
+
 namespace Sticklane.Game.Store;
 
 /// <summary>Which skin the gauge fills towards, and what the videos and the decline do to it.</summary>

@@ -1,5 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
 using Sticklane.Platform.UI;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sticklane.Game.Core;
+using Sticklane.Game.Screens;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;

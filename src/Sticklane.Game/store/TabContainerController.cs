@@ -1,3 +1,4 @@
+using Sticklane.Game.Feedback;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 

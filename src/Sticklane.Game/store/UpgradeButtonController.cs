@@ -1,11 +1,15 @@
 using System.Globalization;
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
 using Sticklane.Game.Store;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.UI;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Store;
 
 /// <summary>
 /// One upgrade button of the start screen: the upgrade's level and the gem price of the next level, or a

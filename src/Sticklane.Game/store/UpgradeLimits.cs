@@ -1,6 +1,8 @@
+using Sticklane.Game.Core;
 using Sticklane.Game.Player;
+using Sticklane.Game.Screens;
 
-namespace Sticklane.Game;
+namespace Sticklane.Game.Store;
 
 /// <summary>
 /// The highest level of each upgrade: where the runner's own limits stop its bonus (a wider runner is at most

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
 using Sticklane.Platform;
 using Sticklane.Platform.UI;
 

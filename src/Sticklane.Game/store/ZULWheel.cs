@@ -1,4 +1,7 @@
 using System.Numerics;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Tweening;
 using Sticklane.Platform.UI;

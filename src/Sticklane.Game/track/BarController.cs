@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Sticklane.Game.Core;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;

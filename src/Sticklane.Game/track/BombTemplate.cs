@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Effects;
 using Sticklane.Platform;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Rendering;

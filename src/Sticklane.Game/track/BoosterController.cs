@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Sticklane.Game.Feedback;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;

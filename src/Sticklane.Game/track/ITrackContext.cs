@@ -1,5 +1,8 @@
 using System.Numerics;
+using Sticklane.Game.Core;
 using Sticklane.Game.EndSequence;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
 using Sticklane.Game.Level;
 using Sticklane.Platform;
 using Sticklane.Platform.Physics;

@@ -1,3 +1,4 @@
+using Sticklane.Game.Effects;
 using Sticklane.Game.Level;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Core;
 using Sticklane.Game.Level;
 using Sticklane.Platform.Physics;
 using Sticklane.Platform.Scene;

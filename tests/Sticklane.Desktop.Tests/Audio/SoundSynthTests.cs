@@ -1,5 +1,5 @@
 using Sticklane.Desktop.Audio;
-using Sticklane.Game;
+using Sticklane.Game.Feedback;
 
 namespace Sticklane.Desktop.Tests.Audio;
 

@@ -1,6 +1,6 @@
 using Sticklane.Desktop.Bench;
 using Sticklane.Desktop.Bots;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 
 namespace Sticklane.Desktop.Tests.Bench;
 

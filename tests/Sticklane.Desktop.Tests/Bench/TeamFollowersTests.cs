@@ -1,5 +1,5 @@
 using Sticklane.Desktop.Bench;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Player;
 
 namespace Sticklane.Desktop.Tests.Bench;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Sticklane.Desktop.Bots;
-using Sticklane.Game;
+using Sticklane.Game.Flow;
 
 namespace Sticklane.Desktop.Tests.Bots;
 

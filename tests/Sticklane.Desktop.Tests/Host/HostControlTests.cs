@@ -1,7 +1,7 @@
 using Sticklane.Desktop.Host;
 using Sticklane.Desktop.Input;
 using Sticklane.Desktop.Tests.Input;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using System.Numerics;
 using Sticklane.Platform.Input;
 using Sticklane.Platform.UI;

@@ -1,5 +1,6 @@
 using Sticklane.Desktop.Input;
-using Sticklane.Game;
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
 using Sticklane.Platform;
 using Sticklane.Platform.Content;
 using Sticklane.Platform.Input;

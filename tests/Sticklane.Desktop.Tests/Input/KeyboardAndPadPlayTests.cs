@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Game.Player;
 using Sticklane.Platform.Input;
 

@@ -1,6 +1,5 @@
 using Sticklane.Game.Publisher;
 using Sticklane.Desktop.Services;
-using Sticklane.Game;
 using Sticklane.Platform;
 using Sticklane.Platform.Content;
 using Sticklane.Platform.Services;

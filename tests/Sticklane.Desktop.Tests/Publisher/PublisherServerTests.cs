@@ -1,5 +1,4 @@
 using Sticklane.Game.Publisher;
-using Sticklane.Game;
 using Sticklane.Platform.Storage;
 using Sticklane.Platform.UI;
 

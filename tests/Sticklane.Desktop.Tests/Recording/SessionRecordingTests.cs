@@ -1,7 +1,8 @@
 using System.Numerics;
 using Sticklane.Desktop.Input;
 using Sticklane.Desktop.Recording;
-using Sticklane.Game;
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
 using Sticklane.Game.Publisher;
 using Sticklane.Game.Tests.Publisher;
 using Sticklane.Platform.Content;

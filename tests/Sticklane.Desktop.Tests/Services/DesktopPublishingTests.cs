@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Sticklane.Desktop.Services;
-using Sticklane.Game;
+using Sticklane.Game.Ads;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 

@@ -1,5 +1,5 @@
 using Sticklane.Desktop.Services;
-using Sticklane.Game;
+using Sticklane.Game.Ads;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 

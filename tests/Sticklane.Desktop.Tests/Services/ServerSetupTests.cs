@@ -1,6 +1,6 @@
 using Sticklane.Game.Publisher;
 using Sticklane.Desktop.Services;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Platform.Content;
 
 namespace Sticklane.Desktop.Tests.Services;

@@ -20,7 +20,7 @@ public class EconomySimTests
         var r = Run(""", "GemCount": 1000""", Press(0.5, "upgradeButtons[0]"));
         var store = r.GetProperty("store");
         Assert.Equal(2, store.GetProperty("upg_Speed_level").GetInt32());
-        var start = Sticklane.Game.UpgradeButtons.StartingCost;
+        var start = Sticklane.Game.Screens.UpgradeButtons.StartingCost;
         Assert.Equal(start + 10, store.GetProperty("upg_Speed_cost").GetInt32());
         Assert.Equal(1000 - start, store.GetProperty("GemCount").GetInt32());
         Assert.False(store.TryGetProperty("upg_Taller_level", out _));

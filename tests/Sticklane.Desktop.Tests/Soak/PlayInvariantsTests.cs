@@ -1,5 +1,6 @@
 using Sticklane.Desktop.Soak;
-using Sticklane.Game;
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
 using Sticklane.Game.Player;
 using Sticklane.Platform;
 using Sticklane.Platform.Content;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Sticklane.Desktop.UiDrawing;
-using Sticklane.Game;
+using Sticklane.Game.Core;
 using Sticklane.Platform.UI;
 
 namespace Sticklane.Desktop.Tests.UiDrawing;

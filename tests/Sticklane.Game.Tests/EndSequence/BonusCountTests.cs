@@ -1,3 +1,6 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.EndSequence;

@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using Sticklane.Game.Core;
 using Sticklane.Game.EndSequence;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Player;
 using Sticklane.Game.Tests.Level;
 using Sticklane.Game.Tests.Player;

@@ -1,5 +1,6 @@
 using Sticklane.Game.EndSequence;
 using Sticklane.Game.Level;
+using Sticklane.Game.Screens;
 using Sticklane.Game.Tests.Track;
 using Sticklane.Platform.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Core;
 using Sticklane.Game.EndSequence;
 using Sticklane.Game.Player;
 

@@ -1,3 +1,9 @@
+using Sticklane.Game.Ads;
+using Sticklane.Game.Cameras;
+using Sticklane.Game.Core;
+using Sticklane.Game.Flow;
+using Sticklane.Game.Screens;
+
 namespace Sticklane.Game.Tests.Game;
 
 /// <summary>Stands in for every collaborator of the game manager that is not a scene object and records the calls, in order.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sticklane.Game.Cameras;
+using Sticklane.Game.Core;
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
 using Sticklane.Platform;

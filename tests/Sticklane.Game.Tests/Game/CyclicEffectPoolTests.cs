@@ -1,3 +1,4 @@
+using Sticklane.Game.Effects;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;

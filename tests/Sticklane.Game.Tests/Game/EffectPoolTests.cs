@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sticklane.Game.Core;
+using Sticklane.Game.Effects;
 using Sticklane.Game.Player;
 using Sticklane.Game.Track;
 using Sticklane.Platform;

@@ -1,9 +1,13 @@
 using System.Numerics;
+using Sticklane.Game.Cameras;
+using Sticklane.Game.Environments;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Level;
 using Sticklane.Game.Tests.Track;
 using Sticklane.Platform.Rendering;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
+using Environment = Sticklane.Game.Environments.Environment;
 
 namespace Sticklane.Game.Tests.Game;
 

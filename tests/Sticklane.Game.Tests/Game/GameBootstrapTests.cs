@@ -1,5 +1,8 @@
 using Sticklane.Tests;
 using Sticklane.Game.Tests.Level;
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Game;

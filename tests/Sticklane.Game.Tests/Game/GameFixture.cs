@@ -1,6 +1,10 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Flow;
+using Sticklane.Game.Persistence;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.Storage;
+using Environment = Sticklane.Game.Environments.Environment;
 
 namespace Sticklane.Game.Tests.Game;
 

@@ -1,5 +1,6 @@
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
+using Sticklane.Game.Core;
 
 namespace Sticklane.Game.Tests.Game;
 

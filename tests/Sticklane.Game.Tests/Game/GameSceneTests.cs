@@ -1,3 +1,5 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Screens;
 using Sticklane.Game.Tests.Level;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;

@@ -1,3 +1,5 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
 using Sticklane.Game.Player;
 using Sticklane.Game.Tests.Level;
 using Sticklane.Platform;

@@ -1,3 +1,4 @@
+using Sticklane.Game.Core;
 using Sticklane.Platform.Services;
 
 namespace Sticklane.Game.Tests.Game;

@@ -1,3 +1,5 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Tests.Game;

@@ -1,3 +1,5 @@
+using Sticklane.Game.Core;
+
 namespace Sticklane.Game.Tests.Game;
 
 [CollectionDefinition(nameof(InstanceTests), DisableParallelization = true)]

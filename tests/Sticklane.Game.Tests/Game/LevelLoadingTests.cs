@@ -1,3 +1,6 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Flow;
+using Sticklane.Game.Persistence;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Tests.Game;

@@ -1,3 +1,6 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Flow;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Tests.Game;

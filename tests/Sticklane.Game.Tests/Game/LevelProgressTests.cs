@@ -1,3 +1,8 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Flow;
+using Sticklane.Game.Persistence;
+using Environment = Sticklane.Game.Environments.Environment;
+
 namespace Sticklane.Game.Tests.Game;
 
 public sealed class LevelProgressTests

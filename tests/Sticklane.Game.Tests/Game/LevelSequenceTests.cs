@@ -1,3 +1,6 @@
+using Sticklane.Game.Flow;
+using Sticklane.Game.Persistence;
+
 namespace Sticklane.Game.Tests.Game;
 
 public sealed class LevelSequenceTests

@@ -1,3 +1,4 @@
+using Sticklane.Game.Screens;
 using Sticklane.Game.Store;
 using Sticklane.Platform.UI;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Sticklane.Game.Cameras;
+using Sticklane.Game.Core;
 using Sticklane.Game.Level;
+using Sticklane.Game.Persistence;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Storage;

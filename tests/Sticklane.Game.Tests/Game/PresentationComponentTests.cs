@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Presentation;
 using Sticklane.Game.Tests.Store;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;

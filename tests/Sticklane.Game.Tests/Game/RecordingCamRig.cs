@@ -1,3 +1,5 @@
+using Sticklane.Game.Cameras;
+using Sticklane.Game.Core;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Tests.Game;

@@ -1,3 +1,7 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Tests.Game;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Environments;
 using Sticklane.Game.Tests.Level;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;

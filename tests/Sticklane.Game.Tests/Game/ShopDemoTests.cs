@@ -1,4 +1,7 @@
+using Sticklane.Game.Cameras;
+using Sticklane.Game.Core;
 using Sticklane.Game.Player;
+using Sticklane.Game.Store;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 

@@ -1,3 +1,7 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
 using Sticklane.Game.Store;
 
 namespace Sticklane.Game.Tests.Game;

@@ -1,3 +1,6 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
+
 namespace Sticklane.Game.Tests.Game;
 
 public sealed class SoundCueTests

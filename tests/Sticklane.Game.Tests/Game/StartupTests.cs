@@ -1,3 +1,7 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Level;
+using Sticklane.Game.Persistence;
+
 namespace Sticklane.Game.Tests.Game;
 
 public sealed class StartupTests

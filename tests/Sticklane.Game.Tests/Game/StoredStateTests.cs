@@ -1,3 +1,4 @@
+using Sticklane.Game.Persistence;
 using Sticklane.Platform.Storage;
 
 namespace Sticklane.Game.Tests.Game;

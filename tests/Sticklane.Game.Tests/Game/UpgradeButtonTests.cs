@@ -1,3 +1,8 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Level;
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
+using Sticklane.Game.Store;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;
 

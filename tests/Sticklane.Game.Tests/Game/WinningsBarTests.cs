@@ -1,4 +1,6 @@
 using System.Numerics;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Screens;
 using Sticklane.Platform.UI;
 
 namespace Sticklane.Game.Tests.Game;

@@ -1,4 +1,6 @@
+using Sticklane.Game.Flow;
 using Sticklane.Platform.Content;
+using Environment = Sticklane.Game.Environments.Environment;
 namespace Sticklane.Game.Tests.Level;
 
 public sealed class GameContentFileTests : IDisposable

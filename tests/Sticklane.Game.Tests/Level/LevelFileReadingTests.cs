@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Level;
 
 namespace Sticklane.Game.Tests.Level;

@@ -1,3 +1,4 @@
+using Sticklane.Game.Core;
 using Sticklane.Game.Level;
 using Sticklane.Game.Tests.Track;
 using Sticklane.Platform;

@@ -1,5 +1,6 @@
 using Sticklane.Platform.Content;
 using Sticklane.Game.Level;
+using Sticklane.Game.Flow;
 
 namespace Sticklane.Game.Tests.Level;
 

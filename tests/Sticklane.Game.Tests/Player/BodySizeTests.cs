@@ -1,5 +1,8 @@
+using Sticklane.Game.Core;
 using Sticklane.Game.Level;
+using Sticklane.Game.Persistence;
 using Sticklane.Game.Player;
+using Sticklane.Game.Store;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.Tweening;
 

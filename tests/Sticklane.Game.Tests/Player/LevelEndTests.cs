@@ -1,7 +1,11 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Sticklane.Game.Core;
 using Sticklane.Game.EndSequence;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Level;
+using Sticklane.Game.Persistence;
 using Sticklane.Game.Player;
 using Sticklane.Game.Tests.Level;
 using Sticklane.Platform.Services;

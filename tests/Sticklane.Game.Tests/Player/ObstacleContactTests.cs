@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sticklane.Game.Feedback;
 using Sticklane.Game.Level;
 using Sticklane.Game.Player;
 using Sticklane.Game.Track;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Sticklane.Game.Core;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Persistence;
 using Sticklane.Game.Player;
 using Sticklane.Game.Tests.Level;
 using Sticklane.Platform;

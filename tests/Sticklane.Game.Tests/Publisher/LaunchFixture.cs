@@ -1,3 +1,4 @@
+using Sticklane.Game.Core;
 using Sticklane.Game.Publisher;
 using Sticklane.Platform;
 using Sticklane.Platform.Services;

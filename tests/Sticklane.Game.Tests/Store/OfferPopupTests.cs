@@ -1,3 +1,5 @@
+using Sticklane.Game.Core;
+using Sticklane.Game.Persistence;
 using Sticklane.Game.Store;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;

@@ -1,3 +1,5 @@
+using Sticklane.Game.Persistence;
+using Sticklane.Game.Screens;
 using Sticklane.Game.Store;
 
 namespace Sticklane.Game.Tests.Store;

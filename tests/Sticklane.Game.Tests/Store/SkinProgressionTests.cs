@@ -1,3 +1,4 @@
+using Sticklane.Game.Persistence;
 using Sticklane.Game.Store;
 using Sticklane.Platform.Services;
 

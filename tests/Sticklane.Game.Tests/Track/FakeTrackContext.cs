@@ -1,5 +1,8 @@
 using System.Numerics;
+using Sticklane.Game.Core;
 using Sticklane.Game.EndSequence;
+using Sticklane.Game.Feedback;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Level;
 using Sticklane.Game.Track;
 using Sticklane.Platform;

@@ -1,9 +1,12 @@
+using Sticklane.Game.Core;
 using Sticklane.Game.EndSequence;
+using Sticklane.Game.Flow;
 using Sticklane.Game.Level;
 using Sticklane.Platform;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.Services;
 using Sticklane.Platform.UI;
+using Environment = Sticklane.Game.Environments.Environment;
 
 namespace Sticklane.Game.Tests.Track;
 

@@ -1,9 +1,0 @@
-using Sticklane.Platform.Rendering;
-
-namespace Sticklane.Game;
-
-/// <summary>The dropped head's ball, which the game manager dresses in the body skin.</summary>
-public interface IDressableHead
-{
-    MeshRenderer? headMesh { get; }
-}

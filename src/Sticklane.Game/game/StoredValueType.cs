@@ -1,8 +1,0 @@
-namespace Sticklane.Game;
-
-/// <summary>The two kinds of value the persistent store holds.</summary>
-public enum StoredValueType
-{
-    Int,
-    String,
-}
