@@ -1,3 +1,4 @@
+using Sticklane.Game.Player;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Core;
@@ -8,10 +9,10 @@ public interface IPlayer
     SceneObject SceneObject { get; }
 
     /// <summary>Makes this figure the live player the person steers.</summary>
-    void InitLivePlayer(GameManager gameManager);
+    void InitLivePlayer(IRunnerContext gameManager);
 
     /// <summary>Makes this figure the one shown on the shop turntable.</summary>
-    void InitShopDemo(GameManager gameManager);
+    void InitShopDemo(IRunnerContext gameManager);
 
     /// <summary>Puts the figure into its running state.</summary>
     void Run();

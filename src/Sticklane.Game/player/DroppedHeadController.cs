@@ -15,7 +15,7 @@ public sealed class DroppedHeadController : Component, IDroppedHead, IDressableH
     /// <summary>The head ball's mesh; it wears the body skin.</summary>
     public MeshRenderer? headMesh { get; set; }
     public Rigidbody? rb;
-    public GameManager? gameManager;
+    public IRunnerContext? gameManager;
     /// <summary>The head skin object attached now.</summary>
     public HeadMountedSkinController? headSkin;
 
@@ -24,7 +24,7 @@ public sealed class DroppedHeadController : Component, IDroppedHead, IDressableH
     protected override void Awake()
     {
         rb ??= GetComponent<Rigidbody>();
-        gameManager ??= Engine.FindObjectByName("GameManager")?.GetComponent<GameManager>();
+        gameManager ??= Engine.FindObjectByName("GameManager")?.GetComponent<IRunnerContext>();
     }
 
     /// <summary>Puts the dropped head where <paramref name="playerHead"/> is, wearing <paramref name="newHeadSkin"/>, and throws it.</summary>

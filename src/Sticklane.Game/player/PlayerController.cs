@@ -31,7 +31,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     /// <summary>Skips the ground ray, so that a height jump is not pulled back onto the track.</summary>
     public bool disableGroundRaycasting { get; private set; }
 
-    public GameManager? gameManager { get; private set; }
+    public IRunnerContext? gameManager { get; private set; }
     /// <summary>The body; taken from the same scene object when the figure is created.</summary>
     public SkeletonController? skeleton { get; private set; }
     /// <summary>Carries the heading: steering turns it, movement follows its forward axis, the body hangs below it.</summary>
@@ -115,7 +115,7 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
     }
 
     /// <summary>Makes the figure ready for <paramref name="mode"/>; the level, the game manager and the end sequence call it once per figure.</summary>
-    public void InitPlayer(GameManager gameManager, PlayerMode mode)
+    public void InitPlayer(IRunnerContext gameManager, PlayerMode mode)
     {
         ArgumentNullException.ThrowIfNull(gameManager);
         gameManager.WriteToDebugText("InitPlayer - Start");
@@ -161,9 +161,9 @@ public sealed partial class PlayerController : Component, IPlayer, ILevelNpc, IS
 
     // ---- the game manager's view of the runner ----
 
-    public void InitLivePlayer(GameManager gameManager) => InitPlayer(gameManager, PlayerMode.LivePlayer);
+    public void InitLivePlayer(IRunnerContext gameManager) => InitPlayer(gameManager, PlayerMode.LivePlayer);
 
-    public void InitShopDemo(GameManager gameManager) => InitPlayer(gameManager, PlayerMode.shopDemo);
+    public void InitShopDemo(IRunnerContext gameManager) => InitPlayer(gameManager, PlayerMode.shopDemo);
 
     public void Run() => SetPlayerState(PlayerState.Run);
 

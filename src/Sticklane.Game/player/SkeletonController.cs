@@ -51,7 +51,7 @@ public sealed partial class SkeletonController : Component
     public int[] punchingAnimModes = [RunnerAnimations.JabMode, RunnerAnimations.CrossMode, RunnerAnimations.HookMode, RunnerAnimations.UppercutMode];
     public int[] kickingAnimModes = [RunnerAnimations.FrontKickMode, RunnerAnimations.SideKickMode, RunnerAnimations.RoundhouseMode, RunnerAnimations.LowKickMode, RunnerAnimations.HighKickMode];
     public ISkeletonOwner? player;
-    public GameManager? gameManager;
+    public IRunnerContext? gameManager;
     public bool isDisabled;
 
     /// <summary>Picks the random fight moves.</summary>
@@ -65,7 +65,7 @@ public sealed partial class SkeletonController : Component
     public RigMeasure torsoMeasure => torsoRigMeasure ??= new RigMeasure(referenceRoot);
 
     /// <summary>Builds the body. Call it before the figure is moved to its place: the rig stays where the figure is now.</summary>
-    public void InitSkeleton(GameManager? manager, ISkeletonOwner? owner)
+    public void InitSkeleton(IRunnerContext? manager, ISkeletonOwner? owner)
     {
         player = owner;
         gameManager = manager;

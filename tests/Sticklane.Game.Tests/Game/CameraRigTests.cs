@@ -141,8 +141,8 @@ public sealed class CameraRigTests
 
     private sealed class TallRunner : Component, IPlayer
     {
-        public void InitLivePlayer(GameManager gameManager) { }
-        public void InitShopDemo(GameManager gameManager) { }
+        public void InitLivePlayer(IRunnerContext gameManager) { }
+        public void InitShopDemo(IRunnerContext gameManager) { }
         public void Run() { }
         public void ResetForNewLevel() { }
         public void EnableSkeleton() { }

@@ -1,4 +1,5 @@
 using Sticklane.Game.Core;
+using Sticklane.Game.Player;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Tests.Game;
@@ -7,8 +8,8 @@ internal sealed class RecordingPlayer : Component, IPlayer
 {
     public CallRecorder recorder = new();
 
-    public void InitLivePlayer(GameManager gameManager) => recorder.calls.Add("InitLivePlayer");
-    public void InitShopDemo(GameManager gameManager) => recorder.calls.Add("InitShopDemo");
+    public void InitLivePlayer(IRunnerContext gameManager) => recorder.calls.Add("InitLivePlayer");
+    public void InitShopDemo(IRunnerContext gameManager) => recorder.calls.Add("InitShopDemo");
     public void Run() => recorder.calls.Add("Run");
     public void ResetForNewLevel() => recorder.calls.Add("ResetForNewLevel");
     public void EnableSkeleton() => recorder.calls.Add("EnableSkeleton");

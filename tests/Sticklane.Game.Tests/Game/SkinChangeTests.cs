@@ -1,4 +1,5 @@
 using Sticklane.Game.Core;
+using Sticklane.Game.Player;
 using Sticklane.Game.Store;
 using Sticklane.Platform;
 using Sticklane.Platform.Rendering;
@@ -71,8 +72,8 @@ public sealed class SkinChangeTests
     {
         public Skin? worn;
         public void ApplySkin(Skin skin) => worn = skin;
-        public void InitLivePlayer(GameManager gameManager) { }
-        public void InitShopDemo(GameManager gameManager) { }
+        public void InitLivePlayer(IRunnerContext gameManager) { }
+        public void InitShopDemo(IRunnerContext gameManager) { }
         public void Run() { }
         public void ResetForNewLevel() { }
         public void EnableSkeleton() { }

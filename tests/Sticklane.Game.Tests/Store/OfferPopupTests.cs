@@ -1,5 +1,6 @@
 using Sticklane.Game.Core;
 using Sticklane.Game.Persistence;
+using Sticklane.Game.Player;
 using Sticklane.Game.Store;
 using Sticklane.Platform.Scene;
 using Sticklane.Platform.UI;
@@ -73,8 +74,8 @@ public sealed class OfferPopupTests
         public void EndSizePlus(int num) => calls.Add("width+" + num);
         public void EndHeightPlus(int num) => calls.Add("height+" + num);
         public void RevertFromEndSizeTip() => calls.Add("revert");
-        public void InitLivePlayer(GameManager gameManager) { }
-        public void InitShopDemo(GameManager gameManager) { }
+        public void InitLivePlayer(IRunnerContext gameManager) { }
+        public void InitShopDemo(IRunnerContext gameManager) { }
         public void Run() { }
         public void ResetForNewLevel() { }
         public void EnableSkeleton() { }
