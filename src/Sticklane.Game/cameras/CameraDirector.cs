@@ -6,9 +6,9 @@ namespace Sticklane.Game.Cameras;
 /// <summary>The camera rig's place at every level load and its poses for the team matches.</summary>
 public sealed class CameraDirector
 {
-    private readonly GameManager gm;
+    private readonly ICameraContext gm;
 
-    public CameraDirector(GameManager gm) => this.gm = gm;
+    public CameraDirector(ICameraContext gm) => this.gm = gm;
 
     /// <summary>Camera pose per number of team matches.</summary>
     public CamDistanceForMatchCount[] camDistances = [];

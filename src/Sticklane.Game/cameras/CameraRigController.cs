@@ -29,7 +29,7 @@ public sealed class CameraRigController : Component, ICamRig
     public float bossJumpCameraRollAngle = 70f;
     public float bossJumpCameraRollDuration = 0.5f;
     public Ease bossJumpCameraRollEase = Ease.InOutQuad;
-    public GameManager? gameManager;
+    public ICameraContext? gameManager;
     public IPlayer? player
     {
         get => followed;
@@ -63,7 +63,7 @@ public sealed class CameraRigController : Component, ICamRig
         depth = zDepth.LocalPosition.Z;
     }
 
-    public void InitCamRig(GameManager gameManager)
+    public void InitCamRig(ICameraContext gameManager)
     {
         this.gameManager = gameManager;
         trackingActive = true;

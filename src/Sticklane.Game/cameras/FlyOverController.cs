@@ -13,10 +13,10 @@ namespace Sticklane.Game.Cameras;
 /// </summary>
 public sealed class FlyOverController
 {
-    private readonly GameManager gm;
+    private readonly ICameraContext gm;
     private readonly Action endFlyOver;
 
-    public FlyOverController(GameManager gm)
+    public FlyOverController(ICameraContext gm)
     {
         this.gm = gm;
         endFlyOver = End;
@@ -61,7 +61,7 @@ public sealed class FlyOverController
         }
         for (var k = 0; k < steps.Length; k++) steps[k].waypoint = animationTransforms[k];
         // The start screen's settings come with the start screen: opened mid-flight, the fly-over would end under them.
-        Visibility.Set(gm.settingsButton, false);
+        Visibility.Set(gm.startPanel.settingsButton, false);
         Visibility.Set(animationCamera, true);
         Visibility.Set(GameCamera, false);
         if (gm.currentLevel?.endSequenceType == EndSequenceType.TeamCollection) SlowTeamCollectionLegs(steps);
@@ -118,7 +118,7 @@ public sealed class FlyOverController
         Visibility.Set(animationCamera, false);
         gm.hud.ShowPanel(true);
         gm.startPanel.ShowPanel(true);
-        Visibility.Set(gm.settingsButton, true);
+        Visibility.Set(gm.startPanel.settingsButton, true);
         pregameAnimationComplete = true;
         gm.Store.SetBool(StoredKeys.PregrameAnimationComplete, true);
         gm.ChangeState(GameState.WaitingForStart);

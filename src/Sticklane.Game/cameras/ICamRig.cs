@@ -23,7 +23,7 @@ public interface ICamRig
     /// <summary>Team members following the runner; on a team-collect level each one moves the camera a unit back.</summary>
     int followingNpcCount { get; set; }
 
-    void InitCamRig(GameManager gameManager);
+    void InitCamRig(ICameraContext gameManager);
 
     /// <summary>Back to the start pose of a level; called after the rig was put back to its default position.</summary>
     void Reset();

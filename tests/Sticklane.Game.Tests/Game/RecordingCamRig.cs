@@ -14,7 +14,7 @@ internal sealed class RecordingCamRig : Component, ICamRig
     public bool disableDepthTracking { get; set; }
     public int followingNpcCount { get; set; }
 
-    public void InitCamRig(GameManager gameManager) => recorder.calls.Add("InitCamRig");
+    public void InitCamRig(ICameraContext gameManager) => recorder.calls.Add("InitCamRig");
     public void Reset() => recorder.calls.Add("CamRig.Reset");
     public void TweenCamRotationAndDistance(float angle, float distance, float duration) =>
         recorder.calls.Add($"TweenCamRotationAndDistance {angle} {distance} {duration}");

@@ -110,7 +110,7 @@ public class TrackContextTests
         public bool trackingActive { get; set; }
         public bool disableDepthTracking { get; set; }
         public int followingNpcCount { get; set; }
-        public void InitCamRig(GameManager gameManager) { }
+        public void InitCamRig(ICameraContext gameManager) { }
         public void Reset() { }
         public void RotateCamera(float angle, float duration) => calls.Add($"rotate {angle:0.##} over {duration:0.##}");
         public void TweenCamRotationAndDistance(float angle, float distance, float duration) => calls.Add("turn and move");
