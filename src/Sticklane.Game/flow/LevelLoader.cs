@@ -21,13 +21,13 @@ public sealed class LevelLoader
         (5, "200013"), (10, "200014"), (15, "200015"), (20, "200016"), (25, "200017"), (30, "200018"), (35, "200019"),
     ];
 
-    private readonly GameManager gm;
+    private readonly ILevelFlowContext gm;
     private readonly LevelSequencer sequence;
     private LevelDefinitionCache? levelCache;
     /// <summary>The test level that has been built already; loading it again builds it afresh.</summary>
     private LevelController? builtTestLevel;
 
-    public LevelLoader(GameManager gm, LevelSequencer sequence)
+    public LevelLoader(ILevelFlowContext gm, LevelSequencer sequence)
     {
         this.gm = gm;
         this.sequence = sequence;

@@ -9,9 +9,9 @@ namespace Sticklane.Game.Flow;
 /// </summary>
 public sealed class LevelSequencer
 {
-    private readonly GameManager gm;
+    private readonly ILevelFlowContext gm;
 
-    public LevelSequencer(GameManager gm) => this.gm = gm;
+    public LevelSequencer(ILevelFlowContext gm) => this.gm = gm;
 
     /// <summary>Main level tracks, as level file names; the tuning's track index picks the one in use.</summary>
     public LevelTrack[] levelTracks = [];

@@ -8,8 +8,8 @@ public sealed class LevelSet
 {
     public Environment environment;
     public SpecialLevelPosition[] specialLevels = [];
-    /// <summary>The owner, whose <see cref="GameManager.forceBonusLevelsToGems"/> applies; set when the game manager takes its content.</summary>
-    public GameManager? gameManager;
+    /// <summary>The owner, whose <see cref="ILevelFlowContext.forceBonusLevelsToGems"/> applies; set when the game manager takes its content.</summary>
+    public ILevelFlowContext? gameManager;
 
     /// <summary>
     /// Kind of level at a 0-based position: the first bonus entry naming that position gives it

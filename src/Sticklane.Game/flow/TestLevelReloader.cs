@@ -20,7 +20,7 @@ public sealed class TestLevelReloader : Component
     /// <summary>Faults shown on screen at most; the log has them all.</summary>
     public const int ShownFaults = 6;
 
-    public GameManager gm = null!;
+    public ILevelFlowContext gm = null!;
     public string file = "";
     public SceneObject errorPanel = null!;
     public Text errorText = null!;
@@ -54,7 +54,7 @@ public sealed class TestLevelReloader : Component
     }
 
     /// <summary>The reloader of <paramref name="file"/> with its fault panel, on a canvas above the game's.</summary>
-    public static TestLevelReloader Create(Engine engine, GameManager gm, string file)
+    public static TestLevelReloader Create(Engine engine, ILevelFlowContext gm, string file)
     {
         var canvas = Ui.CreateCanvas(engine, ErrorPanelName, sortOrder: 80);
         var panel = Ui.CreatePanel(canvas.RectTransform, "Faults", new Vector2(0f, 0.62f), new Vector2(1f, 0.86f), new Color(0.55f, 0.05f, 0.05f, 0.85f));
