@@ -34,7 +34,6 @@ public sealed partial class GameManager : IPregameAnimation
 
     public void EnableShopDemo() => shopDemo.EnableShopDemo();
     public void DisableShopDemo() => shopDemo.DisableShopDemo();
-    public void TurnShopDemo(float deltaTime) => shopDemo.TurnShopDemo(deltaTime);
 
     /// <summary>Back from the shop: gems spent there do not count against the level's winnings.</summary>
     public void OnShopClosed()

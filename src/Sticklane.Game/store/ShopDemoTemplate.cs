@@ -21,7 +21,7 @@ public static class ShopDemoTemplate
         ArgumentNullException.ThrowIfNull(gameManager);
         var set = engine.CreateObject("ShopDemo");
         set.Transform.Position = Position;
-        set.AddComponent<ShopDemoTurntable>().gameManager = gameManager;
+        set.AddComponent<ShopDemoTurntable>().shopDemo = gameManager.shopDemo;
 
         var camera = engine.CreateObject("ShopCamera", set.Transform).AddComponent<Camera>();
         // The figure stands in the upper half of the picture, above the shop's card of skin buttons.

@@ -1,12 +1,11 @@
-using Sticklane.Game.Core;
 using Sticklane.Platform.Scene;
 
 namespace Sticklane.Game.Store;
 
-/// <summary>Turns the shop turntable every frame while the game manager's shop demo is on.</summary>
+/// <summary>Turns the shop turntable every frame while the shop demo is on.</summary>
 public sealed class ShopDemoTurntable : Component
 {
-    public GameManager? gameManager;
+    public ShopDemoController? shopDemo;
 
-    protected override void Update() => gameManager?.TurnShopDemo(Engine.Time.DeltaTime);
+    protected override void Update() => shopDemo?.TurnShopDemo(Engine.Time.DeltaTime);
 }
