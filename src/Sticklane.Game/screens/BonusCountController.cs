@@ -18,11 +18,11 @@ public sealed class BonusCountController
     public const float CountDuration = 1.5f;
     public const float PauseAfterCount = 1f;
 
-    private readonly GameManager gm;
+    private readonly IBonusCountContext gm;
     private readonly Action<float> standardStep, bossStep;
     private readonly Action standardDone, bossDone, giveBoss, finish;
 
-    public BonusCountController(GameManager gm)
+    public BonusCountController(IBonusCountContext gm)
     {
         this.gm = gm;
         standardStep = UpdateStandardBonusTextAmount;
@@ -51,9 +51,9 @@ public sealed class BonusCountController
     public void OnPlayerStartingEndSequenceRun()
     {
         if (gm.currentLevel?.endSequenceType != EndSequenceType.Default) return;
-        gm.enableCountingBonusGemHits = true;
-        gm.bonusGemHitCount = 0;
-        preEndSequenceGemCount = gm.currentGemCount;
+        gm.run.enableCountingBonusGemHits = true;
+        gm.run.bonusGemHitCount = 0;
+        preEndSequenceGemCount = gm.wallet.currentGemCount;
     }
 
     /// <summary>The standard bonus, by the level's end sequence type.</summary>
@@ -63,14 +63,14 @@ public sealed class BonusCountController
         switch (gm.currentLevel?.endSequenceType)
         {
             case EndSequenceType.TeamCollection:
-                gm.earnedBonusTotal = end?.teamCollectionGemReward ?? 0;
+                gm.run.earnedBonusTotal = end?.teamCollectionGemReward ?? 0;
                 break;
             case EndSequenceType.Default:
-                var hits = gm.bonusGemHitCount;
-                gm.earnedBonusTotal = MultipliedExtra(end?.earnedMultiplierValue ?? 0f, hits);
+                var hits = gm.run.bonusGemHitCount;
+                gm.run.earnedBonusTotal = MultipliedExtra(end?.earnedMultiplierValue ?? 0f, hits);
                 break;
         }
-        return gm.earnedBonusTotal;
+        return gm.run.earnedBonusTotal;
     }
 
     /// <summary>
@@ -86,25 +86,25 @@ public sealed class BonusCountController
         switch (gm.currentLevel?.endSequenceType)
         {
             case EndSequenceType.TeamCollection:
-                gm.earnedBossHitTotal = end?.teamCollectionBossGemReward ?? 0;
+                gm.run.earnedBossHitTotal = end?.teamCollectionBossGemReward ?? 0;
                 break;
             case EndSequenceType.Default:
-                gm.earnedBossHitTotal = (int)Math.Floor((gm.livePlayer?.currentWidth ?? 0f) * (double)bossBonusMultipler + 1e-4);
+                gm.run.earnedBossHitTotal = (int)Math.Floor((gm.livePlayer?.currentWidth ?? 0f) * (double)bossBonusMultipler + 1e-4);
                 break;
         }
-        return gm.earnedBossHitTotal;
+        return gm.run.earnedBossHitTotal;
     }
 
     /// <summary>The run ended on the end sequence: the level is won, and its bonus is counted up. Only once a level.</summary>
     public void GiveEndSequnceBonusPoints()
     {
         if (!gm.run.DecideEndRunWon()) return;
-        Visibility.Set(gm.bonusControlsContainer, true);
+        Visibility.Set(gm.run.bonusControlsContainer, true);
         Visibility.Set(standardBonusControlsContainer, true);
-        Visibility.Set(bossBonusControlsContainer, gm.playerHitBoss);
+        Visibility.Set(bossBonusControlsContainer, gm.run.playerHitBoss);
         SetText(standardBonusText, "x 0");
         SetText(bossBonusText, "x 0");
-        preEndSequenceGemCount = gm.currentGemCount;
+        preEndSequenceGemCount = gm.wallet.currentGemCount;
         var amount = StandardBonusAmount();
         Engine.Tweens.Value(0f, amount, CountDuration, standardStep).OnComplete(standardDone).SetTarget(this);
     }
@@ -115,25 +115,25 @@ public sealed class BonusCountController
 
     private void OnEndSequenceBonusPointsComplete()
     {
-        ShowCount(standardBonusText, GemReason.EndSequenceBonus, gm.earnedBonusTotal);
+        ShowCount(standardBonusText, GemReason.EndSequenceBonus, gm.run.earnedBonusTotal);
         Engine.Tweens.DelayedCall(PauseAfterCount, giveBoss, unscaled: true).SetTarget(this);
     }
 
     public void GiveBossBonusPoints()
     {
-        if (!gm.playerHitBoss)
+        if (!gm.run.playerHitBoss)
         {
             Finish();
             return;
         }
-        preEndSequenceGemCount = gm.currentGemCount;
+        preEndSequenceGemCount = gm.wallet.currentGemCount;
         var amount = BossBonusAmount();
         Engine.Tweens.Value(0f, amount, CountDuration, bossStep).OnComplete(bossDone).SetTarget(this);
     }
 
     private void OnBossBonusPointsComplete()
     {
-        ShowCount(bossBonusText, GemReason.BossBonus, gm.earnedBossHitTotal);
+        ShowCount(bossBonusText, GemReason.BossBonus, gm.run.earnedBossHitTotal);
         Engine.Tweens.DelayedCall(PauseAfterCount, finish, unscaled: true).SetTarget(this);
     }
 
