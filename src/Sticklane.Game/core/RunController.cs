@@ -16,10 +16,10 @@ namespace Sticklane.Game.Core;
 /// </summary>
 public sealed class RunController
 {
-    private readonly GameManager gm;
+    private readonly IRunContext gm;
     private readonly Action announceWin, onPlayerWonComplete, onPlayerDiedComplete;
 
-    public RunController(GameManager gm)
+    public RunController(IRunContext gm)
     {
         this.gm = gm;
         announceWin = AnnounceWin;
