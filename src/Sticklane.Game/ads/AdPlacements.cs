@@ -11,11 +11,11 @@ public sealed class AdPlacements
 {
     public const string DefaultRewardedVideoType = "skip";
 
-    private readonly GameManager gm;
+    private readonly IAdPlacementContext gm;
     private readonly Action<bool> rewardVideoFinalResponse;
     private readonly Action interstitialAdComplete;
 
-    public AdPlacements(GameManager gm)
+    public AdPlacements(IAdPlacementContext gm)
     {
         this.gm = gm;
         rewardVideoFinalResponse = RewardVideoFinalResponseEvent;
