@@ -9,9 +9,9 @@ namespace Sticklane.Game.Environments;
 /// <summary>The environments: the scenery built under each level and the sky of both cameras.</summary>
 public sealed class EnvironmentController
 {
-    private readonly GameManager gm;
+    private readonly IEnvironmentContext gm;
 
-    public EnvironmentController(GameManager gm) => this.gm = gm;
+    public EnvironmentController(IEnvironmentContext gm) => this.gm = gm;
 
     public Environment defaultEnvironment = Environment.Default;
     public Environment bonusLevelGemCollectEnvironment = Environment.AmberClouds;

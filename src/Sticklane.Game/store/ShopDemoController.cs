@@ -17,9 +17,9 @@ public sealed class ShopDemoController
     /// <summary>The "mode" of the body animation that strikes the shop pose.</summary>
     public const int ShopDemoAnimationMode = RunnerAnimations.ShopPoseMode;
 
-    private readonly GameManager gm;
+    private readonly IShopDemoContext gm;
 
-    public ShopDemoController(GameManager gm) => this.gm = gm;
+    public ShopDemoController(IShopDemoContext gm) => this.gm = gm;
 
     public IPlayer? shopDemoPlayer;
     /// <summary>The turntable node the shop figure stands on.</summary>
