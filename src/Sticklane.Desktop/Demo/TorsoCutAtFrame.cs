@@ -12,7 +12,7 @@ namespace Sticklane.Desktop.Demo;
 /// </summary>
 public sealed class TorsoCutAtFrame : Component
 {
-    public GameManager gameManager = null!;
+    public IRunnerContext gameManager = null!;
     public Collider bar = null!;
     public Vector3 runnerPosition;
     public PlayerController? runner;
