@@ -76,6 +76,7 @@ public sealed partial class GameManager : Component
         revivePanel = new RevivePanelController(this);
         ads = new AdPlacements(this);
         wallet.LiveCountChanged += hud.ShowGemCount;
+        loader.CaptionChosen += hud.SetCaption;
         loader.LevelBuilt += hud.OnLevelBuilt;
         loader.LevelBuilt += _ => startPanel.RefreshAlert();
     }

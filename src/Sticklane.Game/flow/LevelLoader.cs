@@ -41,6 +41,8 @@ public sealed class LevelLoader
     /// bonus level's title, the start screen's badge asks the shop again.
     /// </summary>
     public event Action<LevelController?>? LevelBuilt;
+    /// <summary>The caption of the level being loaded (its number, the bonus or the test level's caption): the HUD shows it.</summary>
+    public event Action<string>? CaptionChosen;
     /// <summary>Random choices of level building (random gate sides and the like); seeded for repeatable runs.</summary>
     public Random levelRandom { get => levelStream ??= Engine.Random.Stream(RandomStreams.Level); set => levelStream = value; }
     private Random? levelStream;
@@ -73,7 +75,7 @@ public sealed class LevelLoader
         PrepareTestLevel();
         currentLevel?.InitLevel(gm);
         builtTestLevel = currentLevel;
-        gm.hud.SetCaption(TestLevelCaption);
+        CaptionChosen?.Invoke(TestLevelCaption);
         gm.levelProgressBar?.SetUiVisibility(false);
         gm.ChangeState(GameState.WaitingForStart);
     }
@@ -93,7 +95,7 @@ public sealed class LevelLoader
         var number = sequence.currentUserFacingLevelNumber;
         if (currentLevel != null)
         {
-            gm.hud.SetCaption(BonusLevelCaption);
+            CaptionChosen?.Invoke(BonusLevelCaption);
         }
         else
         {
@@ -101,7 +103,7 @@ public sealed class LevelLoader
                 Engine.Log.Error($"No {bonus} level could be created for level {number}; the regular level due is played instead.");
             currentLevel = CreateLevelFromTrack(sequence.MainLevelTrack?.levels, ref sequence.currentLevelIndex,
                 gm.tuning.overrideLevel ? null : StoredKeys.LevelIndex, "the main level track");
-            gm.hud.SetCaption(LevelCaption(number));
+            CaptionChosen?.Invoke(LevelCaption(number));
         }
         LogLevelNumberEvent(number);
         currentLevel?.InitLevel(gm);
@@ -165,7 +167,7 @@ public sealed class LevelLoader
 
     private void StartSpecialLevel()
     {
-        gm.hud.SetCaption(BonusLevelCaption);
+        CaptionChosen?.Invoke(BonusLevelCaption);
         gm.hud.ShowBonusTitle();
         currentLevel?.InitLevel(gm);
         gm.ChangeState(GameState.WaitingForStart);
