@@ -77,15 +77,18 @@ public sealed partial class PlayerController
         switch (touched.Tag)
         {
             case EndSequenceFallTag:
-                if (playerState != PlayerState.FinalJumpToEnd) FallOffEnd();
+                // Neither the jump onto the end sequence nor a level already completed falls off its edge.
+                if (playerState is not (PlayerState.FinalJumpToEnd or PlayerState.PinataLevelComplete or PlayerState.BonusLevelComplete)) FallOffEnd();
                 return true;
             case EndSequenceStartFightTag:
                 if (playerMode != PlayerMode.CollectibleMatch && gameManager?.currentEndSequence is { type: EndSequenceType.TeamCollection } teamEnd)
                     teamEnd.GetNextMatch(this);
                 return true;
             case EndSequencePinataCompleteTag:
-                SetPlayerState(PlayerState.PinataLevelComplete);
-                gameManager?.currentEndSequence?.OnPinataLevelComplete();
+                if (playerState == PlayerState.PinataLevelComplete) return true;
+                // With no steps to climb the platform's end lies under the landing: the level is complete on landing.
+                if (playerState == PlayerState.FinalJumpToEnd) pinataCompleteTouchedInJump = true;
+                else CompletePinataLevel();
                 return true;
             case PlayerReachedCheckerBoardTag:
                 var end = gameManager?.currentEndSequence;

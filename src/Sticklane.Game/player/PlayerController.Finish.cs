@@ -16,6 +16,8 @@ public sealed partial class PlayerController
     public EndSequenceController? mCurEndSequenceController { get; private set; }
     /// <summary>The boss trampoline the runner touched while it was still being carried onto the steps.</summary>
     private BossSequenceController? trampolineTouchedInJump;
+    /// <summary>The pinata platform's end was touched while the runner was still being carried onto the end sequence.</summary>
+    private bool pinataCompleteTouchedInJump;
 
     internal void OnEndSequenceTriggerHit(EndSequenceController endSequence)
     {
@@ -41,6 +43,7 @@ public sealed partial class PlayerController
     {
         mCurEndSequenceController = endSequence;
         trampolineTouchedInJump = null;
+        pinataCompleteTouchedInJump = false;
         gameManager?.OnPlayerStartingEndSequenceRun();
         yRotation?.TweenLocalRotate(System.Numerics.Quaternion.Identity, 2f).SetEase(Ease.InOutQuad);
         transformToFollowInJump = endSequence.StartJumpMovement(Transform.Position);
@@ -51,7 +54,7 @@ public sealed partial class PlayerController
     /// <summary>Landed on the end sequence: at the landing height, sprinting up the steps.</summary>
     public void OnEndSequenceJumpComplete()
     {
-        SetPlayerState(PlayerState.EndRun);
+        if (playerState is PlayerState.PinataLevelComplete or PlayerState.BonusLevelComplete) return;
         var landing = gameManager?.currentEndSequence?.landingPoint;
         if (landing != null)
         {
@@ -59,6 +62,13 @@ public sealed partial class PlayerController
             Transform.Position = new System.Numerics.Vector3(p.X, landing.Position.Y, p.Z);
         }
         PlaySound(GameSound.JumpPadEnd);
+        if (pinataCompleteTouchedInJump)
+        {
+            pinataCompleteTouchedInJump = false;
+            CompletePinataLevel();
+            return;
+        }
+        SetPlayerState(PlayerState.EndRun);
         if (trampolineTouchedInJump is { } boss)
         {
             trampolineTouchedInJump = null;
@@ -66,11 +76,19 @@ public sealed partial class PlayerController
         }
     }
 
+    /// <summary>The end of the pinata platform: the level is complete, once.</summary>
+    private void CompletePinataLevel()
+    {
+        SetPlayerState(PlayerState.PinataLevelComplete);
+        gameManager?.currentEndSequence?.OnPinataLevelComplete();
+    }
+
     /// <summary>The end-size offer is over: the take-off it held back happens now.</summary>
     public void RevertFromEndSizeTip()
     {
         if (mCurEndSequenceController == null) return;
         trampolineTouchedInJump = null;
+        pinataCompleteTouchedInJump = false;
         gameManager?.OnPlayerStartingEndSequenceRun();
         yRotation?.TweenLocalRotate(System.Numerics.Quaternion.Identity, 2f).SetEase(Ease.InOutQuad);
         transformToFollowInJump = mCurEndSequenceController.StartJumpMovement(Transform.Position);
