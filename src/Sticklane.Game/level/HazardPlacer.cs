@@ -130,19 +130,23 @@ public static class HazardPlacer
     {
         var template = level.RequireContext().elementTemplates.Require(TrackElementKinds.Pool);
         if (level.TrackPointForItem(position, "Pool") is not { } pose) return null;
-        // A pool reaching past the end of the road would lie across the end sequence, its floor under the finish:
-        // it ends before the road does.
+        // A pool reaching past the end of the road would lie across the end sequence, its floor under the finish;
+        // one reaching into a bend would run on straight beside the turning road, its far end off the road. A
+        // pool lies on one straight stretch of road: it ends before the road bends or ends.
         var length = item.poolLength * zPosConversion;
-        var room = level.RoadEnd() - position - PoolClearance;
+        var straightEnd = level.StraightRoadEnd(position);
+        var bends = straightEnd < level.RoadEnd();
+        var room = straightEnd - position - PoolClearance;
         if (length > room)
         {
             if (room < LevelLimits.MinPoolTrackLength)
             {
-                level.SkipItem(string.Create(CultureInfo.InvariantCulture, $"Pool at track distance {position} starts where the road ends"));
+                level.SkipItem(string.Create(CultureInfo.InvariantCulture,
+                    $"Pool at track distance {position} starts where the road {(bends ? "bends" : "ends")}"));
                 return null;
             }
             level.WarnItem(string.Create(CultureInfo.InvariantCulture,
-                $"Pool at track distance {position} is {length} long but the road ends after {room + PoolClearance}; it is shortened to {room}"));
+                $"Pool at track distance {position} is {length} long but the road {(bends ? "bends" : "ends")} after {room + PoolClearance}; it is shortened to {room}"));
             length = room;
         }
         var pool = level.Engine.Instantiate(template, level.Transform);

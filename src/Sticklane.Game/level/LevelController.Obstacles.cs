@@ -73,6 +73,21 @@ public sealed partial class LevelController
     /// </summary>
     internal float RoadEnd() => trailingCurve != null ? Math.Min(trailingCurve.startDistance, totalDistance) : totalDistance;
 
+    /// <summary>
+    /// Where the straight road running on from a track distance ends: at the start of the next bend (or slope's
+    /// bend), else where the road ends. A distance on a bend gives that bend's start, before the distance.
+    /// </summary>
+    internal float StraightRoadEnd(float distance)
+    {
+        var end = RoadEnd();
+        for (var i = 0; i < trackCurves.Count; i++)
+        {
+            var curve = trackCurves[i];
+            if (curve.endDistance > distance && curve.startDistance < end) end = curve.startDistance;
+        }
+        return end;
+    }
+
     /// <summary>The world z at which the road ends and the end sequence begins.</summary>
     internal float RoadEndZ() => (lastEndPoint ?? (trackSections.Count > 0 ? trackSections[^1].endPoint : null))?.Position.Z ?? totalDistance;
 
