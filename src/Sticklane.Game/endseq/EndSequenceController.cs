@@ -142,6 +142,9 @@ public sealed partial class EndSequenceController : Component
     /// </summary>
     public void OnPlayerCrossedFinishLine(Player.PlayerController figure)
     {
+        // Only the runner and the members it collected come on to the matches: a member still waiting where it was
+        // placed (close to the line on a short level, inside the line's tall volume) is not coming.
+        if (figure.playerMode == Player.PlayerMode.Collectible && figure.collectibleState == Player.CollectibleState.Default) return;
         if (crossedFinishLine.Contains(figure)) return;
         crossedFinishLine.Add(figure);
         OnPlayerCrossedFinishLine();

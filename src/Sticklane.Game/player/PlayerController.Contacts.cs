@@ -81,7 +81,8 @@ public sealed partial class PlayerController
                 if (playerState is not (PlayerState.FinalJumpToEnd or PlayerState.PinataLevelComplete or PlayerState.BonusLevelComplete)) FallOffEnd();
                 return true;
             case EndSequenceStartFightTag:
-                if (playerMode != PlayerMode.CollectibleMatch && gameManager?.currentEndSequence is { type: EndSequenceType.TeamCollection } teamEnd)
+                if (playerMode != PlayerMode.CollectibleMatch && !(playerMode == PlayerMode.Collectible && collectibleState == CollectibleState.Default)
+                    && gameManager?.currentEndSequence is { type: EndSequenceType.TeamCollection } teamEnd)
                     teamEnd.GetNextMatch(this);
                 return true;
             case EndSequencePinataCompleteTag:
