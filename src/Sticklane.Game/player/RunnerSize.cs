@@ -208,6 +208,9 @@ internal sealed class RunnerSize
             ChangeHeight(currentHeight < multiStepHitHeightDamage ? 0f : currentHeight - multiStepHitHeightDamage);
         else if (currentWidth > 0f)
             ChangeWidth(currentWidth < multiStepHitWidthDamage ? 0f : currentWidth - multiStepHitWidthDamage);
+        // Nothing left to take (an opponent made with no body at all): the hit fells it, as reaching the thinnest does.
+        else if (!figure.isDead)
+            figure.Engine.Tweens.DelayedCall(widthChangeDuration + 0.1f, widthDeath, unscaled: true);
     }
 
     /// <summary>The bomb's blast: height, then width.</summary>
