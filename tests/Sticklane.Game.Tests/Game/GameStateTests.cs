@@ -10,27 +10,20 @@ namespace Sticklane.Game.Tests.Game;
 /// <summary>The game state's one owner: its table of changes, their actions and event, and a level's result decided once.</summary>
 public sealed class GameStateTests
 {
-    private readonly TestServices services = EngineServices.CreateForTests().UseContentFiles();
+    private readonly TestServices services;
     private readonly Engine engine;
     private readonly GameManager gm;
+    private readonly ShippedGameScene scene = new();
 
     public GameStateTests()
     {
-        engine = services.CreateEngine();
-        services.Store.SetInt("PregrameAnimationComplete", 1);
-        var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
-        Assert.Empty(boot.Errors);
-        engine.LoadSceneNow(GameScene.Name);
-        Frames(5);
-        gm = engine.FindObjectOfType<GameManager>()!;
-        Assert.Equal(GameState.WaitingForStart, gm.state);
+        services = scene.Services;
+        engine = scene.Engine;
+        gm = scene.Gm;
         services.Log.Lines.Clear();
     }
 
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) engine.Step(1f / 60f);
-    }
+    private void Frames(int count) => scene.Frames(count);
 
     private string[] Errors => services.Log.Lines.Where(l => l.StartsWith("error:", StringComparison.Ordinal)).ToArray();
 

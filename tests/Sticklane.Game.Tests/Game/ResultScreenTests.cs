@@ -10,26 +10,19 @@ namespace Sticklane.Game.Tests.Game;
 /// <summary>The result screens of the game scene as they open, with and without a rewarded video to offer.</summary>
 public sealed class ResultScreenTests
 {
-    private readonly TestServices services = EngineServices.CreateForTests().UseContentFiles();
+    private readonly TestServices services;
     private readonly Engine engine;
     private readonly GameManager gm;
+    private readonly ShippedGameScene scene = new();
 
     public ResultScreenTests()
     {
-        engine = services.CreateEngine();
-        services.Store.SetInt("PregrameAnimationComplete", 1);
-        var boot = GameBootstrap.Install(engine, new GameOptions { contentFile = Path.Combine(RepoPaths.Content, "game.json") });
-        Assert.Empty(boot.Errors);
-        engine.LoadSceneNow(GameScene.Name);
-        Frames(5);
-        gm = engine.FindObjectOfType<GameManager>()!;
-        Assert.Equal(GameState.WaitingForStart, gm.state);
+        services = scene.Services;
+        engine = scene.Engine;
+        gm = scene.Gm;
     }
 
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++) engine.Step(1f / 60f);
-    }
+    private void Frames(int count) => scene.Frames(count);
 
     private static string Label(Sticklane.Platform.Scene.Component c) => c.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.Value;
 
