@@ -78,7 +78,7 @@ public sealed partial class PlayerController
         {
             case EndSequenceFallTag:
                 // Neither the jump onto the end sequence nor a level already completed falls off its edge.
-                if (playerState is not (PlayerState.FinalJumpToEnd or PlayerState.PinataLevelComplete or PlayerState.BonusLevelComplete)) FallOffEnd();
+                if (playerState != PlayerState.FinalJumpToEnd && !HasCompletedLevel) FallOffEnd();
                 return true;
             case EndSequenceStartFightTag:
                 if (playerMode != PlayerMode.CollectibleMatch && !(playerMode == PlayerMode.Collectible && collectibleState == CollectibleState.Default)

@@ -19,6 +19,9 @@ public sealed partial class PlayerController
     /// <summary>The pinata platform's end was touched while the runner was still being carried onto the end sequence.</summary>
     private bool pinataCompleteTouchedInJump;
 
+    /// <summary>The figure finished the level (a bonus level's line, the pinata platform's end): nothing after it fails or ends it again.</summary>
+    internal bool HasCompletedLevel => playerState is PlayerState.PinataLevelComplete or PlayerState.BonusLevelComplete;
+
     internal void OnEndSequenceTriggerHit(EndSequenceController endSequence)
     {
         if (isDead) return;
@@ -54,7 +57,7 @@ public sealed partial class PlayerController
     /// <summary>Landed on the end sequence: at the landing height, sprinting up the steps.</summary>
     public void OnEndSequenceJumpComplete()
     {
-        if (playerState is PlayerState.PinataLevelComplete or PlayerState.BonusLevelComplete) return;
+        if (HasCompletedLevel) return;
         var landing = gameManager?.currentEndSequence?.landingPoint;
         if (landing != null)
         {

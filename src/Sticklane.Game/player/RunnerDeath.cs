@@ -49,7 +49,7 @@ internal sealed class RunnerDeath
             case PlayerDiedReason.MinimumWidthReached:
                 // What a figure has won stays won: a level already complete, or a match won (the winner walking
                 // the waypoints), is not failed by the body running out of width afterwards.
-                if (figure.playerState is PlayerState.PinataLevelComplete or PlayerState.BonusLevelComplete
+                if (figure.HasCompletedLevel
                     || figure.collectibleState is CollectibleState.Complete or CollectibleState.MovingToWaypoint) return;
                 DieThinnedOut();
                 break;
